@@ -1,0 +1,1 @@
+Console.WriteLine("farm: the window host is being built");

@@ -1,0 +1,23 @@
+namespace Farm.Platform.Rendering;
+
+/// <summary>The frame's draw commands in the order they are drawn, back to front.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] items = new DrawCommand[1024];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
+
+    public ref DrawCommand this[int index] => ref items[index];
+
+    public void Clear() => Count = 0;
+
+    public ref DrawCommand Add()
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var slot = ref items[Count++];
+        slot = default;
+        return ref slot;
+    }
+}

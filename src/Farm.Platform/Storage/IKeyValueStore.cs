@@ -1,0 +1,20 @@
+namespace Farm.Platform.Storage;
+
+/// <summary>
+/// A persistent store of typed entries: each key holds one int, one float or one string.
+/// Reading a key that is missing, or that holds another type, gives the default.
+/// </summary>
+public interface IKeyValueStore : IDisposable
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    bool HasKey(string key);
+
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+
+    /// <summary>Writes everything set since the last commit as one transaction.</summary>
+    void Commit();
+}
