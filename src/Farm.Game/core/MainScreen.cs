@@ -1,0 +1,16 @@
+namespace Farm.Game.Core;
+
+/// <summary>
+/// Where the main screen's controller registers itself when it is created. The save store
+/// skips its callbacks while none is registered (before the game screen exists, in tests).
+/// </summary>
+public static class MainScreen
+{
+    public static IMainScreen? instance;
+
+    /// <summary>Clears the registration, unless another screen has registered since.</summary>
+    public static void unregister(IMainScreen screen)
+    {
+        if (instance == screen) instance = null;
+    }
+}
