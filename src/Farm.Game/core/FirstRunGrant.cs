@@ -1,0 +1,25 @@
+namespace Farm.Game.Core;
+
+/// <summary>What a new player starts with.</summary>
+public static class FirstRunGrant
+{
+    /// <summary>
+    /// Level 1, 1000 coins, an income of 20, 10 gems, no experience, and the tutorial running at
+    /// step 1; the main controller calls it on a first run. Paid once: a game closed before the
+    /// first run was recorded starts as a first run again, and its marker stops a second payment.
+    /// </summary>
+    /// <returns>Whether the grant was paid now.</returns>
+    public static bool pay()
+    {
+        if (PlayerPrefsController.checkQuaFirtApp()) return false;
+        PlayerPrefsController.setLevel(1);
+        PlayerPrefsController.addCoin(1000);
+        PlayerPrefsController.addCoinGame(20);
+        PlayerPrefsController.addGem(10);
+        PlayerPrefsController.setExp(0);
+        PlayerPrefsController.huongDan = 0;
+        PlayerPrefsController.buocHuongdan = 1;
+        PlayerPrefsController.setQuaFirtApp();
+        return true;
+    }
+}

@@ -1,0 +1,438 @@
+using System.Globalization;
+using System.Numerics;
+using Farm.Platform;
+using Farm.Platform.Storage;
+using static Farm.Game.Core.EnumGame;
+
+namespace Farm.Game.Core;
+
+/// <summary>
+/// The save format of the whole game, in one place: every operation builds one key and reads,
+/// writes or adjusts one entry of the engine's store.
+/// </summary>
+/// <remarks>
+/// A key is its parts written one after another with no separator: literal text, numbers in
+/// decimal digits (a minus sign when negative), pen kinds by their name ("L4x4", "L6x6", "L8x8")
+/// and save tags character for character. Flags are ints, each reader with its own rule.
+/// Spending clamps at 0; nothing else is checked. Keys stay apart only while no save tag
+/// begins with a pen kind name or with a literal prefix used here.
+/// </remarks>
+public static class PlayerPrefsController
+{
+    private static readonly CultureInfo inv = CultureInfo.InvariantCulture;
+
+    private static Engine engine => Engine.Current ?? throw new InvalidOperationException("no engine is running");
+    private static IKeyValueStore store => engine.Store;
+
+    private static int addInt(string key, int delta)
+    {
+        var v = store.GetInt(key) + delta;
+        store.SetInt(key, v);
+        return v;
+    }
+
+    private static void subtractClamped(string key, int amount) =>
+        store.SetInt(key, Math.Max(0, store.GetInt(key) - amount));
+
+    private static void refreshMainScreen() => MainScreen.instance?.loadUIMain();
+
+    #region Progress, settings and tutorial
+
+    // "firtapp": > 0 once the first run is recorded (written 3 s after that run began).
+    private const string keyFirtApp = "firtapp";
+
+    /// <summary>True while the first run is not yet recorded.</summary>
+    public static bool getFirtApp() => store.GetInt(keyFirtApp) <= 0;
+
+    public static void setFirtApp(int vl) => store.SetInt(keyFirtApp, vl);
+
+    // "quafirtapp": > 0 once the first-run grant is paid. "firtapp" is written only 3 s after the
+    // first start, so a game closed sooner starts as a first run again; this marker, written in
+    // the same frame as the grant, keeps the grant from being paid twice.
+    private const string keyQuaFirtApp = "quafirtapp";
+
+    public static bool checkQuaFirtApp() => store.GetInt(keyQuaFirtApp) > 0;
+
+    public static void setQuaFirtApp() => store.SetInt(keyQuaFirtApp, 1);
+
+    // "level": the player's level, 1 to Util.maxLevel after the first run.
+    private const string keyLevel = "level";
+
+    public static int getLevel() => store.GetInt(keyLevel);
+
+    public static void setLevel(int lv) => store.SetInt(keyLevel, lv);
+
+    /// <summary>One level up, never past <see cref="Util.maxLevel"/>.</summary>
+    public static void levelUp()
+    {
+        var lv = getLevel();
+        setLevel(lv < Util.maxLevel ? lv + 1 : Util.maxLevel);
+    }
+
+    // "exp": experience gathered since the last level-up.
+    private const string keyExp = "exp";
+
+    public static int getExp() => store.GetInt(keyExp);
+
+    public static void setExp(int e) => store.SetInt(keyExp, e);
+
+    /// <summary>
+    /// Adds experience: animates the bar first, then stores the gain, or at the threshold the
+    /// carried-over rest and one level more, and redraws the counters. One call raises the level
+    /// by at most one, even when the rest already reaches the next threshold.
+    /// </summary>
+    public static void addExp(int e)
+    {
+        var screen = MainScreen.instance;
+        var lv = getLevel();
+        screen?.loadFillExp(e, lv);
+        var x = getExp();
+        // Without a main screen the table is the one a screen created now would build.
+        var t = screen != null ? screen.targetExp[lv] : ExpTable.build(lv)[lv];
+        if (x + e < t)
+        {
+            setExp(x + e);
+        }
+        else
+        {
+            setExp(x + e - t);
+            levelUp();
+            screen?.levelUp();
+        }
+        screen?.loadUIMain();
+    }
+
+    // "sound", "music": 1 turns them off, so both are on by default.
+    private const string keySound = "sound";
+    private const string keyMusic = "music";
+
+    public static bool getOnSound() => store.GetInt(keySound) == 0;
+
+    public static void setSound(int value) => store.SetInt(keySound, value);
+
+    public static bool getOnMusic() => store.GetInt(keyMusic) == 0;
+
+    public static void setMusic(int value) => store.SetInt(keyMusic, value);
+
+    // "huongdan": not 0 once the tutorial is finished.
+    private const string keyHuongDan = "huongdan";
+
+    public static int huongDan
+    {
+        get => store.GetInt(keyHuongDan);
+        set => store.SetInt(keyHuongDan, value);
+    }
+
+    /// <summary>True while the tutorial runs.</summary>
+    public static bool checkHuongdan => store.GetInt(keyHuongDan) == 0;
+
+    // "buochuongdan": the tutorial's current step, 1 to 8.
+    private const string keyBuocHuongDan = "buochuongdan";
+
+    public static int buocHuongdan
+    {
+        get => store.GetInt(keyBuocHuongDan);
+        set => store.SetInt(keyBuocHuongDan, value);
+    }
+
+    // "nhanvatthamquan": the visitor limit; raised on level-ups while it is at most 14.
+    private const string keyNVThamquan = "nhanvatthamquan";
+
+    public static int getNVThamquan() => store.GetInt(keyNVThamquan);
+
+    public static void setNVThamquan(int vl) => store.SetInt(keyNVThamquan, vl);
+
+    // "NumberWatchDay": rewarded videos still allowed today; "DayNow": the day of the month
+    // (1 to 31) on which that count was last reset.
+    private const string keyNumberWatchDay = "NumberWatchDay";
+    private const string keyDayNow = "DayNow";
+
+    /// <summary>
+    /// Videos still allowed today. The first read on another day of the month than the stored
+    /// one (or with no count yet) restores <paramref name="maxWatch"/>.
+    /// </summary>
+    public static int getNumberWatchDay(int maxWatch)
+    {
+        var today = engine.Clock.Now.Day;
+        if (!store.HasKey(keyNumberWatchDay) || store.GetInt(keyDayNow) != today)
+        {
+            store.SetInt(keyNumberWatchDay, maxWatch);
+            store.SetInt(keyDayNow, today);
+        }
+        return store.GetInt(keyNumberWatchDay);
+    }
+
+    public static void setNumberWatchDay(int vl) => store.SetInt(keyNumberWatchDay, vl);
+
+    #endregion
+
+    #region Economy and warehouse
+
+    // "Coin": coins.
+    private const string keyCoin = "Coin";
+
+    public static int getCoin() => store.GetInt(keyCoin);
+
+    public static void addCoin(int g)
+    {
+        addInt(keyCoin, g);
+        refreshMainScreen();
+    }
+
+    public static void exceptCoin(int g)
+    {
+        subtractClamped(keyCoin, g);
+        refreshMainScreen();
+    }
+
+    // "gem": gems.
+    private const string keyGem = "gem";
+
+    public static int getGem() => store.GetInt(keyGem);
+
+    public static void addGem(int g)
+    {
+        addInt(keyGem, g);
+        refreshMainScreen();
+    }
+
+    public static void exceptGem(int g)
+    {
+        subtractClamped(keyGem, g);
+        refreshMainScreen();
+    }
+
+    // "coingame": the passive income, coins paid every 10 s. No counter shows it.
+    private const string keyCoinGame = "coingame";
+
+    public static int getCoinGame() => store.GetInt(keyCoinGame);
+
+    public static void addCoinGame(int c) => addInt(keyCoinGame, c);
+
+    public static void exceptCoinGame(int g) => subtractClamped(keyCoinGame, g);
+
+    // "vpkho" n: warehouse stock of product n.
+    private static string keyKho(int idvp) => string.Create(inv, $"vpkho{idvp}");
+
+    public static int getVpKho(int idvp) => store.GetInt(keyKho(idvp));
+
+    public static void addKho(int idvp, int sl) => addInt(keyKho(idvp), sl);
+
+    public static void removeVpKho(int idvp, int sl) => subtractClamped(keyKho(idvp), sl);
+
+    #endregion
+
+    #region Buildings on the map
+
+    // "xay" tag: how many buildings of kind tag were ever placed; the next one takes this count
+    // as its building number. Buildings are never renumbered: removal only marks them.
+    private static string keyBuilding(string tag) => "xay" + tag;
+
+    public static int getBuilding(string tagnhamay) => store.GetInt(keyBuilding(tagnhamay));
+
+    public static void setBuilding(string tagnhamay) => addInt(keyBuilding(tagnhamay), 1);
+
+    // tag n "x", tag n "y", tag n "rotate": world position and facing (1, or -1 mirrored) of
+    // building n of kind tag, e.g. "shop13x".
+    private static string keyVitri(string tag, int id, string part) => string.Create(inv, $"{tag}{id}{part}");
+
+    /// <summary>Stores x, then y, then the facing.</summary>
+    public static void setVitri(string tagnhamay, int id, float rotate, float x, float y)
+    {
+        store.SetFloat(keyVitri(tagnhamay, id, "x"), x);
+        store.SetFloat(keyVitri(tagnhamay, id, "y"), y);
+        store.SetFloat(keyVitri(tagnhamay, id, "rotate"), rotate);
+    }
+
+    public static Vector2 getVitri(string tagnhamay, int id) =>
+        new(store.GetFloat(keyVitri(tagnhamay, id, "x")), store.GetFloat(keyVitri(tagnhamay, id, "y")));
+
+    /// <summary>The facing; 1 when it was never stored.</summary>
+    public static float getRotate(string tagnhamay, int id)
+    {
+        var r = store.GetFloat(keyVitri(tagnhamay, id, "rotate"));
+        return r == 0f ? 1f : r;
+    }
+
+    // "removeObjmap" tag n: building n of kind tag was removed when > 0.
+    private static string keyRemoveObjmap(string tag, int id) => string.Create(inv, $"removeObjmap{tag}{id}");
+
+    public static void removeObjmap(string objtag, int id) => store.SetInt(keyRemoveObjmap(objtag, id), 1);
+
+    public static bool checkRemoveObjmap(string objtag, int id) => store.GetInt(keyRemoveObjmap(objtag, id)) > 0;
+
+    #endregion
+
+    #region Pens and their contents
+
+    // "ttchuong" k n: production state of pen n of kind k, e.g. "ttchuongL8x80"; "null" when idle.
+    private static string keyTTChuong(LOAICHUONG k, int id) => string.Create(inv, $"ttchuong{k}{id}");
+
+    public static string getTTChuong(LOAICHUONG loaichuong, int id) => store.GetString(keyTTChuong(loaichuong, id), "null");
+
+    public static void setTTChuong(LOAICHUONG loaichuong, int id, string tt) => store.SetString(keyTTChuong(loaichuong, id), tt);
+
+    // "timestartchuong" k n: start of the pen's current cycle in the game clock, e.g. "timestartchuongL6x62".
+    private static string keyTimeStartChuong(LOAICHUONG k, int id) => string.Create(inv, $"timestartchuong{k}{id}");
+
+    public static int getTimeStartChuong(LOAICHUONG loaichuong, int id) => store.GetInt(keyTimeStartChuong(loaichuong, id));
+
+    public static void setTimeStartChuong(LOAICHUONG loaichuong, int id, int t) => store.SetInt(keyTimeStartChuong(loaichuong, id), t);
+
+    // "thucanchuong" k n: product id of the feed the pen asks for; 0 when none is chosen yet.
+    private static string keyThucAnChuong(LOAICHUONG k, int id) => string.Create(inv, $"thucanchuong{k}{id}");
+
+    public static int getThucAnChuong(LOAICHUONG loaichuong, int id) => store.GetInt(keyThucAnChuong(loaichuong, id));
+
+    public static void setThucAnChuong(LOAICHUONG loaichuong, int id, int idthucan) => store.SetInt(keyThucAnChuong(loaichuong, id), idthucan);
+
+    // "coconvat" k n: the pen has received an animal when exactly 1.
+    private static string keyCheckThucan(LOAICHUONG k, int id) => string.Create(inv, $"coconvat{k}{id}");
+
+    public static bool getCheckThucan(LOAICHUONG loaichuong, int id) => store.GetInt(keyCheckThucan(loaichuong, id)) == 1;
+
+    public static void setCheckThucan(LOAICHUONG loaichuong, int id, int vl) => store.SetInt(keyCheckThucan(loaichuong, id), vl);
+
+    // "xay" k n tag: how many content items of kind tag were ever placed in pen n of kind k.
+    private static string keyBuildingChuong(LOAICHUONG k, int idchuong, string tag) => string.Create(inv, $"xay{k}{idchuong}{tag}");
+
+    public static int getBuildingChuong(LOAICHUONG loaichuong, int idchuong, string tagobj) =>
+        store.GetInt(keyBuildingChuong(loaichuong, idchuong, tagobj));
+
+    public static void setBuildingChuong(LOAICHUONG loaichuong, int idchuong, string tagobj) =>
+        addInt(keyBuildingChuong(loaichuong, idchuong, tagobj), 1);
+
+    // k n tag m "x", k n tag m "y", k n tag m "rotate": local position and facing of content item
+    // m of kind tag in pen n of kind k, e.g. "L4x4" 1 "cow" 12 "x" = "L4x41cow12x". The pen
+    // number is part of the key so that two pens of one kind keep their own items. The parts
+    // come apart again: k is one of three 4-character names; the pen number is the digits up to
+    // the first letter, because save tags begin with a letter; the save tag has the fixed length
+    // of its object tag; the item number is the digits between it and the letters of the suffix.
+    // The one overlap left is between kinds of content: an animal's save tag followed by digits
+    // must not be a pen decoration's save tag.
+    private static string keyVitriChuong(LOAICHUONG k, int idchuong, string tag, int id, string part) =>
+        string.Create(inv, $"{k}{idchuong}{tag}{id}{part}");
+
+    /// <summary>Stores x, then y, then the facing.</summary>
+    public static void setVitriChuong(LOAICHUONG loaichuong, int idchuong, string tagobj, int id, float rotate, float x, float y)
+    {
+        store.SetFloat(keyVitriChuong(loaichuong, idchuong, tagobj, id, "x"), x);
+        store.SetFloat(keyVitriChuong(loaichuong, idchuong, tagobj, id, "y"), y);
+        store.SetFloat(keyVitriChuong(loaichuong, idchuong, tagobj, id, "rotate"), rotate);
+    }
+
+    public static Vector2 getVitriChuong(LOAICHUONG loaichuong, int idchuong, string tagobj, int id) =>
+        new(store.GetFloat(keyVitriChuong(loaichuong, idchuong, tagobj, id, "x")),
+            store.GetFloat(keyVitriChuong(loaichuong, idchuong, tagobj, id, "y")));
+
+    /// <summary>The facing; 1 when it was never stored.</summary>
+    public static float getRotateChuong(LOAICHUONG loaichuong, int idchuong, string tagobj, int id)
+    {
+        var r = store.GetFloat(keyVitriChuong(loaichuong, idchuong, tagobj, id, "rotate"));
+        return r == 0f ? 1f : r;
+    }
+
+    // "removeObjInCage" k n tag m: content item m of kind tag in pen n of kind k was removed when
+    // > 0. It carries the pen number for the same reason, and comes apart the same way.
+    private static string keyRemoveObjInCage(LOAICHUONG k, int idchuong, string tag, int id) =>
+        string.Create(inv, $"removeObjInCage{k}{idchuong}{tag}{id}");
+
+    public static void removeObjInCage(LOAICHUONG lOAICHUONG, int idchuong, string objtag, int id) =>
+        store.SetInt(keyRemoveObjInCage(lOAICHUONG, idchuong, objtag, id), 1);
+
+    public static bool checkRemoveObjInCage(LOAICHUONG lOAICHUONG, int idchuong, string objtag, int id) =>
+        store.GetInt(keyRemoveObjInCage(lOAICHUONG, idchuong, objtag, id)) > 0;
+
+    // "thaynen" k n, "thayhangrao" k n: catalogue index of the pen's floor and fence styles; 0 by default.
+    private static string keyThayNen(LOAICHUONG k, int id) => string.Create(inv, $"thaynen{k}{id}");
+    private static string keyThayHangRao(LOAICHUONG k, int id) => string.Create(inv, $"thayhangrao{k}{id}");
+
+    public static int getThayNen(LOAICHUONG loaichuong, int id) => store.GetInt(keyThayNen(loaichuong, id));
+
+    public static void setThayNen(LOAICHUONG loaichuong, int id, int vl) => store.SetInt(keyThayNen(loaichuong, id), vl);
+
+    public static int getThayHangRao(LOAICHUONG loaichuong, int id) => store.GetInt(keyThayHangRao(loaichuong, id));
+
+    public static void setThayHangRao(LOAICHUONG loaichuong, int id, int vl) => store.SetInt(keyThayHangRao(loaichuong, id), vl);
+
+    #endregion
+
+    #region Crop plots
+
+    // "ttcay" n: production state of plot n; "null" when nothing grows.
+    private static string keyTrangthaiCay(int idodat) => string.Create(inv, $"ttcay{idodat}");
+
+    public static string getTrangthaiCay(int idodat) => store.GetString(keyTrangthaiCay(idodat), "null");
+
+    public static void setTrangthaiCay(int idodat, string vl) => store.SetString(keyTrangthaiCay(idodat), vl);
+
+    // "cayodat" n: product id of the crop on plot n (0 also when none).
+    private static string keyIdCayOdat(int idodat) => string.Create(inv, $"cayodat{idodat}");
+
+    public static int getIdCayOdat(int idodat) => store.GetInt(keyIdCayOdat(idodat));
+
+    public static void setIdCayOdat(int idodat, int idcay) => store.SetInt(keyIdCayOdat(idodat), idcay);
+
+    // "timecay" n m: planting time of crop m on plot n, e.g. "timecay122" for plot 12, crop 2.
+    // Crop ids are single digits (0 to 3), which keeps the plot number and the crop id apart.
+    private static string keyTimeStartCay(int idodat, int idcay) => string.Create(inv, $"timecay{idodat}{idcay}");
+
+    public static int getTimeStartCay(int idodat, int idcay) => store.GetInt(keyTimeStartCay(idodat, idcay));
+
+    public static void setTimeStartCay(int idodat, int idcay, int vl) => store.SetInt(keyTimeStartCay(idodat, idcay), vl);
+
+    #endregion
+
+    #region Feed mill
+
+    // There is one mill, so its keys carry no number.
+    // "trangthainhamay": its production state; "sxthucan": the feed being made (0 when idle);
+    // "timenhamay": the start of the batch (0 when idle or after a speed-up).
+    private const string keyTrangthaiNhamay = "trangthainhamay";
+    private const string keyIdThucanSX = "sxthucan";
+    private const string keyTimeStartNhamay = "timenhamay";
+
+    public static string getTrangthaiNhamay() => store.GetString(keyTrangthaiNhamay, "null");
+
+    public static void setTrangthaiNhamay(string tt) => store.SetString(keyTrangthaiNhamay, tt);
+
+    public static int getIdThucanSX() => store.GetInt(keyIdThucanSX);
+
+    public static void setIdThucanSX(int idta) => store.SetInt(keyIdThucanSX, idta);
+
+    public static int getTimeStartNhamay() => store.GetInt(keyTimeStartNhamay);
+
+    public static void setTimeStartNhamay(int vl) => store.SetInt(keyTimeStartNhamay, vl);
+
+    #endregion
+
+    #region Shops
+
+    // "timestartShop" tag n, "ttShop" tag n: start of the current cycle and production state of
+    // shop n of kind tag, e.g. "ttShopshop13". Building numbers count per save tag, so the tag is
+    // part of the key to keep shops of two kinds with the same number apart. A shop's save tag
+    // has a fixed 5 characters, so the number is the digits that follow it.
+    private static string keyTimeStartShop(string tag, int id) => string.Create(inv, $"timestartShop{tag}{id}");
+    private static string keyTTShop(string tag, int id) => string.Create(inv, $"ttShop{tag}{id}");
+
+    public static int getTimeStarShop(string tag, int id) => store.GetInt(keyTimeStartShop(tag, id));
+
+    public static void setTimeStartShop(string tag, int id, int t) => store.SetInt(keyTimeStartShop(tag, id), t);
+
+    public static string getTTShop(string tag, int id) => store.GetString(keyTTShop(tag, id), "null");
+
+    public static void setTTShop(string tag, int id, string tt) => store.SetString(keyTTShop(tag, id), tt);
+
+    #endregion
+
+    #region Litter
+
+    // "removeRac" n: litter object n was cleared when > 0.
+    private static string keyRemoveRac(int id) => string.Create(inv, $"removeRac{id}");
+
+    public static void removeObjRac(int id) => store.SetInt(keyRemoveRac(id), 1);
+
+    public static bool checkRemoveObjRac(int id) => store.GetInt(keyRemoveRac(id)) > 0;
+
+    #endregion
+}
