@@ -1,0 +1,28 @@
+using Farm.Game.Core;
+using Farm.Platform;
+using Farm.Platform.Services;
+
+namespace Farm.Tests.Core;
+
+/// <summary>A fresh engine over a recording store and a hand-set clock, with the statics of a new process.</summary>
+internal sealed class TestGame
+{
+    public TestGame(DateTimeOffset? now = null, string language = "en", IHostActivity? host = null)
+    {
+        Util.resetStatics();
+        Clock = new ManualClock(now ?? new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.FromHours(7)));
+        Engine = new Engine(new EngineServices
+        {
+            Store = Store,
+            Clock = Clock,
+            Log = Log,
+            Device = new FixedDevice(language),
+            HostActivity = host,
+        });
+    }
+
+    public RecordingStore Store { get; } = new();
+    public ManualClock Clock { get; }
+    public MemoryLog Log { get; } = new();
+    public Engine Engine { get; }
+}
