@@ -24,12 +24,7 @@ public static class PlayerPrefsController
     private static Engine engine => Engine.Current ?? throw new InvalidOperationException("no engine is running");
     private static IKeyValueStore store => engine.Store;
 
-    private static int addInt(string key, int delta)
-    {
-        var v = store.GetInt(key) + delta;
-        store.SetInt(key, v);
-        return v;
-    }
+    private static void addInt(string key, int delta) => store.SetInt(key, store.GetInt(key) + delta);
 
     private static void subtractClamped(string key, int amount) =>
         store.SetInt(key, Math.Max(0, store.GetInt(key) - amount));

@@ -12,7 +12,7 @@ internal sealed class FakeMainScreen : IMainScreen
 
     public IReadOnlyList<int> targetExp { get; }
 
-    public void loadUIMain() => Calls.Add($"loadUIMain lv{P.getLevel()} exp{P.getExp()}");
+    public void loadUIMain() => Calls.Add($"loadUIMain lv{P.getLevel()} exp{P.getExp()} coin{P.getCoin()} gem{P.getGem()}");
 
     public void loadFillExp(int e, int lv) => Calls.Add($"loadFillExp({e},{lv}) lv{P.getLevel()} exp{P.getExp()}");
 
