@@ -6,7 +6,7 @@ using Farm.Platform.Scene;
 namespace Farm.Game.Core;
 
 /// <summary>
-/// Process-wide modes and hand-over values of the game, the game clock and small shared helpers.
+/// Process-wide modes and hand-over values of the game, the game clock and small shared functions.
 /// Nothing here is saved.
 /// </summary>
 public static class Util
