@@ -51,7 +51,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             upsert.CommandText = UpsertSql;
             keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
             kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
-            valueParameter = upsert.Parameters.Add("$value", SqliteType.Integer);
+            // Bound by the value's own type: an integer for ints and float bits, text for strings.
+            valueParameter = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
             upsert.Prepare();
         }
         catch
@@ -171,7 +172,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public void Commit()
     {
         if (dirty.Count == 0) return;
-        ObjectDisposedException.ThrowIf(disposed, this);
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -203,6 +203,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (disposed) return;
         Commit();
         if (dirty.Count > 0) log.Error($"{dirty.Count} entries could not be saved to {FilePath}");
+        dirty.Clear();
         disposed = true;
         upsert.Dispose();
         connection.Dispose();
