@@ -74,7 +74,8 @@ public sealed class DesktopCommand
         lang.AcceptOnlyFromAmong("vi", "en");
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is <= 0) r.AddError("--frames must be at least 1");
+            // A value that is not a number already has its error; this one is for 0 and below.
+            if (r.Tokens is [var token] && int.TryParse(token.Value, out var n) && n <= 0) r.AddError("--frames must be at least 1");
         });
     }
 

@@ -58,7 +58,8 @@ public static class InputScript
         {
             case "wait":
                 Count(1, "SECONDS");
-                var seconds = Number(1, "SECONDS");
+                if (!double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds))
+                    throw Error($"SECONDS '{words[1]}' is not a number");
                 if (seconds < 0) throw Error("cannot wait a negative time");
                 return new ScriptCommand(line, ScriptAction.Wait) { Seconds = seconds };
             case "tap":
