@@ -1,12 +1,16 @@
 using System.Globalization;
 using System.Numerics;
+using Farm.Platform.Audio;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
 namespace Farm.Desktop.Boot;
 
-/// <summary>Keeps what the sample shows (time, pointer, zoom, Escape presses) and writes it as draw commands.</summary>
+/// <summary>
+/// Keeps what the sample shows (time, pointer, zoom, Escape presses) and writes it as draw
+/// commands. A press blips; a tune loops, and Escape mutes or unmutes it.
+/// </summary>
 public sealed class SamplePicture : Component
 {
     private SampleArt art = null!;
@@ -15,6 +19,8 @@ public sealed class SamplePicture : Component
     private int escapes;
     private Vector2 pointer;
     private bool held;
+    private AudioSource blip = null!;
+    private AudioSource tune = null!;
 
     public SamplePicture Show(SampleArt sampleArt, bool letters)
     {
@@ -23,13 +29,28 @@ public sealed class SamplePicture : Component
         return this;
     }
 
+    protected override void Start()
+    {
+        blip = GameObject.CreateChild("blip").AddComponent<AudioSource>();
+        blip.Clip = SampleSounds.Blip();
+        tune = GameObject.CreateChild("tune").AddComponent<AudioSource>();
+        tune.Clip = SampleSounds.Tune();
+        tune.Loop = true;
+        tune.Play();
+    }
+
     protected override void Update()
     {
         var input = Engine.Input;
         pointer = input.PointerPosition;
         held = input.PointerHeld;
         zoom = Math.Clamp(zoom * MathF.Pow(1.1f, input.WheelDelta), 0.25f, 4f);
-        if (input.KeyDown(Key.Escape)) escapes++;
+        if (input.PointerDown) blip.Play();
+        if (input.KeyDown(Key.Escape))
+        {
+            escapes++;
+            tune.Mute = !tune.Mute;
+        }
     }
 
     public void Draw(DrawList list)
@@ -42,7 +63,7 @@ public sealed class SamplePicture : Component
         else DrawSample(list, s, Time.RealTime);
 
         var status = string.Create(CultureInfo.InvariantCulture,
-            $"pointer {pointer.X:0}, {pointer.Y:0}{(held ? " (held)" : "")}   zoom {zoom:0.00}   Escape {escapes}");
+            $"pointer {pointer.X:0}, {pointer.Y:0}{(held ? " (held)" : "")}   zoom {zoom:0.00}   Escape {escapes}   tune {(tune.Mute ? "muted" : "on")}");
         Text(list, status, new Vector2(16, screen.Height - 40 * s), new Vector2(screen.Width - 32, 32 * s), 22 * s, Rgba.Black, HAlign.Left);
 
         var marker = held ? 48f : 24f;

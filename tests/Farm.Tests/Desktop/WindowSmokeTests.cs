@@ -33,6 +33,18 @@ public sealed class WindowSmokeTests : IDisposable
         using var shot = Picture(Path.Combine(dir, "shot.png"));
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(Colours(shot) > 1, "the picture is one flat colour");
+        // Where the sample puts its sky, its first grass tile and the inside of its panel.
+        AssertColour(shot, 5, 5, new SKColor(146, 204, 236));
+        AssertColour(shot, 360, 150, new SKColor(109, 173, 72));
+        AssertColour(shot, 800, 330, new SKColor(250, 236, 204));
+    }
+
+    private static void AssertColour(SKBitmap picture, int x, int y, SKColor expected)
+    {
+        var actual = picture.GetPixel(x, y);
+        var near = Math.Abs(actual.Red - expected.Red) <= 12 && Math.Abs(actual.Green - expected.Green) <= 12
+            && Math.Abs(actual.Blue - expected.Blue) <= 12;
+        Assert.True(near, $"at ({x}, {y}) the colour is {actual}, not about {expected}");
     }
 
     [WindowFact]
