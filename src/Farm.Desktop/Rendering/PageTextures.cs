@@ -11,8 +11,6 @@ public sealed unsafe class PageTextures : IDisposable
     /// <summary>What the page keeps in its host slot: the texture and who made it.</summary>
     private sealed record PageTexture(PageTextures Owner, Texture2D Texture);
 
-    public int Count => loaded.Count;
-
     public Texture2D For(AtlasPage page)
     {
         if (page.HostTexture is PageTexture mine && mine.Owner == this) return mine.Texture;

@@ -19,18 +19,14 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     private readonly Dictionary<int, int> indexOf = [];
     private readonly int fallbackIndex;
 
-    private RaylibFont(Font font, bool owned, string source)
+    private RaylibFont(Font font, bool owned)
     {
         this.font = font;
         this.owned = owned;
-        Source = source;
         for (var i = 0; i < font.GlyphCount; i++) indexOf.TryAdd(font.Glyphs[i].Value, i);
         fallbackIndex = indexOf.GetValueOrDefault('?', 0);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
-
-    /// <summary>The file the font came from, or "built-in".</summary>
-    public string Source { get; }
 
     /// <summary>Loads the first candidate that Raylib can read; with none, Raylib's built-in font (no Vietnamese letters).</summary>
     public static RaylibFont Load(IEnumerable<string> candidates, ILog log)
@@ -52,11 +48,11 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
             var loaded = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
             // Raylib answers a font it cannot read with its built-in one.
             if (loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-                return new RaylibFont(loaded, owned: true, path);
+                return new RaylibFont(loaded, owned: true);
             log.Warn($"font '{path}' could not be loaded");
         }
         log.Warn("no TrueType font found (DejaVu Sans, Noto Sans, Liberation Sans, Arial or Segoe UI); texts use the built-in font, which has no Vietnamese letters");
-        return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
+        return new RaylibFont(Raylib.GetFontDefault(), owned: false);
     }
 
     private int Index(int codepoint) => indexOf.TryGetValue(codepoint, out var i) ? i : fallbackIndex;
@@ -71,8 +67,6 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     }
 
     public float LineHeight(float fontSize) => fontSize;
-
-    public bool HasGlyph(int codepoint) => indexOf.ContainsKey(codepoint);
 
     /// <summary>Draws one letter with its pen position at <paramref name="pen"/> (the top of the line).</summary>
     public void DrawGlyph(int codepoint, Vector2 pen, float fontSize, Color color)

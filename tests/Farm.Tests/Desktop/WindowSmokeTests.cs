@@ -83,6 +83,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((640, 360), (shot.Width, shot.Height));
     }
 
+    [WindowFact]
+    public void A_font_file_that_is_no_font_is_reported_and_a_system_font_draws_the_texts()
+    {
+        File.WriteAllText(Path.Combine(dir, "notes.ttf"), "not a font");
+
+        var result = Run("--font", "notes.ttf", "--frames", "2");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.Contains("font 'notes.ttf' is not a TrueType or OpenType font; looking for a system font instead", result.Error);
+        Assert.DoesNotContain("texts use the built-in font", result.Error);
+    }
+
     [Fact]
     public void A_script_line_that_does_not_parse_stops_the_program_with_exit_2_before_any_window()
     {
