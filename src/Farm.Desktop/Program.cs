@@ -1,1 +1,4 @@
-Console.WriteLine("farm: the window host is being built");
+using Farm.Desktop.Options;
+using Farm.Desktop.Window;
+
+return DesktopCommand.Run(args, Console.Out, Console.Error, options => new DesktopHost(options).Run());

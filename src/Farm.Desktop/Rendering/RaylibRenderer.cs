@@ -1,0 +1,172 @@
+using System.Numerics;
+using System.Text;
+using Farm.Desktop.Text;
+using Farm.Platform.Rendering;
+using Raylib_cs;
+
+namespace Farm.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list with Raylib, in list order. Sprites go through DrawTexturePro
+/// from their page's texture, so runs of sprites from one page batch into one draw call.
+/// </summary>
+public sealed class RaylibRenderer : IDisposable
+{
+    private readonly PageTextures textures = new();
+    private readonly RaylibFont font;
+    private readonly List<TextLine> lines = [];
+    private readonly List<Vector2> fan = [];
+
+    public RaylibRenderer(RaylibFont font) => this.font = font;
+
+    public PageTextures Textures => textures;
+
+    /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>
+    public void Render(DrawList list)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Sprite:
+                    DrawSprite(command);
+                    break;
+                case DrawKind.Rect:
+                    DrawRect(command);
+                    break;
+                case DrawKind.Text:
+                    DrawText(command);
+                    break;
+            }
+        }
+    }
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    private void DrawSprite(in DrawCommand command)
+    {
+        var sprite = command.Sprite;
+        if (sprite?.Page == null || command.Color.A == 0) return;
+        var texture = textures.For(sprite.Page);
+        var tint = ToColor(command.Color);
+
+        if (command.Sliced && !sprite.Border.IsEmpty)
+        {
+            DrawSliced(command, sprite, texture, tint);
+            return;
+        }
+        if (command.Fill != FillMethod.None && command.FillAmount <= 0f) return;
+        if (command.Fill == FillMethod.Radial && command.FillAmount < 1f)
+        {
+            DrawRadial(command, sprite, texture, tint);
+            return;
+        }
+        var quad = SpriteQuad.ForFill(command, sprite);
+        Raylib.DrawTexturePro(texture, quad.Source, quad.Dest, quad.Origin, quad.Rotation, tint);
+    }
+
+    /// <summary>Nine-sliced: the borders keep their pixel size, the middle stretches. Slicing ignores mirroring and fill.</summary>
+    private static void DrawSliced(in DrawCommand command, Sprite sprite, Texture2D texture, Color tint)
+    {
+        var size = new Vector2(MathF.Abs(command.Size.X), MathF.Abs(command.Size.Y));
+        var src = sprite.Source;
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(src.X, src.Y, src.Width, src.Height),
+            Left = sprite.Border.Left,
+            Top = sprite.Border.Top,
+            Right = sprite.Border.Right,
+            Bottom = sprite.Border.Bottom,
+            Layout = NPatchLayout.NinePatch,
+        };
+        var dest = new Rectangle(command.Position.X, command.Position.Y, size.X, size.Y);
+        var origin = new Vector2(sprite.PivotX * size.X, sprite.PivotY * size.Y);
+        Raylib.DrawTextureNPatch(texture, patch, dest, origin, command.Rotation, tint);
+    }
+
+    /// <summary>A radial fill as a fan of textured triangles about the sprite's centre.</summary>
+    private void DrawRadial(in DrawCommand command, Sprite sprite, Texture2D texture, Color tint)
+    {
+        RadialFill.Outline(command.FillAmount, fan);
+        if (fan.Count < 3) return;
+        var src = sprite.Source;
+        var page = sprite.Page!;
+        // Each triangle goes as a quad with its last corner doubled, as Raylib draws its own fans:
+        // starting a triangle batch would drop the texture, and quads batch with the sprites around.
+        Rlgl.CheckRenderBatchLimit(4 * (fan.Count - 2));
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var centre = RadialFill.ToScreen(command, sprite, fan[0]);
+        for (var i = 1; i < fan.Count - 1; i++)
+        {
+            var (fa, fb) = (fan[i], fan[i + 1]);
+            var a = RadialFill.ToScreen(command, sprite, fa);
+            var b = RadialFill.ToScreen(command, sprite, fb);
+            // Raylib culls back faces, and its front faces turn counter-clockwise on screen.
+            var cross = (a.X - centre.X) * (b.Y - centre.Y) - (a.Y - centre.Y) * (b.X - centre.X);
+            if (cross > 0) (a, b, fa, fb) = (b, a, fb, fa);
+            Vertex(centre, fan[0]);
+            Vertex(a, fa);
+            Vertex(b, fb);
+            Vertex(b, fb);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 screen, Vector2 fraction)
+        {
+            Rlgl.TexCoord2f((src.X + fraction.X * src.Width) / page.Width, (src.Y + fraction.Y * src.Height) / page.Height);
+            Rlgl.Vertex2f(screen.X, screen.Y);
+        }
+    }
+
+    private static void DrawRect(in DrawCommand command)
+    {
+        if (command.Color.A == 0) return;
+        var rect = new Rectangle(command.Position.X, command.Position.Y, command.Size.X, command.Size.Y);
+        if (command.Rotation == 0f) Raylib.DrawRectangleRec(rect, ToColor(command.Color));
+        else Raylib.DrawRectanglePro(rect, Vector2.Zero, command.Rotation, ToColor(command.Color));
+    }
+
+    /// <summary>Text laid out in its box; an outline is the text drawn eight times around, underneath.</summary>
+    private void DrawText(in DrawCommand command)
+    {
+        var text = command.Text;
+        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f) return;
+        // Letters typed as base + combining mark become the precomposed letters the font draws best.
+        if (!text.IsNormalized(NormalizationForm.FormC)) text = text.Normalize(NormalizationForm.FormC);
+        TextLayout.Layout(text, command.FontSize, command.Size, command.HAlign, command.VAlign, command.Wrap, font, lines);
+
+        if (command.OutlineWidth > 0f && command.OutlineColor.A > 0)
+        {
+            var outline = ToColor(command.OutlineColor);
+            for (var k = 0; k < 8; k++)
+            {
+                var (sin, cos) = MathF.SinCos(k * MathF.PI / 4f);
+                DrawLines(text, command, new Vector2(cos, sin) * command.OutlineWidth, outline);
+            }
+        }
+        if (command.Color.A > 0) DrawLines(text, command, Vector2.Zero, ToColor(command.Color));
+    }
+
+    private void DrawLines(string text, in DrawCommand command, Vector2 offset, Color color)
+    {
+        foreach (var line in lines)
+        {
+            // Whole pixels keep the letters sharp.
+            var pen = new Vector2(MathF.Round(command.Position.X + line.X), MathF.Round(command.Position.Y + line.Y)) + offset;
+            var i = line.Start;
+            var end = line.Start + line.Length;
+            while (i < end)
+            {
+                Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out var used);
+                font.DrawGlyph(rune.Value, pen, command.FontSize, color);
+                pen.X += font.Advance(rune.Value, command.FontSize);
+                i += used;
+            }
+        }
+    }
+
+    public void Dispose() => textures.Dispose();
+}

@@ -1,0 +1,195 @@
+using System.Diagnostics;
+using System.Numerics;
+using Farm.Desktop.Audio;
+using Farm.Desktop.Boot;
+using Farm.Desktop.Options;
+using Farm.Desktop.Rendering;
+using Farm.Desktop.Script;
+using Farm.Desktop.Text;
+using Farm.Platform;
+using Farm.Platform.Input;
+using Farm.Platform.Scene;
+using Farm.Platform.Services;
+using Raylib_cs;
+
+namespace Farm.Desktop.Window;
+
+/// <summary>
+/// The game in a Raylib window: opens the window, the audio device and the font, runs the
+/// engine once a frame with the measured frame time, feeds it the mouse (or the script) and
+/// draws its draw list; closing the window or the game quitting shuts the engine down.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const string Title = "Farm";
+
+    private readonly DesktopOptions options;
+    private readonly IGameBoot boot;
+    private readonly TextWriter output;
+    private readonly TextWriter error;
+
+    public DesktopHost(DesktopOptions options, IGameBoot? boot = null, TextWriter? output = null, TextWriter? error = null)
+    {
+        this.options = options;
+        this.boot = boot ?? GameBoots.Create();
+        this.output = output ?? Console.Out;
+        this.error = error ?? Console.Error;
+    }
+
+    public int Run()
+    {
+        ScriptPlayer? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = new ScriptPlayer(InputScript.Load(options.ScriptPath));
+            }
+            catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"script '{options.ScriptPath}': {e.Message}");
+                return DesktopCommand.UsageError;
+            }
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var log = new ConsoleLog();
+        var audio = RaylibAudio.Open(log);
+        try
+        {
+            var engine = new Engine(new EngineServices
+            {
+                Store = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir)),
+                Clock = new SystemClock(),
+                Log = log,
+                Audio = audio,
+                Device = new FixedDevice(DeviceLanguage.Resolve(options.Language)),
+                Seed = options.Seed ?? Random.Shared.Next(),
+            });
+            try
+            {
+                boot.Register(engine);
+                var scene = options.Scene ?? boot.StartScene;
+                if (!engine.Scenes.Has(scene))
+                {
+                    error.WriteLine($"no scene named '{scene}'");
+                    return DesktopCommand.UsageError;
+                }
+                return RunWindow(engine, scene, script, log);
+            }
+            finally
+            {
+                engine.Shutdown();
+            }
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    private int RunWindow(Engine engine, string scene, ScriptPlayer? script, ILog log)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("could not open a window: is there a display?");
+            return 1;
+        }
+        try
+        {
+            // Escape is the game's back key, not a way out.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(Math.Max(60, refresh));
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+            using var font = RaylibFont.Load(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
+            using var renderer = new RaylibRenderer(font);
+            engine.Scenes.Load(scene);
+            return Loop(engine, renderer, script);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(Engine engine, RaylibRenderer renderer, ScriptPlayer? script)
+    {
+        var clock = Stopwatch.StartNew();
+        long lastTicks = 0;
+        var frames = 0;
+        var limit = options.FrameLimit;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            engine.Screen.Resize(width, height);
+            // Raylib reports the mouse in window units; the engine works in framebuffer pixels.
+            var toPixels = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
+
+            var nowTicks = clock.ElapsedTicks * EngineTime.TicksPerSecond / Stopwatch.Frequency;
+            var step = script is { Finished: false } ? script.Next(nowTicks / (double)EngineTime.TicksPerSecond) : null;
+            FeedInput(engine.Input, step, toPixels);
+            engine.FrameTicks(nowTicks - lastTicks);
+            lastTicks = nowTicks;
+            boot.AfterFrame(engine);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            DrawInFramebufferPixels();
+            renderer.Render(engine.DrawList);
+            frames++;
+            var lastFrame = frames >= limit;
+            try
+            {
+                if (step != null)
+                    foreach (var file in step.Screenshots) Screenshot.Save(file, width, height);
+                if (lastFrame && options.Screenshot != null) Screenshot.Save(options.Screenshot, width, height);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Raylib.EndDrawing();
+                error.WriteLine($"screenshot: {e.Message}");
+                return 1;
+            }
+            Raylib.EndDrawing();
+
+            if (frames == 1 && StartupReport.Wanted) StartupReport.Print(output);
+            if (lastFrame || engine.QuitRequested || step?.Quit == true) break;
+        }
+        return 0;
+    }
+
+    private static void FeedInput(InputState input, ScriptFrame? step, Vector2 toPixels)
+    {
+        var escape = Raylib.IsKeyDown(KeyboardKey.Escape);
+        if (step != null)
+        {
+            input.SetPointer(step.Pointer * toPixels, step.Held);
+            input.AddWheel(step.Wheel);
+            input.SetKey(Key.Escape, escape || step.Escape);
+            return;
+        }
+        input.SetPointer(Raylib.GetMousePosition() * toPixels, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.AddWheel(Raylib.GetMouseWheelMove());
+        input.SetKey(Key.Escape, escape);
+    }
+
+    /// <summary>
+    /// The draw list is in framebuffer pixels. On a high-DPI screen Raylib scales drawing from
+    /// window units (Windows, Linux) or projects in window units (macOS); undo that.
+    /// </summary>
+    private static void DrawInFramebufferPixels()
+    {
+        Rlgl.LoadIdentity();
+        if (OperatingSystem.IsMacOS())
+        {
+            var dpi = Raylib.GetWindowScaleDPI();
+            Rlgl.Scalef(1f / dpi.X, 1f / dpi.Y, 1f);
+        }
+    }
+}

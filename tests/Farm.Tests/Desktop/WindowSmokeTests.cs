@@ -1,0 +1,111 @@
+using Farm.Desktop.Boot;
+using Farm.Desktop.Options;
+using Farm.Desktop.Window;
+using SkiaSharp;
+using Xunit;
+
+namespace Farm.Tests.Desktop;
+
+/// <summary>The real program in a real window, under Xvfb where there is no display.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("farm-window").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private WindowProgram.Result Run(params string[] args) =>
+        WindowProgram.Run(["--data-dir", Path.Combine(dir, "saves"), .. args], dir);
+
+    private static SKBitmap Picture(string path)
+    {
+        Assert.True(File.Exists(path), $"{path} was not written");
+        return SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a picture");
+    }
+
+    private static int Colours(SKBitmap picture) => picture.Pixels.Distinct().Take(100).Count();
+
+    [WindowFact]
+    public void The_program_draws_120_frames_saves_the_last_and_exits_0()
+    {
+        var result = Run("--frames", "120", "--screenshot", "shot.png");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        using var shot = Picture(Path.Combine(dir, "shot.png"));
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(Colours(shot) > 1, "the picture is one flat colour");
+        // Where the sample puts its sky, its first grass tile and the inside of its panel.
+        AssertColour(shot, 5, 5, new SKColor(146, 204, 236));
+        AssertColour(shot, 360, 150, new SKColor(109, 173, 72));
+        AssertColour(shot, 800, 330, new SKColor(250, 236, 204));
+    }
+
+    private static void AssertColour(SKBitmap picture, int x, int y, SKColor expected)
+    {
+        var actual = picture.GetPixel(x, y);
+        var near = Math.Abs(actual.Red - expected.Red) <= 12 && Math.Abs(actual.Green - expected.Green) <= 12
+            && Math.Abs(actual.Blue - expected.Blue) <= 12;
+        Assert.True(near, $"at ({x}, {y}) the colour is {actual}, not about {expected}");
+    }
+
+    [WindowFact]
+    public void A_script_drags_and_wheels_in_the_window_and_takes_two_screenshots()
+    {
+        File.WriteAllText(Path.Combine(dir, "drag.txt"), """
+            # drag from the left of the field to the right, then zoom
+            wait 0.2
+            screenshot before.png
+            press 200 300
+            move 400 320
+            move 600 340
+            wheel 3 600 340
+            wait 0.1
+            screenshot after.png
+            release 600 340
+            quit
+            """);
+
+        var result = Run("--script", "drag.txt");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        using var before = Picture(Path.Combine(dir, "before.png"));
+        using var after = Picture(Path.Combine(dir, "after.png"));
+        Assert.Equal((1280, 720), (after.Width, after.Height));
+        Assert.NotEqual(before.Pixels, after.Pixels);
+    }
+
+    [WindowFact]
+    public void The_window_follows_the_size_asked_for()
+    {
+        var result = Run("--window", "640x360", "--frames", "2", "--screenshot", "small.png");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        using var shot = Picture(Path.Combine(dir, "small.png"));
+        Assert.Equal((640, 360), (shot.Width, shot.Height));
+    }
+
+    [WindowFact]
+    public void A_font_file_that_is_no_font_is_reported_and_a_system_font_draws_the_texts()
+    {
+        File.WriteAllText(Path.Combine(dir, "notes.ttf"), "not a font");
+
+        var result = Run("--font", "notes.ttf", "--frames", "2");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.Contains("font 'notes.ttf' is not a TrueType or OpenType font; looking for a system font instead", result.Error);
+        Assert.DoesNotContain("texts use the built-in font", result.Error);
+    }
+
+    [Fact]
+    public void A_script_line_that_does_not_parse_stops_the_program_with_exit_2_before_any_window()
+    {
+        var script = Path.Combine(dir, "bad.txt");
+        File.WriteAllText(script, "wait 1\ntap 10\nquit\n");
+        var error = new StringWriter();
+
+        var code = DesktopCommand.Run(["--script", script], TextWriter.Null, error,
+            o => new DesktopHost(o, new SampleBoot(), TextWriter.Null, error).Run());
+
+        Assert.Equal(2, code);
+        Assert.Contains("line 2: 'tap 10': tap takes X Y", error.ToString());
+    }
+}
