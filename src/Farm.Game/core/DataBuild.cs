@@ -14,13 +14,14 @@ public sealed record DataBuild(DataBuild.Build[] data)
     /// <param name="icon">picture in the menus and the level-up list</param>
     /// <param name="iconLock">picture while the item is locked</param>
     /// <param name="obj">what is created on the map or in a pen</param>
+    /// <remarks>Content is read before its art exists: icon and obj stay null until their kind is bound.</remarks>
     public readonly record struct Build(
         int levelUnlock,
         int giamua,
         int tiennhan,
         int exp,
         int gem,
-        Sprite icon,
+        Sprite? icon,
         Sprite? iconLock,
-        Template obj);
+        Template? obj);
 }

@@ -22,6 +22,7 @@ public sealed record DataNongSan(DataNongSan.NongSan[] data)
     /// <param name="caytrong">growth pictures of a crop</param>
     /// <param name="eff">effect played where it is harvested</param>
     /// <param name="nguyenlieu">ingredients of a feed; the mill uses the first</param>
+    /// <remarks>Content is read before its art exists: pictures and eff stay null until they are bound.</remarks>
     public readonly record struct NongSan(
         int levelUnlock,
         int timept,
@@ -30,7 +31,7 @@ public sealed record DataNongSan(DataNongSan.NongSan[] data)
         int expnhan,
         int kcpt,
         int exp,
-        Sprite icon,
+        Sprite? icon,
         Sprite? iconLock,
         Sprite? iconTuiTA,
         Caytrong? caytrong,

@@ -1,0 +1,124 @@
+using System.Text.Json;
+using Farm.Game.Core;
+
+namespace Farm.Game.Content;
+
+/// <summary>
+/// Reads the fields of one entry of a data file, or of an object inside it, and turns every
+/// wrong or missing value into a <see cref="ContentException"/> naming the file, the entry and
+/// the field. Fields the entry has but nobody read are reported too: they are typos.
+/// </summary>
+internal sealed class EntryReader
+{
+    private readonly string file;
+    private readonly int index;
+    private readonly string path;
+    private readonly Dictionary<string, JsonElement> fields = [];
+    private readonly HashSet<string> read = ["_comment"];
+
+    public EntryReader(string file, int index, JsonElement element, string? entryName = null, string path = "")
+    {
+        this.file = file;
+        this.index = index;
+        this.path = path;
+        this.entryName = entryName;
+        if (element.ValueKind != JsonValueKind.Object)
+            throw failAt(path.Length == 0 ? null : path.TrimEnd('.'), $"expected an object, found {show(element)}");
+        foreach (var p in element.EnumerateObject())
+        {
+            if (!fields.TryAdd(p.Name, p.Value))
+                throw fail(p.Name, "given twice");
+        }
+    }
+
+    /// <summary>The entry's name once read, so that later messages carry it.</summary>
+    public string? entryName { get; private set; }
+
+    /// <summary>Reads the entry's "name"; messages name the entry by it from then on.</summary>
+    public string readEntryName()
+    {
+        var n = name("name");
+        entryName = n;
+        return n;
+    }
+
+    public int wholeNumber(string field, int min = 0)
+    {
+        var v = required(field);
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n))
+            throw fail(field, $"expected a whole number, found {show(v)}");
+        if (n < min)
+            throw fail(field, $"expected a whole number of at least {min}, found {n}");
+        return n;
+    }
+
+    /// <summary>A sprite or template name: a string with something in it.</summary>
+    public string name(string field) => nameValue(field, required(field));
+
+    public string? optionalName(string field) => optional(field) is { } v ? nameValue(field, v) : null;
+
+    /// <summary>A list of exactly <paramref name="count"/> names, or null when the field is absent.</summary>
+    public string[]? optionalNames(string field, int count)
+    {
+        if (optional(field) is not { } v) return null;
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != count)
+            throw fail(field, $"expected a list of {count} names, found {show(v)}");
+        return v.EnumerateArray().Select((e, i) => nameValue($"{field}[{i}]", e)).ToArray();
+    }
+
+    /// <summary>A feed's ingredients; none when the field is absent.</summary>
+    public NguyenLieu[] ingredients(string field)
+    {
+        if (optional(field) is not { } v) return [];
+        if (v.ValueKind != JsonValueKind.Array)
+            throw fail(field, $"expected a list of ingredients, found {show(v)}");
+        return v.EnumerateArray().Select((e, i) =>
+        {
+            var r = new EntryReader(file, index, e, entryName, $"{path}{field}[{i}].");
+            var ingredient = new NguyenLieu(r.wholeNumber("idsanpham"), r.wholeNumber("soluong", 1));
+            r.noOtherFields();
+            return ingredient;
+        }).ToArray();
+    }
+
+    /// <summary>Refuses fields no reader asked for.</summary>
+    public void noOtherFields()
+    {
+        foreach (var f in fields.Keys)
+        {
+            if (!read.Contains(f))
+                throw fail(f, "not a field of this entry");
+        }
+    }
+
+    private JsonElement required(string field) => optional(field) ?? throw fail(field, "missing");
+
+    private JsonElement? optional(string field)
+    {
+        read.Add(field);
+        return fields.TryGetValue(field, out var v) ? v : null;
+    }
+
+    private string nameValue(string field, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(v.GetString()))
+            throw fail(field, $"expected a name, found {show(v)}");
+        return v.GetString()!;
+    }
+
+    private ContentException fail(string field, string what) => failAt(path + field, what);
+
+    private ContentException failAt(string? fullField, string what)
+    {
+        var at = $"{file}: entry {index}";
+        if (entryName is not null) at += $" \"{entryName}\"";
+        if (fullField is not null) at += $": field \"{fullField}\"";
+        return new ContentException($"{at}: {what}");
+    }
+
+    internal static string show(JsonElement v)
+    {
+        var raw = v.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..37] + "...";
+    }
+}

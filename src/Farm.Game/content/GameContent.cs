@@ -1,0 +1,67 @@
+using Farm.Game.Core;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Content;
+
+/// <summary>
+/// The game's content: the ten catalogues and the level table. At start-up it is read
+/// (<see cref="ContentLoader"/>), checked (<see cref="Checks.ContentChecks"/>), and bound to the
+/// sprites and templates of each kind as their art is made (<see cref="bind"/>).
+/// </summary>
+public sealed class GameContent
+{
+    private readonly Dictionary<ContentKind, BuildCatalogue> builds;
+
+    /// <param name="buildCatalogues">one catalogue of each kind of <see cref="ContentKinds.buildKinds"/></param>
+    /// <param name="nongsan">the products</param>
+    /// <param name="kc">gems for reaching each level, indexed by level</param>
+    public GameContent(IEnumerable<BuildCatalogue> buildCatalogues, ProductCatalogue nongsan, int[] kc)
+    {
+        builds = buildCatalogues.ToDictionary(c => c.kind);
+        if (builds.Count != ContentKinds.buildKinds.Length || !ContentKinds.buildKinds.All(builds.ContainsKey))
+            throw new ArgumentException("one catalogue of each building kind is needed", nameof(buildCatalogues));
+        this.nongsan = nongsan;
+        var levels = new DataLevel(kc.Select(k => new DataLevel.Item(k, [])).ToArray());
+        level = new LevelTable(levels, LevelTable.buildUnlocks(this, kc.Length));
+    }
+
+    public BuildCatalogue catalogue(ContentKind kind) => builds[kind];
+
+    /// <summary>The building catalogues in file order.</summary>
+    public IEnumerable<BuildCatalogue> buildCatalogues => ContentKinds.buildKinds.Select(catalogue);
+
+    public ProductCatalogue nongsan { get; }
+    public LevelTable level { get; }
+
+    public DataBuild dataBrick => builds[ContentKind.brick].data;
+    public DataBuild dataCage => builds[ContentKind.cage].data;
+    public DataBuild dataShop => builds[ContentKind.shop].data;
+    public DataBuild dataDecor => builds[ContentKind.decor].data;
+    public DataBuild dataConvat => builds[ContentKind.convat].data;
+    public DataBuild dataTrangtrichuong => builds[ContentKind.trangtrichuong].data;
+    public DataBuild dataHangrao => builds[ContentKind.hangrao].data;
+    public DataBuild dataNenchuong => builds[ContentKind.nenchuong].data;
+    public DataNongSan dataNongSan => nongsan.data;
+    public DataLevel dataLevel => level.data;
+
+    /// <summary>
+    /// Fills the records with the sprites and templates the lookups find by name, then the
+    /// level-up icons. A name a lookup does not know (null) leaves its field as it was, so
+    /// each kind's art can be bound when it is made, by one call or several.
+    /// </summary>
+    public void bind(Func<string, Sprite?> sprites, Func<string, Template?> templates)
+    {
+        foreach (var c in builds.Values) c.bind(sprites, templates);
+        nongsan.bind(sprites, templates);
+        level.refreshIcons(icon);
+    }
+
+    /// <summary>The bound icon of a listed entry; null while unbound.</summary>
+    public Sprite? icon(UnlockRef u) =>
+        u.kind == ContentKind.nongsan ? nongsan.data.data[u.index].icon : builds[u.kind].data.data[u.index].icon;
+
+    /// <summary>The icon name of a listed entry.</summary>
+    public string iconName(UnlockRef u) =>
+        u.kind == ContentKind.nongsan ? nongsan.entries[u.index].icon : builds[u.kind].entries[u.index].icon;
+}
