@@ -22,6 +22,7 @@ public sealed class UiSkinPainter : ISpritePainter
     public void Define(SpriteDefinitions sprites)
     {
         sprites.Ui(Panel, PanelSize, PanelSize, PaintPanel, new SliceBorder(PanelBorder, PanelBorder, PanelBorder, PanelBorder));
+        // The face's light fades out above the top border, so the stretched middle is flat colour.
         var buttonBorder = new SliceBorder(26, 24, 26, 30);
         sprites.Ui(ButtonGreen, ButtonWidth, ButtonHeight,
             c => PaintButton(c, Palette.LeafGreen, new SKColor(0x9F, 0xE0, 0x6E), Palette.LeafGreenDark), buttonBorder);
@@ -38,7 +39,16 @@ public sealed class UiSkinPainter : ISpritePainter
         ArtStyle.DropShadow(canvas, frame, 0f, 2.5f, 1.5f);
 
         // Wooden frame: warm wood, lighter along its top, a carved groove half-way across it.
-        ArtStyle.VerticalFill(canvas, frame, Palette.WoodLight, Palette.Wood);
+        // The light and shade stay inside the top and bottom borders so the stretched sides are flat.
+        using (var shader = SKShader.CreateLinearGradient(
+                   new SKPoint(0, 0), new SKPoint(0, PanelSize),
+                   [Palette.WoodLight, Palette.Wood, Palette.Wood, ArtStyle.Darken(Palette.Wood, 0.12f)],
+                   [0f, (float)PanelBorder / PanelSize, 1f - (float)PanelBorder / PanelSize, 1f], SKShaderTileMode.Clamp))
+        using (var fill = ArtStyle.FillPaint(Palette.Wood))
+        {
+            fill.Shader = shader;
+            canvas.DrawPath(frame, fill);
+        }
         var grooveRect = Inset(outer, 6.5f);
         using (var groove = ArtStyle.RoundedRect(grooveRect, 12f))
         {
@@ -94,7 +104,7 @@ public sealed class UiSkinPainter : ISpritePainter
         // The face: light at the top, its colour from the middle down, so it stretches cleanly.
         using (var shader = SKShader.CreateLinearGradient(
                    new SKPoint(0, faceRect.Top), new SKPoint(0, faceRect.Bottom),
-                   [light, face, face], [0f, 0.5f, 1f], SKShaderTileMode.Clamp))
+                   [light, face, face], [0f, 0.42f, 1f], SKShaderTileMode.Clamp))
         using (var fill = ArtStyle.FillPaint(face))
         {
             fill.Shader = shader;
