@@ -53,6 +53,17 @@ public sealed class GroundPainter : ISpritePainter
             Blob(canvas, random, colour, 0.30f, 0.70f, 7f, 12f, 0x50);
         }
 
+        // A fine grain of short blades all over, faint enough that it cannot show a seam.
+        using (var dark = ArtStyle.StrokePaint(Palette.GrassDark.WithAlpha(0x48), 1f))
+        using (var light = ArtStyle.StrokePaint(Palette.GrassLight.WithAlpha(0x60), 1f))
+        {
+            for (var i = 0; i < 90; i++)
+            {
+                var p = Tile.At(random.Range(0.04f, 0.96f), random.Range(0.04f, 0.96f));
+                canvas.DrawLine(p, new SKPoint(p.X + random.Range(-1.2f, 1.2f), p.Y - random.Range(1.8f, 3f)), i % 3 == 0 ? light : dark);
+            }
+        }
+
         var tufts = 6 + variant % 2 * 2;
         for (var i = 0; i < tufts; i++)
         {

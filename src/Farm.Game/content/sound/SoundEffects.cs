@@ -94,7 +94,7 @@ public static class SoundEffects
         new Tone { Start = 0.14f, Length = 0.14f, Frequency = 311f, FrequencyEnd = 296f, Wave = Wave.Square, Envelope = shape, Gain = 0.45f, LowPass = 1400f }.AddTo(c);
         new Tone { Length = 0.09f, Frequency = 233f, Wave = Wave.Triangle, Envelope = shape, Gain = 0.25f }.AddTo(c);
         new Tone { Start = 0.14f, Length = 0.14f, Frequency = 155.5f, Wave = Wave.Triangle, Envelope = shape, Gain = 0.25f }.AddTo(c);
-        return Finish(c, 0.7f);
+        return Finish(c, 0.55f);
     }
 
     /// <summary>A rising brassy call to a held chord, with sparkles and a soft cymbal.</summary>
