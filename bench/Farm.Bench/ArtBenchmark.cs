@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using Farm.Game.Content.Art;
+
+namespace Farm.Bench;
+
+/// <summary>Painting and packing all the game's sprites, as at start-up.</summary>
+public sealed class ArtBenchmark : IBenchmark
+{
+    public string Name => "art";
+    public string Description => "paint every sprite and pack the atlas pages (first build and warm builds)";
+
+    public void Run(TextWriter output)
+    {
+        var watch = Stopwatch.StartNew();
+        var library = ArtLibrary.Build();
+        var first = watch.Elapsed.TotalMilliseconds;
+
+        var warm = new List<double>();
+        for (var i = 0; i < 15; i++)
+        {
+            watch.Restart();
+            library = ArtLibrary.Build();
+            warm.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        warm.Sort();
+
+        var pixels = library.Sprites.Sum(s => (long)s.Width * s.Height);
+        output.WriteLine($"art_sprites: {library.Sprites.Count} sprites");
+        output.WriteLine($"art_pages: {library.Pages.Count} pages");
+        output.WriteLine($"art_first_build: {first:F1} ms");
+        output.WriteLine($"art_warm_build_median: {warm[warm.Count / 2]:F1} ms");
+        output.WriteLine($"art_warm_pixels_per_ms: {pixels / warm[warm.Count / 2]:F0} px/ms");
+    }
+}

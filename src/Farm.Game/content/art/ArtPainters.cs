@@ -1,0 +1,12 @@
+namespace Farm.Game.Content.Art;
+
+/// <summary>Every sprite family of the game; a new family is one more line here.</summary>
+public static class ArtPainters
+{
+    public static IReadOnlyList<ISpritePainter> All() =>
+    [
+        new GroundPainter(),
+        new UiSkinPainter(),
+        new IconPainter(),
+    ];
+}

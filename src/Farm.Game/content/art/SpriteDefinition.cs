@@ -1,0 +1,18 @@
+using Farm.Platform.Rendering;
+using SkiaSharp;
+
+namespace Farm.Game.Content.Art;
+
+/// <summary>
+/// One sprite to paint: its name, size in pixels, pivot (normalized, (0, 0) top-left), scale and
+/// nine-slice border, and the code that paints it into a canvas of exactly that size.
+/// </summary>
+public sealed record SpriteDefinition(
+    string Name,
+    int Width,
+    int Height,
+    float PivotX,
+    float PivotY,
+    float PixelsPerUnit,
+    SliceBorder Border,
+    Action<SKCanvas> Paint);

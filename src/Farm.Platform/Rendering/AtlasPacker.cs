@@ -1,0 +1,191 @@
+namespace Farm.Platform.Rendering;
+
+/// <summary>A sprite's own pixels before packing: straight RGBA8, rows top to bottom, sprite-sized.</summary>
+public readonly record struct AtlasImage(Sprite Sprite, byte[] Rgba);
+
+/// <summary>
+/// Packs sprite pictures into atlas pages and places each sprite in its page.
+/// Shelf packing of the pictures sorted tallest first; the result depends only on the input order
+/// and sizes, so the same sprites always land in the same places.
+/// Each picture gets a gutter of its own edge pixels so that filtering never samples a neighbour,
+/// and its fully transparent pixels take the colour of the nearby opaque ones so that straight-alpha
+/// filtering does not darken outlines.
+/// </summary>
+public sealed class AtlasPacker
+{
+    private const int BleedPasses = 2;
+
+    public AtlasPacker(int pageWidth = 2048, int pageHeight = 2048, int gutter = 2)
+    {
+        if (pageWidth <= 0 || pageHeight <= 0) throw new ArgumentOutOfRangeException(nameof(pageWidth), "page size must be positive");
+        ArgumentOutOfRangeException.ThrowIfNegative(gutter);
+        PageWidth = pageWidth;
+        PageHeight = pageHeight;
+        Gutter = gutter;
+    }
+
+    public int PageWidth { get; }
+    public int PageHeight { get; }
+    public int Gutter { get; }
+
+    /// <summary>
+    /// Packs every picture, calls <see cref="Sprite.PlaceInAtlas"/> on its sprite and returns the pages.
+    /// Pages are as wide as <see cref="PageWidth"/>; the last ones are cut down to the power of two
+    /// that holds what they use.
+    /// </summary>
+    public IReadOnlyList<AtlasPage> Pack(IReadOnlyList<AtlasImage> images)
+    {
+        foreach (var image in images) Check(image);
+
+        var order = Enumerable.Range(0, images.Count)
+            .OrderByDescending(i => images[i].Sprite.Height)
+            .ThenByDescending(i => images[i].Sprite.Width)
+            .ThenBy(i => i)
+            .ToList();
+
+        var layouts = new List<PageLayout>();
+        var placements = new (int Page, int X, int Y)[images.Count];
+        foreach (var i in order)
+        {
+            var cellW = images[i].Sprite.Width + 2 * Gutter;
+            var cellH = images[i].Sprite.Height + 2 * Gutter;
+            placements[i] = Place(layouts, cellW, cellH);
+        }
+
+        var pages = new List<AtlasPage>(layouts.Count);
+        for (var p = 0; p < layouts.Count; p++)
+        {
+            var height = Math.Min(PageHeight, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)layouts[p].UsedHeight));
+            pages.Add(new AtlasPage(p, PageWidth, height, new byte[PageWidth * height * 4]));
+        }
+
+        for (var i = 0; i < images.Count; i++)
+        {
+            var (page, x, y) = placements[i];
+            var sprite = images[i].Sprite;
+            var pixels = (byte[])images[i].Rgba.Clone();
+            BleedIntoTransparent(pixels, sprite.Width, sprite.Height);
+            Blit(pages[page], pixels, sprite.Width, sprite.Height, x, y);
+            sprite.PlaceInAtlas(pages[page], new PixelRect(x + Gutter, y + Gutter, sprite.Width, sprite.Height));
+        }
+        return pages;
+    }
+
+    private void Check(AtlasImage image)
+    {
+        var s = image.Sprite;
+        if (s.Width <= 0 || s.Height <= 0)
+            throw new ArgumentException($"sprite '{s.Name}' has no pixels ({s.Width}x{s.Height})");
+        if (image.Rgba.Length != s.Width * s.Height * 4)
+            throw new ArgumentException($"sprite '{s.Name}': {image.Rgba.Length} bytes of pixels for {s.Width}x{s.Height}");
+        if (s.Width + 2 * Gutter > PageWidth || s.Height + 2 * Gutter > PageHeight)
+            throw new ArgumentException($"sprite '{s.Name}' ({s.Width}x{s.Height}) does not fit an atlas page of {PageWidth}x{PageHeight}");
+    }
+
+    // First fit over the open shelves of every page; then a new shelf; then a new page.
+    private (int Page, int X, int Y) Place(List<PageLayout> layouts, int w, int h)
+    {
+        for (var p = 0; p < layouts.Count; p++)
+        {
+            foreach (var shelf in layouts[p].Shelves)
+            {
+                if (shelf.Height >= h && PageWidth - shelf.UsedWidth >= w)
+                {
+                    var x = shelf.UsedWidth;
+                    shelf.UsedWidth += w;
+                    return (p, x, shelf.Y);
+                }
+            }
+        }
+        for (var p = 0; p < layouts.Count; p++)
+        {
+            if (PageHeight - layouts[p].UsedHeight >= h)
+                return (p, 0, layouts[p].OpenShelf(w, h));
+        }
+        layouts.Add(new PageLayout());
+        return (layouts.Count - 1, 0, layouts[^1].OpenShelf(w, h));
+    }
+
+    /// <summary>Gives fully transparent pixels next to coloured ones the average colour of those, alpha kept 0.</summary>
+    private static void BleedIntoTransparent(byte[] rgba, int width, int height)
+    {
+        var known = new bool[width * height];
+        for (var i = 0; i < known.Length; i++) known[i] = rgba[i * 4 + 3] != 0;
+
+        var next = new bool[known.Length];
+        for (var pass = 0; pass < BleedPasses; pass++)
+        {
+            Array.Copy(known, next, known.Length);
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    var i = y * width + x;
+                    if (known[i]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (var dy = -1; dy <= 1; dy++)
+                    {
+                        var ny = y + dy;
+                        if (ny < 0 || ny >= height) continue;
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            var nx = x + dx;
+                            if (nx < 0 || nx >= width) continue;
+                            var j = ny * width + nx;
+                            if (!known[j]) continue;
+                            r += rgba[j * 4];
+                            g += rgba[j * 4 + 1];
+                            b += rgba[j * 4 + 2];
+                            n++;
+                        }
+                    }
+                    if (n == 0) continue;
+                    rgba[i * 4] = (byte)(r / n);
+                    rgba[i * 4 + 1] = (byte)(g / n);
+                    rgba[i * 4 + 2] = (byte)(b / n);
+                    next[i] = true;
+                }
+            }
+            Array.Copy(next, known, known.Length);
+        }
+    }
+
+    /// <summary>Copies the picture into its cell with its edge pixels repeated across the gutter.</summary>
+    private void Blit(AtlasPage page, byte[] pixels, int width, int height, int cellX, int cellY)
+    {
+        var dest = page.Rgba;
+        for (var cy = 0; cy < height + 2 * Gutter; cy++)
+        {
+            var sy = Math.Clamp(cy - Gutter, 0, height - 1);
+            var rowStart = ((cellY + cy) * page.Width + cellX) * 4;
+            // The middle of the row in one block, then the gutter pixels either side.
+            Buffer.BlockCopy(pixels, sy * width * 4, dest, rowStart + Gutter * 4, width * 4);
+            for (var g = 0; g < Gutter; g++)
+            {
+                Buffer.BlockCopy(pixels, sy * width * 4, dest, rowStart + g * 4, 4);
+                Buffer.BlockCopy(pixels, (sy * width + width - 1) * 4, dest, rowStart + (Gutter + width + g) * 4, 4);
+            }
+        }
+    }
+
+    private sealed class Shelf(int y, int height)
+    {
+        public int Y { get; } = y;
+        public int Height { get; } = height;
+        public int UsedWidth { get; set; }
+    }
+
+    private sealed class PageLayout
+    {
+        public List<Shelf> Shelves { get; } = [];
+        public int UsedHeight { get; private set; }
+
+        public int OpenShelf(int firstWidth, int height)
+        {
+            var shelf = new Shelf(UsedHeight, height) { UsedWidth = firstWidth };
+            Shelves.Add(shelf);
+            UsedHeight += height;
+            return shelf.Y;
+        }
+    }
+}

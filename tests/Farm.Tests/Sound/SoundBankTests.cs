@@ -1,0 +1,113 @@
+using Farm.Game.Content.Sound;
+using Xunit;
+
+namespace Farm.Tests.Sound;
+
+public class SoundBankTests
+{
+    private static readonly Lazy<SoundBank> Shared = new(SoundBank.Build);
+    private static SoundBank Bank => Shared.Value;
+
+    public static TheoryData<int> EffectNumbers() => new(Enumerable.Range(0, SoundEffects.Count));
+
+    [Theory]
+    [MemberData(nameof(EffectNumbers))]
+    public void Every_effect_is_heard_stays_in_range_and_starts_and_ends_on_silence(int number)
+    {
+        var clip = Bank.Effect(number);
+        var s = clip.Samples;
+
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(clip.LengthSeconds, 0.02f, 2.5f);
+        Assert.All(s, x => Assert.True(float.IsFinite(x) && x >= -1f && x <= 1f, $"sample {x} out of range"));
+        Assert.True(Rms(s) > 0.03, $"effect {number} is nearly silent (rms {Rms(s):F4})");
+        // A clip that jumps at either end clicks every time it plays.
+        Assert.True(Math.Abs(s[0]) < 0.01f && Math.Abs(s[^1]) < 0.01f, $"effect {number} starts at {s[0]} and ends at {s[^1]}");
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(12)]
+    public void An_effect_number_outside_0_to_11_is_named(int number)
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => Bank.Effect(number));
+        Assert.Contains(number.ToString(), error.Message);
+    }
+
+    [Fact]
+    public void Taps_are_short_and_the_level_up_is_the_longest_effect()
+    {
+        Assert.True(Bank.Effect(SoundEffects.ButtonTap).LengthSeconds < 0.15f);
+        Assert.True(Bank.Effect(SoundEffects.ObjectTap).LengthSeconds < 0.15f);
+        var levelUp = Bank.Effect(SoundEffects.LevelUp).LengthSeconds;
+        Assert.True(levelUp > 1f);
+        Assert.All(Bank.Effects.Where((_, n) => n != SoundEffects.LevelUp && n != SoundEffects.MillStart),
+            clip => Assert.True(clip.LengthSeconds < levelUp, $"{clip.Name} is longer than the level-up"));
+    }
+
+    [Fact]
+    public void The_coin_jingle_is_bright_and_the_warning_is_low()
+    {
+        // Zero crossings per second follow the pitch: coins ring high, the shortage blip sits low.
+        Assert.True(CrossingsPerSecond(Bank.Effect(SoundEffects.CoinReward).Samples) > 2500);
+        Assert.True(CrossingsPerSecond(Bank.Effect(SoundEffects.Warning).Samples) < 1200);
+    }
+
+    [Fact]
+    public void Music_is_a_gentle_loop_of_16_to_30_seconds_in_range()
+    {
+        var music = Bank.Music;
+        Assert.Equal(44100, music.SampleRate);
+        Assert.InRange(music.LengthSeconds, 16f, 30f);
+        Assert.All(music.Samples, x => Assert.True(float.IsFinite(x) && x >= -1f && x <= 1f, $"sample {x} out of range"));
+
+        // Heard all the way through: no silent stretch of a second anywhere.
+        var second = music.SampleRate;
+        for (var start = 0; start + second <= music.Samples.Length; start += second / 2)
+            Assert.True(Rms(music.Samples.AsSpan(start, second)) > 0.03, $"music is nearly silent from {start / (float)second:F1} s");
+    }
+
+    [Fact]
+    public void Music_joins_its_end_to_its_start_without_a_jump()
+    {
+        var s = Bank.Music.Samples;
+        // Carry the last two samples on in a straight line: across a clean seam the first sample lands
+        // about as near that line as any sample does to the line through its two neighbours before it.
+        var seam = Math.Abs(s[0] - (2 * s[^1] - s[^2]));
+        double typical = 0;
+        var count = 0;
+        for (var i = 2; i < 512; i++)
+        {
+            typical += Math.Abs(s[i] - (2 * s[i - 1] - s[i - 2]));
+            typical += Math.Abs(s[^(i - 1)] - (2 * s[^i] - s[^(i + 1)]));
+            count += 2;
+        }
+        typical /= count;
+        Assert.True(seam <= typical * 3, $"the seam is {seam} off its line, the music around it {typical:F5} on average");
+        // And the loop does not cheat by fading both ends to silence.
+        Assert.True(Rms(s.AsSpan(0, 4410)) > 0.03 && Rms(s.AsSpan(s.Length - 4410)) > 0.03);
+    }
+
+    [Fact]
+    public void Building_twice_gives_the_same_samples()
+    {
+        var again = SoundBank.Build();
+        Assert.Equal(Bank.Music.Samples, again.Music.Samples);
+        for (var n = 0; n < SoundEffects.Count; n++) Assert.Equal(Bank.Effect(n).Samples, again.Effect(n).Samples);
+    }
+
+    private static double Rms(ReadOnlySpan<float> s)
+    {
+        double sum = 0;
+        foreach (var x in s) sum += x * x;
+        return Math.Sqrt(sum / s.Length);
+    }
+
+    private static double CrossingsPerSecond(float[] s)
+    {
+        var crossings = 0;
+        for (var i = 1; i < s.Length; i++)
+            if (s[i - 1] < 0 != s[i] < 0 && Math.Abs(s[i]) > 1e-4) crossings++;
+        return crossings / (s.Length / 44100.0);
+    }
+}
