@@ -7,6 +7,7 @@ using Farm.Platform.Scene;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
 using Farm.Platform.Tweening;
+using Farm.Platform.Ui;
 
 namespace Farm.Platform;
 
@@ -65,7 +66,8 @@ public sealed class Engine
         Tweens = new TweenRunner(this);
         Pointer = new InputDispatcher(this);
         DrawList = new DrawList();
-        drawListBuilder = new DrawListBuilder(this);
+        Ui = new UiSystem(this);
+        Drawing = new DrawListBuilder(this);
         Current = this;
     }
 
@@ -91,7 +93,8 @@ public sealed class Engine
     public GameRandom Random { get; }
 
     internal Lifecycle Lifecycle { get; }
-    private readonly DrawListBuilder drawListBuilder;
+    internal UiSystem Ui { get; }
+    internal DrawListBuilder Drawing { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
     public bool QuitRequested { get; private set; }
@@ -216,7 +219,7 @@ public sealed class Engine
             inFrame = false;
             Input.EndFrame();
         }
-        drawListBuilder.Build(DrawList);
+        Drawing.Build(DrawList);
     }
 
     private void RunRemovals()
