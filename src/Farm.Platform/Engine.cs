@@ -156,12 +156,26 @@ public sealed class Engine
         foreach (var c in obj.Children) MarkDead(c);
     }
 
+    /// <summary>The first <typeparamref name="T"/> on a live object, depth first through the roots.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
         foreach (var root in roots)
         {
-            if (!root.IsAlive) continue;
-            var hit = root.GetComponentInChildren<T>();
+            var hit = FindLive<T>(root);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    // An object removed this frame is still in the tree until the frame ends; it must not be found.
+    private static T? FindLive<T>(SceneObject obj) where T : class
+    {
+        if (!obj.IsAlive) return null;
+        var own = obj.GetComponent<T>();
+        if (own != null) return own;
+        foreach (var c in obj.Children)
+        {
+            var hit = FindLive<T>(c);
             if (hit != null) return hit;
         }
         return null;

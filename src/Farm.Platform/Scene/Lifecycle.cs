@@ -120,7 +120,7 @@ internal sealed class Lifecycle
         var isActive = obj.ActiveInHierarchy;
         if (wasActive == isActive) return;
         if (isActive) Activate(obj);
-        else Deactivate(obj);
+        else Deactivate(obj, root: true);
     }
 
     private void Activate(SceneObject obj)
@@ -131,9 +131,10 @@ internal sealed class Lifecycle
         foreach (var child in obj.Children.ToArray()) Activate(child);
     }
 
-    private void Deactivate(SceneObject obj)
+    /// <summary>The object that was switched off is inactive itself already; below it, one that was off stays untouched.</summary>
+    private void Deactivate(SceneObject obj, bool root = false)
     {
-        if (!obj.ActiveSelf) return;
+        if (!root && !obj.ActiveSelf) return;
         foreach (var c in obj.Components.ToArray()) DisableIfNeeded(c);
         foreach (var child in obj.Children.ToArray()) Deactivate(child);
     }
