@@ -66,7 +66,7 @@ public sealed class Engine
         Tweens = new TweenRunner(this);
         Pointer = new InputDispatcher(this);
         DrawList = new DrawList();
-        Ui = new UiSystem(this);
+        Ui = new UiSystem();
         Drawing = new DrawListBuilder(this);
         Current = this;
     }

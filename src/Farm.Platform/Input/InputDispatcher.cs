@@ -130,15 +130,17 @@ public sealed class InputDispatcher
     {
         if (!obj.ActiveSelf) return;
         if (!root && obj.GetComponent<TapArea>() != null) return;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is SpriteRenderer { Enabled: true, Sprite: not null } r)
+            if (components[i] is SpriteRenderer { Enabled: true, Sprite: not null } r)
             {
                 var key = DrawOrder.Key(r);
                 if (best == null || key > best) best = key;
             }
         }
-        foreach (var child in obj.Children) RankVisit(child, ref best, root: false);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) RankVisit(children[i], ref best, root: false);
     }
 
     #endregion
@@ -251,8 +253,11 @@ public sealed class InputDispatcher
     private static SceneObject? HandlerObject(SceneObject start)
     {
         for (var o = start; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is IPointerHandler && c.IsActiveAndEnabled) return o;
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPointerHandler && components[i].IsActiveAndEnabled) return o;
+        }
         return null;
     }
 

@@ -41,6 +41,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>Place in the builder's list of enabled renderers, -1 when not listed.</summary>
     internal int RegistryIndex = -1;
 
+    /// <summary>The draw list build that last looked at it.</summary>
+    internal int DrawStamp;
+
     protected internal override void OnEnable() => Engine.Drawing.Register(this);
 
     protected internal override void OnDisable()

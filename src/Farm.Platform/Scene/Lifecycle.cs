@@ -152,13 +152,22 @@ internal sealed class Lifecycle
         }
     }
 
+    // The per-frame calls catch inline: a guard delegate per component per frame is garbage the frame cannot afford.
     public void RunUpdates()
     {
         var count = updatables.Count;
         for (var i = 0; i < count; i++)
         {
             var c = updatables[i];
-            if (c.Started && c.EnableCalled && c.GameObject.IsAlive) engine.Guard(c, c.Update);
+            if (!c.Started || !c.EnableCalled || !c.GameObject.IsAlive) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                engine.Fail(c, e);
+            }
         }
     }
 
@@ -168,7 +177,15 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var c = lateUpdatables[i];
-            if (c.Started && c.EnableCalled && c.GameObject.IsAlive) engine.Guard(c, c.LateUpdate);
+            if (!c.Started || !c.EnableCalled || !c.GameObject.IsAlive) continue;
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                engine.Fail(c, e);
+            }
         }
     }
 

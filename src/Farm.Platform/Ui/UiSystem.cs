@@ -10,16 +10,19 @@ namespace Farm.Platform.Ui;
 /// </summary>
 internal sealed class UiSystem
 {
-    private readonly Engine engine;
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> sorted = [];
     private readonly List<(SceneObject Obj, UiFrame Frame)> nodes = [];
 
-    public UiSystem(Engine engine) => this.engine = engine;
+    private static readonly Comparer<Canvas> CanvasOrder = Comparer<Canvas>.Create((a, b) => a.SortOrder != b.SortOrder
+        ? a.SortOrder.CompareTo(b.SortOrder)
+        : a.GameObject.CreationIndex.CompareTo(b.GameObject.CreationIndex));
 
     public void Register(Canvas canvas) => canvases.Add(canvas);
 
     public void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    // Loops here run over the scene's lists by index: a foreach over the read-only views would box an enumerator per object per frame.
 
     /// <summary>Every shown interface object with its frame, in draw order (back to front).</summary>
     private List<(SceneObject Obj, UiFrame Frame)> Layout()
@@ -27,9 +30,7 @@ internal sealed class UiSystem
         nodes.Clear();
         sorted.Clear();
         sorted.AddRange(canvases);
-        sorted.Sort((a, b) => a.SortOrder != b.SortOrder
-            ? a.SortOrder.CompareTo(b.SortOrder)
-            : a.GameObject.CreationIndex.CompareTo(b.GameObject.CreationIndex));
+        sorted.Sort(CanvasOrder);
         foreach (var canvas in sorted)
             if (canvas.IsActiveAndEnabled) Visit(canvas.GameObject, canvas.RootFrame(), root: true);
         return nodes;
@@ -43,7 +44,8 @@ internal sealed class UiSystem
         nodes.Add((obj, frame));
         var inner = ClipsChildren(obj) ? frame.ClipTo(frame.Rect) : frame;
         if (inner.Clipped && (inner.Clip.Width <= 0 || inner.Clip.Height <= 0)) return;
-        foreach (var child in obj.Children) Visit(child, inner, root: false);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], inner, root: false);
     }
 
     private static bool ClipsChildren(SceneObject obj) =>
@@ -55,8 +57,10 @@ internal sealed class UiSystem
         {
             if (frame.Clipped && !frame.Clip.Overlaps(frame.Rect)) continue;
             var tint = obj.GetComponent<Button>() is { } b ? b.Tint : Rgba.White;
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (!c.Enabled) continue;
                 if (c is Image image) image.Emit(list, frame, tint);
                 else if (c is Text text) text.Emit(list, frame, tint);
@@ -78,8 +82,10 @@ internal sealed class UiSystem
 
     private static bool TakesPresses(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.Enabled) continue;
             switch (c)
             {
