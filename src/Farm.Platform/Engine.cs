@@ -304,11 +304,14 @@ public sealed class Engine
         }
     }
 
-    internal void Fail(Component c, Exception e)
+    internal void Fail(Component c, Exception e) => Fail($"{c.GetType().Name} on '{c.GameObject.Path}'", e);
+
+    /// <summary>Reports a failure of game code run by the engine; <paramref name="where"/> names what ran it.</summary>
+    internal void Fail(string where, Exception e)
     {
         if (throwOnError)
-            throw new ComponentException($"{c.GetType().Name} on '{c.GameObject.Path}' failed: {e.Message}", e);
-        Log.Error($"{c.GetType().Name} on '{c.GameObject.Path}': {e}");
+            throw new ComponentException($"{where} failed: {e.Message}", e);
+        Log.Error($"{where}: {e}");
     }
 
     #endregion

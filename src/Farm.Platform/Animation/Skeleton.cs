@@ -13,7 +13,7 @@ public sealed class Skeleton : Component
 {
     private readonly Dictionary<string, SkeletonAnimation> animations = [];
     private readonly Dictionary<string, Part> parts = [];
-    private List<(SpriteRenderer Renderer, Rgba Base)>? renderers;
+    private List<(Renderer Renderer, Rgba Base)>? renderers;
     private SkeletonAnimation? current;
     private Rgba color = Rgba.White;
 
@@ -111,6 +111,6 @@ public sealed class Skeleton : Component
         return part;
     }
 
-    private List<(SpriteRenderer Renderer, Rgba Base)> Renderers() =>
-        renderers ??= [.. GameObject.GetComponentsInChildren<SpriteRenderer>().Select(r => (r, r.Color))];
+    private List<(Renderer Renderer, Rgba Base)> Renderers() =>
+        renderers ??= [.. GameObject.GetComponentsInChildren<Renderer>().Select(r => (r, r.Color))];
 }

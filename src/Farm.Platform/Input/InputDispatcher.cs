@@ -9,7 +9,7 @@ namespace Farm.Platform.Input;
 /// Sends the frame's pointer to the screen interface first and otherwise to the top-most world
 /// tap area under it. A press that lands on an interface element is "over the interface" and
 /// reaches no world area. Among overlapping world areas the one drawn on top wins: an area ranks
-/// as the top-most sprite of its object and the children below it that have no tap area of their own.
+/// as the top-most renderer of its object and the children below it that have no tap area of their own.
 /// </summary>
 public sealed class InputDispatcher
 {
@@ -117,7 +117,7 @@ public sealed class InputDispatcher
         return best;
     }
 
-    /// <summary>The draw key of the top-most sprite the area stands for.</summary>
+    /// <summary>The draw key of the top-most renderer the area stands for.</summary>
     private static UInt128 Rank(TapArea area)
     {
         var obj = area.GameObject;
@@ -133,7 +133,7 @@ public sealed class InputDispatcher
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is SpriteRenderer { Enabled: true, Sprite: not null } r)
+            if (components[i] is Renderer { Enabled: true, HasContent: true } r)
             {
                 var key = DrawOrder.Key(r);
                 if (best == null || key > best) best = key;

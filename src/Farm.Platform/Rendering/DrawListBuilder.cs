@@ -11,20 +11,18 @@ namespace Farm.Platform.Rendering;
 internal sealed class DrawListBuilder
 {
     private readonly Engine engine;
-    private SpriteRenderer[] renderers = new SpriteRenderer[256];
+    private Renderer[] renderers = new Renderer[256];
     private int count;
     private UInt128[] keys = new UInt128[256];
-    private SpriteRenderer[] picks = new SpriteRenderer[256];
+    private Renderer[] picks = new Renderer[256];
     // Last frame's drawn renderers in draw order: keyed first, they reach the sort nearly sorted.
-    private SpriteRenderer[] lastDrawn = new SpriteRenderer[256];
+    private Renderer[] lastDrawn = new Renderer[256];
     private int lastDrawnCount;
     private int stamp;
 
     public DrawListBuilder(Engine engine) => this.engine = engine;
 
-    public int RendererCount => count;
-
-    public void Register(SpriteRenderer r)
+    public void Register(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
         if (count == renderers.Length) Array.Resize(ref renderers, count * 2);
@@ -32,7 +30,7 @@ internal sealed class DrawListBuilder
         renderers[count++] = r;
     }
 
-    public void Unregister(SpriteRenderer r)
+    public void Unregister(Renderer r)
     {
         var i = r.RegistryIndex;
         if (i < 0) return;
@@ -48,7 +46,7 @@ internal sealed class DrawListBuilder
         list.Clear();
         var n = CullAndKey();
         Array.Sort(keys, picks, 0, n);
-        if (lastDrawn.Length < n) lastDrawn = new SpriteRenderer[picks.Length];
+        if (lastDrawn.Length < n) lastDrawn = new Renderer[picks.Length];
         Array.Copy(picks, lastDrawn, n);
         if (lastDrawnCount > n) Array.Clear(lastDrawn, n, lastDrawnCount - n);
         lastDrawnCount = n;
@@ -56,10 +54,10 @@ internal sealed class DrawListBuilder
         var camera = engine.Camera;
         var j = 0;
         for (; j < n && DrawOrder.Layer(keys[j]) < SortingLayers.FirstOverInterface; j++)
-            Emit(list, picks[j], camera);
+            picks[j].Emit(list, camera, picks[j].GameObject.WorldMatrix);
         engine.Ui.Draw(list);
         for (; j < n; j++)
-            Emit(list, picks[j], camera);
+            picks[j].Emit(list, camera, picks[j].GameObject.WorldMatrix);
     }
 
     /// <summary>Marks each renderer visible or not and keys the visible ones; returns how many.</summary>
@@ -68,7 +66,7 @@ internal sealed class DrawListBuilder
         if (keys.Length < count)
         {
             keys = new UInt128[renderers.Length];
-            picks = new SpriteRenderer[renderers.Length];
+            picks = new Renderer[renderers.Length];
         }
         stamp++;
         var (viewMin, viewMax) = engine.Camera.ViewBounds();
@@ -82,19 +80,18 @@ internal sealed class DrawListBuilder
         return n;
     }
 
-    private void Consider(SpriteRenderer r, Vector2 viewMin, Vector2 viewMax, ref int n)
+    private void Consider(Renderer r, Vector2 viewMin, Vector2 viewMax, ref int n)
     {
         if (r.DrawStamp == stamp) return;
         r.DrawStamp = stamp;
-        var sprite = r.Sprite;
         var obj = r.GameObject;
-        if (sprite == null || !obj.IsAlive)
+        if (!r.HasContent || !obj.IsAlive)
         {
             r.IsVisible = false;
             return;
         }
         var m = obj.WorldMatrix;
-        var (center, extent) = SpriteRenderer.SpriteBox(sprite, r.FlipX, m);
+        var (center, extent) = r.Box(m);
         var visible = m.GetDeterminant() != 0
                       && center.X + extent.X >= viewMin.X && center.X - extent.X <= viewMax.X
                       && center.Y + extent.Y >= viewMin.Y && center.Y - extent.Y <= viewMax.Y;
@@ -103,35 +100,5 @@ internal sealed class DrawListBuilder
         keys[n] = DrawOrder.Key(r.LayerIndex, r.SortingOrder, obj.WorldPosition.Z, obj.CreationIndex);
         picks[n] = r;
         n++;
-    }
-
-    private static void Emit(DrawList list, SpriteRenderer r, Camera camera)
-    {
-        var sprite = r.Sprite!;
-        var m = r.GameObject.WorldMatrix;
-        // Split the matrix into rotation and scale with any mirror kept on x, as the host draws it.
-        float sx, sy, angle;
-        if (m.M12 == 0f && m.M21 == 0f && m.M22 > 0f)
-        {
-            sx = m.M11;
-            sy = m.M22;
-            angle = 0f;
-        }
-        else
-        {
-            sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-            sx = (m.M11 * m.M22 - m.M12 * m.M21) / sy;
-            angle = MathF.Atan2(-m.M21, m.M22);
-        }
-        var ppu = camera.PixelsPerUnit;
-
-        ref var cmd = ref list.Add();
-        cmd.Kind = DrawKind.Sprite;
-        cmd.Sprite = sprite;
-        cmd.Position = camera.WorldToScreen(m.Translation);
-        cmd.Size = new Vector2(sprite.WorldWidth * sx * ppu * (r.FlipX ? -1f : 1f), sprite.WorldHeight * sy * ppu);
-        // Counter-clockwise in the world (y up) is counter-clockwise on screen too.
-        cmd.Rotation = -angle * (180f / MathF.PI);
-        cmd.Color = r.Color;
     }
 }

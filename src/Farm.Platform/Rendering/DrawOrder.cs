@@ -21,7 +21,7 @@ internal static class DrawOrder
 
     public static int Layer(UInt128 key) => (int)(key >> 125);
 
-    public static UInt128 Key(SpriteRenderer r) =>
+    public static UInt128 Key(Renderer r) =>
         Key(r.LayerIndex, r.SortingOrder, r.GameObject.WorldPosition.Z, r.GameObject.CreationIndex);
 
     /// <summary>Float bits that compare as unsigned integers in the order of the floats.</summary>

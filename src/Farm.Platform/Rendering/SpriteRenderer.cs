@@ -1,78 +1,26 @@
 using System.Numerics;
-using Farm.Platform.Scene;
 
 namespace Farm.Platform.Rendering;
 
-/// <summary>
-/// Draws a sprite at its object's pivot, through the camera, on a draw layer. Within a layer the
-/// higher <see cref="SortingOrder"/> draws later (on top); equal orders draw the larger world z
-/// first (further back), and then the object made first.
-/// </summary>
-public sealed class SpriteRenderer : Component
+/// <summary>Draws a sprite with its pivot at its object's position, turned and scaled with the object.</summary>
+public sealed class SpriteRenderer : Renderer
 {
-    private string sortingLayer = SortingLayers.Default;
-
     public Sprite? Sprite { get; set; }
-
-    /// <summary>Multiplies the sprite's own colours.</summary>
-    public Rgba Color { get; set; } = Rgba.White;
-
-    public int SortingOrder { get; set; }
 
     /// <summary>Mirrors the picture about its pivot, without touching the object's scale.</summary>
     public bool FlipX { get; set; }
 
-    /// <summary>The draw layer's name; see <see cref="SortingLayers"/>. An unknown name throws.</summary>
-    public string SortingLayer
+    internal override bool HasContent => Sprite != null;
+
+    internal override (Vector2 Center, Vector2 Extent) Box(in Matrix3x2 m)
     {
-        get => sortingLayer;
-        set
-        {
-            LayerIndex = SortingLayers.IndexOf(value);
-            sortingLayer = value;
-        }
-    }
-
-    internal int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
-
-    /// <summary>Whether the last draw list drew it (it was in the camera's view).</summary>
-    public bool IsVisible { get; internal set; }
-
-    /// <summary>Place in the builder's list of enabled renderers, -1 when not listed.</summary>
-    internal int RegistryIndex = -1;
-
-    /// <summary>The draw list build that last looked at it.</summary>
-    internal int DrawStamp;
-
-    protected internal override void OnEnable() => Engine.Drawing.Register(this);
-
-    protected internal override void OnDisable()
-    {
-        Engine.Drawing.Unregister(this);
-        IsVisible = false;
-    }
-
-    /// <summary>The world rectangle the sprite covers (an axis-aligned box round it when rotated).</summary>
-    public (Vector2 Min, Vector2 Max) WorldBounds()
-    {
-        if (Sprite == null)
-        {
-            var p = GameObject.WorldPosition;
-            return (new Vector2(p.X, p.Y), new Vector2(p.X, p.Y));
-        }
-        var (center, extent) = SpriteBox(Sprite, FlipX, GameObject.WorldMatrix);
-        return (center - extent, center + extent);
-    }
-
-    /// <summary>Centre and half size of the world box round a sprite drawn with this matrix.</summary>
-    internal static (Vector2 Center, Vector2 Extent) SpriteBox(Sprite sprite, bool flipX, in Matrix3x2 m)
-    {
-        var w = sprite.WorldWidth;
-        var h = sprite.WorldHeight;
+        if (Sprite == null) return (m.Translation, Vector2.Zero);
+        var w = Sprite.WorldWidth;
+        var h = Sprite.WorldHeight;
         // The pivot is measured from the top-left and the world's y points up.
-        var cx = (0.5f - sprite.PivotX) * w;
-        var cy = (sprite.PivotY - 0.5f) * h;
-        if (flipX) cx = -cx;
+        var cx = (0.5f - Sprite.PivotX) * w;
+        var cy = (Sprite.PivotY - 0.5f) * h;
+        if (FlipX) cx = -cx;
         var center = new Vector2(cx * m.M11 + cy * m.M21 + m.M31, cx * m.M12 + cy * m.M22 + m.M32);
         var ex = w * 0.5f;
         var ey = h * 0.5f;
@@ -80,5 +28,34 @@ public sealed class SpriteRenderer : Component
             MathF.Abs(m.M11) * ex + MathF.Abs(m.M21) * ey,
             MathF.Abs(m.M12) * ex + MathF.Abs(m.M22) * ey);
         return (center, extent);
+    }
+
+    internal override void Emit(DrawList list, Camera camera, in Matrix3x2 m)
+    {
+        var sprite = Sprite!;
+        // Split the matrix into a turn and a scale, with any mirror kept on x, as the host draws it.
+        float sx, sy, angle;
+        if (m.M12 == 0f && m.M21 == 0f && m.M22 > 0f)
+        {
+            sx = m.M11;
+            sy = m.M22;
+            angle = 0f;
+        }
+        else
+        {
+            sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+            sx = (m.M11 * m.M22 - m.M12 * m.M21) / sy;
+            angle = MathF.Atan2(-m.M21, m.M22);
+        }
+        var ppu = camera.PixelsPerUnit;
+
+        ref var cmd = ref list.Add();
+        cmd.Kind = DrawKind.Sprite;
+        cmd.Sprite = sprite;
+        cmd.Position = camera.WorldToScreen(m.Translation);
+        cmd.Size = new Vector2(sprite.WorldWidth * sx * ppu * (FlipX ? -1f : 1f), sprite.WorldHeight * sy * ppu);
+        // Counter-clockwise in the world (y up) is counter-clockwise on screen too.
+        cmd.Rotation = -angle * (180f / MathF.PI);
+        cmd.Color = Color;
     }
 }

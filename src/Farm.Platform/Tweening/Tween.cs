@@ -11,6 +11,7 @@ public sealed class Tween
 {
     private readonly Action<float> apply;
     private Action? completed;
+    private bool done;
 
     internal Tween(SceneObject? owner, long startTicks, long durationTicks, Ease ease, Action<float> apply)
     {
@@ -24,14 +25,13 @@ public sealed class Tween
     /// <summary>The object it animates; null for the camera.</summary>
     public SceneObject? Owner { get; }
     public Ease Ease { get; }
-    public float Duration => DurationTicks / 1_000_000f;
+    public float Duration => DurationTicks / (float)EngineTime.TicksPerSecond;
 
     /// <summary>Still running: not finished, not killed, and its object alive.</summary>
     public bool IsAlive => !done && (Owner == null || Owner.IsAlive);
 
     internal long StartTicks { get; }
     internal long DurationTicks { get; }
-    private bool done;
 
     /// <summary>Stops it where it is; its completion never runs.</summary>
     public void Kill() => done = true;

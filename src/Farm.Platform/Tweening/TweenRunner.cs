@@ -69,7 +69,7 @@ public sealed class TweenRunner
     /// </summary>
     public Tween Start(SceneObject? owner, float seconds, Ease ease, Action<float> apply)
     {
-        var tween = new Tween(owner, engine.Time.GameTicks, Math.Max(0L, Scene.EngineTime.ToTicks(seconds)), ease, apply);
+        var tween = new Tween(owner, engine.Time.GameTicks, Math.Max(0L, EngineTime.ToTicks(seconds)), ease, apply);
         running.Add(tween);
         return tween;
     }
@@ -96,8 +96,7 @@ public sealed class TweenRunner
         }
         catch (Exception e)
         {
-            if (tween.Owner?.Components.Count > 0) engine.Fail(tween.Owner.Components[0], e);
-            else engine.Log.Error($"tween completion failed: {e}");
+            engine.Fail(tween.Owner == null ? "a tween's completion" : $"a tween's completion on '{tween.Owner.Path}'", e);
         }
     }
 

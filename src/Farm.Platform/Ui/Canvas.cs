@@ -30,6 +30,9 @@ public sealed class Canvas : Component
     /// <summary>The window's size in reference pixels (at least the reference resolution each way).</summary>
     public Vector2 Size => new Vector2(Engine.Screen.Width, Engine.Screen.Height) / ScaleFactor;
 
+    /// <summary>A screen pixel in reference pixels from the window's top-left: where to anchor an element over a world point.</summary>
+    public Vector2 ScreenToReference(Vector2 screen) => screen / ScaleFactor;
+
     internal UiFrame RootFrame()
     {
         var f = ScaleFactor;

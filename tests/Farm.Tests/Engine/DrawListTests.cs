@@ -131,6 +131,30 @@ public class DrawListTests
         AssertNear(new Vector2(144, 144), cmd.Size);
     }
 
+    [Fact]
+    public void World_text_sorts_with_the_sprites_and_scales_with_its_object_and_the_zoom()
+    {
+        using var host = Stage.Host();
+        var e = host.Engine;
+        Stage.Sprite(e, "shop", default, SortingLayers.Object, 10);
+        var message = e.CreateObject("message");
+        message.LocalPosition = new Vector3(1, 0, 0);
+        message.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        var text = message.AddComponent<TextRenderer>();
+        text.Value = "Not enought coin";
+        text.FontSize = 0.25f;
+        text.BoxSize = new Vector2(4, 1);
+        text.SortingLayer = SortingLayers.Canvas;
+        e.Camera.OrthographicSize = 2.5f; // 144 pixels per unit
+        host.Step();
+
+        Assert.Equal(["shop", "text:Not enought coin"], Stage.DrawnNames(e));
+        var cmd = e.DrawList[1];
+        AssertNear(new Vector2(784 - 432, 360 - 108), cmd.Position);   // a box round the object at (784, 360)
+        AssertNear(new Vector2(864, 216), cmd.Size);
+        Assert.Equal(54f, cmd.FontSize, 3);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 }
