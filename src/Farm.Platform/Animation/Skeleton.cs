@@ -13,9 +13,10 @@ public sealed class Skeleton : Component
 {
     private readonly Dictionary<string, SkeletonAnimation> animations = [];
     private readonly Dictionary<string, Part> parts = [];
-    private List<(Renderer Renderer, Rgba Base)>? renderers;
+    private List<(Renderer Renderer, Rgba Color, int Order)>? renderers;
     private SkeletonAnimation? current;
     private Rgba color = Rgba.White;
+    private int sortingOrder;
 
     private sealed class Part(SceneObject obj)
     {
@@ -40,8 +41,28 @@ public sealed class Skeleton : Component
         set
         {
             color = value;
-            foreach (var (r, baseColor) in Renderers()) r.Color = baseColor.Multiply(value);
+            foreach (var (r, baseColor, _) in Renderers()) r.Color = baseColor.Multiply(value);
         }
+    }
+
+    /// <summary>
+    /// Draws the whole figure at this order: each part gets it plus the order it was made with,
+    /// so the parts keep their stacking among themselves.
+    /// </summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            foreach (var (r, _, order) in Renderers()) r.SortingOrder = value + order;
+        }
+    }
+
+    /// <summary>Puts every part on this draw layer.</summary>
+    public void SetSortingLayer(string layer)
+    {
+        foreach (var (r, _, _) in Renderers()) r.SortingLayer = layer;
     }
 
     /// <summary>Whether any sprite of the figure was drawn in the last frame.</summary>
@@ -49,7 +70,7 @@ public sealed class Skeleton : Component
     {
         get
         {
-            foreach (var (r, _) in Renderers())
+            foreach (var (r, _, _) in Renderers())
                 if (r.IsVisible) return true;
             return false;
         }
@@ -111,6 +132,7 @@ public sealed class Skeleton : Component
         return part;
     }
 
-    private List<(Renderer Renderer, Rgba Base)> Renderers() =>
-        renderers ??= [.. GameObject.GetComponentsInChildren<Renderer>().Select(r => (r, r.Color))];
+    /// <summary>The figure's renderers with the colour and order each was made with.</summary>
+    private List<(Renderer Renderer, Rgba Color, int Order)> Renderers() =>
+        renderers ??= [.. GameObject.GetComponentsInChildren<Renderer>().Select(r => (r, r.Color, r.SortingOrder))];
 }

@@ -152,22 +152,25 @@ public sealed class InputDispatcher
         var input = engine.Input;
         var pos = input.PointerPosition;
         hoverUi = engine.Ui.Hit(pos);
+        if (input.PointerDown)
+        {
+            ClearPress();
+            pressOverUi = hoverUi != null;
+        }
+        // Set before any handler runs, so they all see this frame's answer.
+        IsOverUi = hoverUi != null || (pressOverUi && (input.PointerHeld || input.PointerUp));
 
         if (input.PointerDown) BeginPress(pos);
         else if (input.PointerHeld) HoldPress(pos);
         else if (input.PointerUp) EndPress();
 
         if (input.WheelDelta != 0 && hoverUi != null && Find<ScrollView>(hoverUi) is { } list) list.Wheel(input.WheelDelta);
-
-        IsOverUi = hoverUi != null || (pressOverUi && (input.PointerHeld || input.PointerUp));
         lastPosition = pos;
     }
 
     private void BeginPress(Vector2 pos)
     {
-        ClearPress();
         pressPosition = pos;
-        pressOverUi = hoverUi != null;
         if (pressOverUi)
         {
             pressedButton = Find<Button>(hoverUi!);

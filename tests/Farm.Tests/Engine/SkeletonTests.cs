@@ -94,6 +94,24 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void The_figure_takes_one_draw_order_and_its_parts_keep_their_stacking()
+    {
+        using var host = Stage.Host();
+        var cow = Cow(host, Vector3.Zero);
+        var leg = cow.GameObject.FindDeep("leg")!.GetComponent<SpriteRenderer>()!;
+        var body = cow.GameObject.Child(0).GetComponent<SpriteRenderer>()!;
+        leg.SortingOrder = -1;
+
+        cow.SortingOrder = -370;
+        cow.SetSortingLayer(SortingLayers.Move);
+        host.Step();
+
+        Assert.Equal((-370, -371), (body.SortingOrder, leg.SortingOrder));
+        Assert.Equal(["leg", "body"], Stage.DrawnNames(host.Engine));
+        Assert.Equal(SortingLayers.Move, leg.SortingLayer);
+    }
+
+    [Fact]
     public void An_unknown_animation_is_refused_naming_the_figure()
     {
         using var host = Stage.Host();

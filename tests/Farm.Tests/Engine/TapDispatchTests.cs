@@ -150,6 +150,31 @@ public class TapDispatchTests
         Assert.True(pointer.IsOverUi);
     }
 
+    private sealed class OverUiProbe : Component, IPointerHandler
+    {
+        public List<bool> Seen { get; } = [];
+        public void OnPressed() => Seen.Add(Engine.Pointer.IsOverUi);
+        public void OnReleased() => Seen.Add(Engine.Pointer.IsOverUi);
+    }
+
+    [Fact]
+    public void Handlers_see_whether_the_pointer_is_over_the_interface_in_their_own_frame()
+    {
+        using var host = Stage.Host();
+        var house = host.Engine.CreateObject("house");
+        house.AddComponent<BoxTapArea>();
+        var probe = house.AddComponent<OverUiProbe>();
+        var canvas = Stage.Canvas(host.Engine);
+        Stage.Element(canvas.GameObject, "button", new Vector2(0, 0), new Vector2(50, 50), new Vector2(100, 100))
+            .GameObject.AddComponent<Image>();
+
+        host.DragScreen(new Vector2(50, 50));     // hovering the button
+        host.PressScreen(new Vector2(640, 360));  // then straight down on the house
+        host.ReleaseScreen(new Vector2(50, 50));  // and lifted over the button
+
+        Assert.Equal([false, true], probe.Seen);
+    }
+
     [Fact]
     public void A_hidden_interface_element_lets_the_press_through()
     {
