@@ -7,6 +7,7 @@ using Farm.Platform.Scene;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
 using Farm.Platform.Tweening;
+using Farm.Platform.Ui;
 
 namespace Farm.Platform;
 
@@ -65,7 +66,8 @@ public sealed class Engine
         Tweens = new TweenRunner(this);
         Pointer = new InputDispatcher(this);
         DrawList = new DrawList();
-        drawListBuilder = new DrawListBuilder(this);
+        Ui = new UiSystem();
+        Drawing = new DrawListBuilder(this);
         Current = this;
     }
 
@@ -91,7 +93,8 @@ public sealed class Engine
     public GameRandom Random { get; }
 
     internal Lifecycle Lifecycle { get; }
-    private readonly DrawListBuilder drawListBuilder;
+    internal UiSystem Ui { get; }
+    internal DrawListBuilder Drawing { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
     public bool QuitRequested { get; private set; }
@@ -153,12 +156,26 @@ public sealed class Engine
         foreach (var c in obj.Children) MarkDead(c);
     }
 
+    /// <summary>The first <typeparamref name="T"/> on a live object, depth first through the roots.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
         foreach (var root in roots)
         {
-            if (!root.IsAlive) continue;
-            var hit = root.GetComponentInChildren<T>();
+            var hit = FindLive<T>(root);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    // An object removed this frame is still in the tree until the frame ends; it must not be found.
+    private static T? FindLive<T>(SceneObject obj) where T : class
+    {
+        if (!obj.IsAlive) return null;
+        var own = obj.GetComponent<T>();
+        if (own != null) return own;
+        foreach (var c in obj.Children)
+        {
+            var hit = FindLive<T>(c);
             if (hit != null) return hit;
         }
         return null;
@@ -216,7 +233,7 @@ public sealed class Engine
             inFrame = false;
             Input.EndFrame();
         }
-        drawListBuilder.Build(DrawList);
+        Drawing.Build(DrawList);
     }
 
     private void RunRemovals()
@@ -287,11 +304,14 @@ public sealed class Engine
         }
     }
 
-    internal void Fail(Component c, Exception e)
+    internal void Fail(Component c, Exception e) => Fail($"{c.GetType().Name} on '{c.GameObject.Path}'", e);
+
+    /// <summary>Reports a failure of game code run by the engine; <paramref name="where"/> names what ran it.</summary>
+    internal void Fail(string where, Exception e)
     {
         if (throwOnError)
-            throw new ComponentException($"{c.GetType().Name} on '{c.GameObject.Path}' failed: {e.Message}", e);
-        Log.Error($"{c.GetType().Name} on '{c.GameObject.Path}': {e}");
+            throw new ComponentException($"{where} failed: {e.Message}", e);
+        Log.Error($"{where}: {e}");
     }
 
     #endregion

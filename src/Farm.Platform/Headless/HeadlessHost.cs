@@ -4,6 +4,7 @@ using Farm.Platform.Input;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
+using Farm.Platform.Ui;
 
 namespace Farm.Platform.Headless;
 
@@ -158,6 +159,60 @@ public sealed class HeadlessHost : IDisposable
     public void Key(Key key, bool held)
     {
         Engine.Input.SetKey(key, held);
+    }
+
+    /// <summary>Rolls the wheel by <paramref name="notches"/> (positive: away) with the cursor at a pixel, and runs one frame.</summary>
+    public void Wheel(Vector2 pixel, float notches)
+    {
+        fingerScreen = pixel;
+        Engine.Input.AddWheel(notches);
+        Step();
+    }
+
+    #endregion
+
+    #region Screen interface
+
+    /// <summary>Taps the centre of the shown interface element with that name (press and release, one frame each).</summary>
+    public void TapUi(string elementName) => TapScreen(UiCenter(elementName));
+
+    /// <summary>The screen pixel at the centre of the shown interface element with that name.</summary>
+    public Vector2 UiCenter(string elementName) => FindUi(elementName).RequireComponent<UiRect>().ScreenRect.Center;
+
+    /// <summary>
+    /// The shown interface element (an object with a <see cref="UiRect"/> under a canvas) with that
+    /// name; throws, naming it, when there is none or every one of that name is hidden.
+    /// </summary>
+    public SceneObject FindUi(string elementName)
+    {
+        SceneObject? hidden = null;
+        foreach (var root in Engine.Roots)
+        {
+            if (!root.IsAlive) continue;
+            foreach (var canvas in root.GetComponentsInChildren<Canvas>())
+            {
+                var shown = FindElement(canvas.GameObject, elementName, canvas.IsActiveAndEnabled, ref hidden);
+                if (shown != null) return shown;
+            }
+        }
+        if (hidden != null) throw new InvalidOperationException($"interface element '{hidden.Path}' is hidden");
+        throw new InvalidOperationException($"no interface element named '{elementName}'");
+    }
+
+    private static SceneObject? FindElement(SceneObject obj, string name, bool canvasShown, ref SceneObject? hidden)
+    {
+        if (!obj.IsAlive) return null;
+        if (obj.Name == name && obj.GetComponent<UiRect>() != null)
+        {
+            if (canvasShown && obj.ActiveInHierarchy) return obj;
+            hidden ??= obj;
+        }
+        foreach (var child in obj.Children)
+        {
+            var hit = FindElement(child, name, canvasShown, ref hidden);
+            if (hit != null) return hit;
+        }
+        return null;
     }
 
     #endregion

@@ -32,6 +32,8 @@ public enum VAlign : byte { Top, Middle, Bottom }
 /// sprite's size on screen (a negative width mirrors it); <see cref="Rotation"/> turns it about the
 /// pivot, in degrees clockwise on screen.
 /// Text and Rect: <see cref="Position"/> is the top-left corner of the box and <see cref="Size"/> its size.
+/// Any kind: when <see cref="Clipped"/> is set, only the part inside the screen rectangle
+/// <see cref="ClipPosition"/> (top-left) and <see cref="ClipSize"/> shows (a scissor).
 /// </summary>
 public struct DrawCommand
 {
@@ -46,6 +48,8 @@ public struct DrawCommand
     public float FillAmount;
     /// <summary>Draw the sprite nine-sliced by its <see cref="Rendering.Sprite.Border"/>.</summary>
     public bool Sliced;
+    /// <summary>Screen pixels per sprite pixel for the nine-slice borders (the interface's scale); 0 means 1.</summary>
+    public float BorderScale;
 
     public string? Text;
     public float FontSize;
@@ -55,4 +59,8 @@ public struct DrawCommand
     public Rgba OutlineColor;
     /// <summary>Outline thickness in pixels; 0 draws none.</summary>
     public float OutlineWidth;
+
+    public bool Clipped;
+    public System.Numerics.Vector2 ClipPosition;
+    public System.Numerics.Vector2 ClipSize;
 }

@@ -81,8 +81,9 @@ public sealed class RoutineScheduler
     private bool Ready(Routine r) => r.Kind switch
     {
         WaitKind.Frame => engine.Time.FrameCount >= r.ResumeFrame,
-        WaitKind.GameTime => engine.Time.GameTicks >= r.Deadline,
-        WaitKind.RealTime => engine.Time.RealTicks >= r.Deadline,
+        // A time wait always lasts into a later frame, even when it is zero.
+        WaitKind.GameTime => engine.Time.GameTicks >= r.Deadline && engine.Time.FrameCount >= r.ResumeFrame,
+        WaitKind.RealTime => engine.Time.RealTicks >= r.Deadline && engine.Time.FrameCount >= r.ResumeFrame,
         WaitKind.Routine => r.Awaited!.IsDone,
         _ => true,
     };
@@ -129,6 +130,7 @@ public sealed class RoutineScheduler
                 case Wait.RealTimeWait w:
                     r.Kind = WaitKind.RealTime;
                     r.Deadline = engine.Time.RealTicks + EngineTime.ToTicks(w.Duration);
+                    r.ResumeFrame = engine.Time.FrameCount + 1;
                     return;
                 case Routine other:
                     r.Kind = WaitKind.Routine;

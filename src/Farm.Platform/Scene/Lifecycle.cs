@@ -120,7 +120,7 @@ internal sealed class Lifecycle
         var isActive = obj.ActiveInHierarchy;
         if (wasActive == isActive) return;
         if (isActive) Activate(obj);
-        else Deactivate(obj);
+        else Deactivate(obj, root: true);
     }
 
     private void Activate(SceneObject obj)
@@ -131,9 +131,10 @@ internal sealed class Lifecycle
         foreach (var child in obj.Children.ToArray()) Activate(child);
     }
 
-    private void Deactivate(SceneObject obj)
+    /// <summary>The object that was switched off is inactive itself already; below it, one that was off stays untouched.</summary>
+    private void Deactivate(SceneObject obj, bool root = false)
     {
-        if (!obj.ActiveSelf) return;
+        if (!root && !obj.ActiveSelf) return;
         foreach (var c in obj.Components.ToArray()) DisableIfNeeded(c);
         foreach (var child in obj.Children.ToArray()) Deactivate(child);
     }
@@ -151,13 +152,22 @@ internal sealed class Lifecycle
         }
     }
 
+    // The per-frame calls catch inline: a guard delegate per component per frame is garbage the frame cannot afford.
     public void RunUpdates()
     {
         var count = updatables.Count;
         for (var i = 0; i < count; i++)
         {
             var c = updatables[i];
-            if (c.Started && c.EnableCalled && c.GameObject.IsAlive) engine.Guard(c, c.Update);
+            if (!c.Started || !c.EnableCalled || !c.GameObject.IsAlive) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                engine.Fail(c, e);
+            }
         }
     }
 
@@ -167,7 +177,15 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var c = lateUpdatables[i];
-            if (c.Started && c.EnableCalled && c.GameObject.IsAlive) engine.Guard(c, c.LateUpdate);
+            if (!c.Started || !c.EnableCalled || !c.GameObject.IsAlive) continue;
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                engine.Fail(c, e);
+            }
         }
     }
 

@@ -334,9 +334,20 @@ public sealed class SceneObject
     private void UpdateWorld()
     {
         if (!worldDirty) return;
-        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                    * Matrix3x2.CreateRotation(rotation * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        // Scale, then turn, then move; written out because this runs for every moved object every frame.
+        Matrix3x2 local;
+        if (rotation == 0f)
+        {
+            local = new Matrix3x2(localScale.X, 0f, 0f, localScale.Y, localPosition.X, localPosition.Y);
+        }
+        else
+        {
+            var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+            local = new Matrix3x2(
+                localScale.X * cos, localScale.X * sin,
+                -localScale.Y * sin, localScale.Y * cos,
+                localPosition.X, localPosition.Y);
+        }
         if (Parent == null)
         {
             world = local;

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Farm.Platform.Scene;
+
+namespace Farm.Platform.Rendering;
+
+/// <summary>
+/// Something drawn in the world through the camera, on a draw layer. Within a layer the higher
+/// <see cref="SortingOrder"/> draws later (on top); equal orders draw the larger world z first
+/// (further back), and then the object made first. Renderers list themselves with the engine
+/// while enabled, and are left out of the frame when outside the camera's view.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private string sortingLayer = SortingLayers.Default;
+
+    /// <summary>Multiplies the colours drawn.</summary>
+    public Rgba Color { get; set; } = Rgba.White;
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>The draw layer's name; see <see cref="SortingLayers"/>. An unknown name throws.</summary>
+    public string SortingLayer
+    {
+        get => sortingLayer;
+        set
+        {
+            LayerIndex = SortingLayers.IndexOf(value);
+            sortingLayer = value;
+        }
+    }
+
+    internal int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
+
+    /// <summary>Whether the last draw list drew it (it was in the camera's view).</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>Place in the builder's list of enabled renderers, -1 when not listed.</summary>
+    internal int RegistryIndex = -1;
+
+    /// <summary>The draw list build that last looked at it.</summary>
+    internal int DrawStamp;
+
+    /// <summary>Whether there is anything to draw at all.</summary>
+    internal abstract bool HasContent { get; }
+
+    /// <summary>Centre and half size of the world box it covers when drawn with this matrix.</summary>
+    internal abstract (Vector2 Center, Vector2 Extent) Box(in Matrix3x2 m);
+
+    internal abstract void Emit(DrawList list, Camera camera, in Matrix3x2 m);
+
+    protected internal override void OnEnable() => Engine.Drawing.Register(this);
+
+    protected internal override void OnDisable()
+    {
+        Engine.Drawing.Unregister(this);
+        IsVisible = false;
+    }
+
+    /// <summary>The world rectangle it covers (an axis-aligned box round it when turned).</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds()
+    {
+        var (center, extent) = Box(GameObject.WorldMatrix);
+        return (center - extent, center + extent);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Farm.Platform.Rendering;
+
+/// <summary>
+/// Text in the world (a floating message, a coin marker): laid out in a box of <see cref="BoxSize"/>
+/// world units centred on its object, scaled with the object and the zoom. Turns are ignored.
+/// </summary>
+public sealed class TextRenderer : Renderer
+{
+    public string Value { get; set; } = "";
+
+    /// <summary>Letter height in world units.</summary>
+    public float FontSize { get; set; } = 0.3f;
+
+    public Vector2 BoxSize { get; set; } = new(4f, 1f);
+    public HAlign HAlign { get; set; } = HAlign.Center;
+    public VAlign VAlign { get; set; } = VAlign.Middle;
+    public bool Wrap { get; set; }
+    public Rgba OutlineColor { get; set; } = Rgba.Black;
+
+    /// <summary>Outline thickness in world units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    internal override bool HasContent => Value.Length > 0;
+
+    private static Vector2 Scale(in Matrix3x2 m) =>
+        new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+
+    internal override (Vector2 Center, Vector2 Extent) Box(in Matrix3x2 m) =>
+        (m.Translation, BoxSize * Scale(m) * 0.5f);
+
+    internal override void Emit(DrawList list, Camera camera, in Matrix3x2 m)
+    {
+        var ppu = camera.PixelsPerUnit;
+        var scale = Scale(m);
+        var size = BoxSize * scale * ppu;
+        ref var cmd = ref list.Add();
+        cmd.Kind = DrawKind.Text;
+        cmd.Text = Value;
+        cmd.Position = camera.WorldToScreen(m.Translation) - size / 2f;
+        cmd.Size = size;
+        cmd.Color = Color;
+        cmd.FontSize = FontSize * scale.Y * ppu;
+        cmd.HAlign = HAlign;
+        cmd.VAlign = VAlign;
+        cmd.Wrap = Wrap;
+        cmd.OutlineColor = OutlineColor;
+        cmd.OutlineWidth = OutlineWidth * scale.Y * ppu;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Farm.Platform.Scene;
+
+namespace Farm.Platform.Rendering;
+
+/// <summary>
+/// Moves the main camera by the finger: a drag pans it (the world point under the finger stays
+/// under it), the wheel zooms towards the cursor within the size limits, and the view is kept
+/// inside <see cref="Bounds"/>. A drag that began over the interface, or on a tap area that
+/// captures drags, does not pan. While <see cref="Frozen"/> the camera does not move at all.
+/// It acts after every other update of the frame.
+/// </summary>
+public sealed class TouchCamera : Component
+{
+    private bool panning;
+    private Vector2 last;
+
+    public bool Frozen { get; set; }
+
+    /// <summary>Smallest orthographic size (closest zoom).</summary>
+    public float MinSize { get; set; } = 2f;
+
+    /// <summary>Largest orthographic size (widest view).</summary>
+    public float MaxSize { get; set; } = 10f;
+
+    /// <summary>World rectangle the view stays in; a view larger than it is centred on it.</summary>
+    public (Vector2 Min, Vector2 Max)? Bounds { get; set; }
+
+    /// <summary>Fraction of the size one wheel notch takes away (zooming in) or adds.</summary>
+    public float ZoomStep { get; set; } = 0.1f;
+
+    protected internal override void LateUpdate()
+    {
+        var input = Engine.Input;
+        var pointer = Engine.Pointer;
+        var camera = Engine.Camera;
+        var pos = input.PointerPosition;
+
+        if (input.PointerDown)
+        {
+            panning = !pointer.PressBeganOverUi && !Captured(pointer.PressedArea);
+        }
+        else if (input.PointerHeld && panning)
+        {
+            if (Captured(pointer.PressedArea)) panning = false;
+            else if (!Frozen)
+            {
+                var delta = pos - last;
+                camera.Position -= new Vector2(delta.X, -delta.Y) / camera.PixelsPerUnit;
+            }
+        }
+        if (!input.PointerHeld) panning = false;
+        last = pos;
+
+        if (Frozen) return;
+        if (input.WheelDelta != 0f && !pointer.IsOverUi) ZoomAt(pos, input.WheelDelta);
+        camera.OrthographicSize = Math.Clamp(camera.OrthographicSize, MinSize, MaxSize);
+        KeepInBounds();
+    }
+
+    private static bool Captured(Input.TapArea? area) => area is { CapturesDrag: true, IsActiveAndEnabled: true };
+
+    /// <summary>Zooms by wheel notches (positive: closer), keeping the world point under the cursor in place.</summary>
+    public void ZoomAt(Vector2 screen, float notches)
+    {
+        var camera = Engine.Camera;
+        var before = camera.ScreenToWorld(screen);
+        var size = camera.OrthographicSize * MathF.Pow(1f - ZoomStep, notches);
+        camera.OrthographicSize = Math.Clamp(size, MinSize, MaxSize);
+        camera.Position += before - camera.ScreenToWorld(screen);
+        KeepInBounds();
+    }
+
+    private void KeepInBounds()
+    {
+        if (Bounds is not { } b) return;
+        var camera = Engine.Camera;
+        var half = new Vector2(camera.ViewWidth / 2f, camera.OrthographicSize);
+        camera.Position = new Vector2(Fit(camera.Position.X, half.X, b.Min.X, b.Max.X), Fit(camera.Position.Y, half.Y, b.Min.Y, b.Max.Y));
+    }
+
+    private static float Fit(float center, float half, float min, float max) =>
+        max - min <= 2f * half ? (min + max) / 2f : Math.Clamp(center, min + half, max - half);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Farm.Platform.Headless;
+using Farm.Platform.Input;
+using Farm.Platform.Rendering;
+using Farm.Platform.Ui;
+using Xunit;
+
+namespace Farm.Tests.Engine;
+
+public class TouchCameraTests
+{
+    private static TouchCamera Rig(HeadlessHost host) => host.Engine.CreateObject("camera").AddComponent<TouchCamera>();
+
+    /// <summary>Presses at the screen's centre and drags 72 pixels (one world unit at size 5) right and 36 down.</summary>
+    private static void DragAcross(HeadlessHost host)
+    {
+        host.PressScreen(new Vector2(640, 360));
+        host.DragScreen(new Vector2(676, 378));
+        host.DragScreen(new Vector2(712, 396));
+        host.ReleaseScreen(new Vector2(712, 396));
+    }
+
+    [Fact]
+    public void A_drag_pans_so_the_world_stays_under_the_finger()
+    {
+        using var host = Stage.Host();
+        Rig(host);
+        DragAcross(host);
+
+        Assert.Equal(new Vector2(-1f, 0.5f), host.Engine.Camera.Position);
+        Assert.Equal(Vector2.Zero, host.Engine.Camera.ScreenToWorld(new Vector2(712, 396)));
+    }
+
+    [Theory]
+    [InlineData("interface", false)]
+    [InlineData("capturing area", false)]
+    [InlineData("plain area", true)]
+    public void Where_the_drag_began_decides_whether_it_pans(string start, bool pans)
+    {
+        using var host = Stage.Host();
+        Rig(host);
+        if (start == "interface")
+        {
+            var panel = Stage.Element(Stage.Canvas(host.Engine).GameObject, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 50));
+            panel.GameObject.AddComponent<Image>();
+        }
+        else
+        {
+            var area = host.Engine.CreateObject("house").AddComponent<BoxTapArea>();
+            area.CapturesDrag = start == "capturing area";
+        }
+
+        DragAcross(host);
+        Assert.Equal(pans, host.Engine.Camera.Position != Vector2.Zero);
+    }
+
+    [Fact]
+    public void A_frozen_camera_neither_pans_nor_zooms()
+    {
+        using var host = Stage.Host();
+        var rig = Rig(host);
+        rig.Frozen = true;
+        DragAcross(host);
+        host.Wheel(new Vector2(100, 100), 3f);
+
+        Assert.Equal(Vector2.Zero, host.Engine.Camera.Position);
+        Assert.Equal(5f, host.Engine.Camera.OrthographicSize);
+
+        rig.Frozen = false;
+        DragAcross(host);
+        Assert.NotEqual(Vector2.Zero, host.Engine.Camera.Position);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_towards_the_cursor_within_the_limits()
+    {
+        using var host = Stage.Host();
+        var rig = Rig(host);
+        rig.MinSize = 3f;
+        var cursor = new Vector2(1000, 200);
+        var under = host.Engine.Camera.ScreenToWorld(cursor);
+
+        host.Wheel(cursor, 1f);
+        Assert.Equal(4.5f, host.Engine.Camera.OrthographicSize, 4);
+        var after = host.Engine.Camera.ScreenToWorld(cursor);
+        Assert.True(Vector2.Distance(under, after) < 1e-4f, $"{under} moved to {after}");
+
+        host.Wheel(cursor, 20f);
+        Assert.Equal(3f, host.Engine.Camera.OrthographicSize);
+    }
+
+    [Fact]
+    public void The_view_stays_inside_the_bounds_and_is_centred_when_wider_than_them()
+    {
+        using var host = Stage.Host();
+        var rig = Rig(host);
+        rig.Bounds = (new Vector2(-10, -6), new Vector2(30, 20));
+        for (var i = 0; i < 20; i++) DragAcross(host);   // pans left and up, towards the bounds' corner
+
+        var (min, _) = host.Engine.Camera.ViewBounds();
+        Assert.Equal(-10f, min.X, 3);
+        Assert.Equal(10f, host.Engine.Camera.Position.Y, 3);  // half a unit a drag, short of the top
+
+        rig.MaxSize = 30f;
+        host.Wheel(new Vector2(640, 360), -30f);             // zoomed far out: wider than the bounds
+        Assert.Equal(new Vector2(10, 7), host.Engine.Camera.Position);
+    }
+}
