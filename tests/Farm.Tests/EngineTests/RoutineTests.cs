@@ -3,7 +3,7 @@ using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Xunit;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 public class RoutineTests
 {

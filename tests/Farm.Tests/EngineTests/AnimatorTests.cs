@@ -4,7 +4,7 @@ using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using Xunit;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 public class AnimatorTests
 {

@@ -4,7 +4,7 @@ using Farm.Platform.Headless;
 using Farm.Platform.Rendering;
 using Xunit;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 public class SkeletonTests
 {

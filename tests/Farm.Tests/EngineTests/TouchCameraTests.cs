@@ -5,7 +5,7 @@ using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
 using Xunit;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 public class TouchCameraTests
 {

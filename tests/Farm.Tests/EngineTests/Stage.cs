@@ -4,7 +4,7 @@ using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 /// <summary>Small builders shared by the engine tests: a headless host, plain sprites, a canvas.</summary>
 internal static class Stage

@@ -1,7 +1,7 @@
 using Farm.Platform.Scene;
 using Xunit;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 public class LifecycleTests
 {

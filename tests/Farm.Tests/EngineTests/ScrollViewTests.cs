@@ -3,7 +3,7 @@ using Farm.Platform.Headless;
 using Farm.Platform.Ui;
 using Xunit;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 public class ScrollViewTests
 {

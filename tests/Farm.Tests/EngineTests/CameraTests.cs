@@ -2,7 +2,7 @@ using System.Numerics;
 using Farm.Platform.Rendering;
 using Xunit;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 public class CameraTests
 {

@@ -3,7 +3,7 @@ using Farm.Platform.Tweening;
 using Farm.Platform.Ui;
 using Xunit;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 public class TweenTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Farm.Platform.Scene;
 using Xunit;
 
-namespace Farm.Tests.Engine;
+namespace Farm.Tests.EngineTests;
 
 public class SceneTreeTests
 {
