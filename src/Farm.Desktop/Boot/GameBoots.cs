@@ -1,3 +1,4 @@
+using Farm.Platform.Services;
 using Farm.Platform.Storage;
 
 namespace Farm.Desktop.Boot;
@@ -5,12 +6,9 @@ namespace Farm.Desktop.Boot;
 /// <summary>The one place that chooses what the window runs and where its saves go.</summary>
 public static class GameBoots
 {
-    public static IGameBoot Create() => new SampleBoot();
+    /// <summary>Opens the save in the data folder; a damaged or unwritable save comes with a message for the player.</summary>
+    public static SaveOpenResult OpenStore(string dataFolder, ILocalClock clock, ILog log) =>
+        SaveStoreOpener.Open(dataFolder, clock, log);
 
-    /// <summary>Opens the save store in the data folder.</summary>
-    public static IKeyValueStore OpenStore(string dataFolder)
-    {
-        Directory.CreateDirectory(dataFolder);
-        return new MemoryKeyValueStore();
-    }
+    public static IGameBoot Create(SaveMessage? notice) => new FarmBoot(notice);
 }

@@ -10,7 +10,4 @@ public interface IGameBoot
 
     /// <summary>Registers the scenes (and makes what they need) in a new engine.</summary>
     void Register(Engine engine);
-
-    /// <summary>Called after each engine frame, before its draw list is drawn.</summary>
-    void AfterFrame(Engine engine) { }
 }

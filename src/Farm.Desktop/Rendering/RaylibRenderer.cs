@@ -24,8 +24,10 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>
     public void Render(DrawList list)
     {
+        clip = null;
         foreach (ref readonly var command in list.Commands)
         {
+            SetClip(command);
             switch (command.Kind)
             {
                 case DrawKind.Sprite:
@@ -39,6 +41,28 @@ public sealed class RaylibRenderer : IDisposable
                     break;
             }
         }
+        if (clip != null) Raylib.EndScissorMode();
+        clip = null;
+    }
+
+    private Rectangle? clip;
+
+    /// <summary>Runs of commands with the same clip rectangle share one scissor, so they still batch.</summary>
+    private void SetClip(in DrawCommand command)
+    {
+        Rectangle? wanted = command.Clipped
+            ? new Rectangle(command.ClipPosition.X, command.ClipPosition.Y, command.ClipSize.X, command.ClipSize.Y)
+            : null;
+        if (Nullable.Equals(wanted, clip)) return;
+        if (clip != null) Raylib.EndScissorMode();
+        clip = wanted;
+        if (wanted is not { } r) return;
+        // Raylib scales a scissor by the window's DPI itself; the engine works in framebuffer pixels.
+        var dpi = Raylib.GetWindowScaleDPI();
+        var sx = dpi.X > 0 ? dpi.X : 1f;
+        var sy = dpi.Y > 0 ? dpi.Y : 1f;
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X / sx), (int)MathF.Floor(r.Y / sy),
+            (int)MathF.Ceiling(r.Width / sx), (int)MathF.Ceiling(r.Height / sy));
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -65,23 +89,38 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.DrawTexturePro(texture, quad.Source, quad.Dest, quad.Origin, quad.Rotation, tint);
     }
 
-    /// <summary>Nine-sliced: the borders keep their pixel size, the middle stretches. Slicing ignores mirroring and fill.</summary>
+    /// <summary>
+    /// Nine-sliced: the corners keep their shape at the interface's scale, the edges stretch one
+    /// way and the middle both ways. Slicing ignores mirroring, rotation and fill.
+    /// </summary>
     private static void DrawSliced(in DrawCommand command, Sprite sprite, Texture2D texture, Color tint)
     {
         var size = new Vector2(MathF.Abs(command.Size.X), MathF.Abs(command.Size.Y));
+        var scale = command.BorderScale > 0f ? command.BorderScale : 1f;
+        var b = sprite.Border;
+        // Borders never take more than the whole size, so a small box shrinks its corners evenly.
+        var fitX = Math.Min(1f, size.X / Math.Max(1f, (b.Left + b.Right) * scale));
+        var fitY = Math.Min(1f, size.Y / Math.Max(1f, (b.Top + b.Bottom) * scale));
+        var fit = Math.Min(fitX, fitY) * scale;
+        float[] dx = [0, b.Left * fit, size.X - b.Right * fit, size.X];
+        float[] dy = [0, b.Top * fit, size.Y - b.Bottom * fit, size.Y];
         var src = sprite.Source;
-        var patch = new NPatchInfo
+        float[] sx = [src.X, src.X + b.Left, src.X + src.Width - b.Right, src.X + src.Width];
+        float[] sy = [src.Y, src.Y + b.Top, src.Y + src.Height - b.Bottom, src.Y + src.Height];
+        var left = command.Position.X - sprite.PivotX * size.X;
+        var top = command.Position.Y - sprite.PivotY * size.Y;
+        for (var row = 0; row < 3; row++)
         {
-            Source = new Rectangle(src.X, src.Y, src.Width, src.Height),
-            Left = sprite.Border.Left,
-            Top = sprite.Border.Top,
-            Right = sprite.Border.Right,
-            Bottom = sprite.Border.Bottom,
-            Layout = NPatchLayout.NinePatch,
-        };
-        var dest = new Rectangle(command.Position.X, command.Position.Y, size.X, size.Y);
-        var origin = new Vector2(sprite.PivotX * size.X, sprite.PivotY * size.Y);
-        Raylib.DrawTextureNPatch(texture, patch, dest, origin, command.Rotation, tint);
+            for (var col = 0; col < 3; col++)
+            {
+                var w = dx[col + 1] - dx[col];
+                var h = dy[row + 1] - dy[row];
+                if (w <= 0f || h <= 0f) continue;
+                var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                var dest = new Rectangle(left + dx[col], top + dy[row], w, h);
+                Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            }
+        }
     }
 
     /// <summary>A radial fill as a fan of textured triangles about the sprite's centre.</summary>

@@ -24,14 +24,14 @@ public sealed class DesktopHost
     public const string Title = "Farm";
 
     private readonly DesktopOptions options;
-    private readonly IGameBoot boot;
+    private readonly IGameBoot? givenBoot;
     private readonly TextWriter output;
     private readonly TextWriter error;
 
     public DesktopHost(DesktopOptions options, IGameBoot? boot = null, TextWriter? output = null, TextWriter? error = null)
     {
         this.options = options;
-        this.boot = boot ?? GameBoots.Create();
+        givenBoot = boot;
         this.output = output ?? Console.Out;
         this.error = error ?? Console.Error;
     }
@@ -57,10 +57,13 @@ public sealed class DesktopHost
         var audio = RaylibAudio.Open(log);
         try
         {
+            var clock = new SystemClock();
+            var save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
+            var boot = givenBoot ?? GameBoots.Create(save.Message);
             var engine = new Engine(new EngineServices
             {
-                Store = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir)),
-                Clock = new SystemClock(),
+                Store = save.Store,
+                Clock = clock,
                 Log = log,
                 Audio = audio,
                 Device = new FixedDevice(DeviceLanguage.Resolve(options.Language)),
@@ -136,10 +139,10 @@ public sealed class DesktopHost
             FeedInput(engine.Input, step, toPixels);
             engine.FrameTicks(nowTicks - lastTicks);
             lastTicks = nowTicks;
-            boot.AfterFrame(engine);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
+            var sky = engine.Camera.Background;
+            Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
             DrawInFramebufferPixels();
             renderer.Render(engine.DrawList);
             frames++;

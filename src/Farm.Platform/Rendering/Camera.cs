@@ -15,6 +15,9 @@ public sealed class Camera
     public Vector2 Position { get; set; }
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>The colour the host clears the screen to before drawing.</summary>
+    public Rgba Background { get; set; } = new(146, 204, 236);
+
     /// <summary>Screen pixels per world unit at the current zoom.</summary>
     public float PixelsPerUnit => screen.Height / (2f * OrthographicSize);
 

@@ -1,4 +1,3 @@
-using Farm.Desktop.Boot;
 using Farm.Desktop.Options;
 using Farm.Desktop.Window;
 using SkiaSharp;
@@ -33,10 +32,17 @@ public sealed class WindowSmokeTests : IDisposable
         using var shot = Picture(Path.Combine(dir, "shot.png"));
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(Colours(shot) > 1, "the picture is one flat colour");
-        // Where the sample puts its sky, its first grass tile and the inside of its panel.
+        // The sky around the field, the grass of the field and the cream inside of the panel.
         AssertColour(shot, 5, 5, new SKColor(146, 204, 236));
-        AssertColour(shot, 360, 150, new SKColor(109, 173, 72));
-        AssertColour(shot, 800, 330, new SKColor(250, 236, 204));
+        AssertGrass(shot, 450, 420);
+        AssertGrass(shot, 1100, 420);
+        AssertColour(shot, 80, 200, new SKColor(250, 236, 204));
+    }
+
+    private static void AssertGrass(SKBitmap picture, int x, int y)
+    {
+        var c = picture.GetPixel(x, y);
+        Assert.True(c.Green > c.Red + 30 && c.Green > c.Blue + 60, $"at ({x}, {y}) the colour is {c}, not grass green");
     }
 
     private static void AssertColour(SKBitmap picture, int x, int y, SKColor expected)
@@ -103,7 +109,7 @@ public sealed class WindowSmokeTests : IDisposable
         var error = new StringWriter();
 
         var code = DesktopCommand.Run(["--script", script], TextWriter.Null, error,
-            o => new DesktopHost(o, new SampleBoot(), TextWriter.Null, error).Run());
+            o => new DesktopHost(o, null, TextWriter.Null, error).Run());
 
         Assert.Equal(2, code);
         Assert.Contains("line 2: 'tap 10': tap takes X Y", error.ToString());
