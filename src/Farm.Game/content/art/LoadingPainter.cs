@@ -59,7 +59,7 @@ public sealed class LoadingPainter : ISpritePainter
         // Far hills: pale and blue-green, with the windmill on the crest.
         Hill(canvas, [(0f, 430f), (260f, 350f), (520f, 410f), (780f, 330f), (1040f, 400f), (1280f, 360f)], h,
             ArtStyle.Mix(HillFar, Palette.Sky, 0.25f), HillFar);
-        Windmill(canvas, new SKPoint(800f, 340f), 1f);
+        Windmill(canvas, new SKPoint(800f, 342f), 1.3f);
 
         // Middle hills with the barn and a few round trees.
         Hill(canvas, [(0f, 500f), (300f, 430f), (640f, 480f), (980f, 420f), (1280f, 470f)], h,
@@ -72,31 +72,33 @@ public sealed class LoadingPainter : ISpritePainter
         Hill(canvas, [(0f, 590f), (360f, 540f), (760f, 600f), (1100f, 550f), (1280f, 570f)], h, Palette.GrassLight, Palette.Grass);
         using (var path = new SKPath())
         {
-            path.MoveTo(560f, h);
-            path.CubicTo(600f, 660f, 520f, 620f, 600f, 585f);
-            path.LineTo(620f, 586f);
-            path.CubicTo(570f, 625f, 690f, 660f, 700f, h);
+            path.MoveTo(540f, h);
+            path.CubicTo(590f, 660f, 520f, 620f, 598f, 578f);
+            path.LineTo(612f, 579f);
+            path.CubicTo(560f, 625f, 700f, 660f, 720f, h);
             path.Close();
-            ArtStyle.VerticalFill(canvas, path, ArtStyle.Lighten(Palette.Stone, 0.2f), Palette.Stone);
+            ArtStyle.VerticalFill(canvas, path, ArtStyle.Lighten(Palette.Stone, 0.25f), Palette.Stone);
+            using var edge = ArtStyle.StrokePaint(Palette.StoneDark.WithAlpha(0x90), 2f);
+            canvas.DrawPath(path, edge);
         }
-        Hill(canvas, [(0f, 680f), (300f, 650f), (560f, 690f)], h, Palette.Grass, Palette.GrassDark);
-        Hill(canvas, [(720f, 690f), (1000f, 640f), (1280f, 660f)], h, Palette.Grass, Palette.GrassDark);
     }
 
     /// <summary>A band of land whose upper edge runs smoothly through <paramref name="crest"/>, filled down to the bottom.</summary>
     private static void Hill(SKCanvas canvas, (float X, float Y)[] crest, float bottom, SKColor top, SKColor low)
     {
-        using var path = new SKPath();
-        path.MoveTo(crest[0].X, bottom);
-        path.LineTo(crest[0].X, crest[0].Y);
+        using var ridge = new SKPath();
+        ridge.MoveTo(crest[0].X, crest[0].Y);
         for (var i = 1; i < crest.Length; i++)
         {
             var (x0, y0) = crest[i - 1];
             var (x1, y1) = crest[i];
             var mx = (x0 + x1) / 2;
-            path.CubicTo(mx, y0, mx, y1, x1, y1);
+            ridge.CubicTo(mx, y0, mx, y1, x1, y1);
         }
+        using var path = new SKPath();
+        path.AddPath(ridge);
         path.LineTo(crest[^1].X, bottom);
+        path.LineTo(crest[0].X, bottom);
         path.Close();
         var b = path.Bounds;
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.Top + 140f), [top, low], null, SKShaderTileMode.Clamp))
@@ -106,7 +108,7 @@ public sealed class LoadingPainter : ISpritePainter
             canvas.DrawPath(path, paint);
         }
         using var rim = ArtStyle.StrokePaint(ArtStyle.Lighten(top, 0.3f).WithAlpha(0x90), 3f);
-        canvas.DrawPath(path, rim);
+        canvas.DrawPath(ridge, rim);
     }
 
     private static void Cloud(SKCanvas canvas, float x, float y, float s)
@@ -128,27 +130,45 @@ public sealed class LoadingPainter : ISpritePainter
 
     private static void Barn(SKCanvas canvas, SKPoint foot)
     {
-        // A small red barn, front gable facing us, its side in shade to the right.
+        // A small red barn: its gable end faces us, its long side runs back to the right in shade.
         float x = foot.X, y = foot.Y;
-        using var side = ArtStyle.Polygon(new(x + 40f, y - 52f), new(x + 96f, y - 66f), new(x + 96f, y - 14f), new(x + 40f, y));
-        using (var fill = ArtStyle.FillPaint(Palette.ClayDark)) canvas.DrawPath(side, fill);
+        var back = new SKPoint(56f, -14f);
+        SKPoint P(float dx, float dy) => new(x + dx, y + dy);
+        SKPoint B(float dx, float dy) => new(x + dx + back.X, y + dy + back.Y);
+
+        using var side = ArtStyle.Polygon(P(40f, -52f), B(40f, -52f), B(40f, 0f), P(40f, 0f));
+        ArtStyle.VerticalFill(canvas, side, Palette.ClayDark, ArtStyle.Darken(Palette.ClayDark, 0.2f));
         ArtStyle.Outline(canvas, side, 2.5f);
-        using var roofSide = ArtStyle.Polygon(new(x, y - 74f), new(x + 20f, y - 100f), new(x + 76f, y - 114f), new(x + 100f, y - 66f), new(x + 40f, y - 52f));
-        ArtStyle.VerticalFill(canvas, roofSide, Palette.Stone, Palette.StoneDark);
-        ArtStyle.Outline(canvas, roofSide, 2.5f);
-        using var front = ArtStyle.Polygon(new(x - 40f, y), new(x - 40f, y - 52f), new(x - 20f, y - 80f), new(x, y - 96f), new(x + 20f, y - 80f), new(x + 40f, y - 52f), new(x + 40f, y));
+        var roof = new SKColor(0x8C, 0x6A, 0x5C);
+        using var upper = ArtStyle.Polygon(P(0f, -96f), B(0f, -96f), B(20f, -80f), P(20f, -80f));
+        ArtStyle.OutlinedShape(canvas, upper, ArtStyle.Lighten(roof, 0.2f), 2.5f);
+        using var lower = ArtStyle.Polygon(P(20f, -80f), B(20f, -80f), B(40f, -52f), P(40f, -52f));
+        ArtStyle.OutlinedShape(canvas, lower, roof, 2.5f);
+
+        using var front = ArtStyle.Polygon(P(-40f, 0f), P(-40f, -52f), P(-20f, -80f), P(0f, -96f), P(20f, -80f), P(40f, -52f), P(40f, 0f));
         ArtStyle.OutlinedShape(canvas, front, Palette.Clay, 2.5f);
-        using var door = ArtStyle.Polygon(new(x - 16f, y), new(x - 16f, y - 34f), new(x + 16f, y - 34f), new(x + 16f, y));
-        using (var fill = ArtStyle.FillPaint(Palette.Cream)) canvas.DrawPath(door, fill);
-        using (var inner = ArtStyle.FillPaint(Palette.ClayDark))
-            canvas.DrawRect(new SKRect(x - 12f, y - 30f, x + 12f, y), inner);
-        using (var cross = ArtStyle.StrokePaint(Palette.Cream, 3f))
+        using (var trim = ArtStyle.StrokePaint(Palette.Cream, 3.5f))
         {
-            canvas.DrawLine(x - 12f, y - 1f, x + 12f, y - 30f, cross);
-            canvas.DrawLine(x + 12f, y - 1f, x - 12f, y - 30f, cross);
+            using var eaves = new SKPath();
+            eaves.MoveTo(P(-37f, -53f));
+            eaves.LineTo(P(-18f, -79f));
+            eaves.LineTo(P(0f, -93f));
+            eaves.LineTo(P(18f, -79f));
+            eaves.LineTo(P(37f, -53f));
+            canvas.DrawPath(eaves, trim);
         }
-        ArtStyle.Outline(canvas, door, 2f);
-        using var loft = ArtShapes.Circle(x, y - 62f, 8f);
+
+        // The big door: a cream frame, a dark opening and the cream cross brace.
+        using (var frame = ArtStyle.FillPaint(Palette.Cream)) canvas.DrawRect(new SKRect(x - 17f, y - 36f, x + 17f, y), frame);
+        using (var opening = ArtStyle.FillPaint(Palette.ClayDark)) canvas.DrawRect(new SKRect(x - 13f, y - 32f, x + 13f, y), opening);
+        using (var brace = ArtStyle.StrokePaint(Palette.Cream, 3f))
+        {
+            canvas.DrawLine(x - 12f, y - 1f, x + 12f, y - 31f, brace);
+            canvas.DrawLine(x + 12f, y - 1f, x - 12f, y - 31f, brace);
+        }
+        using (var door = ArtStyle.Polygon(P(-17f, 0f), P(-17f, -36f), P(17f, -36f), P(17f, 0f)))
+            ArtStyle.Outline(canvas, door, 2f);
+        using var loft = ArtShapes.Circle(x, y - 64f, 8f);
         using (var fill = ArtStyle.FillPaint(Palette.Cream)) canvas.DrawPath(loft, fill);
         ArtStyle.Outline(canvas, loft, 2f);
     }
@@ -169,15 +189,15 @@ public sealed class LoadingPainter : ISpritePainter
             var a = MathF.PI / 4 + i * MathF.PI / 2;
             var dir = new SKPoint(MathF.Cos(a), MathF.Sin(a));
             var normal = new SKPoint(-dir.Y, dir.X);
-            float near = 6f * s, far = 52f * s, width = 9f * s;
-            using var sail = ArtStyle.Polygon(
-                new(hub.X + dir.X * near, hub.Y + dir.Y * near),
-                new(hub.X + dir.X * far, hub.Y + dir.Y * far),
-                new(hub.X + dir.X * far + normal.X * width, hub.Y + dir.Y * far + normal.Y * width),
-                new(hub.X + dir.X * near * 2 + normal.X * width, hub.Y + dir.Y * near * 2 + normal.Y * width));
+            float near = 12f * s, far = 56f * s, width = 14f * s;
+            SKPoint Along(float d, float across) => new(hub.X + dir.X * d + normal.X * across, hub.Y + dir.Y * d + normal.Y * across);
+            using var sail = ArtStyle.Polygon(Along(near, 0f), Along(far, 0f), Along(far, width), Along(near, width));
             ArtStyle.OutlinedShape(canvas, sail, Palette.Cream, 1.8f);
-            using var spar = ArtStyle.StrokePaint(Palette.WoodDark, 2f);
-            canvas.DrawLine(hub, new SKPoint(hub.X + dir.X * far, hub.Y + dir.Y * far), spar);
+            using var lattice = ArtStyle.StrokePaint(Palette.StoneDark, 1.2f);
+            for (var d = near + 11f * s; d < far; d += 11f * s) canvas.DrawLine(Along(d, 0f), Along(d, width), lattice);
+            canvas.DrawLine(Along(near, width * 0.5f), Along(far, width * 0.5f), lattice);
+            using var spar = ArtStyle.StrokePaint(Palette.WoodDark, 2.4f);
+            canvas.DrawLine(hub, Along(far + 2f, 0f), spar);
         }
         using var boss = ArtShapes.Circle(hub.X, hub.Y, 4f * s);
         ArtStyle.OutlinedShape(canvas, boss, Palette.WoodDark, 1.5f);

@@ -165,31 +165,56 @@ public sealed class MachinePainter : ISpritePainter
         m.Box(canvas, 92f, -4f, 4f, 112f, 60f, 14f, Palette.Gold);
         using (var teeth = ArtStyle.StrokePaint(Palette.Outline, 1.6f))
             for (var w = -2f; w <= 58f; w += 5f) canvas.DrawLine(m.At(112f, w, 5f), m.At(115f, w + 1f, 4f), teeth);
-        Reel(canvas, m, 102f, -2f, 58f, 24f, 9f);
+        Reel(canvas, m, 101f, -2f, 58f, 32f, 12f);
 
         m.Wheel(canvas, 16f, 54f, 14f, 8f, Palette.Gold);
         m.Wheel(canvas, 62f, 58f, 22f, 10f, Palette.Gold);
     }
 
-    /// <summary>The reel: a bar across the header with paddles round it, seen end-on from the near side.</summary>
+    /// <summary>The reel: paddles on a bar across the header, held out from the body by an arm at each end.</summary>
     private static void Reel(SKCanvas canvas, IsoSolid m, float l, float w0, float w1, float h, float r)
     {
+        Arm(canvas, m, new SKPoint3(80f, 12f, 50f), new SKPoint3(l, w0 + 1f, h));
+        using (var farEnd = m.SideDisc(l, w0, h, r * 0.9f))
+        using (var spokes = ArtStyle.StrokePaint(Palette.OrangeDark, 2f))
+            canvas.DrawPath(farEnd, spokes);
         using (var axle = ArtStyle.StrokePaint(Palette.Outline, 4f))
             canvas.DrawLine(m.At(l, w0, h), m.At(l, w1, h), axle);
-        for (var i = 0; i < 6; i++)
+
+        // The paddles: the ones round the back first, those facing us over them.
+        var angles = Enumerable.Range(0, 6).Select(i => i * MathF.Tau / 6 + 0.3f).OrderBy(a => MathF.Cos(a) + MathF.Sin(a)).ToArray();
+        foreach (var a in angles)
         {
-            var a = i * MathF.Tau / 6 + 0.3f;
-            var dl = MathF.Cos(a) * r;
-            var dh = MathF.Sin(a) * r;
-            using var bat = m.Quad(m.At(l + dl - 1f, w0, h + dh), m.At(l + dl - 1f, w1, h + dh), m.At(l + dl + 1f, w1, h + dh + 1.5f), m.At(l + dl + 1f, w0, h + dh + 1.5f));
-            var colour = dh > 0 ? Palette.Orange : Palette.OrangeDark;
-            using var fill = ArtStyle.FillPaint(colour);
-            canvas.DrawPath(bat, fill);
-            ArtStyle.Outline(canvas, bat, 1.6f);
+            // Each paddle is a slat standing out from the bar, from part way out to the rim.
+            float cos = MathF.Cos(a), sin = MathF.Sin(a), inner = r * 0.55f;
+            using var bat = m.Quad(m.At(l + cos * inner, w0, h + sin * inner), m.At(l + cos * inner, w1, h + sin * inner),
+                m.At(l + cos * r, w1, h + sin * r), m.At(l + cos * r, w0, h + sin * r));
+            var colour = sin > 0 ? Palette.Orange : Palette.OrangeDark;
+            ArtStyle.SoftFill(canvas, bat, colour, 0.2f);
+            ArtStyle.Outline(canvas, bat, 1.4f);
         }
-        using var end = m.SideDisc(l, w1 + 1f, h, 4f);
-        ArtStyle.SoftFill(canvas, end, Palette.Orange, 0.3f);
-        ArtStyle.Outline(canvas, end, 1.6f);
+        using (var nearEnd = m.SideDisc(l, w1, h, r * 0.9f))
+        using (var rim = ArtStyle.StrokePaint(Palette.Outline, 4f))
+        using (var ring = ArtStyle.StrokePaint(Palette.Orange, 2f))
+        {
+            canvas.DrawPath(nearEnd, rim);
+            canvas.DrawPath(nearEnd, ring);
+        }
+        using var hub = m.SideDisc(l, w1 + 1f, h, 3.5f);
+        ArtStyle.SoftFill(canvas, hub, Palette.Orange, 0.3f);
+        ArtStyle.Outline(canvas, hub, 1.4f);
+        Arm(canvas, m, new SKPoint3(80f, 48f, 50f), new SKPoint3(l, w1 + 1f, h));
+    }
+
+    /// <summary>A round bar from one model point to another.</summary>
+    private static void Arm(SKCanvas canvas, IsoSolid m, SKPoint3 from, SKPoint3 to)
+    {
+        var a = m.At(from.X, from.Y, from.Z);
+        var b = m.At(to.X, to.Y, to.Z);
+        using var outline = ArtStyle.StrokePaint(Palette.Outline, 5f);
+        canvas.DrawLine(a, b, outline);
+        using var bar = ArtStyle.StrokePaint(ArtStyle.Darken(HarvesterGreen, 0.15f), 2.6f);
+        canvas.DrawLine(a, b, bar);
     }
 
     /// <summary>A crate of produce: slatted wooden sides and round fruit heaped inside.</summary>
