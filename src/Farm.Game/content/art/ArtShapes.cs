@@ -12,13 +12,6 @@ public static class ArtShapes
         return path;
     }
 
-    public static SKPath Oval(SKRect bounds)
-    {
-        var path = new SKPath();
-        path.AddOval(bounds);
-        return path;
-    }
-
     /// <summary>A rounded rectangle whose ends are half circles.</summary>
     public static SKPath Pill(SKRect bounds) => ArtStyle.RoundedRect(bounds, Math.Min(bounds.Width, bounds.Height) / 2);
 

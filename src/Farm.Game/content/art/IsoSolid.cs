@@ -30,7 +30,7 @@ public readonly struct IsoSolid(SKPoint origin)
     }
 
     /// <summary>Fills the three faces in their light and outlines the whole solid.</summary>
-    public static void Faces(SKCanvas canvas, SKPath top, SKPath front, SKPath side, SKColor colour, float outline = 2.2f)
+    private static void Faces(SKCanvas canvas, SKPath top, SKPath front, SKPath side, SKColor colour, float outline = 2.2f)
     {
         ArtStyle.SoftFill(canvas, top, ArtStyle.Lighten(colour, 0.22f), 0.15f);
         ArtStyle.SoftFill(canvas, front, colour, 0.12f);

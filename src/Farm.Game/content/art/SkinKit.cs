@@ -9,8 +9,8 @@ namespace Farm.Game.Content.Art;
 /// </summary>
 public static class SkinKit
 {
-    public static readonly SKColor Trough = new(0x5C, 0x3B, 0x27);
-    public static readonly SKColor TroughDeep = new(0x3E, 0x26, 0x18);
+    private static readonly SKColor Trough = new(0x5C, 0x3B, 0x27);
+    private static readonly SKColor TroughDeep = new(0x3E, 0x26, 0x18);
 
     /// <summary>
     /// Fills <paramref name="path"/> from <paramref name="top"/> to <paramref name="middle"/> over the
