@@ -8,5 +8,12 @@ public static class ArtPainters
         new GroundPainter(),
         new UiSkinPainter(),
         new IconPainter(),
+        new HudPainter(),
+        new DialogPainter(),
+        new PopupPainter(),
+        new EffectPainter(),
+        new MachinePainter(),
+        new SceneryPainter(),
+        new LoadingPainter(),
     ];
 }

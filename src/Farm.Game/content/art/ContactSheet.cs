@@ -103,12 +103,13 @@ public static class ContactSheet
 
     private static int GalleryHeight(ArtLibrary library)
     {
-        var x = Margin;
+        float x = Margin;
         var rowHeight = 0;
         var total = 0;
         foreach (var s in library.Sprites)
         {
-            var w = s.Width * Zoom + Margin;
+            var zoom = ZoomOf(s);
+            var w = s.Width * zoom + Margin;
             if (x + w > SheetWidth - Margin)
             {
                 total += rowHeight;
@@ -116,10 +117,13 @@ public static class ContactSheet
                 rowHeight = 0;
             }
             x += w;
-            rowHeight = Math.Max(rowHeight, s.Height * Zoom + 28);
+            rowHeight = Math.Max(rowHeight, (int)(s.Height * zoom) + 28);
         }
         return total + rowHeight;
     }
+
+    /// <summary>Small sprites are shown enlarged; one too wide for the sheet is shrunk to fit.</summary>
+    private static float ZoomOf(Sprite s) => Math.Min(Zoom, (SheetWidth - 2f * Margin) / s.Width);
 
     private static void Gallery(Context context, ArtLibrary library, int top)
     {
@@ -129,8 +133,9 @@ public static class ContactSheet
         var rowHeight = 0;
         foreach (var s in library.Sprites)
         {
-            var w = s.Width * Zoom;
-            var h = s.Height * Zoom;
+            var zoom = ZoomOf(s);
+            var w = s.Width * zoom;
+            var h = s.Height * zoom;
             if (x + w + Margin > SheetWidth - Margin)
             {
                 y += rowHeight;
@@ -140,7 +145,7 @@ public static class ContactSheet
             context.Draw(s, new SKRect(x, y, x + w, y + h));
             context.Canvas.DrawText(s.Name, x, y + h + 16, SKTextAlign.Left, font, text);
             x += w + Margin;
-            rowHeight = Math.Max(rowHeight, h + 28);
+            rowHeight = Math.Max(rowHeight, (int)h + 28);
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class GroundPainter : ISpritePainter
 
     private static readonly IsoTile Tile = new(TileWidth, TileHeight);
 
-    private static void PaintGrass(SKCanvas canvas, int variant)
+    internal static void PaintGrass(SKCanvas canvas, int variant)
     {
         var random = new GameRandom(1000 + variant * 7919);
         using var diamond = Tile.Diamond(0.75f);

@@ -18,7 +18,7 @@ public sealed class IconPainter : ISpritePainter
         sprites.Ui(Experience, Size, Size, PaintStar);
     }
 
-    private static void PaintCoin(SKCanvas canvas)
+    internal static void PaintCoin(SKCanvas canvas)
     {
         const float cx = 32f, cy = 29.5f, r = 24f, thickness = 5f;
         using var edge = new SKPath();
@@ -50,7 +50,7 @@ public sealed class IconPainter : ISpritePainter
         Sparkle(canvas, new SKPoint(cx + 15f, cy - 15f), 5.5f);
     }
 
-    private static void PaintGem(SKCanvas canvas)
+    internal static void PaintGem(SKCanvas canvas)
     {
         // A cut stone: a table on top, a crown of three facets, a pavilion to the point below.
         SKPoint tl = new(19f, 12f), tr = new(45f, 12f);
@@ -84,7 +84,7 @@ public sealed class IconPainter : ISpritePainter
         Sparkle(canvas, new SKPoint(50f, 11f), 6f);
     }
 
-    private static void PaintStar(SKCanvas canvas)
+    internal static void PaintStar(SKCanvas canvas)
     {
         const float cx = 32f, cy = 33.5f, outer = 28f, inner = 12.5f;
         var points = new SKPoint[10];
