@@ -27,6 +27,7 @@ public sealed class HudPainter : ISpritePainter
     public const int MarkerWidth = 120, MarkerHeight = 44;
 
     private const float BarRim = 4f;
+    private const float BarRadius = 10f;
 
     private static readonly SKColor Slate = new(0x84, 0x9E, 0xB6);
     private static readonly SKColor SlateDark = new(0x55, 0x6C, 0x84);
@@ -37,9 +38,9 @@ public sealed class HudPainter : ISpritePainter
         sprites.Ui(HudPlate, PlateWidth, PlateHeight, PaintPlate, new SliceBorder(28, 24, 28, 28));
         sprites.Ui(LevelBadge, BadgeSize, BadgeSize, PaintBadge);
         sprites.Ui(ExpBarBack, ExpBarWidth, ExpBarHeight,
-            c => SkinKit.BarTrough(c, ExpBarWidth, ExpBarHeight, BarRim, 12f, 16f), new SliceBorder(16, 12, 16, 12));
+            c => SkinKit.BarTrough(c, ExpBarWidth, ExpBarHeight, BarRim, BarRadius, 12f, 16f), new SliceBorder(16, 12, 16, 12));
         sprites.Ui(ExpBarFill, ExpBarWidth, ExpBarHeight,
-            c => SkinKit.BarFill(c, ExpBarWidth, ExpBarHeight, BarRim, [new SKColor(0x6C, 0xC8, 0x3A), new SKColor(0xB4, 0xDE, 0x3A), Palette.Gold]));
+            c => SkinKit.BarFill(c, ExpBarWidth, ExpBarHeight, BarRim, BarRadius, [new SKColor(0x6C, 0xC8, 0x3A), new SKColor(0xB4, 0xDE, 0x3A), Palette.Gold]));
         sprites.Ui(RoundButton, ButtonSize, ButtonSize, PaintRoundButton);
         sprites.Ui(Settings, IconSize, IconSize, PaintGear);
         sprites.Ui(Gift, IconSize, IconSize, PaintGift);
@@ -47,8 +48,9 @@ public sealed class HudPainter : ISpritePainter
         sprites.Ui(IncomeMarker, MarkerWidth, MarkerHeight, PaintIncomeMarker);
     }
 
+    // The corners and their blurred shadow end inside the top and bottom borders.
     private static void PaintPlate(SKCanvas canvas) =>
-        SkinKit.CreamPlate(canvas, new SKRect(2.5f, 2f, PlateWidth - 2.5f, PlateHeight - 5f), 21f, PlateHeight, 24f, 28f);
+        SkinKit.CreamPlate(canvas, new SKRect(2.5f, 2f, PlateWidth - 2.5f, PlateHeight - 5f), 14f, PlateHeight, 24f, 28f);
 
     private static void PaintBadge(SKCanvas canvas)
     {

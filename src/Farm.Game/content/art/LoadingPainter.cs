@@ -18,6 +18,7 @@ public sealed class LoadingPainter : ISpritePainter
     public const int BarWidth = 600, BarHeight = 40;
 
     private const float BarRim = 5f;
+    private const float BarRadius = 16f;
 
     private static readonly SKColor HillFar = new(0x8C, 0xC4, 0x8A);
     private static readonly SKColor HillMid = new(0x7A, 0xBE, 0x4E);
@@ -25,9 +26,9 @@ public sealed class LoadingPainter : ISpritePainter
     public void Define(SpriteDefinitions sprites)
     {
         sprites.Ui(Background, ScreenWidth, ScreenHeight, PaintLandscape);
-        sprites.Ui(BarBack, BarWidth, BarHeight, c => SkinKit.BarTrough(c, BarWidth, BarHeight, BarRim, 18f, 22f), new SliceBorder(22, 18, 22, 18));
+        sprites.Ui(BarBack, BarWidth, BarHeight, c => SkinKit.BarTrough(c, BarWidth, BarHeight, BarRim, BarRadius, 18f, 22f), new SliceBorder(22, 18, 22, 18));
         sprites.Ui(BarFill, BarWidth, BarHeight,
-            c => SkinKit.BarFill(c, BarWidth, BarHeight, BarRim, [new SKColor(0x78, 0xCC, 0x3C), new SKColor(0xB8, 0xDE, 0x3C), Palette.Gold]));
+            c => SkinKit.BarFill(c, BarWidth, BarHeight, BarRim, BarRadius, [new SKColor(0x78, 0xCC, 0x3C), new SKColor(0xB8, 0xDE, 0x3C), Palette.Gold]));
     }
 
     private static void PaintLandscape(SKCanvas canvas)

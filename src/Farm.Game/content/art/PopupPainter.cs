@@ -33,7 +33,7 @@ public sealed class PopupPainter : ISpritePainter
         sprites.World(Reward, RewardWidth, RewardHeight, 0.5f, RewardTip / RewardHeight,
             c => PaintBubble(c, new SKRect(3f, 3f, RewardWidth - 3f, 90f), RewardTip, 22f, divider: 47f));
         sprites.Add(new SpriteDefinition(Message, MessageWidth, MessageHeight, 0.5f, 0.5f, SpriteDefinitions.WorldPixelsPerUnit,
-            new SliceBorder(24, 20, 24, 22), PaintMessage));
+            new SliceBorder(24, 22, 24, 22), PaintMessage));
         sprites.World(HoldRing, RingSize, RingSize, 0.5f, 0.5f, PaintRing);
         sprites.World(Offer, OfferWidth, OfferHeight, 0.5f, OfferTip / OfferHeight,
             c => PaintBubble(c, new SKRect(3f, 3f, OfferWidth - 3f, 71f), OfferTip, 18f, divider: null));
@@ -71,8 +71,9 @@ public sealed class PopupPainter : ISpritePainter
         ArtStyle.Outline(canvas, outline, 3f);
     }
 
+    // Corners small enough that they and their shadow end inside the slice border.
     private static void PaintMessage(SKCanvas canvas) =>
-        SkinKit.CreamPlate(canvas, new SKRect(2.5f, 2f, MessageWidth - 2.5f, MessageHeight - 5f), 19f, MessageHeight, 20f, 26f, 3f);
+        SkinKit.CreamPlate(canvas, new SKRect(2.5f, 2f, MessageWidth - 2.5f, MessageHeight - 5f), 12f, MessageHeight, 22f, 26f, 3f);
 
     private static void PaintRing(SKCanvas canvas)
     {

@@ -21,9 +21,9 @@ public sealed class SceneryPainter : ISpritePainter
     public const int TreeWidth = 128, TreeHeight = 180;
     public const float TreeFoot = 170f;
     public const int BushWidth = 96, BushHeight = 72;
-    public const float BushFoot = 64f;
+    public const float BushFoot = 66f;
     public const int FlowersWidth = 64, FlowersHeight = 40;
-    public const float FlowersFoot = 30f;
+    public const float FlowersFoot = 33f;
 
     private const float PostHeight = 21f;
 
@@ -133,14 +133,14 @@ public sealed class SceneryPainter : ISpritePainter
 
     private static readonly (float X, float Y, float R)[] BushClumps =
     [
-        (28f, 46f, 19f), (68f, 46f, 20f), (47f, 32f, 23f), (48f, 50f, 20f),
+        (28f, 42f, 19f), (68f, 42f, 20f), (47f, 28f, 23f), (48f, 46f, 20f),
     ];
 
     private static void PaintBush(SKCanvas canvas)
     {
-        ArtStyle.GroundShadow(canvas, new SKRect(10f, BushFoot - 9f, 86f, BushFoot + 6f), 0x50);
+        ArtStyle.GroundShadow(canvas, new SKRect(10f, BushFoot - 9f, 86f, BushFoot + 5f), 0x50);
         Foliage(canvas, BushClumps, ArtStyle.Mix(Palette.LeafGreen, Palette.GrassDark, 0.35f));
-        foreach (var (x, y) in new[] { (30f, 40f), (58f, 28f), (70f, 48f), (44f, 52f) })
+        foreach (var (x, y) in new[] { (30f, 36f), (58f, 24f), (70f, 44f), (44f, 48f) })
             Blossom(canvas, new SKPoint(x, y), Palette.FlowerPink, 3.2f);
     }
 
@@ -186,7 +186,7 @@ public sealed class SceneryPainter : ISpritePainter
 
     private static void PaintFlowers(SKCanvas canvas)
     {
-        ArtStyle.GroundShadow(canvas, new SKRect(8f, FlowersFoot - 6f, 56f, FlowersFoot + 6f), 0x38);
+        ArtStyle.GroundShadow(canvas, new SKRect(8f, FlowersFoot - 7f, 56f, FlowersFoot + 5f), 0x38);
         using (var leaf = ArtStyle.FillPaint(Palette.LeafGreen))
         using (var leafEdge = ArtStyle.StrokePaint(Palette.LeafGreenDark, 1.2f))
         {

@@ -43,26 +43,30 @@ public static class SkinKit
         ArtStyle.Outline(canvas, frame, 3f);
     }
 
-    /// <summary>A sunken trough for a progress bar: a wooden rim round a dark groove, shadowed under its top edge.</summary>
-    public static void BarTrough(SKCanvas canvas, int width, int height, float rim, float flatFrom, float flatTo)
+    /// <summary>
+    /// A sunken trough for a progress bar: a wooden rim round a dark groove, shadowed under its top
+    /// edge. Its corners (of <paramref name="radius"/>) end above <paramref name="flatFrom"/> and
+    /// begin below <paramref name="flatTo"/>, so its ends are straight where it stretches.
+    /// </summary>
+    public static void BarTrough(SKCanvas canvas, int width, int height, float rim, float radius, float flatFrom, float flatTo)
     {
         var outer = new SKRect(1.5f, 1.5f, width - 1.5f, height - 1.5f);
-        using var frame = ArtShapes.Pill(outer);
+        using var frame = ArtStyle.RoundedRect(outer, radius);
         Banded(canvas, frame, height, flatFrom, flatTo, Palette.WoodLight, Palette.Wood, Palette.WoodDark);
-        using var groove = ArtShapes.Pill(Inset(outer, rim));
+        using var groove = ArtStyle.RoundedRect(Inset(outer, rim), radius - rim);
         Banded(canvas, groove, height, flatFrom, flatTo, TroughDeep, Trough, ArtStyle.Lighten(Trough, 0.12f));
         ArtStyle.Outline(canvas, groove, 1.2f, TroughDeep);
         ArtStyle.Outline(canvas, frame, 3f);
     }
 
     /// <summary>
-    /// The filling of a bar, fitted into the groove of <see cref="BarTrough"/> with the same rim:
-    /// a colour run from left to right with a gloss along its top and a darker lower edge.
+    /// The filling of a bar, fitted into the groove of <see cref="BarTrough"/> of the same rim and
+    /// radius: a colour run from left to right with a gloss along its top and a darker lower edge.
     /// </summary>
-    public static void BarFill(SKCanvas canvas, int width, int height, float rim, SKColor[] run)
+    public static void BarFill(SKCanvas canvas, int width, int height, float rim, float radius, SKColor[] run)
     {
         var bar = Inset(new SKRect(1.5f, 1.5f, width - 1.5f, height - 1.5f), rim + 1f);
-        using var shape = ArtShapes.Pill(bar);
+        using var shape = ArtStyle.RoundedRect(bar, radius - rim - 1f);
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(bar.Left, 0), new SKPoint(bar.Right, 0), run, null, SKShaderTileMode.Clamp))
         using (var paint = ArtStyle.FillPaint(run[0]))
         {

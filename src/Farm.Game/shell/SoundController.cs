@@ -1,0 +1,89 @@
+using System.Numerics;
+using Farm.Game.Content.Sound;
+using Farm.Game.Core;
+using Farm.Platform;
+using Farm.Platform.Audio;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Shell;
+
+/// <summary>
+/// The game's one sound player: the background music, looping from the moment the player is
+/// created, and the short effects by number, each as the saved music and sound settings allow.
+/// Its object outlives scene loads; a player that a later scene creates finds this one and
+/// removes itself, so the music never restarts.
+/// </summary>
+public sealed class SoundController : Component
+{
+    public static SoundController? instance;
+
+    private static readonly Lazy<SoundBank> sharedBank = new(SoundBank.Build);
+
+    /// <summary>Entry 0 plays the background music in a loop.</summary>
+    public readonly List<AudioSource> MusicAudio = [];
+
+    /// <summary>One source per sound effect, by its number.</summary>
+    public readonly List<AudioSource> SoundAudio = [];
+
+    /// <summary>The game's clips, synthesized on first use and then kept for the life of the process.</summary>
+    public static SoundBank SharedBank => sharedBank.Value;
+
+    /// <summary>
+    /// Creates a player at the root of the scene with a source for the music and one for each
+    /// effect of <paramref name="bank"/> (the shared bank when null). When a player already exists
+    /// the new one removes itself at once and the one returned is already gone.
+    /// </summary>
+    public static SoundController Create(Engine engine, SoundBank? bank = null)
+    {
+        var clips = bank ?? SharedBank;
+        SoundController? created = null;
+        var template = new Template(nameof(SoundController), "", root =>
+        {
+            created = root.AddComponent<SoundController>();
+            var music = root.CreateChild("music").AddComponent<AudioSource>();
+            music.Clip = clips.Music;
+            music.Loop = true;
+            created.MusicAudio.Add(music);
+            foreach (var clip in clips.Effects)
+            {
+                var source = root.CreateChild(clip.Name).AddComponent<AudioSource>();
+                source.Clip = clip;
+                created.SoundAudio.Add(source);
+            }
+        });
+        engine.Instantiate(template, Vector3.Zero);
+        return created!;
+    }
+
+    protected override void Awake()
+    {
+        // A player left by an earlier engine (a finished run) is no player of this game.
+        if (instance != null && instance.GameObject.IsAlive && instance.Engine == Engine)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        GameObject.KeepAcrossLoads = true;
+        _playMusicBgr();
+        // Started even when muted: turning the music on later unmutes it where it has got to.
+        MusicAudio[0].Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Plays effect <paramref name="index"/> from its start, unless sound is off.</summary>
+    public void _playSound(int index)
+    {
+        if (PlayerPrefsController.getOnSound()) SoundAudio[index].Play();
+    }
+
+    /// <summary>Mutes the music while music is off and unmutes it while on; it plays on silently meanwhile.</summary>
+    public void _playMusicBgr() => MusicAudio[0].Mute = !PlayerPrefsController.getOnMusic();
+
+    /// <summary>Forgets the player, as a new process starts without one.</summary>
+    public static void resetStatics() => instance = null;
+}
