@@ -160,7 +160,7 @@ public static class PopupTemplates
 
     private static Template frames(string name, ArtLibrary art, Func<int, string> frameName, float fps) => new(name, "", root =>
     {
-        var pictures = Enumerable.Range(0, EffectPainter.Frames).Select(f => art.Get(frameName(f))).ToArray();
+        var pictures = Enumerable.Range(1, EffectPainter.Frames).Select(f => art.Get(frameName(f))).ToArray();
         sprite(root, pictures[0], SortingLayers.Move, 31000);
         var anim = root.AddComponent<FrameAnimation>();
         anim.Frames = pictures;
