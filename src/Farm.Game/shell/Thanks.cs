@@ -5,10 +5,10 @@ using Farm.Platform.Scene;
 
 namespace Farm.Game.Shell;
 
-/// <summary>The exit screen: asks for an interstitial advertisement and closes the game 3 s later.</summary>
+/// <summary>The exit screen: as it opens it asks for an interstitial advertisement, and closes the game 3 s later.</summary>
 public sealed class Thanks : Component
 {
-    protected override void Start()
+    protected override void Awake()
     {
         Util.showQc();
         StartRoutine(delayExitGame());

@@ -15,8 +15,9 @@ public sealed class GameScreen : IDisposable
 {
     private readonly MemoryKeyValueStore store = new();
 
-    public GameScreen(string scene = GamePlayScene.Name, string language = "en", Action? beforeBoot = null)
+    public GameScreen(string scene = GamePlayScene.Name, string language = "en")
     {
+        FarmGame.ResetStatics();
         Host = new HeadlessHost(new HeadlessOptions
         {
             OpenStore = () => store,
@@ -25,7 +26,6 @@ public sealed class GameScreen : IDisposable
             Boot = e =>
             {
                 FarmGame.Register(e);
-                beforeBoot?.Invoke();
                 e.Scenes.Load(scene);
             },
         });
@@ -51,8 +51,14 @@ public sealed class GameScreen : IDisposable
         }
     }
 
-    /// <summary>Ends the tutorial, so the main buttons may show.</summary>
-    public static void TutorialDone() => PlayerPrefsController.huongDan = 1;
+    /// <summary>Ends the tutorial and brings the main buttons back, as finishing it does.</summary>
+    public GameScreen WithoutTutorial()
+    {
+        PlayerPrefsController.huongDan = 1;
+        Gc.tatUIMain(false);
+        Host.Advance(0.6);
+        return this;
+    }
 
     public void Dispose() => Host.Dispose();
 }
