@@ -28,9 +28,9 @@ public static class MainScreenLayout
     {
         var hud = Stretched(canvas, "hud").GameObject;
         Level(hud, gc, art);
-        gc.txtCoin = Counter(hud, "coin", art, art.Get(IconPainter.Coin), new Vector2(400f, 48f));
-        gc.txtGem = Counter(hud, "gem", art, art.Get(IconPainter.Gem), new Vector2(630f, 48f));
-        gc.posAddCoin = Rect(hud, "posAddCoin", TopLeft, new Vector2(420f, 110f), new Vector2(10f, 10f)).GameObject;
+        gc.txtCoin = Counter(hud, "coin", art, art.Get(IconPainter.Coin), new Vector2(450f, 48f));
+        gc.txtGem = Counter(hud, "gem", art, art.Get(IconPainter.Gem), new Vector2(680f, 48f));
+        gc.posAddCoin = Rect(hud, "posAddCoin", TopLeft, new Vector2(470f, 110f), new Vector2(10f, 10f)).GameObject;
 
         var setting = RoundButton(hud, BtnSetting, art, art.Get(HudPainter.Settings), TopRight, new Vector2(-70f, 60f), gc.btnSettingClick);
         var reward = RoundButton(hud, BtnReward, art, art.Get(HudPainter.Gift), TopRight, new Vector2(-70f, 165f), gc.btnRewardClick);
