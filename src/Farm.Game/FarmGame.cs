@@ -1,3 +1,4 @@
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform;
@@ -9,23 +10,34 @@ namespace Farm.Game;
 public static class FarmGame
 {
     /// <summary>The scene a start opens when none is asked for.</summary>
-    public const string FirstScene = SampleScene.Name;
+    public const string FirstScene = LoadingScene.Name;
 
-    /// <summary>A message about the save file to show once the first scene is up, if any.</summary>
+    /// <summary>A message about the save file to show once the game screen is up, if any.</summary>
     public static SaveMessage? startupNotice;
 
-    /// <summary>Registers every scene of the game in a new engine.</summary>
-    public static void Register(Engine engine, SaveMessage? notice = null)
+    /// <summary>
+    /// Registers every scene of the game in a new engine. The content is the shipped one unless
+    /// <paramref name="contentFiles"/> gives the data files' texts by file name.
+    /// </summary>
+    /// <exception cref="ContentException">a data file is missing or holds a wrong or missing value</exception>
+    public static void Register(Engine engine, SaveMessage? notice = null, Func<string, string?>? contentFiles = null)
     {
         startupNotice = notice;
         var assets = GameAssets.Current;
+        var content = contentFiles == null ? assets.Content : ContentLoader.load(contentFiles);
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, assets));
+        engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, assets));
+        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, assets, content));
+        engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, assets));
     }
 
     /// <summary>Puts the process-wide state of the game back as a new process has it.</summary>
     public static void ResetStatics()
     {
         Util.resetStatics();
+        GameControll.instance = null;
+        UiControll.instance = null;
+        SoundController.resetStatics();
         startupNotice = null;
     }
 }

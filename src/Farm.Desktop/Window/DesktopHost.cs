@@ -6,6 +6,7 @@ using Farm.Desktop.Options;
 using Farm.Desktop.Rendering;
 using Farm.Desktop.Script;
 using Farm.Desktop.Text;
+using Farm.Game.Content;
 using Farm.Platform;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
@@ -79,6 +80,12 @@ public sealed class DesktopHost
                     return DesktopCommand.UsageError;
                 }
                 return RunWindow(engine, scene, script, log);
+            }
+            catch (ContentException e)
+            {
+                // Wrong game data: say which file, entry and field, and stop.
+                error.WriteLine(e.Message);
+                return 1;
             }
             finally
             {

@@ -13,7 +13,7 @@ public class CameraTests
     [InlineData(4.5f, 10f, 10f, 800, 1000)]
     public void Screen_and_world_points_round_trip_at_every_zoom(float size, float x, float y, int width, int height)
     {
-        var screen = new Screen();
+        var screen = new Farm.Platform.Rendering.Screen();
         screen.Resize(width, height);
         var camera = new Camera(screen) { Position = new Vector2(x, y), OrthographicSize = size };
 

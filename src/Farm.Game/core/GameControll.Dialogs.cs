@@ -1,0 +1,118 @@
+using System.Collections;
+using Farm.Game.Screen;
+using Farm.Platform.Animation;
+using Farm.Platform.Rendering;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+
+namespace Farm.Game.Core;
+
+// The main buttons, the build button, the selected-item badge and the dialogs.
+public sealed partial class GameControll
+{
+    /// <summary>Hides (<paramref name="check"/> true) or shows the main buttons; while the tutorial runs they stay hidden.</summary>
+    public void tatUIMain(bool check)
+    {
+        if (PlayerPrefsController.checkHuongdan) check = true;
+        StartRoutine(delayAnimBtnMain(check));
+    }
+
+    private IEnumerator delayAnimBtnMain(bool check)
+    {
+        foreach (var o in objMain) animator(o).SetBool("show", check);
+        yield return Wait.Seconds(0.5f);
+        foreach (var o in objMain) o.SetActive(!check);
+    }
+
+    /// <summary>Hides (true) or shows (false) the build button, while a building is moved.</summary>
+    public void tatBtnBuild(bool check) => StartRoutine(delayAnimBtnBuild(check));
+
+    private IEnumerator delayAnimBtnBuild(bool check)
+    {
+        animator(btnBuild).SetBool("show", check);
+        yield return Wait.Seconds(0.5f);
+        btnBuild.SetActive(!check);
+    }
+
+    /// <summary>Shows the selected-item badge with <paramref name="icon"/> in place of the build button.</summary>
+    public void showObjUsing(Sprite icon)
+    {
+        StartRoutine(delayShowObjUsing(true));
+        var image = animShowBuild.Child(0).RequireComponent<Image>();
+        image.Sprite = icon;
+        image.SetNativeSize();
+        animShowBuild.SetActive(true);
+    }
+
+    private IEnumerator delayShowObjUsing(bool check)
+    {
+        showBuilding = false;
+        animator(btnBuild).SetBool("hiden", true);
+        if (animBuild != null) animator(animBuild).SetBool("hiden", true);
+        yield return Wait.Seconds(0.25f);
+        btnBuild.SetActive(false);
+        animBuild?.SetActive(false);
+        if (check) CamLock.UnlockCam();
+        else CamLock.LockCam();
+    }
+
+    private IEnumerator delayHidenShowObjBuild()
+    {
+        animator(animShowBuild).SetTrigger("hiden");
+        yield return Wait.Seconds(0.25f);
+        animShowBuild.SetActive(false);
+        // A badge that was hidden already must not carry the trigger into its next showing.
+        animator(animShowBuild).ResetTrigger("hiden");
+        animShowBuild.Child(2).Child(1).SetActive(true);
+        if (!Util.showPanelChuong)
+        {
+            animator(btnBuild).SetBool("hiden", false);
+            btnBuild.SetActive(true);
+        }
+    }
+
+    public void btnSettingClick()
+    {
+        dialog[0].SetActive(true);
+        Util.showPanel = true;
+    }
+
+    public void btnRewardClick()
+    {
+        dialog[1].SetActive(true);
+        Util.showPanel = true;
+    }
+
+    /// <summary>Closes a dialog with its animation; <paramref name="dialogChild"/> keeps the map blocked for a dialog still open under it.</summary>
+    public void closeDialog(SceneObject dialog, bool dialogChild)
+    {
+        destroyObjInstance();
+        StartRoutine(delayCloseDialog(dialog, dialogChild));
+    }
+
+    private IEnumerator delayCloseDialog(SceneObject d, bool dialogChild)
+    {
+        animator(d).SetTrigger("hiden");
+        yield return Wait.Seconds(0.3f);
+        tatUIMain(false);
+        Util.showPanel = dialogChild;
+        d.SetActive(false);
+        CamLock.UnlockCam();
+        StartRoutine(delayHidenShowObjBuild());
+    }
+
+    /// <summary>Hides every dialog at once, nothing else.</summary>
+    public void closeAllDialog()
+    {
+        foreach (var d in dialog) d.SetActive(false);
+    }
+
+    public void destroyObjInstance()
+    {
+        if (objInstan is { IsAlive: true }) Destroy(objInstan);
+        objInstan = null;
+    }
+
+    private static Animator animator(SceneObject o) => o.RequireComponent<Animator>();
+}

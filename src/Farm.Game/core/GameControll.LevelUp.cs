@@ -1,0 +1,84 @@
+using System.Numerics;
+using Farm.Game.Screen;
+using Farm.Game.Shell;
+using Farm.Platform.Ui;
+
+namespace Farm.Game.Core;
+
+// The main screen's side of a level-up: end what was being built and show the level-up dialog.
+public sealed partial class GameControll
+{
+    /// <summary>Gems for a level beyond the level table, shown in the dialog and paid on its close.</summary>
+    public const int gemBeyondTable = 10;
+
+    /// <summary>Runs the level-up flow; the new level is stored already.</summary>
+    public void levelUp()
+    {
+        if (PlayerPrefsController.getLevel() > 2) Util.showQc();
+        SoundController.instance?._playSound(4);
+        var visitors = PlayerPrefsController.getNVThamquan();
+        if (visitors <= 14) PlayerPrefsController.setNVThamquan(visitors + 1);
+        hidenAllObject();
+        showDialogLevelUp();
+    }
+
+    /// <summary>Ends build activity: clears the chosen item and the modes, closes the badge.</summary>
+    public void hidenAllObject()
+    {
+        tatUIMain(false);
+        Util.objBuidding = null;
+        Util.buildObj = false;
+        Util.checkRemoveObjMap = false;
+        Util.showPanelChuong = false;
+        Util.buildObjChuong = false;
+        StartRoutine(delayHidenShowObjBuild());
+    }
+
+    /// <summary>Shows the level-up dialog: the new level, its gems and the icons of what it unlocks.</summary>
+    public void showDialogLevelUp()
+    {
+        Util.showPanel = true;
+        var level = PlayerPrefsController.getLevel();
+        txtLevelUp.Value = (Util.checkLanguage() ? "Lên cấp " : "Level Up ") + level;
+        if (level >= dataLevel.data.Length)
+        {
+            txtGemLevelUp.Value = gemBeyondTable.ToString();
+            bgShow.SetActive(false);
+            groupReward.AnchoredPosition = new Vector2(0f, 110f);
+            dialogLevelUp.SetActive(true);
+            return;
+        }
+        var item = dataLevel.data[level];
+        txtGemLevelUp.Value = item.kc.ToString();
+        bgShow.SetActive(true);
+        groupReward.AnchoredPosition = rewardHome;
+        foreach (var child in contentLevel.GameObject.Children.ToArray()) Destroy(child);
+        foreach (var icon in item.icons)
+        {
+            var cell = Engine.Instantiate(itemLevel, Vector3.Zero, contentLevel.GameObject);
+            var image = cell.Child(0).RequireComponent<Image>();
+            image.Sprite = icon;
+            image.SetNativeSize();
+        }
+        dialogLevelUp.SetActive(true);
+        var count = item.icons.Count;
+        contentLevel.Size = new Vector2(count * 125f, 100f);
+        contentLevel.Pivot = count <= 3 ? new Vector2(0.5f, 0.5f) : new Vector2(0f, 0.5f);
+    }
+
+    /// <summary>Where the gem reward group sits while the unlock row shows.</summary>
+    public Vector2 rewardHome;
+
+    /// <summary>Gems for closing the level-up dialog at <paramref name="level"/>.</summary>
+    public int gemsForLevel(int level) => level < dataLevel.data.Length ? dataLevel.data[level].kc : gemBeyondTable;
+
+    /// <summary>Raises the level once: adds exactly the experience missing to the threshold of <paramref name="lv"/>.</summary>
+    public void setLevelUp(int lv)
+    {
+        var t = targetExp[Math.Min(lv, Util.maxLevel)];
+        PlayerPrefsController.addExp(t - PlayerPrefsController.getExp());
+        PlayerPrefsController.setExp(0);
+        loadUIMain();
+        destroyObjInstance();
+    }
+}

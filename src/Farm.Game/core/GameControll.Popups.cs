@@ -1,0 +1,203 @@
+using System.Numerics;
+using Farm.Game.Screen;
+using Farm.Game.Shell;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Core;
+
+// Everything shown over the map for a moment. Purchases are charged and harvests paid here.
+public sealed partial class GameControll
+{
+    /// <summary>
+    /// Shows the reward popup at <paramref name="pos"/> and books it: with <paramref name="checkBuy"/>
+    /// the price of entry <paramref name="id"/> of the tag's catalogue is charged, otherwise the
+    /// harvest is paid; then the experience is added, so a level-up already sees the new balance.
+    /// </summary>
+    public void showCVNhan(Vector3 pos, int id, string objtag, bool checkBuy)
+    {
+        var popup = Engine.Instantiate(cvObj[3], new Vector3(pos.X, pos.Y, 0f), tfAllObject);
+        objInstan = popup;
+        var amount = popup.Child(0).Child(0).RequireComponent<TextRenderer>();
+        var icon = popup.Child(0).Child(0).Child(0).RequireComponent<SpriteRenderer>();
+        var expText = popup.Child(0).Child(1).RequireComponent<TextRenderer>();
+        var exp = checkBuy ? charge(id, objtag, amount, icon) : pay(id, objtag, amount, icon);
+
+        expText.Value = "+ " + exp;
+        PlayerPrefsController.addExp(exp);
+        SoundController.instance?._playSound(objtag is ObjectTags.nhamay or ObjectTags.odat ? 6 : 7);
+        scaleBySize(popup.Child(0));
+        Destroy(popup, 3f);
+    }
+
+    /// <summary>Charges a purchase; returns the experience it brings.</summary>
+    private int charge(int id, string objtag, TextRenderer amount, SpriteRenderer icon)
+    {
+        switch (objtag)
+        {
+            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri:
+            {
+                var item = catalogue(objtag).data[id];
+                if (item.gem >= 1)
+                {
+                    PlayerPrefsController.exceptGem(item.gem);
+                    icon.Sprite = iconGem;
+                    amount.Value = "- " + item.gem;
+                }
+                else
+                {
+                    PlayerPrefsController.exceptCoin(item.giamua);
+                    icon.Sprite = iconGold;
+                    amount.Value = "- " + item.giamua;
+                }
+                return item.exp;
+            }
+            case ObjectTags.brick:
+            {
+                var item = dataBrick.data[id];
+                PlayerPrefsController.exceptCoin(item.giamua);
+                icon.Sprite = iconGold;
+                amount.Value = "- " + item.giamua;
+                return item.exp;
+            }
+            case ObjectTags.rac:
+                PlayerPrefsController.exceptCoin(500);
+                icon.Sprite = iconGold;
+                amount.Value = "- 500";
+                return 2;
+            default:
+                icon.Sprite = iconGold;
+                amount.Value = "- 0";
+                return 0;
+        }
+    }
+
+    /// <summary>Pays a harvest; returns the experience it brings.</summary>
+    private int pay(int id, string objtag, TextRenderer amount, SpriteRenderer icon)
+    {
+        switch (objtag)
+        {
+            case ObjectTags.shop:
+            {
+                var item = dataShop.data[id];
+                var coins = item.tiennhan + PlayerPrefsController.getLevel();
+                PlayerPrefsController.addCoin(coins);
+                amount.Value = "+ " + coins;
+                return item.exp;
+            }
+            case ObjectTags.odat or ObjectTags.nhamay:
+            {
+                var product = dataNongSan.data[id];
+                PlayerPrefsController.addKho(id, 2);
+                icon.Sprite = product.icon;
+                amount.Value = "+ 2";
+                return product.exp;
+            }
+            case ObjectTags.chuong when id == gemFeed:
+            {
+                // The gem feed pays its own gem amount, and the popup shows that same amount.
+                var product = dataNongSan.data[id];
+                PlayerPrefsController.addGem(product.kcpt);
+                icon.Sprite = iconGem;
+                amount.Value = "+ " + product.kcpt;
+                return product.expnhan;
+            }
+            case ObjectTags.chuong:
+            {
+                var product = dataNongSan.data[id];
+                var coins = product.tiennhan + PlayerPrefsController.getLevel();
+                PlayerPrefsController.addCoin(coins);
+                amount.Value = "+ " + coins;
+                return product.expnhan;
+            }
+            default:
+                return 0;
+        }
+    }
+
+    /// <summary>The feed whose pens pay gems instead of coins.</summary>
+    private const int gemFeed = 7;
+
+    private DataBuild catalogue(string objtag) => objtag switch
+    {
+        ObjectTags.shop => dataShop,
+        ObjectTags.convat => dataConvat,
+        ObjectTags.trangtrichuong => dataTrangtrichuong,
+        _ => dataDecor,
+    };
+
+    /// <summary>Texts that report a shortage, no room or a locked item, in both languages; they come with the warning sound.</summary>
+    private static readonly string[] warningPrefixes = ["Không đủ", "Not enough", "There is no space", "Mở khóa", "Unlock"];
+
+    /// <summary>
+    /// Shows the floating message at <paramref name="pos"/>, unless one is still shown: then the
+    /// new one is dropped. <paramref name="checkCanvas"/> draws it over the screen's panels.
+    /// </summary>
+    public void showObjText(Vector3 pos, string text, bool checkCanvas)
+    {
+        if (objtxt is { IsAlive: true }) return;
+        var message = Engine.Instantiate(cvObj[1], new Vector3(pos.X, pos.Y, 0f));
+        objtxt = message;
+        message.Child(0).Child(0).RequireComponent<TextRenderer>().Value = text;
+        scaleBySize(message.Child(0));
+        if (warningPrefixes.Any(p => text.StartsWith(p, StringComparison.Ordinal))) SoundController.instance?._playSound(3);
+        if (checkCanvas)
+            foreach (var r in message.Child(0).GetComponentsInChildren<Renderer>()) r.SortingLayer = SortingLayers.Canvas;
+        Destroy(message, 1.3f);
+    }
+
+    /// <summary>Plays an effect at <paramref name="pos"/>: the product's own when <paramref name="product"/> is 0 or more, else entry <paramref name="n"/>.</summary>
+    public void playEff(int n, Vector2 pos, int product)
+    {
+        var template = product >= 0 ? dataNongSan.data[product].eff ?? eff[n] : eff[n];
+        var e = Engine.Instantiate(template, new Vector3(pos, 0f));
+        Destroy(e, 3f);
+    }
+
+    /// <summary>The seed drop over a plot or the mill, with the product's icon.</summary>
+    public void instanceObjRoihat(Vector3 pos, int product)
+    {
+        var drop = Engine.Instantiate(eff[1], pos);
+        objInstan = drop;
+        var icon = drop.Child(0).Child(0).RequireComponent<SpriteRenderer>();
+        icon.Sprite = dataNongSan.data[product].icon;
+        scaleBySize(drop.Child(0));
+        Destroy(drop, 1.2f);
+    }
+
+    /// <summary>Offers to clear the litter for 500 coins; <paramref name="btnRemoveRacClick"/> is the litter's own removal.</summary>
+    public void showCvRemoveRac(SceneObject rac, Action btnRemoveRacClick)
+    {
+        if (objCV is { IsAlive: true }) Destroy(objCV);
+        var at = rac.Child(0).WorldPosition;
+        var offer = Engine.Instantiate(cvRac, new Vector3(at.X, at.Y, 0f), tfAllObject);
+        objCV = offer;
+        offer.Child(0).Child(0).RequireComponent<WorldButton>().Clicked += btnRemoveRacClick;
+        offer.Child(0).Child(1).RequireComponent<TextRenderer>().Value = "- 500";
+        Destroy(offer, 5f);
+    }
+
+    public void destroyObjCv()
+    {
+        if (objCV is { IsAlive: true }) Destroy(objCV);
+        objCV = null;
+    }
+
+    /// <summary>The puff where a removed object stood.</summary>
+    public void instanceAnimDestroy(SceneObject obj)
+    {
+        var anim = Engine.Instantiate(anianimDestroy, obj.Child(0).WorldPosition, tfAllObject);
+        Destroy(anim, 1.1f);
+    }
+
+    /// <summary>Glides the camera to <paramref name="pos"/> in half a second.</summary>
+    public void camView(Vector2 pos) => Engine.Tweens.MoveCamera(pos, 0.5f);
+
+    // Popups grow with the zoom so they stay readable when the camera is far out.
+    private static void scaleBySize(SceneObject part)
+    {
+        var s = Util.getSize();
+        var scale = part.LocalScale;
+        part.LocalScale = new Vector3(scale.X * s, scale.Y * s, scale.Z);
+    }
+}

@@ -1,0 +1,143 @@
+using Farm.Game.Content;
+using Farm.Game.Screen;
+using Farm.Platform.Input;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+
+namespace Farm.Game.Core;
+
+/// <summary>
+/// The controller of the game's main screen: the counters, the experience bar, the passive
+/// income, the main buttons, the dialogs and every popup over the map. The scene's layout sets
+/// its references before it first becomes active.
+/// </summary>
+public sealed partial class GameControll : Component, IMainScreen
+{
+    public static GameControll? instance;
+
+    public DataBuild dataBrick = null!;
+    public DataBuild dataCage = null!;
+    public DataBuild dataShop = null!;
+    public DataBuild dataDecor = null!;
+    public DataBuild dataConvat = null!;
+    public DataBuild dataTrangtrichuong = null!;
+    public DataBuild dataHangrao = null!;
+    public DataBuild dataNenchuong = null!;
+    public DataNongSan dataNongSan = null!;
+    public DataLevel dataLevel = null!;
+
+    /// <summary>Entry 0 settings, 1 gifts, 2 exit confirmation.</summary>
+    public List<SceneObject> dialog = [];
+    /// <summary>The main-screen buttons, shown and hidden together.</summary>
+    public List<SceneObject> objMain = [];
+    /// <summary>Entry 0 hold indicator, 1 floating message, 2 countdown badge, 3 reward popup.</summary>
+    public List<Template> cvObj = [];
+
+    public SceneObject dialogLevelUp = null!;
+    public Text txtLevelUp = null!;
+    public Text txtGemLevelUp = null!;
+    public UiRect contentLevel = null!;
+    public SceneObject bgShow = null!;
+    public UiRect groupReward = null!;
+
+    public Image imgLoad = null!;
+    public Text txtLevel = null!;
+    public Text txtCoin = null!;
+    public Text txtGem = null!;
+    public Sprite iconGold = null!;
+    public Sprite iconGem = null!;
+    public Sprite iconExp = null!;
+
+    /// <summary>Parent of every building and popup placed on the map.</summary>
+    public SceneObject tfAllObject = null!;
+    public SceneObject btnBuild = null!;
+    /// <summary>The build menu's tab bar; the build menu brings it.</summary>
+    public SceneObject? animBuild;
+    /// <summary>The selected-item badge: its first child is the icon image, the second child of its third child a secondary button.</summary>
+    public SceneObject animShowBuild = null!;
+    /// <summary>Parent of all crop plots.</summary>
+    public SceneObject tfAllOdat = null!;
+
+    public List<Template> objMay = [];
+    /// <summary>Route ends of the machines: point i and point i + 7 are the two ends of one road.</summary>
+    public List<SceneObject> poinMoveMay = [];
+    public Template cvRac = null!;
+    public Template anianimDestroy = null!;
+    public Template objAnimAddcoin = null!;
+    /// <summary>Where the passive income marker shows, beside the coin counter.</summary>
+    public SceneObject posAddCoin = null!;
+    /// <summary>Entry 0 harvest effect, 1 seed drop, 2 litter-removal effect.</summary>
+    public List<Template> eff = [];
+    public SceneObject panelFateIn = null!;
+    public Template itemLevel = null!;
+
+    public int[] targetExp = [];
+    public SceneObject? objInstan;
+    public bool showBuilding;
+    public int idTabBuildClick;
+    public SceneObject? animMove;
+    public SceneObject? objCV;
+    public SceneObject? objtxt;
+
+    IReadOnlyList<int> IMainScreen.targetExp => targetExp;
+
+    /// <summary>Hands the catalogues of the content to the controller.</summary>
+    public void setContent(GameContent content)
+    {
+        dataBrick = content.dataBrick;
+        dataCage = content.dataCage;
+        dataShop = content.dataShop;
+        dataDecor = content.dataDecor;
+        dataConvat = content.dataConvat;
+        dataTrangtrichuong = content.dataTrangtrichuong;
+        dataHangrao = content.dataHangrao;
+        dataNenchuong = content.dataNenchuong;
+        dataNongSan = content.dataNongSan;
+        dataLevel = content.dataLevel;
+    }
+
+    protected override void Awake()
+    {
+        // The save store redraws the counters through the instance, so it comes first.
+        instance = this;
+        MainScreen.instance = this;
+        targetExp = ExpTable.build(PlayerPrefsController.getLevel());
+        if (PlayerPrefsController.getFirtApp())
+        {
+            StartRoutine(delayFirtApp());
+            FirstRunGrant.pay();
+            tatUIMain(true);
+        }
+    }
+
+    protected override void Start()
+    {
+        Util.showQc();
+        loadUIMain();
+        StartRoutine(delayCointGame());
+        StartRoutine(delayPanelFateIn());
+        StartRoutine(delayMay());
+        loadFillExp(0, PlayerPrefsController.getLevel());
+    }
+
+    protected override void Update()
+    {
+        // The back key only ever opens the exit question; holding it does not toggle it.
+        if (Engine.Input.KeyHeld(Key.Escape)) dialog[2].SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        MainScreen.unregister(this);
+    }
+
+    /// <summary>Writes the stored level, coins and gems into their counters.</summary>
+    public void loadUIMain()
+    {
+        txtLevel.Value = PlayerPrefsController.getLevel().ToString();
+        txtCoin.Value = PlayerPrefsController.getCoin().ToString();
+        txtGem.Value = PlayerPrefsController.getGem().ToString();
+    }
+}

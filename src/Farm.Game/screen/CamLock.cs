@@ -1,0 +1,25 @@
+using Farm.Game.Core;
+using Farm.Platform;
+using Farm.Platform.Rendering;
+
+namespace Farm.Game.Screen;
+
+/// <summary>
+/// Holds the map's camera still while a menu or dialog needs the finger, and lets it go again,
+/// except while the tutorial runs: the tutorial keeps the camera where its pointing hand is.
+/// </summary>
+public static class CamLock
+{
+    public static void LockCam()
+    {
+        if (camera() is { } c) c.Frozen = true;
+    }
+
+    public static void UnlockCam()
+    {
+        if (PlayerPrefsController.checkHuongdan) return;
+        if (camera() is { } c) c.Frozen = false;
+    }
+
+    private static TouchCamera? camera() => Engine.Current?.FindObjectOfType<TouchCamera>();
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+
+namespace Farm.Game.Screen;
+
+/// <summary>Lifts an interface marker a little as it shows, so that it reads as popping out of the counter.</summary>
+public sealed class UiRise : Component
+{
+    protected override void Start()
+    {
+        var rect = GetComponent<UiRect>()!;
+        Engine.Tweens.MoveAnchored(rect, rect.AnchoredPosition - new Vector2(0f, 36f), 1.2f);
+    }
+}

@@ -1,0 +1,76 @@
+using Farm.Game.Core;
+using Farm.Platform.Animation;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Shell;
+
+/// <summary>The buttons of a dialog: settings switches, close (paying a level's gems), exit.</summary>
+public sealed class DialogControl : Component
+{
+    /// <summary>The settings dialog: its two switches are loaded each time it shows.</summary>
+    public bool dialogSetting;
+    /// <summary>The dialog lies over another one; closing it keeps the map blocked.</summary>
+    public bool checkShowInCV;
+    /// <summary>The level-up dialog: closing it pays the level's gems.</summary>
+    public bool checkDialogLevel;
+    public Animator? animMusic;
+    public Animator? animSound;
+
+    protected override void OnEnable()
+    {
+        if (dialogSetting) loadDialogsetting();
+    }
+
+    /// <summary>Each switch's "off" is true while its setting is on.</summary>
+    public void loadDialogsetting()
+    {
+        animMusic!.SetBool("off", PlayerPrefsController.getOnMusic());
+        animSound!.SetBool("off", PlayerPrefsController.getOnSound());
+    }
+
+    public void btnMusicClick()
+    {
+        if (PlayerPrefsController.getOnMusic())
+        {
+            animMusic!.SetBool("off", false);
+            PlayerPrefsController.setMusic(1);
+        }
+        else
+        {
+            animMusic!.SetBool("off", true);
+            PlayerPrefsController.setMusic(0);
+        }
+        SoundController.instance?._playMusicBgr();
+    }
+
+    public void btnSoundClick()
+    {
+        if (PlayerPrefsController.getOnSound())
+        {
+            animSound!.SetBool("off", false);
+            PlayerPrefsController.setSound(1);
+        }
+        else
+        {
+            animSound!.SetBool("off", true);
+            PlayerPrefsController.setSound(0);
+        }
+    }
+
+    public void btnCloseClick()
+    {
+        var screen = GameControll.instance!;
+        if (checkDialogLevel) PlayerPrefsController.addGem(screen.gemsForLevel(PlayerPrefsController.getLevel()));
+        screen.closeDialog(GameObject, checkShowInCV);
+    }
+
+    /// <summary>The settings dialog's exit button: this dialog gives way to the exit question.</summary>
+    public void btnExitClick()
+    {
+        var screen = GameControll.instance!;
+        screen.closeDialog(GameObject, true);
+        screen.dialog[2].SetActive(true);
+    }
+
+    public void btnYesExitClick() => Engine.Scenes.Load(ThankScene.Name);
+}

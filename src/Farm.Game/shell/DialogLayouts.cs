@@ -1,0 +1,158 @@
+using System.Numerics;
+using Farm.Game.Content.Art;
+using Farm.Game.Core;
+using Farm.Game.Screen;
+using Farm.Platform.Animation;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+using static Farm.Game.Shell.UiKit;
+
+namespace Farm.Game.Shell;
+
+/// <summary>
+/// The dialogs of the game screen: settings, gift, exit question and level-up, each a dimmed
+/// backdrop (a tap on it closes the dialog) round a wooden panel that pops in and out.
+/// </summary>
+public static class DialogLayouts
+{
+    public const string DialogSetting = "dialogSetting";
+    public const string DialogReward = "dialogReward";
+    public const string DialogExit = "dialogExit";
+    public const string DialogLevelUp = "dialogLevelUp";
+    public const string BtnClose = "btnClose";
+    public const string BtnMusic = "btnMusic";
+    public const string BtnSound = "btnSound";
+    public const string BtnQuit = "btnQuit";
+    public const string BtnYes = "btnYes";
+    public const string BtnNo = "btnNo";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(SceneObject canvas, GameControll gc, ArtLibrary art)
+    {
+        gc.dialog = [Setting(canvas, art), Reward(canvas, art), Exit(canvas, art)];
+        LevelUp(canvas, gc, art);
+    }
+
+    /// <summary>A dialog: its root is the backdrop and carries the animator; the panel is its first child.</summary>
+    private static (SceneObject Root, SceneObject Panel, DialogControl Control, Text Title) Dialog(SceneObject canvas, string name, ArtLibrary art,
+        string title, Vector2 size, bool closeOnBackdrop = true)
+    {
+        var root = Stretched(canvas, name).GameObject;
+        var backdrop = root.AddComponent<Image>();
+        backdrop.Sprite = art.Get(DialogPainter.Backdrop);
+        backdrop.Color = new Rgba(40, 24, 12, 140);
+        if (closeOnBackdrop)
+        {
+            var close = root.AddComponent<OnPointerClickCloseDialog>();
+            close.dialog = root;
+            close.checkDialog = true;
+        }
+        var panel = Picture(root, "panel", art.Get(UiSkinPainter.Panel), Centre, new Vector2(0f, 20f), size).GameObject;
+        var ribbon = Picture(panel, "ribbon", art.Get(DialogPainter.Ribbon), new Vector2(0.5f, 0f), new Vector2(0f, -4f),
+            new Vector2(Math.Min(size.X - 40f, 420f), DialogPainter.RibbonHeight));
+        ribbon.RaycastTarget = false;
+        var titleText = Translated(Bold(ribbon.GameObject, "title", title, 30f, Centre, new Vector2(0f, -6f), new Vector2(300f, 48f)));
+        var control = root.AddComponent<DialogControl>();
+        Button(panel, BtnClose, art.Get(DialogPainter.CloseButton), new Vector2(1f, 0f), new Vector2(-14f, 14f),
+            new Vector2(DialogPainter.CloseSize, DialogPainter.CloseSize), control.btnCloseClick);
+
+        root.AddComponent<Animator>();
+        var pop = root.AddComponent<PanelPopBehaviour>();
+        pop.Parameter = "hiden";
+        pop.Target = panel;
+        pop.EnterFromOn = true;
+        pop.Seconds = 0.25f;
+        root.SetActive(false);
+        return (root, panel, control, titleText);
+    }
+
+    private static SceneObject Setting(SceneObject canvas, ArtLibrary art)
+    {
+        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, "SETTING", new Vector2(520f, 400f));
+        control.dialogSetting = true;
+        control.animMusic = SwitchRow(panel, BtnMusic, "Music", art.Get(DialogPainter.Music), art, new Vector2(0f, 130f), control.btnMusicClick);
+        control.animSound = SwitchRow(panel, BtnSound, "Sound", art.Get(DialogPainter.Sound), art, new Vector2(0f, 215f), control.btnSoundClick);
+        var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -60f),
+            new Vector2(200f, 64f), control.btnExitClick);
+        Translated(Bold(quit.GameObject, "label", "Quit", 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
+        return root;
+    }
+
+    /// <summary>An icon, a label and a switch whose "off" parameter (true while the setting is on) picks its picture and word.</summary>
+    private static Animator SwitchRow(SceneObject panel, string name, string label, Sprite icon, ArtLibrary art, Vector2 at, Action click)
+    {
+        var row = Rect(panel, name + "Row", new Vector2(0.5f, 0f), at, new Vector2(400f, 70f)).GameObject;
+        Picture(row, "icon", icon, new Vector2(0f, 0.5f), new Vector2(30f, 0f)).RaycastTarget = false;
+        Translated(Label(row, "label", label, 28f, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(160f, 44f)));
+        var sw = Button(row, name, art.Get(DialogPainter.SwitchOff), new Vector2(1f, 0.5f), new Vector2(-70f, 0f),
+            new Vector2(DialogPainter.SwitchWidth, DialogPainter.SwitchHeight), click).GameObject;
+        var on = Translated(Bold(sw, "on", "On", 22f, Centre, new Vector2(-18f, -2f), new Vector2(70f, 40f)));
+        var off = Translated(Bold(sw, "off", "Off", 22f, Centre, new Vector2(18f, -2f), new Vector2(70f, 40f)));
+        var animator = sw.AddComponent<Animator>();
+        var swap = sw.AddComponent<SpriteSwapBehaviour>();
+        swap.Parameter = "off";
+        swap.OnSprite = art.Get(DialogPainter.SwitchOn);
+        foreach (var (text, showWhenOn) in new[] { (on, true), (off, false) })
+        {
+            var show = sw.AddComponent<ActiveBehaviour>();
+            show.Parameter = "off";
+            show.Target = text.GameObject;
+            show.ShowWhenOn = showWhenOn;
+            show.Seconds = 0f;
+            text.GameObject.SetActive(!showWhenOn);
+        }
+        return animator;
+    }
+
+    private static SceneObject Reward(SceneObject canvas, ArtLibrary art)
+    {
+        var (root, panel, _, _) = Dialog(canvas, DialogReward, art, "DAILY GIFT", new Vector2(620f, 420f));
+        Translated(Label(panel, "txtReward", "Reward for watching videos:", 26f, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 40f)));
+        return root;
+    }
+
+    private static SceneObject Exit(SceneObject canvas, ArtLibrary art)
+    {
+        var (root, panel, control, _) = Dialog(canvas, DialogExit, art, "EXIT GAME", new Vector2(520f, 320f));
+        var question = Translated(Label(panel, "question", "Do you waint to exit game?", 28f, Centre, new Vector2(0f, -10f), new Vector2(440f, 90f)));
+        question.Wrap = true;
+        var yes = Button(panel, BtnYes, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(-105f, -60f),
+            new Vector2(170f, 64f), control.btnYesExitClick);
+        Translated(Bold(yes.GameObject, "label", "Yes", 28f, Centre, new Vector2(0f, -3f), new Vector2(150f, 50f)));
+        var no = Button(panel, BtnNo, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(105f, -60f),
+            new Vector2(170f, 64f), control.btnCloseClick);
+        Translated(Bold(no.GameObject, "label", "No", 28f, Centre, new Vector2(0f, -3f), new Vector2(150f, 50f)));
+        return root;
+    }
+
+    private static void LevelUp(SceneObject canvas, GameControll gc, ArtLibrary art)
+    {
+        // The player collects the gems with the button: a tap beside the dialog does not close it.
+        var (root, panel, control, title) = Dialog(canvas, DialogLevelUp, art, "", new Vector2(640f, 460f), closeOnBackdrop: false);
+        control.checkDialogLevel = true;
+        var burst = Picture(panel, "burst", art.Get(DialogPainter.StarBurst), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 300f));
+        burst.RaycastTarget = false;
+        burst.GameObject.SetSiblingIndex(0);
+        gc.dialogLevelUp = root;
+        gc.txtLevelUp = title;
+
+        var bg = Picture(panel, "bgShow", null, Centre, new Vector2(0f, -10f), new Vector2(560f, 120f));
+        bg.Color = new Rgba(234, 214, 168, 200);
+        gc.bgShow = bg.GameObject;
+        var row = Rect(bg.GameObject, "contentLevel", Centre, Vector2.Zero, new Vector2(0f, 100f)).GameObject;
+        row.AddComponent<RowLayout>().cell = 125f;
+        gc.contentLevel = row.RequireComponent<UiRect>();
+
+        var reward = Rect(panel, "groupReward", Centre, new Vector2(0f, 90f), new Vector2(240f, 60f));
+        gc.groupReward = reward;
+        gc.rewardHome = reward.AnchoredPosition;
+        Picture(reward.GameObject, "gem", art.Get(IconPainter.Gem), new Vector2(0f, 0.5f), new Vector2(50f, 0f)).RaycastTarget = false;
+        gc.txtGemLevelUp = Label(reward.GameObject, "txtGemLevelUp", "", 36f, Centre, new Vector2(30f, 0f), new Vector2(140f, 56f));
+
+        var receive = Button(panel, "btnReceive", art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(0f, -56f),
+            new Vector2(220f, 64f), control.btnCloseClick);
+        Translated(Bold(receive.GameObject, "label", "Receive", 28f, Centre, new Vector2(0f, -3f), new Vector2(200f, 50f)));
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Farm.Game.Content;
+using Farm.Game.Content.Art;
+using Farm.Game.Content.Checks;
+using Farm.Game.Core;
+using Farm.Game.Screen;
+using Farm.Platform;
+using Farm.Platform.Rendering;
+using Farm.Platform.Ui;
+
+namespace Farm.Game.Shell;
+
+/// <summary>The game screen: the farm's land under the touch camera, the main screen's interface and its controller.</summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+
+    /// <summary>The camera's zoom when the screen opens, on the middle of the farm.</summary>
+    public const float StartSize = 5f;
+
+    public static void Build(Engine engine, GameAssets assets, GameContent content)
+    {
+        // One player serves every scene; the ones later scenes create give way to it.
+        SoundController.Create(engine, assets.Sounds);
+        // Art is bound kind by kind as it is made; until then no kind is required to be complete.
+        ContentChecks.runAll(content, BoundKinds.none);
+        var art = assets.Art;
+        engine.Camera.Position = MapScenery.CellCentre((MapScenery.FarmMin + MapScenery.FarmMax) / 2f, (MapScenery.FarmMin + MapScenery.FarmMax) / 2f);
+        engine.Camera.OrthographicSize = StartSize;
+        var cameraRig = engine.CreateObject("Main Camera");
+        var touch = cameraRig.AddComponent<TouchCamera>();
+        touch.MinSize = 3f;
+        touch.MaxSize = 9f;
+        touch.Bounds = MapScenery.Bounds;
+
+        MapScenery.Build(engine, art);
+        var gcObj = engine.CreateObject("GameControll");
+        gcObj.SetActive(false);
+        var gc = gcObj.AddComponent<GameControll>();
+        gc.setContent(content);
+        gc.tfAllObject = engine.CreateObject("tfAllObject");
+        gc.tfAllOdat = engine.CreateObject("tfAllOdat");
+        gc.poinMoveMay = MapScenery.RoutePoints(engine);
+        gc.objMay = Machines.Templates(art);
+        gc.iconGold = art.Get(IconPainter.Coin);
+        gc.iconGem = art.Get(IconPainter.Gem);
+        gc.iconExp = art.Get(IconPainter.Experience);
+        gc.cvObj = PopupTemplates.cvObj(art);
+        gc.eff = PopupTemplates.eff(art);
+        gc.cvRac = PopupTemplates.removeOffer(art);
+        gc.anianimDestroy = PopupTemplates.removal(art);
+        gc.objAnimAddcoin = PopupTemplates.incomeMarker(art);
+        gc.itemLevel = PopupTemplates.levelCell();
+
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>().Stretch();
+        canvas.AddComponent<UiControll>();
+        MainScreenLayout.Build(canvas, gc, art);
+        DialogLayouts.Build(canvas, gc, art);
+        if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
+
+        gcObj.SetActive(true);
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Farm.Platform.Animation;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Shell;
+
+/// <summary>
+/// A dialog's entrance and exit: its panel (<see cref="Target"/>) pops out of nothing in the "off"
+/// pose and shrinks away in the "on" pose, while the backdrop around it stays put.
+/// </summary>
+public sealed class PanelPopBehaviour : AnimatorBehaviour
+{
+    public SceneObject? Target { get; set; }
+
+    protected override void Pose(bool on, float seconds, Action? then)
+    {
+        var target = Target!;
+        var from = target.LocalScale;
+        var to = on ? new Vector3(0.2f, 0.2f, 1f) : Vector3.One;
+        Animate(seconds, t =>
+        {
+            var s = t >= 1f ? to : from + (to - from) * t;
+            target.LocalScale = s;
+        }, then);
+    }
+}

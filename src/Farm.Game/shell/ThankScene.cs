@@ -1,0 +1,29 @@
+using System.Numerics;
+using Farm.Game.Content.Art;
+using Farm.Game.Core;
+using Farm.Platform;
+using Farm.Platform.Ui;
+using static Farm.Game.Shell.UiKit;
+
+namespace Farm.Game.Shell;
+
+/// <summary>The exit screen: a thank-you over the landscape while the game closes.</summary>
+public static class ThankScene
+{
+    public const string Name = "Thank";
+
+    public static void Build(Engine engine, GameAssets assets)
+    {
+        // One player serves every scene; the ones later scenes create give way to it.
+        SoundController.Create(engine, assets.Sounds);
+        var art = assets.Art;
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>().Stretch();
+        Stretched(canvas, "bg").GameObject.AddComponent<Image>().Sprite = art.Get(LoadingPainter.Background);
+        var panel = Picture(canvas, "panel", art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(560f, 160f));
+        Label(panel.GameObject, "text", Util.checkLanguage() ? "Cảm ơn bạn đã chơi!" : "Thanks for playing!", 40f,
+            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f));
+        engine.CreateObject("Thanks").AddComponent<Thanks>();
+    }
+}

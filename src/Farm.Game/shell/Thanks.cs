@@ -1,0 +1,22 @@
+using System.Collections;
+using Farm.Game.Core;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Shell;
+
+/// <summary>The exit screen: as it opens it asks for an interstitial advertisement, and closes the game 3 s later.</summary>
+public sealed class Thanks : Component
+{
+    protected override void Awake()
+    {
+        Util.showQc();
+        StartRoutine(delayExitGame());
+    }
+
+    private IEnumerator delayExitGame()
+    {
+        yield return Wait.Seconds(3f);
+        Engine.Quit();
+    }
+}
