@@ -84,14 +84,15 @@ public static class PopupTemplates
         amount.LocalPosition = new Vector3(0.18f, 0.66f, 0f);
         line(amount, 0.26f, 30002);
         var icon = amount.CreateChild("icon");
-        icon.LocalPosition = new Vector3(-0.5f, 0f, 0f);
+        // The text box starts half a unit left of its line; the icon sits just before the text.
+        icon.LocalPosition = new Vector3(-0.68f, 0f, 0f);
         icon.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         sprite(icon, art.Get(IconPainter.Coin), SortingLayers.Move, 30003);
         var exp = plate.CreateChild("exp");
         exp.LocalPosition = new Vector3(0.18f, 0.32f, 0f);
         line(exp, 0.22f, 30002);
         var star = exp.CreateChild("icon");
-        star.LocalPosition = new Vector3(-0.5f, 0f, 0f);
+        star.LocalPosition = new Vector3(-0.64f, 0f, 0f);
         star.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         sprite(star, art.Get(IconPainter.Experience), SortingLayers.Move, 30003);
     });
