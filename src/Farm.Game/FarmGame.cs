@@ -23,12 +23,13 @@ public static class FarmGame
     public static void Register(Engine engine, SaveMessage? notice = null, Func<string, string?>? contentFiles = null)
     {
         startupNotice = notice;
-        var assets = GameAssets.Current;
-        var content = contentFiles == null ? assets.Content : ContentLoader.load(contentFiles);
-        engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, assets));
-        engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, assets));
-        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, assets, content));
-        engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, assets));
+        // The shipped assets are taken when a scene is first built, so a host can paint them
+        // while it opens its window (see GameAssets.WarmUp).
+        var content = contentFiles == null ? null : ContentLoader.load(contentFiles);
+        engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
+        engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.Current));
+        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, content ?? GameAssets.Current.Content));
+        engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, GameAssets.Current));
     }
 
     /// <summary>Puts the process-wide state of the game back as a new process has it.</summary>

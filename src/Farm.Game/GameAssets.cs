@@ -22,6 +22,9 @@ public sealed class GameAssets
 
     public static GameAssets Current => Shared.Value;
 
+    /// <summary>Starts building the assets on a worker thread; <see cref="Current"/> then waits for them.</summary>
+    public static void WarmUp() => Task.Run(() => Shared.Value);
+
     public ArtLibrary Art { get; }
     public SoundBank Sounds { get; }
     public GameContent Content { get; }

@@ -5,8 +5,17 @@ using Farm.Platform.Storage;
 namespace Farm.Desktop.Boot;
 
 /// <summary>The game itself, with what the save opener had to say shown at start.</summary>
-public sealed class FarmBoot(SaveMessage? notice) : IGameBoot
+public sealed class FarmBoot : IGameBoot
 {
+    private readonly SaveMessage? notice;
+
+    /// <summary>The art, sounds and content are built while the window and the font open.</summary>
+    public FarmBoot(SaveMessage? notice)
+    {
+        this.notice = notice;
+        GameAssets.WarmUp();
+    }
+
     public string StartScene => FarmGame.FirstScene;
 
     public void Register(Engine engine) => FarmGame.Register(engine, notice);
