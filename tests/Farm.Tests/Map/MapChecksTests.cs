@@ -12,7 +12,7 @@ public class MapChecksTests
         ["a road reaching off the map"] = (f => f.entry("roadMain")["sizeX"] = 49,
             ["map.json: entry 6 \"roadMain\": cells (16, 29) to (64, 30) reach off the 64 x 64 map"]),
         ["an entry point below node 0"] = (f => f.entry("entryNorth")["nodeZ"] = -1,
-            ["map.json: entry 8 \"entryNorth\": cell (59, -1) reach off the 64 x 64 map"]),
+            ["map.json: entry 8 \"entryNorth\": cell (59, -1) lies off the 64 x 64 map"]),
         ["locked land inside the farm"] = (f => f.entry("lockWest")["sizeX"] = 13,
             ["map.json: entry 2 \"lockWest\": locks land inside the farm \"farm\""]),
         ["a hole in the locked land"] = (f => f.entry("lockNorth")["sizeZ"] = 13,

@@ -9,7 +9,7 @@ public sealed class AreasInsideMap : IMapCheck
         foreach (var a in layout.areas)
         {
             if (a.nodeX < 0 || a.nodeZ < 0 || a.endX > f.sizeX || a.endZ > f.sizeZ)
-                yield return $"{a.label}: {a.cells} reach off the {f.sizeX} x {f.sizeZ} map";
+                yield return $"{a.label}: {a.cells} {(a.sizeX * a.sizeZ == 1 ? "lies" : "reach")} off the {f.sizeX} x {f.sizeZ} map";
         }
     }
 }
