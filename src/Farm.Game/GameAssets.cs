@@ -17,6 +17,7 @@ public sealed class GameAssets
         var sounds = Task.Run(SoundBank.Build);
         Art = ArtLibrary.Build();
         Content = ContentLoader.loadShipped();
+        Layout = MapLayoutLoader.loadShipped();
         Sounds = sounds.GetAwaiter().GetResult();
     }
 
@@ -28,4 +29,5 @@ public sealed class GameAssets
     public ArtLibrary Art { get; }
     public SoundBank Sounds { get; }
     public GameContent Content { get; }
+    public MapLayout Layout { get; }
 }

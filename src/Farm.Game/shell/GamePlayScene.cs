@@ -25,7 +25,7 @@ public static class GamePlayScene
         // Art is bound kind by kind as it is made; until then no kind is required to be complete.
         ContentChecks.runAll(content, BoundKinds.none);
         var art = assets.Art;
-        engine.Camera.Position = MapScenery.CellCentre((MapScenery.FarmMin + MapScenery.FarmMax) / 2f, (MapScenery.FarmMin + MapScenery.FarmMax) / 2f);
+        engine.Camera.Position = MapScenery.FarmCentre;
         engine.Camera.OrthographicSize = StartSize;
         var cameraRig = engine.CreateObject("Main Camera");
         var touch = cameraRig.AddComponent<TouchCamera>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Platform;
 using Farm.Platform.Rendering;
@@ -8,60 +9,81 @@ using Farm.Platform.Services;
 namespace Farm.Game.Shell;
 
 /// <summary>
-/// The land of the game scene: 64 × 64 cells of grass, a fenced farm in the middle, roads for the
-/// machines outside it and trees and bushes dotted over the wild land round it.
+/// The land of the game scene, drawn from the map's layout: grass on every cell, paving on the
+/// roads, a fence round the farm, the farm's landmarks, and trees and bushes dotted over the wild
+/// land round it.
 /// </summary>
 public static class MapScenery
 {
-    public const int Size = 64;
-
-    /// <summary>The farm: cells FarmMin to FarmMax on both axes.</summary>
-    public const int FarmMin = 22, FarmMax = 41;
-
-    /// <summary>The machines' roads, one per route: cells along x = const or z = const across the whole map.</summary>
-    public static readonly (bool AlongZ, int Line)[] Roads =
+    /// <summary>The machines' tracks across the wild land and along the main road: cells along x = const or z = const.</summary>
+    public static readonly (bool AlongZ, int Line)[] Routes =
     [
-        (true, 18), (true, 45), (false, 18), (false, 45), (true, 8), (false, 8), (true, 55),
+        (true, 3), (true, 7), (true, 59), (false, 4), (false, 7), (false, 30), (false, 57),
     ];
 
-    /// <summary>The centre of cell (x, z): 2:1 diamonds one unit wide, the map's middle at the origin.</summary>
-    public static Vector2 CellCentre(float x, float z) => new((x - z) * 0.5f, (x + z + 1f) * 0.25f - Size * 0.25f);
+    private static MapLayout Layout => GameAssets.Current.Layout;
+
+    /// <summary>The scene position of the centre of cell (x, z).</summary>
+    public static Vector2 CellCentre(float x, float z)
+    {
+        var c = Layout.placement.centerToScene(x, z);
+        return new Vector2(c.X, c.Y);
+    }
+
+    /// <summary>Where the view opens: the middle of the farm.</summary>
+    public static Vector2 FarmCentre
+    {
+        get
+        {
+            var farm = Layout.farm;
+            return CellCentre(farm.nodeX + farm.sizeX / 2f - 0.5f, farm.nodeZ + farm.sizeZ / 2f - 0.5f);
+        }
+    }
 
     /// <summary>The world rectangle of the map, for the camera's bounds.</summary>
-    public static (Vector2 Min, Vector2 Max) Bounds => (new Vector2(-Size * 0.5f, -Size * 0.25f), new Vector2(Size * 0.5f, Size * 0.25f));
+    public static (Vector2 Min, Vector2 Max) Bounds
+    {
+        get
+        {
+            var p = Layout.placement;
+            var f = Layout.frame;
+            Vector2 At(int x, int z) => new(p.nodeToScene(x, z).X, p.nodeToScene(x, z).Y);
+            var left = At(0, f.sizeZ).X;
+            var right = At(f.sizeX, 0).X;
+            var bottom = At(0, 0).Y;
+            var top = At(f.sizeX, f.sizeZ).Y;
+            return (new Vector2(left, bottom), new Vector2(right, top));
+        }
+    }
 
     public static SceneObject Build(Engine engine, ArtLibrary art)
     {
+        var layout = Layout;
         var ground = engine.CreateObject("Ground");
-        for (var x = 0; x < Size; x++)
-        for (var z = 0; z < Size; z++)
-            Tile(ground, x, z, TileSprite(art, x, z));
-        Dress(engine.CreateObject("Scenery"), art);
+        for (var x = 0; x < layout.frame.sizeX; x++)
+        for (var z = 0; z < layout.frame.sizeZ; z++)
+            Tile(ground, x, z, TileSprite(layout, art, x, z));
+        var scenery = engine.CreateObject("Scenery");
+        Landmarks(scenery, layout, art);
+        Dress(scenery, layout, art);
         return ground;
     }
 
-    private static Sprite TileSprite(ArtLibrary art, int x, int z)
+    private static bool IsRoad(MapLayout layout, int x, int z) =>
+        layout.ofKind(MapAreaKind.road).Any(r => r.covers(x, z));
+
+    private static Sprite TileSprite(MapLayout layout, ArtLibrary art, int x, int z)
     {
-        if (IsRoad(x, z)) return art.Get(GroundPainter.Paving);
-        var inX = x is >= FarmMin and <= FarmMax;
-        var inZ = z is >= FarmMin and <= FarmMax;
+        if (IsRoad(layout, x, z)) return art.Get(GroundPainter.Paving);
+        var farm = layout.farm;
+        var inX = x >= farm.nodeX && x < farm.endX;
+        var inZ = z >= farm.nodeZ && z < farm.endZ;
         // The fence runs on the back edges of the farm's last cells and of the cells just before its front edges.
-        if (inZ && x == FarmMax) return art.Get(SceneryPainter.EdgeNorthEast);
-        if (inX && z == FarmMax) return art.Get(SceneryPainter.EdgeNorthWest);
-        if (inZ && x == FarmMin - 1) return art.Get(SceneryPainter.EdgeNorthEast);
-        if (inX && z == FarmMin - 1) return art.Get(SceneryPainter.EdgeNorthWest);
+        if (inZ && (x == farm.endX - 1 || x == farm.nodeX - 1)) return art.Get(SceneryPainter.EdgeNorthEast);
+        if (inX && (z == farm.endZ - 1 || z == farm.nodeZ - 1)) return art.Get(SceneryPainter.EdgeNorthWest);
         var variant = (x * 7 + z * 13 + (x * z) % 5) % GroundPainter.GrassVariants;
         return art.Get(GroundPainter.Grass(variant));
     }
-
-    public static bool IsRoad(int x, int z)
-    {
-        foreach (var (alongZ, line) in Roads)
-            if ((alongZ ? x : z) == line) return true;
-        return false;
-    }
-
-    public static bool InFarm(int x, int z) => x is >= FarmMin - 1 and <= FarmMax + 1 && z is >= FarmMin - 1 and <= FarmMax + 1;
 
     private static void Tile(SceneObject parent, int x, int z, Sprite sprite)
     {
@@ -74,35 +96,50 @@ public static class MapScenery
         r.SortingLayer = SortingLayers.Background;
     }
 
-    private static void Dress(SceneObject parent, ArtLibrary art)
+    /// <summary>The farmhouse, the pond and the trees the layout marks as taken.</summary>
+    private static void Landmarks(SceneObject parent, MapLayout layout, ArtLibrary art)
+    {
+        foreach (var area in layout.ofKind(MapAreaKind.fixedObject))
+        {
+            if (area.name.StartsWith("tree", StringComparison.Ordinal))
+                Standing(parent, art.Get(SceneryPainter.Tree), area.nodeX + area.sizeX / 2f - 0.5f, area.nodeZ + area.sizeZ / 2f - 0.5f);
+            else if (area.name == "farmhouse")
+                OnFootprint(parent, art.Get(LandmarkPainter.Farmhouse), area);
+            else if (area.name == "pond")
+                OnFootprint(parent, art.Get(LandmarkPainter.Pond), area);
+        }
+    }
+
+    private static void Dress(SceneObject parent, MapLayout layout, ArtLibrary art)
     {
         // The same land at every start.
         var random = new GameRandom(20260310);
         var tree = art.Get(SceneryPainter.Tree);
         var bush = art.Get(SceneryPainter.Bush);
         var flowers = art.Get(SceneryPainter.Flowers);
-        for (var x = 0; x < Size; x++)
-        for (var z = 0; z < Size; z++)
+        var farm = layout.farm;
+        for (var x = 0; x < layout.frame.sizeX; x++)
+        for (var z = 0; z < layout.frame.sizeZ; z++)
         {
-            if (InFarm(x, z) || NearRoad(x, z)) continue;
             var roll = random.Range(0, 100);
-            var sprite = roll switch { < 9 => tree, < 15 => bush, < 20 => flowers, _ => null };
-            if (sprite == null) continue;
             var jitter = new Vector2(random.Range(-0.2f, 0.2f), random.Range(-0.2f, 0.2f));
-            Standing(parent, sprite, x + jitter.X, z + jitter.Y);
+            if (x >= farm.nodeX - 1 && x <= farm.endX && z >= farm.nodeZ - 1 && z <= farm.endZ) continue;
+            if (NearTrack(layout, x, z)) continue;
+            var sprite = roll switch { < 9 => tree, < 15 => bush, < 20 => flowers, _ => null };
+            if (sprite != null) Standing(parent, sprite, x + jitter.X, z + jitter.Y);
         }
         // Flowers along the inside of the fence.
-        for (var i = FarmMin; i <= FarmMax; i += 3)
-        {
-            Standing(parent, flowers, i + 0.5f, FarmMin);
-            Standing(parent, flowers, FarmMin, i + 0.5f);
-        }
+        for (var i = farm.nodeX; i < farm.endX; i += 3) Standing(parent, flowers, i + 0.5f, farm.nodeZ);
+        for (var i = farm.nodeZ; i < farm.endZ; i += 3) Standing(parent, flowers, farm.nodeX, i + 0.5f);
     }
 
-    private static bool NearRoad(int x, int z)
+    private static bool NearTrack(MapLayout layout, int x, int z)
     {
-        foreach (var (alongZ, line) in Roads)
+        foreach (var (alongZ, line) in Routes)
             if (Math.Abs((alongZ ? x : z) - line) <= 1) return true;
+        for (var dx = -1; dx <= 1; dx++)
+        for (var dz = -1; dz <= 1; dz++)
+            if (IsRoad(layout, x + dx, z + dz)) return true;
         return false;
     }
 
@@ -117,15 +154,30 @@ public static class MapScenery
         r.SortingOrder = (int)(c.Y * -100f);
     }
 
-    /// <summary>The machines' route ends: point i and point i + 7 are the two ends of road i.</summary>
+    /// <summary>A picture whose pivot is its footprint's node (0, 0), stood on the area's first node.</summary>
+    private static void OnFootprint(SceneObject parent, Sprite sprite, MapArea area)
+    {
+        var obj = parent.CreateChild(area.name);
+        var p = Layout.placement.nodeToScene(area.nodeX, area.nodeZ);
+        obj.LocalPosition = new Vector3(p.X, p.Y, 0f);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayer = SortingLayers.Object;
+        // Ordered by its middle, so what stands in front of it draws over it.
+        var middle = CellCentre(area.nodeX + area.sizeX / 2f - 0.5f, area.nodeZ + area.sizeZ / 2f - 0.5f);
+        r.SortingOrder = (int)(middle.Y * -100f);
+    }
+
+    /// <summary>The machines' route ends: point i and point i + 7 are the two ends of track i.</summary>
     public static List<SceneObject> RoutePoints(Engine engine)
     {
         var holder = engine.CreateObject("poinMoveMay");
         var points = new List<SceneObject>();
+        var size = Layout.frame.sizeX;
         for (var end = 0; end < 2; end++)
-            foreach (var (alongZ, line) in Roads)
+            foreach (var (alongZ, line) in Routes)
             {
-                var along = end == 0 ? -1.5f : Size + 0.5f;
+                var along = end == 0 ? -1.5f : size + 0.5f;
                 var c = alongZ ? CellCentre(line, along) : CellCentre(along, line);
                 var p = holder.CreateChild("poin" + points.Count);
                 p.LocalPosition = new Vector3(c, 0f);

@@ -8,6 +8,7 @@ public static class ArtPainters
         new GroundPainter(),
         new UiSkinPainter(),
         new IconPainter(),
+        new LandmarkPainter(),
         new HudPainter(),
         new DialogPainter(),
         new PopupPainter(),
