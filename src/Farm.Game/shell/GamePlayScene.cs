@@ -2,7 +2,9 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
+using Farm.Game.Content.Templates;
 using Farm.Game.Core;
+using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Platform;
 using Farm.Platform.Rendering;
@@ -22,9 +24,11 @@ public static class GamePlayScene
     {
         // One player serves every scene; the ones later scenes create give way to it.
         SoundController.Create(engine, assets.Sounds);
-        // Art is bound kind by kind as it is made; until then no kind is required to be complete.
-        ContentChecks.runAll(content, BoundKinds.none);
         var art = assets.Art;
+        var templates = BuildingTemplates.all(content, art.Get);
+        content.bind(name => art.TryGet(name, out var s) ? s : null, name => templates.GetValueOrDefault(name));
+        // Art is bound kind by kind as it is made; the buildings the menu sells are complete.
+        ContentChecks.runAll(content, new BoundKinds(new HashSet<ContentKind>(), builtKinds));
         engine.Camera.Position = MapScenery.CellCentre((MapScenery.FarmMin + MapScenery.FarmMax) / 2f, (MapScenery.FarmMin + MapScenery.FarmMax) / 2f);
         engine.Camera.OrthographicSize = StartSize;
         var cameraRig = engine.CreateObject("Main Camera");
@@ -34,6 +38,7 @@ public static class GamePlayScene
         touch.Bounds = MapScenery.Bounds;
 
         MapScenery.Build(engine, art);
+        BuildMap(engine);
         var gcObj = engine.CreateObject("GameControll");
         gcObj.SetActive(false);
         var gc = gcObj.AddComponent<GameControll>();
@@ -57,9 +62,22 @@ public static class GamePlayScene
         canvas.AddComponent<UiRect>().Stretch();
         canvas.AddComponent<UiControll>();
         MainScreenLayout.Build(canvas, gc, art);
+        MovePanel.Build(canvas, gc, art.Get);
         DialogLayouts.Build(canvas, gc, art);
         if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
 
         gcObj.SetActive(true);
+    }
+
+    /// <summary>The kinds whose templates the scene makes.</summary>
+    private static readonly HashSet<ContentKind> builtKinds = [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor];
+
+    /// <summary>The map's controller on the ground's node (0, 0).</summary>
+    private static void BuildMap(Engine engine)
+    {
+        var map = engine.CreateObject("GameManager");
+        var origin = MapScenery.CellCentre(0f, 0f) - new Vector2(0f, 0.25f);
+        map.LocalPosition = new Vector3(origin, 0f);
+        map.AddComponent(new GameManager { sizeX = MapScenery.Size, sizeZ = MapScenery.Size });
     }
 }
