@@ -52,6 +52,28 @@ internal sealed class EntryReader
         return n;
     }
 
+    /// <summary>Any finite number, whole or not.</summary>
+    public float realNumber(string field)
+    {
+        var v = required(field);
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var n) || !float.IsFinite(n))
+            throw fail(field, $"expected a number, found {show(v)}");
+        return n;
+    }
+
+    /// <summary>A name that must be one of <paramref name="choices"/>.</summary>
+    public string oneOf(string field, IReadOnlyList<string> choices)
+    {
+        var v = required(field);
+        var n = v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        if (n is null || !choices.Contains(n))
+            throw fail(field, $"expected one of {string.Join(", ", choices)}, found {show(v)}");
+        return n;
+    }
+
+    /// <summary>A fault of the entry as a whole, or of one of its fields, in the reader's words.</summary>
+    public ContentException faultOf(string? field, string what) => field is null ? failAt(null, what) : fail(field, what);
+
     /// <summary>A sprite or template name: a string with something in it.</summary>
     public string name(string field) => nameValue(field, required(field));
 

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Map;
+
+namespace Farm.Bench;
+
+/// <summary>
+/// The map's footprint test: an 8 x 8 pen tested at many places on a map holding 500 buildings
+/// of mixed sizes and 2,000 paving tiles in paths, against a bare read of the same number of cells.
+/// </summary>
+public sealed class MapBenchmark : IBenchmark
+{
+    private const int MapSize = 128;
+    private const int Buildings = 500;
+    private const int Tiles = 2_000;
+    private const int Places = 4_096;
+    private const int Tests = 2_000_000;
+
+    public string Name => "map";
+    public string Description => "footprint test of an 8 x 8 pen on a busy map, in microseconds, and its allocations";
+
+    public void Run(TextWriter output)
+    {
+        var random = new Random(12345);
+        var frame = new GridFrame(MapSize, MapSize, 50, 0.5f);
+        var grid = new MapGrid(GridPlacement.at(frame, new Vector2(-3.5f, -20.25f)));
+        fill(grid, random);
+
+        // Pivots over the whole map and a little beyond it, so some tests fall off an edge.
+        var places = new GridPlacement[Places];
+        var fitting = new List<GridPlacement>();
+        for (var i = 0; i < Places; i++)
+        {
+            places[i] = at(grid, random.Next(-4, MapSize - 3), random.Next(-4, MapSize - 3), 8, random.Next(2) == 0);
+            if (!grid.checkTrung(places[i], ObjectTags.chuong)) fitting.Add(places[i]);
+        }
+        var fits = fitting.ToArray();
+        var cells = new (int x, int z)[Places];
+        for (var i = 0; i < Places; i++) cells[i] = (random.Next(MapSize - 8), random.Next(MapSize - 8));
+
+        // Warm up every path before measuring.
+        measure(grid, places, Tests / 10, out _);
+        bare(grid, cells, Tests / 10);
+
+        var mixed = measure(grid, places, Tests, out var bytes);
+        var full = measure(grid, fits, Tests, out _);
+        var baseline = bare(grid, cells, Tests);
+
+        output.WriteLine(FormattableString.Invariant($"map-checkTrung-us: {mixed:F3} us"));
+        output.WriteLine(FormattableString.Invariant($"map-checkTrung-fitting-us: {full:F3} us"));
+        output.WriteLine(FormattableString.Invariant($"map-checkTrung-bytes: {bytes} bytes"));
+        output.WriteLine(FormattableString.Invariant($"map-bare-64-cells-us: {baseline:F3} us"));
+        output.WriteLine(FormattableString.Invariant($"map-checkTrung-fitting-ratio: {full / baseline:F1}"));
+        output.WriteLine(FormattableString.Invariant($"map-places-fitting: {fits.Length} of {Places}"));
+    }
+
+    private static GridPlacement at(MapGrid grid, int x, int z, int size, bool mirrored)
+    {
+        var p = grid.placement.nodeToScene(x, z);
+        return GridPlacement.at(grid.frame.withSize(size, size), new Vector2(p.X, p.Y), mirrored);
+    }
+
+    /// <summary>Buildings of mixed kinds where they fit, then paving on free cells.</summary>
+    private static void fill(MapGrid grid, Random random)
+    {
+        var placed = 0;
+        while (placed < Buildings)
+        {
+            var roll = random.Next(100);
+            var (size, tag) = roll switch
+            {
+                < 55 => (1, ObjectTags.trangtri),
+                < 85 => (2, ObjectTags.shop),
+                < 95 => (4, ObjectTags.chuong),
+                _ => (6, ObjectTags.chuong),
+            };
+            var f = at(grid, random.Next(MapSize - size), random.Next(MapSize - size), size, random.Next(2) == 0);
+            if (grid.checkTrung(f, tag)) continue;
+            grid.markFootprint(f, tag);
+            placed++;
+        }
+        // Paving is laid as paths, straight runs along x or z, as a player lays it for visitors.
+        var tiles = 0;
+        while (tiles < Tiles)
+        {
+            var (x, z) = (random.Next(MapSize), random.Next(MapSize));
+            var alongX = random.Next(2) == 0;
+            for (var n = 0; n < 20 && tiles < Tiles && grid.contains(x, z); n++)
+            {
+                if (grid.myArray[x, z] == CellCodes.free && grid.myArrayBrick[x, z] == CellCodes.noPaving)
+                {
+                    grid.markFootprint(at(grid, x, z, 1, false), ObjectTags.brick);
+                    tiles++;
+                }
+                if (alongX) x++; else z++;
+            }
+        }
+    }
+
+    /// <summary>Mean microseconds of one footprint test.</summary>
+    private static double measure(MapGrid grid, GridPlacement[] places, int tests, out long bytes)
+    {
+        var blocked = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < tests; i++)
+        {
+            if (grid.checkTrung(places[i % places.Length], ObjectTags.chuong)) blocked++;
+        }
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        GC.KeepAlive(blocked);
+        return elapsed.TotalMicroseconds / tests;
+    }
+
+    /// <summary>Mean microseconds of reading 64 cells of both arrays straight by index: the floor under any footprint test.</summary>
+    private static double bare(MapGrid grid, (int x, int z)[] cells, int tests)
+    {
+        var a = grid.myArray;
+        var b = grid.myArrayBrick;
+        var blocked = 0;
+        var start = Stopwatch.GetTimestamp();
+        for (var t = 0; t < tests; t++)
+        {
+            var (x0, z0) = cells[t % cells.Length];
+            var hit = false;
+            for (var i = 0; i < 8; i++)
+            {
+                for (var j = 0; j < 8; j++)
+                {
+                    var code = a[x0 + i, z0 + j];
+                    hit |= code is 1 or -1 or 3 || b[x0 + i, z0 + j] == 2;
+                }
+            }
+            if (hit) blocked++;
+        }
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        GC.KeepAlive(blocked);
+        return elapsed.TotalMicroseconds / tests;
+    }
+}
