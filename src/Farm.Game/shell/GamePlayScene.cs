@@ -8,6 +8,7 @@ using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Platform;
 using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
@@ -72,12 +73,32 @@ public static class GamePlayScene
     /// <summary>The kinds whose templates the scene makes.</summary>
     private static readonly HashSet<ContentKind> builtKinds = [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor];
 
-    /// <summary>The map's controller on the ground's node (0, 0).</summary>
+    /// <summary>
+    /// The map's controller at the layout's node (0, 0), and the markers of its fixed areas in the
+    /// order they write the cells: locked land, roads (so a road stays walkable), fixed objects and plots.
+    /// </summary>
     private static void BuildMap(Engine engine)
     {
+        var layout = MapLayoutLoader.loadShipped();
         var map = engine.CreateObject("GameManager");
-        var origin = MapScenery.CellCentre(0f, 0f) - new Vector2(0f, 0.25f);
-        map.LocalPosition = new Vector3(origin, 0f);
-        map.AddComponent(new GameManager { sizeX = MapScenery.Size, sizeZ = MapScenery.Size });
+        map.LocalPosition = new Vector3(layout.origin, 0f);
+        var f = layout.frame;
+        map.AddComponent(new GameManager { sizeX = f.sizeX, sizeZ = f.sizeZ, cellSize = f.cellSize, W_H_RATE = f.W_H_RATE });
+        var areas = engine.CreateObject("fixedAreas");
+        foreach (var a in layout.ofKind(MapAreaKind.locked)) Marker(areas, layout, a).AddComponent(Lock(a, f, road: false));
+        foreach (var a in layout.ofKind(MapAreaKind.road)) Marker(areas, layout, a).AddComponent(Lock(a, f, road: true));
+        foreach (var a in layout.areas.Where(a => a.kind is MapAreaKind.fixedObject or MapAreaKind.plot))
+            Marker(areas, layout, a).AddComponent(new GridObject { sizeX = a.sizeX, sizeZ = a.sizeZ, cellSize = f.cellSize, W_H_RATE = f.W_H_RATE });
+    }
+
+    private static SetArrayLock Lock(MapArea a, GridFrame frame, bool road) =>
+        new() { sizeX = a.sizeX, sizeZ = a.sizeZ, cellSize = frame.cellSize, W_H_RATE = frame.W_H_RATE, checkDuongdi = road };
+
+    private static SceneObject Marker(SceneObject parent, MapLayout layout, MapArea a)
+    {
+        var marker = parent.CreateChild(a.name);
+        var p = layout.placement.nodeToScene(a.nodeX, a.nodeZ);
+        marker.LocalPosition = new Vector3(p.X, p.Y, 0f);
+        return marker;
     }
 }
