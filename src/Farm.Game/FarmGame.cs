@@ -1,5 +1,6 @@
 using Farm.Game.Content;
 using Farm.Game.Core;
+using Farm.Game.Map;
 using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Storage;
@@ -37,6 +38,7 @@ public static class FarmGame
     {
         Util.resetStatics();
         GameControll.instance = null;
+        GameManager.instance = null;
         UiControll.instance = null;
         SoundController.resetStatics();
         startupNotice = null;

@@ -1,5 +1,6 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Checks;
 using Farm.Game.Content.Sound;
 
 namespace Farm.Game;
@@ -18,6 +19,7 @@ public sealed class GameAssets
         Art = ArtLibrary.Build();
         Content = ContentLoader.loadShipped();
         Layout = MapLayoutLoader.loadShipped();
+        MapChecks.runAll(Layout);
         Sounds = sounds.GetAwaiter().GetResult();
     }
 

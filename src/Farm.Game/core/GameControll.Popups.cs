@@ -35,7 +35,7 @@ public sealed partial class GameControll
     {
         switch (objtag)
         {
-            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri:
+            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.chuong:
             {
                 var item = catalogue(objtag).data[id];
                 if (item.gem >= 1)
@@ -123,6 +123,7 @@ public sealed partial class GameControll
         ObjectTags.shop => dataShop,
         ObjectTags.convat => dataConvat,
         ObjectTags.trangtrichuong => dataTrangtrichuong,
+        ObjectTags.chuong => dataCage,
         _ => dataDecor,
     };
 

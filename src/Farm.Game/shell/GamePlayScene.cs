@@ -2,10 +2,13 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
+using Farm.Game.Content.Templates;
 using Farm.Game.Core;
+using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Platform;
 using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
@@ -22,9 +25,11 @@ public static class GamePlayScene
     {
         // One player serves every scene; the ones later scenes create give way to it.
         SoundController.Create(engine, assets.Sounds);
-        // Art is bound kind by kind as it is made; until then no kind is required to be complete.
-        ContentChecks.runAll(content, BoundKinds.none);
         var art = assets.Art;
+        var templates = BuildingTemplates.all(content, art.Get);
+        content.bind(name => art.TryGet(name, out var s) ? s : null, name => templates.GetValueOrDefault(name));
+        // Art is bound kind by kind as it is made; the buildings the menu sells are complete.
+        ContentChecks.runAll(content, new BoundKinds(new HashSet<ContentKind>(), builtKinds));
         engine.Camera.Position = MapScenery.FarmCentre;
         engine.Camera.OrthographicSize = StartSize;
         var cameraRig = engine.CreateObject("Main Camera");
@@ -34,6 +39,7 @@ public static class GamePlayScene
         touch.Bounds = MapScenery.Bounds;
 
         MapScenery.Build(engine, art);
+        BuildMap(engine, assets.Layout);
         var gcObj = engine.CreateObject("GameControll");
         gcObj.SetActive(false);
         var gc = gcObj.AddComponent<GameControll>();
@@ -57,9 +63,41 @@ public static class GamePlayScene
         canvas.AddComponent<UiRect>().Stretch();
         canvas.AddComponent<UiControll>();
         MainScreenLayout.Build(canvas, gc, art);
+        MovePanel.Build(canvas, gc, art.Get);
         DialogLayouts.Build(canvas, gc, art);
         if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
 
         gcObj.SetActive(true);
+    }
+
+    /// <summary>The kinds whose templates the scene makes.</summary>
+    private static readonly HashSet<ContentKind> builtKinds = [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor];
+
+    /// <summary>
+    /// The map's controller at the layout's node (0, 0), and the markers of its fixed areas in the
+    /// order they write the cells: locked land, roads (so a road stays walkable), fixed objects and plots.
+    /// </summary>
+    private static void BuildMap(Engine engine, MapLayout layout)
+    {
+        var map = engine.CreateObject("GameManager");
+        map.LocalPosition = new Vector3(layout.origin, 0f);
+        var f = layout.frame;
+        map.AddComponent(new GameManager { sizeX = f.sizeX, sizeZ = f.sizeZ, cellSize = f.cellSize, W_H_RATE = f.W_H_RATE });
+        var areas = engine.CreateObject("fixedAreas");
+        foreach (var a in layout.ofKind(MapAreaKind.locked)) Marker(areas, layout, a).AddComponent(Lock(a, f, road: false));
+        foreach (var a in layout.ofKind(MapAreaKind.road)) Marker(areas, layout, a).AddComponent(Lock(a, f, road: true));
+        foreach (var a in layout.areas.Where(a => a.kind is MapAreaKind.fixedObject or MapAreaKind.plot))
+            Marker(areas, layout, a).AddComponent(new GridObject { sizeX = a.sizeX, sizeZ = a.sizeZ, cellSize = f.cellSize, W_H_RATE = f.W_H_RATE });
+    }
+
+    private static SetArrayLock Lock(MapArea a, GridFrame frame, bool road) =>
+        new() { sizeX = a.sizeX, sizeZ = a.sizeZ, cellSize = frame.cellSize, W_H_RATE = frame.W_H_RATE, checkDuongdi = road };
+
+    private static SceneObject Marker(SceneObject parent, MapLayout layout, MapArea a)
+    {
+        var marker = parent.CreateChild(a.name);
+        var p = layout.placement.nodeToScene(a.nodeX, a.nodeZ);
+        marker.LocalPosition = new Vector3(p.X, p.Y, 0f);
+        return marker;
     }
 }

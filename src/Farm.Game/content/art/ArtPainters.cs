@@ -16,5 +16,11 @@ public static class ArtPainters
         new MachinePainter(),
         new SceneryPainter(),
         new LoadingPainter(),
+        new PavingPainter(),
+        new ShopPainter(),
+        new DecorPainter(),
+        new PenPainter(),
+        new CatalogueIconPainter(),
+        new BuildMenuPainter(),
     ];
 }

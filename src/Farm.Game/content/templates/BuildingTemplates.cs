@@ -1,0 +1,158 @@
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Map;
+using Farm.Platform.Input;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Content.Templates;
+
+/// <summary>
+/// The templates of everything the build menu sells: paving, pens, shops and decorations, in the
+/// child order the game addresses. Every building's pictures have their pivot at the bottom tip
+/// of its footprint's diamond, its node (0, 0), which is where the building's own origin lies.
+/// </summary>
+public static class BuildingTemplates
+{
+    /// <summary>Drawn over everything on the map: the move arrows and the preview marker.</summary>
+    private const int overMap = 20000;
+
+    /// <summary>Every template of the four catalogues by its name.</summary>
+    public static Dictionary<string, Template> all(GameContent content, Func<string, Sprite> sprite)
+    {
+        var templates = new Dictionary<string, Template>(StringComparer.Ordinal);
+        foreach (var e in content.catalogue(ContentKind.brick).entries) templates[e.obj] = paving(e.obj, sprite);
+        var cage = content.catalogue(ContentKind.cage).entries;
+        for (var i = 0; i < cage.Length; i++) templates[cage[i].obj] = pen(cage[i].obj, (EnumGame.LOAICHUONG)i, sprite);
+        foreach (var e in content.catalogue(ContentKind.shop).entries) templates[e.obj] = shop(e.obj, sprite);
+        foreach (var e in content.catalogue(ContentKind.decor).entries) templates[e.obj] = decoration(e.obj, sprite);
+        return templates;
+    }
+
+    /// <summary>Paving: its picture only. Paving never moves and has no marker.</summary>
+    public static Template paving(string name, Func<string, Sprite> sprite) => new(name, ObjectTags.brick, root =>
+    {
+        var body = sprite(TemplateArt.building(name));
+        standing(root, 1, body, movable: false);
+        var visual = visualRoot(root, 1);
+        part(visual, "tile", body, 1);
+    });
+
+    /// <summary>A shop: its picture, the move arrows, the coin bubble drawn over it (hidden) and the preview marker.</summary>
+    public static Template shop(string name, Func<string, Sprite> sprite) => new(name, ObjectTags.shop, root =>
+    {
+        var n = TemplateFootprints.cells(name);
+        var body = sprite(TemplateArt.building(name));
+        standing(root, n, body, movable: true);
+        var visual = visualRoot(root, n);
+        part(visual, "body", body, n);
+        arrows(root, n, sprite);
+        var coin = root.CreateChild("coin");
+        coin.LocalPosition = new Vector3(0f, n * 0.25f + body.PivotY * body.WorldHeight * 0.75f, 0f);
+        var group = coin.CreateChild("bubble");
+        spriteOn(group.CreateChild("icon"), sprite(TemplateArt.coinBubble), SortingLayers.Object);
+        coin.SetActive(false);
+        marker(root, n, body, sprite);
+    });
+
+    /// <summary>A decoration: its picture, the move arrows and the preview marker.</summary>
+    public static Template decoration(string name, Func<string, Sprite> sprite) => new(name, ObjectTags.trangtri, root =>
+    {
+        var n = TemplateFootprints.cells(name);
+        var body = sprite(TemplateArt.building(name));
+        standing(root, n, body, movable: true);
+        var visual = visualRoot(root, n);
+        part(visual, "body", body, n);
+        arrows(root, n, sprite);
+        marker(root, n, body, sprite);
+    });
+
+    /// <summary>
+    /// A pen: its floor and its back and front fences (the contents stand between the two), the move
+    /// arrows, the place of the feed bubble and the preview marker. Its grid is its inner grid too.
+    /// </summary>
+    public static Template pen(string name, EnumGame.LOAICHUONG kind, Func<string, Sprite> sprite) => new(name, ObjectTags.chuong, root =>
+    {
+        var n = TemplateFootprints.penCells(kind);
+        var back = sprite(TemplateArt.fenceBack(n, 0));
+        standing(root, n, back, movable: true);
+        var visual = visualRoot(root, n);
+        part(visual, "nen", sprite(TemplateArt.floor(n, 0)), n);
+        part(visual.CreateChild("hangraoSau"), "piece", back, n);
+        part(visual.CreateChild("hangraoTruoc"), "piece", sprite(TemplateArt.fenceFront(n, 0)), n);
+        arrows(root, n, sprite);
+        var feed = root.CreateChild("objChoAn");
+        feed.LocalPosition = new Vector3(0f, n * 0.5f + 0.4f, 0f);
+        marker(root, n, back, sprite);
+    });
+
+    /// <summary>
+    /// The root's grid component, depth order and tap area over the footprint and the picture's
+    /// height. A finger held on a building that can move is the building's, not the camera's.
+    /// </summary>
+    private static void standing(SceneObject root, int n, Sprite tallest, bool movable)
+    {
+        var house = root.AddComponent(new SmallHouse { sizeX = n, sizeZ = n });
+        root.AddComponent<SetOder>();
+        var area = root.AddComponent<PolygonTapArea>();
+        area.Points = outline(n, tallest.PivotY * tallest.WorldHeight);
+        area.CapturesDrag = movable;
+        house.boxPolClick = area;
+    }
+
+    /// <summary>The footprint's diamond raised to <paramref name="height"/>, in the building's own units.</summary>
+    public static Vector2[] outline(int n, float height)
+    {
+        var side = n * 0.5f;
+        var mid = n * 0.25f;
+        var top = Math.Max(height, n * 0.5f);
+        return [new(0f, 0f), new(side, mid), new(side, top), new(-side, top), new(-side, mid)];
+    }
+
+    /// <summary>The visual root stands at the middle of the footprint: popups and the hold ring aim at it.</summary>
+    private static SceneObject visualRoot(SceneObject root, int n)
+    {
+        var visual = root.CreateChild("visual");
+        visual.LocalPosition = new Vector3(0f, n * 0.25f, 0f);
+        return visual;
+    }
+
+    /// <summary>A picture whose pivot lies on the building's node (0, 0), under the visual root or a group at its place.</summary>
+    private static void part(SceneObject parent, string name, Sprite s, int n)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector3(0f, -n * 0.25f, 0f);
+        spriteOn(obj, s, SortingLayers.Object);
+    }
+
+    /// <summary>The move arrows, shown in move mode; their area takes the finger when the building's own are off.</summary>
+    private static void arrows(SceneObject root, int n, Func<string, Sprite> sprite)
+    {
+        var arrows = root.CreateChild("muitenMove");
+        arrows.LocalPosition = new Vector3(0f, n * 0.25f, 0f);
+        var r = spriteOn(arrows, sprite(TemplateArt.arrows), SortingLayers.Move);
+        r.SortingOrder = overMap;
+        var drag = arrows.AddComponent<PolygonTapArea>();
+        drag.Points = outline(n, n * 0.5f);
+        drag.Offset = new Vector2(0f, -n * 0.25f);
+        drag.CapturesDrag = true;
+        arrows.SetActive(false);
+    }
+
+    /// <summary>The preview marker over the building, hidden except on a preview.</summary>
+    private static void marker(SceneObject root, int n, Sprite body, Func<string, Sprite> sprite)
+    {
+        var m = root.CreateChild("marker");
+        m.LocalPosition = new Vector3(0f, Math.Max(body.PivotY * body.WorldHeight, n * 0.5f) + 0.3f, 0f);
+        spriteOn(m, sprite(TemplateArt.marker), SortingLayers.Move).SortingOrder = overMap;
+        m.SetActive(false);
+    }
+
+    private static SpriteRenderer spriteOn(SceneObject obj, Sprite s, string layer)
+    {
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = s;
+        r.SortingLayer = layer;
+        return r;
+    }
+}

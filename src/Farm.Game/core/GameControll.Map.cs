@@ -1,0 +1,82 @@
+using System.Numerics;
+using Farm.Game.Map;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Core;
+
+// What the map needs of the main screen: the move panel and its buttons, the hold indicator,
+// and the rebuilding of every saved building when the game starts.
+public sealed partial class GameControll
+{
+    /// <summary>The building the move panel's buttons act on.</summary>
+    public SmallHouse? smallHouseObject;
+    /// <summary>The move panel: confirm, cancel and mirror.</summary>
+    public SceneObject panelMove = null!;
+
+    public void showPanelMove(bool check) => panelMove.SetActive(check);
+
+    public void btnYesMoveClick() => smallHouseObject?.ButtonYes();
+
+    public void btnCancelMoveClick() => smallHouseObject?.ButtonNo();
+
+    public void btnRotateMoveClick() => smallHouseObject?.ButtonRotate();
+
+    /// <summary>Shows the hold indicator at <paramref name="pos"/> in place of any earlier one; the map popup goes a second later.</summary>
+    public void showAnimMove(Vector2 pos)
+    {
+        destroyAnimMove();
+        animMove = Engine.Instantiate(cvObj[0], new Vector3(pos, 0f));
+        if (objInstan is { IsAlive: true } popup) Destroy(popup, 1f);
+    }
+
+    public void destroyAnimMove()
+    {
+        if (animMove is { IsAlive: true }) Destroy(animMove);
+        animMove = null;
+    }
+
+    /// <summary>Rebuilds every saved building: shops, decorations, pens, paving, in that order.</summary>
+    public void loadAllDataInMap()
+    {
+        loadData(dataShop);
+        loadData(dataDecor);
+        loadData(dataCage);
+        loadData(dataBrick);
+    }
+
+    /// <summary>Rebuilds the saved buildings of one catalogue, by entry and then by building number; removed ones stay gone.</summary>
+    public void loadData(DataBuild data)
+    {
+        for (var i = 0; i < data.data.Length; i++)
+        {
+            var template = data.data[i].obj ?? throw new InvalidOperationException($"catalogue entry {i} has no template to rebuild");
+            var tag = Util.getTagObj(template);
+            var n = PlayerPrefsController.getBuilding(tag);
+            for (var k = 0; k < n; k++)
+            {
+                if (!PlayerPrefsController.checkRemoveObjmap(tag, k)) rebuild(template, tag, i, k);
+            }
+        }
+    }
+
+    /// <summary>Rebuilds pen number <paramref name="k"/> of a kind from the save, removal mark or not.</summary>
+    public void loadCage(EnumGame.LOAICHUONG kind, int k)
+    {
+        Engine.Log.Info("loadCage " + k);
+        var i = (int)kind;
+        var template = dataCage.data[i].obj ?? throw new InvalidOperationException($"pen entry {i} has no template to rebuild");
+        rebuild(template, Util.getTagObj(template), i, k);
+    }
+
+    private void rebuild(Template template, string tag, int i, int k)
+    {
+        var p = PlayerPrefsController.getVitri(tag, k);
+        var r = PlayerPrefsController.getRotate(tag, k);
+        var obj = Engine.Instantiate(template, new Vector3(p.X, p.Y, 0f), tfAllObject);
+        var house = obj.RequireComponent<SmallHouse>();
+        house.idInData = i;
+        house.loadData = true;
+        house.idcongtrinh = k;
+        obj.LocalScale = new Vector3(r, Math.Abs(r), Math.Abs(r));
+    }
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Screen;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Map;
+
+/// <summary>
+/// The map controller: the map's grid and its two cell arrays, the footprint test, and the
+/// two-tap placement of the item chosen in the build menu (a first tap shows a translucent
+/// preview, a second tap on the same node buys and places it). It stands at the map's node (0, 0).
+/// </summary>
+public sealed class GameManager : Component
+{
+    public static GameManager? instance;
+
+    public Rgba gizmosColor = new(255, 255, 255, 128);
+    public int sizeX = 64;
+    public int sizeZ = 64;
+    public bool showGrid;
+    public int cellSize = 50;
+    public float W_H_RATE = 0.5f;
+    public float Y_CORRECT = GridFrame.defaultYCorrect;
+
+    /// <summary>The cell arrays; made when the controller is created.</summary>
+    public MapGrid grid = null!;
+
+    /// <summary>Real time of the last press that was not over the interface, in seconds.</summary>
+    public float m_touchTime;
+    public Vector3 m_touchPos;
+    public Vector3 localOld;
+    public int countClickGround;
+    public SceneObject? objinstance;
+    public float rotate = 1f;
+
+    // The press's real time in whole ticks, so that the 0.2 s limit holds exactly.
+    private long touchTicks;
+
+    /// <summary>Seconds a press may last and still place.</summary>
+    private const long tapTicks = 200_000;
+    private const float tapPixels = 20f;
+
+    public int[,] myArray => grid.myArray;
+    public int[,] myArrayBrick => grid.myArrayBrick;
+
+    public GridFrame frame => new(sizeX, sizeZ, cellSize, W_H_RATE, Y_CORRECT);
+
+    /// <summary>The map's grid where the map stands.</summary>
+    public GridPlacement placement => GridPlacement.of(frame, GameObject);
+
+    protected override void Awake()
+    {
+        if (instance is not { GameObject.IsAlive: true }) instance = this;
+        grid = new MapGrid(placement);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    #region Cells and conversions
+
+    public void SetArray(Vector3 pos, int vl) => grid.SetArray(pos, vl);
+
+    public void RemoveArray(Vector3 pos) => grid.RemoveArray(pos);
+
+    public void SetArrayBrick(Vector3 pos, int vl) => grid.SetArrayBrick(pos, vl);
+
+    public Vector3 FindNodeInMaps(Vector3 target) => placement.FindNodeInMaps(target);
+
+    public Vector3 NodeToLocalPos(int nodeX, int nodeZ, float z) => frame.NodeToLocalPos(nodeX, nodeZ, z);
+
+    public Vector3 NodeToCenterLocalPos(float nodeX, float nodeZ, float z) => frame.NodeToCenterLocalPos(nodeX, nodeZ, z);
+
+    public Vector3 posNew(Vector3 pos) => placement.posNew(pos);
+
+    /// <summary>The centre of map cell (x, y), where visitors walk.</summary>
+    public Vector3 getPosDichuyen(int x, int y) => placement.getPosDichuyenCenter(x, y);
+
+    /// <summary>
+    /// Whether the object's footprint does not fit where it stands: the map's cell centres are
+    /// carried through the object's placement, so a mirrored object tests its transposed footprint.
+    /// </summary>
+    public bool checkTrung(SceneObject obj)
+    {
+        var house = obj.RequireComponent<SmallHouse>();
+        var footprint = GridPlacement.of(frame.withSize(house.sizeX, house.sizeZ), obj);
+        return grid.checkTrung(footprint, obj.Tag);
+    }
+
+    #endregion
+
+    public void destroyObjInstance()
+    {
+        if (objinstance is { IsAlive: true }) Destroy(objinstance);
+        objinstance = null;
+    }
+
+    public void LockCam() => CamLock.LockCam();
+
+    public void UnlockCam() => CamLock.UnlockCam();
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        var pointer = Engine.Pointer;
+        if (input.PointerDown)
+        {
+            if (pointer.IsOverUi) return;
+            touchTicks = Time.RealTicks;
+            m_touchTime = Time.RealTime;
+            m_touchPos = new Vector3(input.PointerPosition, 0f);
+            return;
+        }
+        if (!input.PointerUp || pointer.IsOverUi) return;
+        if (Time.RealTicks - touchTicks >= tapTicks) return;
+        if (Vector2.Distance(input.PointerPosition, new Vector2(m_touchPos.X, m_touchPos.Y)) >= tapPixels) return;
+        if (Util.showPanel || Util.checkDiChuyen) return;
+
+        var world = pointer.WorldPosition;
+        var node = FindNodeInMaps(new Vector3(world, 0f));
+        var (nodeX, nodeZ) = ((int)node.X, (int)node.Y);
+        var position = placement.nodeToScene(nodeX, nodeZ);
+        if (PlayerPrefsController.checkHuongdan) tutorialTap(nodeX, nodeZ, position);
+        else tap(nodeX, nodeZ, position);
+    }
+
+    private void tap(int nodeX, int nodeZ, Vector3 position)
+    {
+        if (Util.objBuidding is not { } template || Util.buildObjChuong || !grid.contains(nodeX, nodeZ)) return;
+        countTap(position);
+        if (countClickGround == 1 && objinstance is { IsAlive: true } preview)
+        {
+            if (template.Tag == ObjectTags.brick)
+            {
+                if (myArrayBrick[nodeX, nodeZ] == CellCodes.noPaving)
+                {
+                    destroyObjInstance();
+                    countClickGround = 0;
+                    if (PlayerPrefsController.getCoin() >= Util.giamua) createBuilding(template, position);
+                    else message(position, "Không đủ tiền", "Not enought coin");
+                }
+            }
+            else if (checkTrung(preview))
+            {
+                message(position, "Không đủ khoảng trống", "Not enough space");
+            }
+            else
+            {
+                Engine.Log.Info("Util.objBuidding.tag--> " + template.Tag);
+                destroyObjInstance();
+                countClickGround = 0;
+                if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
+                {
+                    createBuilding(template, position);
+                }
+                else
+                {
+                    countClickGround = 1;
+                    if (Util.giakc < 1) message(position, "Không đủ tiền", "Not enought coin");
+                    else message(position, "Không đủ kim cương", "Not enought diamod");
+                }
+            }
+            localOld = position;
+            return;
+        }
+        destroyObjInstance();
+        if (myArray[nodeX, nodeZ] is not (CellCodes.locked or CellCodes.pen)) createPreview(template, position, marker: true);
+        localOld = position;
+    }
+
+    private void tutorialTap(int nodeX, int nodeZ, Vector3 position)
+    {
+        var expected = PlayerPrefsController.buocHuongdan == 7 ? (45, 31) : (43, 25);
+        if ((nodeX, nodeZ) != expected) return;
+        if (Util.objBuidding is not { } template || Util.buildObjChuong) return;
+        countTap(position);
+        if (countClickGround == 1 && objinstance is { IsAlive: true } preview)
+        {
+            if (!checkTrung(preview))
+            {
+                destroyObjInstance();
+                countClickGround = 0;
+                // Without money the tutorial shows nothing; its next step is its own controller's.
+                if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
+                    createBuilding(template, position);
+            }
+            localOld = position;
+            return;
+        }
+        if (nodeX >= sizeX || nodeZ >= sizeZ)
+        {
+            localOld = position;
+            return;
+        }
+        destroyObjInstance();
+        if (myArray[nodeX, nodeZ] is not (CellCodes.locked or CellCodes.pen))
+            createPreview(template, position, marker: template.Tag is ObjectTags.chuong or ObjectTags.shop);
+        localOld = position;
+    }
+
+    private void countTap(Vector3 position)
+    {
+        countClickGround = position == localOld ? countClickGround + 1 : 0;
+        if (objinstance is { IsAlive: true } preview) rotate = preview.LocalScale.X;
+    }
+
+    /// <summary>The place of the preview marker among a template's children, by its tag; -1 when it has none.</summary>
+    public static int markerIndex(string tag) => tag switch
+    {
+        ObjectTags.chuong or ObjectTags.shop => 3,
+        ObjectTags.trangtri => 2,
+        _ => -1,
+    };
+
+    private void createPreview(Template template, Vector3 position, bool marker)
+    {
+        var copy = Engine.Instantiate(template, position, GameControll.instance?.tfAllObject);
+        objinstance = copy;
+        var i = markerIndex(template.Tag);
+        if (marker && i >= 0) copy.Child(i).SetActive(true);
+        var house = copy.RequireComponent<SmallHouse>();
+        house.checkInstance = true;
+        house.alpha = 150;
+        face(copy);
+    }
+
+    private void createBuilding(Template template, Vector3 position)
+    {
+        var gc = GameControll.instance;
+        var copy = Engine.Instantiate(template, position, gc?.tfAllObject);
+        var house = copy.RequireComponent<SmallHouse>();
+        if (gc != null) gc.smallHouseObject = house;
+        house.checkInstance = true;
+        house.alpha = 255;
+        face(copy);
+        house.ButtonYes();
+    }
+
+    private void face(SceneObject copy)
+    {
+        var s = copy.LocalScale;
+        copy.LocalScale = new Vector3(rotate, s.Y, s.Z);
+    }
+
+    private static void message(Vector3 position, string vietnamese, string english) =>
+        GameControll.instance?.showObjText(position, Util.checkLanguage() ? vietnamese : english, false);
+}

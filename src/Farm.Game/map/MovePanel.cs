@@ -1,0 +1,36 @@
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+using static Farm.Game.Shell.UiKit;
+
+namespace Farm.Game.Map;
+
+/// <summary>The move panel at the foot of the screen: confirm, cancel and mirror the building being moved.</summary>
+public static class MovePanel
+{
+    public const string BtnYesMove = "btnYesMove";
+    public const string BtnCancelMove = "btnCancelMove";
+    public const string BtnRotateMove = "btnRotateMove";
+
+    public const string PanelArt = "move/panel";
+    public const string ConfirmArt = "icon/confirm";
+    public const string CancelArt = "icon/cancel";
+    public const string RotateArt = "icon/rotate";
+
+    private const float buttonSize = 88f;
+
+    public static SceneObject Build(SceneObject canvas, GameControll gc, Func<string, Sprite> sprite)
+    {
+        var panel = Picture(canvas, "panelMove", sprite(PanelArt), new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(360f, 120f)).GameObject;
+        button(panel, BtnRotateMove, sprite(RotateArt), -110f, gc.btnRotateMoveClick);
+        button(panel, BtnCancelMove, sprite(CancelArt), 0f, gc.btnCancelMoveClick);
+        button(panel, BtnYesMove, sprite(ConfirmArt), 110f, gc.btnYesMoveClick);
+        panel.SetActive(false);
+        gc.panelMove = panel;
+        return panel;
+    }
+
+    private static void button(SceneObject panel, string name, Sprite icon, float x, Action click) =>
+        Button(panel, name, icon, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(buttonSize, buttonSize), click);
+}

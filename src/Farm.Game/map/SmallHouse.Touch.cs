@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Shell;
+using Farm.Platform.Input;
+using Farm.Platform.Routines;
+
+namespace Farm.Game.Map;
+
+// Touch: a tap selects (or in removal mode removes) the building; holding it still lifts it
+// into move mode, where a drag snaps it from node to node.
+public sealed partial class SmallHouse : IPointerHandler
+{
+    /// <summary>How far the finger may stray, in scene units, and still tap or hold.</summary>
+    private const float stillDistance = 0.2f;
+    private const long tapTicks = 200_000;
+    private const long holdTicks = 500_000;
+
+    // The press's game time in whole ticks, so the time limits hold exactly.
+    private long pressTicks;
+
+    private Vector3 finger => new(Engine.Pointer.WorldPosition, 0f);
+
+    void IPointerHandler.OnPressed()
+    {
+        if (Util.showPanel || Util.checkDiChuyen || Engine.Pointer.IsOverUi) return;
+        pressTicks = Time.GameTicks;
+        mouseTime = Time.GameTime;
+        vitricu = finger;
+        if (!checkDiChuyen && !Util.buildObj && Util.checkTagmove(GameObject.Tag)) move = StartRoutine(diChuyen());
+    }
+
+    /// <summary>The hold: after 0.5 s of a still finger the indicator shows; 0.8 s later the building lifts.</summary>
+    private IEnumerator diChuyen()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (Vector3.Distance(finger, vitricu) < stillDistance && Time.GameTicks - pressTicks >= holdTicks)
+        {
+            checkMove = true;
+            var at = GameObject.Child(0).WorldPosition;
+            GameControll.instance?.showAnimMove(new Vector2(at.X, at.Y));
+        }
+        yield return Wait.Seconds(0.8f);
+        if (!checkMove) yield break;
+        unlockArrayMap();
+        beginMove();
+    }
+
+    public void beginMove()
+    {
+        var gc = GameControll.instance;
+        gc?.destroyAnimMove();
+        muitenMove?.SetActive(true);
+        if (GameObject.Tag == ObjectTags.chuong) GetComponent<IChuong>()?.setActiveConvat(false);
+        animHouse?.SetTrigger("click");
+        Util.posOld = GameObject.WorldPosition;
+        GetComponent<SetOder>()?.sortingLayer(DepthOrder.moveLayer);
+        if (gc != null)
+        {
+            gc.smallHouseObject = this;
+            gc.showPanelMove(true);
+        }
+        checkDiChuyen = true;
+        Util.checkDiChuyen = true;
+        tatBoxClick(true);
+        map.LockCam();
+        gc?.tatUIMain(true);
+        gc?.tatBtnBuild(true);
+    }
+
+    void IPointerHandler.OnDragged()
+    {
+        if (!checkDiChuyen || Engine.Pointer.IsOverUi) return;
+        var target = map.posNew(finger);
+        var before = GameObject.WorldPosition;
+        var now = new Vector3(target.X, target.Y, DepthOrder.moveDepth);
+        setWorld(now);
+        if (now != before) checkTrung();
+    }
+
+    public void endMove()
+    {
+        tatBoxClick(false);
+        checkDiChuyen = false;
+        checkMove = false;
+        muitenMove?.SetActive(false);
+        Util.checkDiChuyen = false;
+        Util.checkInstance = false;
+        animHouse?.SetTrigger("click");
+        GetComponent<SetOder>()?.sortingLayer(DepthOrder.objectLayer);
+        var gc = GameControll.instance;
+        gc?.showPanelMove(false);
+        map.UnlockCam();
+        if (!Util.buildObj)
+        {
+            gc?.tatUIMain(false);
+            gc?.tatBtnBuild(false);
+        }
+        if (GameObject.Tag == ObjectTags.chuong) GetComponent<IChuong>()?.setActiveConvat(true);
+    }
+
+    void IPointerHandler.OnReleased()
+    {
+        if (Util.showPanel || Util.checkDiChuyen) return;
+        if (!Engine.Pointer.IsOverUi && !checkDiChuyen && Vector3.Distance(finger, vitricu) < stillDistance
+            && Time.GameTicks - pressTicks < tapTicks)
+            tap();
+        checkMove = false;
+        StopRoutine(move);
+        move = null;
+        GameControll.instance?.destroyAnimMove();
+    }
+
+    private void tap()
+    {
+        var sound = SoundController.instance;
+        sound?._playSound(11);
+        var tag = GameObject.Tag;
+        if (tag is ObjectTags.shop or ObjectTags.trangtri) animHouse?.SetTrigger("click");
+        if (Util.checkRemoveObjMap && !checkObjChuong && tag != ObjectTags.rac)
+        {
+            PlayerPrefsController.removeObjmap(tagobj, idcongtrinh);
+            unlockArrayMap();
+            sound?._playSound(8);
+            if (tag == ObjectTags.chuong) PlayerPrefsController.exceptCoinGame(100);
+            Destroy(GameObject);
+        }
+        else
+        {
+            if (!checkObjChuong && !Util.buildObj && GameControll.instance is { } gc) gc.smallHouseObject = this;
+            animHouse?.SetTrigger("click");
+        }
+        if (checkObjChuong && Util.checkRemoveObjInCage) removeFromPen(tag);
+    }
+
+    private void removeFromPen(string tag)
+    {
+        if (Util.chuongControl is not IChuong pen || GameControll.instance is not { } gc) return;
+        SoundController.instance?._playSound(8);
+        PlayerPrefsController.removeObjInCage(pen.loaichuong, pen.idChuong, tagobj, idcongtrinh);
+        var catalogue = tag == ObjectTags.trangtrichuong ? gc.dataTrangtrichuong : gc.dataConvat;
+        PlayerPrefsController.exceptCoinGame(catalogue.data[idInData].tiennhan);
+        unlockArrayMap();
+        Destroy(GameObject);
+    }
+
+    /// <summary>Switches the building's tap areas off (true) or on (false).</summary>
+    public void tatBoxClick(bool check)
+    {
+        if (boxPolClick != null) boxPolClick.Enabled = !check;
+        if (boxSx != null) boxSx.Enabled = !check;
+    }
+}
