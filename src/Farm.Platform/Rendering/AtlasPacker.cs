@@ -59,13 +59,19 @@ public sealed class AtlasPacker
             pages.Add(new AtlasPage(p, PageWidth, height, new byte[PageWidth * height * 4]));
         }
 
+        // Bleeding touches each picture alone, so the pictures bleed side by side; blitting stays in order.
+        var bled = new byte[images.Count][];
+        Parallel.For(0, images.Count, i =>
+        {
+            var pixels = (byte[])images[i].Rgba.Clone();
+            BleedIntoTransparent(pixels, images[i].Sprite.Width, images[i].Sprite.Height);
+            bled[i] = pixels;
+        });
         for (var i = 0; i < images.Count; i++)
         {
             var (page, x, y) = placements[i];
             var sprite = images[i].Sprite;
-            var pixels = (byte[])images[i].Rgba.Clone();
-            BleedIntoTransparent(pixels, sprite.Width, sprite.Height);
-            Blit(pages[page], pixels, sprite.Width, sprite.Height, x, y);
+            Blit(pages[page], bled[i], sprite.Width, sprite.Height, x, y);
             sprite.PlaceInAtlas(pages[page], new PixelRect(x + Gutter, y + Gutter, sprite.Width, sprite.Height));
         }
         return pages;

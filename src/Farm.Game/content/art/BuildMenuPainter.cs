@@ -57,7 +57,7 @@ public sealed class BuildMenuPainter : ISpritePainter
         sprites.Ui(Confirm, IconSize, IconSize, PaintConfirm);
         sprites.Ui(Cancel, IconSize, IconSize, PaintCancel);
         sprites.World(MoveArrows, ArrowsWidth, ArrowsHeight, 0.5f, 0.5f, PaintMoveArrows);
-        sprites.Ui(MovePanel, PanelWidth, PanelHeight, c => SkinKit.CreamPlate(c, new SKRect(2.5f, 2f, PanelWidth - 2.5f, PanelHeight - 5f), 16f, PanelHeight, 30f, 34f),
+        sprites.Ui(MovePanel, PanelWidth, PanelHeight, c => SkinKit.CreamPlate(c, new SKRect(2.5f, 2f, PanelWidth - 2.5f, PanelHeight - 5f), 16f, PanelHeight, 30f, PanelHeight - 34f),
             new SliceBorder(30, 30, 30, 34));
     }
 
@@ -125,9 +125,9 @@ public sealed class BuildMenuPainter : ISpritePainter
         // The same plate in greys, so a locked item reads at once as not yet for sale.
         using var grey = SKColorFilter.CreateColorMatrix(
         [
-            0.3f, 0.5f, 0.1f, 0f, 10f,
-            0.3f, 0.5f, 0.1f, 0f, 10f,
-            0.3f, 0.5f, 0.1f, 0f, 14f,
+            0.3f, 0.5f, 0.1f, 0f, 0.04f,
+            0.3f, 0.5f, 0.1f, 0f, 0.04f,
+            0.3f, 0.5f, 0.1f, 0f, 0.055f,
             0f, 0f, 0f, 1f, 0f,
         ]);
         using var layer = new SKPaint { ColorFilter = grey };

@@ -148,9 +148,9 @@ public sealed class CatalogueIconPainter : ISpritePainter
         // Locked: the same picture in soft greys, a little faded.
         using var grey = SKColorFilter.CreateColorMatrix(
         [
-            0.25f, 0.5f, 0.1f, 0f, 30f,
-            0.25f, 0.5f, 0.1f, 0f, 30f,
-            0.25f, 0.5f, 0.1f, 0f, 32f,
+            0.25f, 0.5f, 0.1f, 0f, 0.12f,
+            0.25f, 0.5f, 0.1f, 0f, 0.12f,
+            0.25f, 0.5f, 0.1f, 0f, 0.13f,
             0f, 0f, 0f, 0.85f, 0f,
         ]);
         using var layer = new SKPaint { ColorFilter = grey };

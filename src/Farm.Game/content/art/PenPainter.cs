@@ -326,8 +326,6 @@ public sealed class PenPainter : ISpritePainter
             {
                 var p = Up(Lerp(from, to, (k + 0.5f) / bumps), h - 2f);
                 c.DrawOval(new SKRect(p.X - 3.5f, p.Y - 2f, p.X + 1.5f, p.Y + 1f), leaf);
-                var q = Up(Lerp(from, to, (float)k / bumps), 10f);
-                c.DrawOval(new SKRect(q.X - 2.5f, q.Y - 1.5f, q.X + 1.5f, q.Y + 1f), leaf);
             }
         }
         ArtStyle.Outline(c, hedge, 1.8f, ArtStyle.Mix(Palette.Outline, Palette.LeafGreenDark, 0.3f));
