@@ -32,7 +32,7 @@ public static class DataFolder
             case HostOs.MacOS:
                 return Join('/', home, "Library", "Application Support", AppFolder);
             default:
-                // The base directory spec says a relative XDG_DATA_HOME is to be ignored.
+                // A relative XDG_DATA_HOME is to be ignored, as the XDG base directory rules say.
                 var xdg = env("XDG_DATA_HOME");
                 return !string.IsNullOrEmpty(xdg) && xdg.StartsWith('/')
                     ? Join('/', xdg, AppFolder)
