@@ -32,6 +32,8 @@ public static class BuildMenuLayout
 
     private const float cellStep = 150f;
     private const float listHeight = 214f;
+    private const float viewLeft = 22f, viewRight = 96f;
+    private const float maxListWidth = 1088f;
     private static readonly Vector2 bottomRight = new(1f, 1f);
 
     public static void Build(SceneObject canvas, GameControll gc, ArtLibrary art)
@@ -74,11 +76,12 @@ public static class BuildMenuLayout
     private static SceneObject ListOf(SceneObject menu, GameControll gc, ArtLibrary art, int index, int count, Action<int> click)
     {
         var list = menu.CreateChild(Lists[index]);
-        // Across the foot of the screen, clear of the build button at the right.
-        AlongBottom(list.AddComponent<UiRect>(), 16f, 176f, 8f, listHeight);
+        // Along the foot of the screen, as long as its cells need and clear of the build button.
+        var width = MathF.Min(viewLeft + count * cellStep + 10f + viewRight, maxListWidth);
+        AlongBottom(list.AddComponent<UiRect>(), 16f, width, 8f, listHeight);
         Stretched(list, "bg").GameObject.AddComponent<Image>().Sprite = art.Get(BuildMenuPainter.TabBar);
         var viewport = list.CreateChild("viewport").AddComponent<UiRect>();
-        Inset(viewport, 22f, 18f, 96f, 24f);
+        Inset(viewport, viewLeft, 18f, viewRight, 24f);
         var content = Rect(viewport.GameObject, "content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(count * cellStep + 10f, listHeight - 42f), new Vector2(0f, 0.5f));
         for (var i = 0; i < count; i++) CellOf(content.GameObject, gc, art, index, i, click);
         var scroll = list.AddComponent<ScrollView>();
@@ -113,14 +116,13 @@ public static class BuildMenuLayout
         lockLabel.GameObject.SetActive(false);
     }
 
-    /// <summary>Spans the parent's width less the side margins, <paramref name="height"/> tall, its foot <paramref name="bottom"/> above the parent's.</summary>
-    private static void AlongBottom(UiRect r, float left, float right, float bottom, float height)
+    /// <summary>A bar of the given size whose foot stands <paramref name="bottom"/> above the parent's, <paramref name="left"/> from its left edge.</summary>
+    private static void AlongBottom(UiRect r, float left, float width, float bottom, float height)
     {
-        r.AnchorMin = new Vector2(0f, 1f);
-        r.AnchorMax = Vector2.One;
+        r.Anchor(new Vector2(0f, 1f));
         r.Pivot = new Vector2(0f, 1f);
         r.AnchoredPosition = new Vector2(left, -bottom);
-        r.Size = new Vector2(-(left + right), height);
+        r.Size = new Vector2(width, height);
     }
 
     /// <summary>Fills the parent less a margin on each side.</summary>
