@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Ui;
@@ -20,6 +21,7 @@ public sealed partial class GameControll
         if (visitors <= 14) PlayerPrefsController.setNVThamquan(visitors + 1);
         hidenAllObject();
         showDialogLevelUp();
+        loadDataUIBuildShop();
     }
 
     /// <summary>Ends build activity: clears the chosen item and the modes, closes the badge.</summary>
@@ -32,6 +34,7 @@ public sealed partial class GameControll
         Util.showPanelChuong = false;
         Util.buildObjChuong = false;
         StartRoutine(delayHidenShowObjBuild());
+        GameManager.instance?.destroyObjInstance();
     }
 
     /// <summary>Shows the level-up dialog: the new level, its gems and the icons of what it unlocks.</summary>

@@ -114,6 +114,7 @@ public sealed partial class GameControll : Component, IMainScreen
     protected override void Start()
     {
         Util.showQc();
+        loadDataUIBuildShop();
         loadAllDataInMap();
         loadUIMain();
         StartRoutine(delayCointGame());

@@ -63,6 +63,7 @@ public static class GamePlayScene
         canvas.AddComponent<UiRect>().Stretch();
         canvas.AddComponent<UiControll>();
         MainScreenLayout.Build(canvas, gc, art);
+        BuildMenuLayout.Build(canvas, gc, art);
         MovePanel.Build(canvas, gc, art.Get);
         DialogLayouts.Build(canvas, gc, art);
         if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);

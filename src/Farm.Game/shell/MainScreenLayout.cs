@@ -19,6 +19,8 @@ public static class MainScreenLayout
     public const string BtnSetting = "btnSetting";
     public const string BtnReward = "btnReward";
     public const string BtnBuild = "btnBuild";
+    public const string BtnBack = "btnBack";
+    public const string BtnRotate = "btnRotate";
 
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 TopRight = new(1f, 0f);
@@ -38,12 +40,12 @@ public static class MainScreenLayout
         foreach (var b in new[] { setting, reward }) Slide(b, "show", new Vector2(200f, 0f));
         gc.objMain = [setting, reward];
 
-        var build = RoundButton(hud, BtnBuild, art, art.Get(HudPainter.Build), BottomRight, new Vector2(-80f, -80f), () => { });
+        var build = RoundButton(hud, BtnBuild, art, art.Get(HudPainter.Build), BottomRight, new Vector2(-80f, -80f), gc.btnBuildClick);
         Slide(build, "show", new Vector2(0f, 200f));
         Slide(build, "hiden", new Vector2(0f, 200f));
         gc.btnBuild = build;
 
-        gc.animShowBuild = Badge(hud, art);
+        gc.animShowBuild = Badge(hud, gc, art);
         gc.panelFateIn = Fade(canvas);
     }
 
@@ -83,18 +85,17 @@ public static class MainScreenLayout
         slide.Seconds = 0.35f;
     }
 
-    /// <summary>The selected-item badge: icon image first, a label second, then its two buttons (close, secondary).</summary>
-    private static SceneObject Badge(SceneObject hud, ArtLibrary art)
+    /// <summary>The selected-item badge: icon image first, a label second, then its two buttons (back, and turn as the secondary).</summary>
+    private static SceneObject Badge(SceneObject hud, GameControll gc, ArtLibrary art)
     {
         var plate = Picture(hud, "animShowBuild", art.Get(UiSkinPainter.Panel), BottomRight, new Vector2(-110f, -90f), new Vector2(180f, 140f));
         var badge = plate.GameObject;
         Picture(badge, "icon", null, new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(64f, 64f)).RaycastTarget = false;
         Label(badge, "label", "", 18f, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(150f, 24f));
         var buttons = Rect(badge, "buttons", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(180f, 40f)).GameObject;
-        Picture(buttons, "btnClose", art.Get(DialogPainter.CloseButton), new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(44f, 44f))
-            .GameObject.AddComponent<Button>();
-        Picture(buttons, "btnSecondary", art.Get(UiSkinPainter.ButtonOrange), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(54f, 40f))
-            .GameObject.AddComponent<Button>();
+        Button(buttons, BtnBack, art.Get(DialogPainter.CloseButton), new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(44f, 44f), gc.btnBackClick);
+        var turn = Button(buttons, BtnRotate, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(54f, 40f), gc.btnRotateClick);
+        Picture(turn.GameObject, "icon", art.Get(BuildMenuPainter.Rotate), new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(34f, 34f)).RaycastTarget = false;
         badge.AddComponent<Animator>();
         var pop = badge.AddComponent<ScaleBehaviour>();
         pop.Parameter = "hiden";

@@ -1,0 +1,300 @@
+using System.Globalization;
+using System.Numerics;
+using Farm.Game.Map;
+using Farm.Game.Screen;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+
+namespace Farm.Game.Core;
+
+// The build menu: the build button, the tab bar, the catalogue lists and their cells, the item
+// buttons that hand an item to the map, removal mode, next page, back and turn.
+public sealed partial class GameControll
+{
+    /// <summary>The build menu's lists: 0 paving, 1 pens, 2 shops, 3 decorations.</summary>
+    public List<SceneObject> scrollTabBuild = [];
+    /// <summary>The excavator, shown in the selected-item badge in removal mode.</summary>
+    public Sprite iconMayxuc = null!;
+
+    /// <summary>The tutorial's sub-step within its step, 1 to 4; every start of the game begins at 1.</summary>
+    public int ttBuochd = 1;
+
+    private static bool tutorial => PlayerPrefsController.checkHuongdan;
+    private static int step => PlayerPrefsController.buocHuongdan;
+
+    #region Build button and tabs
+
+    public void btnBuildClick()
+    {
+        if (!tutorial)
+        {
+            btnbuildclick();
+            return;
+        }
+        if (step is 1 or 7 && ttBuochd == 1)
+        {
+            btnbuildclick();
+            ttBuochd = 2;
+        }
+    }
+
+    /// <summary>Opens the tab bar, or closes it and ends build mode.</summary>
+    private void btnbuildclick()
+    {
+        disbleAllTab();
+        CamLock.UnlockCam();
+        var bar = animBuild ?? throw new InvalidOperationException("the build menu has no tab bar");
+        if (!showBuilding)
+        {
+            tatUIMain(true);
+            animator(bar).SetBool("hiden", false);
+            showBuilding = true;
+            bar.SetActive(true);
+        }
+        else
+        {
+            // The bar stays active; its animation slides it away.
+            tatUIMain(false);
+            animator(bar).SetBool("hiden", true);
+            showBuilding = false;
+            Util.buildObj = false;
+        }
+    }
+
+    public void btnTabBuildingClick(int id)
+    {
+        CamLock.LockCam();
+        if (!tutorial)
+        {
+            btntabbuildclick(id);
+            return;
+        }
+        if ((id == 1 && step == 1) || (id == 2 && step == 7))
+        {
+            btntabbuildclick(id);
+            ttBuochd = 3;
+        }
+    }
+
+    private void btntabbuildclick(int id)
+    {
+        Util.buildObj = true;
+        setActiveTab(id);
+        idTabBuildClick = id;
+        showBuilding = false;
+    }
+
+    /// <summary>Shows list <paramref name="id"/> in place of the tab bar; an index beyond the lists shows none.</summary>
+    public void setActiveTab(int id)
+    {
+        disbleAllTab();
+        animBuild?.SetActive(false);
+        if (id < 0 || id >= scrollTabBuild.Count) return;
+        var list = scrollTabBuild[id];
+        list.SetActive(true);
+        // The tutorial points at fixed cells, so its lists stay put.
+        if (list.GetComponent<ScrollView>() is { } scroll) scroll.Locked = tutorial;
+    }
+
+    public void disbleAllTab()
+    {
+        foreach (var list in scrollTabBuild) list.SetActive(false);
+    }
+
+    #endregion
+
+    #region Filling the lists
+
+    /// <summary>Writes icons, prices and lock labels of every catalogue list for the stored level.</summary>
+    public void loadDataUIBuildShop()
+    {
+        loadDataScroll(dataDecor, scrollTabBuild[3], false);
+        loadDataScroll(dataShop, scrollTabBuild[2], false);
+        loadDataScroll(dataBrick, scrollTabBuild[0], false);
+        loadDataScroll(dataCage, scrollTabBuild[1], false);
+    }
+
+    /// <summary>Fills cell i of <paramref name="list"/> with entry i of <paramref name="data"/>; a pen panel list keeps its cells one level shallower.</summary>
+    public void loadDataScroll(DataBuild data, SceneObject list, bool checkChuong)
+    {
+        var cells = (checkChuong ? list.Child(0) : list.Child(1)).Child(0).Children;
+        if (cells.Count > data.data.Length)
+            throw new InvalidOperationException($"list '{list.Name}' has {cells.Count} cells for {data.data.Length} catalogue entries");
+        var level = PlayerPrefsController.getLevel();
+        var unpriced = ReferenceEquals(data, dataNenchuong) || ReferenceEquals(data, dataHangrao);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var entry = data.data[i];
+            var cell = cells[i];
+            var icon = cell.Child(0).RequireComponent<Image>();
+            var tag = cell.Child(1);
+            var lockLabel = cell.Child(2);
+            icon.Sprite = entry.icon;
+            icon.SetNativeSize();
+            if (level < entry.levelUnlock)
+            {
+                if (entry.iconLock != null) icon.Sprite = entry.iconLock;
+                lockLabel.SetActive(true);
+                lockLabel.RequireComponent<Text>().Value = (Util.checkLanguage() ? "Cấp " : "Level ") + entry.levelUnlock;
+            }
+            else if (!unpriced)
+            {
+                icon.Sprite = entry.icon;
+                tag.SetActive(true);
+                lockLabel.SetActive(false);
+                var byGems = entry.gem >= 1;
+                tag.RequireComponent<Image>().Sprite = byGems ? iconGem : iconGold;
+                tag.Child(0).RequireComponent<Text>().Value = byGems ? entry.gem.ToString(CultureInfo.InvariantCulture) : getGiaMua(entry.giamua);
+            }
+            else
+            {
+                lockLabel.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>A price as the menus show it: thousands as "1.5k", smaller prices as they are.</summary>
+    public static string getGiaMua(int g) =>
+        g >= 1000 ? (g / 1000.0).ToString(CultureInfo.InvariantCulture) + "k" : g.ToString(CultureInfo.InvariantCulture);
+
+    #endregion
+
+    #region Item buttons
+
+    public void btnItemBrickClick(int id)
+    {
+        var e = dataBrick.data[id];
+        if (!unlocked(e)) return;
+        Util.idInData = id;
+        take(e, 0, hideSecondary: true);
+    }
+
+    public void btnItemCageClick(int id)
+    {
+        var e = dataCage.data[id];
+        if (tutorial)
+        {
+            // Only the first pen, at the first step, whatever the level.
+            if (id != 0 || step != 1) return;
+            take(e, 0, hideSecondary: true);
+            ttBuochd = 4;
+            return;
+        }
+        if (!unlocked(e)) return;
+        take(e, 0, hideSecondary: true);
+    }
+
+    public void btnItemShopClick(int id)
+    {
+        var e = dataShop.data[id];
+        if (tutorial && id == 0 && step == 7)
+        {
+            Util.idInData = 0;
+            take(e, e.gem, hideSecondary: false);
+            ttBuochd = 4;
+            return;
+        }
+        if (!unlocked(e)) return;
+        Util.idInData = id;
+        take(e, e.gem, hideSecondary: false);
+    }
+
+    public void btnItemDecorClick(int id)
+    {
+        var e = dataDecor.data[id];
+        if (!unlocked(e)) return;
+        Util.idInData = id;
+        take(e, e.gem, hideSecondary: false);
+    }
+
+    /// <summary>Whether the stored level reaches the entry; if not, the screen says which level does.</summary>
+    private bool unlocked(in DataBuild.Build e)
+    {
+        if (PlayerPrefsController.getLevel() >= e.levelUnlock) return true;
+        showObjText(new Vector3(Util.centerCamera(), 0f), (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + e.levelUnlock, true);
+        return false;
+    }
+
+    /// <summary>Hands the entry to the map: its template and prices, the lists closed, its icon in the badge.</summary>
+    private void take(in DataBuild.Build e, int gems, bool hideSecondary)
+    {
+        Util.buildObj = true;
+        Util.giamua = e.giamua;
+        Util.giakc = gems;
+        disbleAllTab();
+        Util.objBuidding = e.obj;
+        if (hideSecondary) animShowBuild.Child(2).Child(1).SetActive(false);
+        showObjUsing(e.icon ?? throw new InvalidOperationException("catalogue entry has no icon"));
+    }
+
+    #endregion
+
+    #region Removal, next page, back and turn
+
+    public void btnRemoveMapClick()
+    {
+        if (tutorial) return;
+        animShowBuild.Child(2).Child(1).SetActive(false);
+        showObjUsing(iconMayxuc);
+        Util.checkRemoveObjMap = true;
+    }
+
+    /// <summary>Flings the open list on towards its later items.</summary>
+    public void btnNextScrollClick()
+    {
+        if (tutorial || idTabBuildClick < 0 || idTabBuildClick >= scrollTabBuild.Count) return;
+        if (scrollTabBuild[idTabBuildClick].GetComponent<ScrollView>() is not { } scroll) return;
+        // A list at rest needs a nudge off its end stop before the fling carries it.
+        if (scroll.Velocity.X == 0f) scroll.HorizontalNormalizedPosition += 0.01f;
+        scroll.Velocity = new Vector2(-1000f, 0f);
+    }
+
+    public void btnBackClick()
+    {
+        if (!tutorial)
+        {
+            backClick();
+            return;
+        }
+        var sub = ttBuochd;
+        if ((step == 4 && sub == 4) || (step == 2 && sub != 4) || step == 8 || (step == 3 && sub == 4))
+        {
+            backClick();
+            ttBuochd = 1;
+        }
+        Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + ttBuochd);
+        if (step == 4 && ttBuochd == 1) backClick();
+    }
+
+    /// <summary>Ends build mode: the chosen item, removal mode, the open list, the badge and the preview go.</summary>
+    public void backClick()
+    {
+        if (Util.buildObjChuong)
+        {
+            CamLock.LockCam();
+            Util.objBuidding = null;
+        }
+        else
+        {
+            tatUIMain(false);
+            Util.objBuidding = null;
+            Util.buildObj = false;
+            CamLock.UnlockCam();
+            disbleAllTab();
+        }
+        Util.checkRemoveObjMap = false;
+        StartRoutine(delayHidenShowObjBuild());
+        GameManager.instance?.destroyObjInstance();
+        if (Util.checkRemoveObjInCage && Util.chuongControl != null) Util.checkRemoveObjInCage = false;
+    }
+
+    /// <summary>Turns the preview on the map the other way.</summary>
+    public void btnRotateClick()
+    {
+        if (tutorial) return;
+        if (GameManager.instance?.objinstance is { IsAlive: true } preview) preview.RequireComponent<SmallHouse>().ButtonRotate();
+    }
+
+    #endregion
+}
