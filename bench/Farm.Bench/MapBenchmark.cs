@@ -8,6 +8,8 @@ namespace Farm.Bench;
 /// <summary>
 /// The map's footprint test: an 8 x 8 pen tested at many places on a map holding 500 buildings
 /// of mixed sizes and 2,000 paving tiles in paths, against a bare read of the same number of cells.
+/// Then the game screen of a farm that full drawn in a window with the whole farm in view
+/// (<see cref="FullMapRender"/>). Runs itself under xvfb-run when there is no display.
 /// </summary>
 public sealed class MapBenchmark : IBenchmark
 {
@@ -18,9 +20,36 @@ public sealed class MapBenchmark : IBenchmark
     private const int Tests = 2_000_000;
 
     public string Name => "map";
-    public string Description => "footprint test of an 8 x 8 pen on a busy map, in microseconds, and its allocations";
+    public string Description => "footprint test of an 8 x 8 pen on a busy map, and the frame rate of a full farm in view";
 
     public void Run(TextWriter output)
+    {
+        if (Xvfb.NoDisplay)
+        {
+            Xvfb.RunAgain(output, Name);
+            return;
+        }
+        footprints(output);
+        fullMap(output);
+    }
+
+    private static void fullMap(TextWriter output)
+    {
+        var run = new FullMapRender();
+        run.Run();
+        output.WriteLine(FormattableString.Invariant($"render-fps-fullmap: {run.Fps:F1} fps"));
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-engine-ms: {run.EngineMs:F3} ms"));
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-drawlist-ms: {run.DrawListMs:F3} ms"));
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-raylib-ms: {run.RaylibMs:F3} ms"));
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-raylib-submit-ms: {run.SubmitMs:F3} ms"));
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-raylib-end-frame-ms: {run.RaylibMs - run.SubmitMs:F3} ms"));
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-commands: {run.Commands} commands"));
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-page-switches: {run.PageSwitches} switches"));
+        output.WriteLine(FormattableString.Invariant(
+            $"render-fullmap-tiles: {run.WalkableTiles + run.CoveredTiles + run.WildTiles} tiles ({run.WalkableTiles} walkable, {run.CoveredTiles} under buildings, {run.WildTiles} on wild land)"));
+    }
+
+    private static void footprints(TextWriter output)
     {
         var random = new Random(12345);
         var frame = new GridFrame(MapSize, MapSize, 50, 0.5f);

@@ -31,9 +31,9 @@ public sealed class RenderBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (Xvfb.NoDisplay)
         {
-            RunUnderXvfb(output);
+            Xvfb.RunAgain(output, Name);
             return;
         }
         var startup = MeasureStartup();
@@ -42,28 +42,6 @@ public sealed class RenderBenchmark : IBenchmark
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render-fps-bare: {bareFps:0.0} fps"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render-ratio: {engineFps / bareFps:0.000}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-ms: {startup:0} ms"));
-    }
-
-    private static void RunUnderXvfb(TextWriter output)
-    {
-        var args = Environment.GetCommandLineArgs();
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24" }) start.ArgumentList.Add(a);
-        // Started as "dotnet Farm.Bench.dll" or as the Farm.Bench executable.
-        var process = Environment.ProcessPath!;
-        start.ArgumentList.Add(process);
-        if (Path.GetFileNameWithoutExtension(process) == "dotnet") start.ArgumentList.Add(args[0]);
-        foreach (var a in args.Skip(1)) start.ArgumentList.Add(a);
-        try
-        {
-            using var child = Process.Start(start)!;
-            output.Write(child.StandardOutput.ReadToEnd());
-            child.WaitForExit();
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            output.WriteLine("render: skipped (no display, and xvfb-run is not installed)");
-        }
     }
 
     /// <summary>Median over a few runs of the real program showing one frame.</summary>

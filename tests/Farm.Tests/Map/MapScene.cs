@@ -3,6 +3,7 @@ using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Platform.Headless;
+using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Storage;
 using Farm.Tests.Shell;
@@ -91,6 +92,16 @@ internal sealed class MapScene : IDisposable
         Host.Frames(2);
     }
 
+    /// <summary>
+    /// A tap on another node, then two on the cell: the second confirms even on the node of the
+    /// last purchase, where further taps only show previews.
+    /// </summary>
+    public void PlaceAgain(int x, int z)
+    {
+        Host.Tap(Cell(x + 6, z));
+        Place(x, z);
+    }
+
     /// <summary>The buildings standing on the map (previews included), by template name.</summary>
     public List<SmallHouse> Buildings(string name) =>
         Gc.tfAllObject.Children.Where(c => c.IsAlive && c.Name == name)
@@ -105,6 +116,39 @@ internal sealed class MapScene : IDisposable
         for (var i = 0; i < n; i++)
         for (var j = 0; j < m; j++)
             yield return Map.myArray[x + i, z + j];
+    }
+
+    /// <summary>Paving of the n × m cells from (x, z).</summary>
+    public IEnumerable<int> PavingBlock(int x, int z, int n, int m)
+    {
+        for (var i = 0; i < n; i++)
+        for (var j = 0; j < m; j++)
+            yield return Map.myArrayBrick[x + i, z + j];
+    }
+
+    /// <summary>Points the camera at a scene point and lets a frame draw there.</summary>
+    public void Look(Vector2 at)
+    {
+        Host.Engine.Camera.Position = at;
+        Host.Frames(1);
+    }
+
+    /// <summary>
+    /// Where a part's picture falls in the last frame's draw list, or -1 when it is not drawn.
+    /// The picture must be drawn once only, so that the place is that part's.
+    /// </summary>
+    public int DrawIndex(SceneObject part)
+    {
+        var sprite = part.RequireComponent<SpriteRenderer>().Sprite;
+        var commands = Host.Engine.DrawList.Commands;
+        var found = -1;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Sprite != sprite) continue;
+            if (found >= 0) throw new InvalidOperationException($"'{part.Path}' shares its picture with another drawn part");
+            found = i;
+        }
+        return found;
     }
 
     public void Step(string label, Action action)
