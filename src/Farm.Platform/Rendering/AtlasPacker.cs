@@ -15,7 +15,7 @@ public sealed class AtlasPacker
 {
     private const int BleedPasses = 2;
 
-    public AtlasPacker(int pageWidth = 2048, int pageHeight = 2048, int gutter = 2)
+    public AtlasPacker(int pageWidth = 4096, int pageHeight = 4096, int gutter = 2)
     {
         if (pageWidth <= 0 || pageHeight <= 0) throw new ArgumentOutOfRangeException(nameof(pageWidth), "page size must be positive");
         ArgumentOutOfRangeException.ThrowIfNegative(gutter);
