@@ -11,6 +11,8 @@ using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
+using static Farm.Game.Shell.UiKit;
+
 namespace Farm.Game.Shell;
 
 /// <summary>The game screen: the farm's land under the touch camera, the main screen's interface and its controller.</summary>
@@ -58,9 +60,7 @@ public static class GamePlayScene
         gc.objAnimAddcoin = PopupTemplates.incomeMarker(art);
         gc.itemLevel = PopupTemplates.levelCell();
 
-        var canvas = engine.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<UiRect>().Stretch();
+        var canvas = ScreenCanvas(engine);
         canvas.AddComponent<UiControll>();
         MainScreenLayout.Build(canvas, gc, art);
         BuildMenuLayout.Build(canvas, gc, art);

@@ -17,9 +17,7 @@ public static class LoadingScene
         // One player serves every scene; the ones later scenes create give way to it.
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
-        var canvas = engine.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<UiRect>().Stretch();
+        var canvas = ScreenCanvas(engine);
         var bg = Stretched(canvas, "bg").GameObject;
         bg.AddComponent<Image>().Sprite = art.Get(LoadingPainter.Background);
 

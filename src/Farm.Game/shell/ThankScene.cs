@@ -17,9 +17,7 @@ public static class ThankScene
         // One player serves every scene; the ones later scenes create give way to it.
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
-        var canvas = engine.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<UiRect>().Stretch();
+        var canvas = ScreenCanvas(engine);
         Stretched(canvas, "bg").GameObject.AddComponent<Image>().Sprite = art.Get(LoadingPainter.Background);
         var panel = Picture(canvas, "panel", art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(560f, 160f));
         Label(panel.GameObject, "text", Util.checkLanguage() ? "Cảm ơn bạn đã chơi!" : "Thanks for playing!", 40f,

@@ -12,6 +12,15 @@ public static class UiKit
     public static readonly Rgba Outline = new(60, 36, 20);
 
     /// <summary>An element of <paramref name="size"/> whose pivot sits at <paramref name="position"/> from the anchor point.</summary>
+    /// <summary>A root object holding a canvas that fills the screen.</summary>
+    public static SceneObject ScreenCanvas(Farm.Platform.Engine engine, string name = "Canvas")
+    {
+        var canvas = engine.CreateObject(name);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>().Stretch();
+        return canvas;
+    }
+
     public static UiRect Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var obj = parent.CreateChild(name);

@@ -141,7 +141,7 @@ public sealed class SceneryPainter : ISpritePainter
         ArtStyle.GroundShadow(canvas, new SKRect(10f, BushFoot - 9f, 86f, BushFoot + 5f), 0x50);
         Foliage(canvas, BushClumps, ArtStyle.Mix(Palette.LeafGreen, Palette.GrassDark, 0.35f));
         foreach (var (x, y) in new[] { (30f, 36f), (58f, 24f), (70f, 44f), (44f, 48f) })
-            Blossom(canvas, new SKPoint(x, y), Palette.FlowerPink, 3.2f);
+            BuildingKit.Blossom(canvas, new SKPoint(x, y), Palette.FlowerPink, 3.2f);
     }
 
     /// <summary>
@@ -205,26 +205,10 @@ public sealed class SceneryPainter : ISpritePainter
             foreach (var (x, y) in new[] { (18f, 14f), (31f, 9f), (45f, 13f), (24f, 21f), (39f, 21f) })
                 canvas.DrawLine(x, y, x + 1f, y + 9f, stem);
         }
-        Blossom(canvas, new SKPoint(18f, 14f), Palette.FlowerPink, 4.5f);
-        Blossom(canvas, new SKPoint(31f, 9f), Palette.FlowerYellow, 4.8f);
-        Blossom(canvas, new SKPoint(45f, 13f), Palette.Cream, 4.5f);
-        Blossom(canvas, new SKPoint(24f, 21f), Palette.Cream, 3.8f);
-        Blossom(canvas, new SKPoint(39f, 21f), Palette.FlowerPink, 4f);
-    }
-
-    /// <summary>A five-petalled flower with an orange heart.</summary>
-    private static void Blossom(SKCanvas canvas, SKPoint p, SKColor petals, float r)
-    {
-        using var flower = new SKPath();
-        for (var i = 0; i < 5; i++)
-        {
-            var a = -MathF.PI / 2 + i * MathF.Tau / 5;
-            flower.AddCircle(p.X + MathF.Cos(a) * r * 0.6f, p.Y + MathF.Sin(a) * r * 0.6f, r * 0.5f);
-        }
-        using var merged = flower.Simplify() ?? new SKPath();
-        ArtStyle.SoftFill(canvas, merged, petals, 0.25f);
-        ArtStyle.Outline(canvas, merged, 1.1f, ArtStyle.Darken(petals, 0.5f));
-        using var heart = ArtStyle.FillPaint(Palette.Orange);
-        canvas.DrawCircle(p, r * 0.3f, heart);
+        BuildingKit.Blossom(canvas, new SKPoint(18f, 14f), Palette.FlowerPink, 4.5f);
+        BuildingKit.Blossom(canvas, new SKPoint(31f, 9f), Palette.FlowerYellow, 4.8f);
+        BuildingKit.Blossom(canvas, new SKPoint(45f, 13f), Palette.Cream, 4.5f);
+        BuildingKit.Blossom(canvas, new SKPoint(24f, 21f), Palette.Cream, 3.8f);
+        BuildingKit.Blossom(canvas, new SKPoint(39f, 21f), Palette.FlowerPink, 4f);
     }
 }
