@@ -67,7 +67,7 @@ public sealed class WindowSmokeTests : IDisposable
             quit
             """);
 
-        var result = Run("--script", "drag.txt");
+        var result = Run("--scene", "Sample", "--script", "drag.txt");
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         using var before = Picture(Path.Combine(dir, "before.png"));
