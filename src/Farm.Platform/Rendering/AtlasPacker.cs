@@ -115,20 +115,34 @@ public sealed class AtlasPacker
     /// <summary>Gives fully transparent pixels next to coloured ones the average colour of those, alpha kept 0.</summary>
     private static void BleedIntoTransparent(byte[] rgba, int width, int height)
     {
-        var known = new bool[width * height];
-        for (var i = 0; i < known.Length; i++) known[i] = rgba[i * 4 + 3] != 0;
+        var n = width * height;
+        var known = new bool[n];
+        for (var i = 0; i < n; i++) known[i] = rgba[i * 4 + 3] != 0;
 
-        var next = new bool[known.Length];
+        // Most transparent pixels have no coloured neighbour at all: a row-wise "known nearby"
+        // mask lets them be skipped with three reads instead of nine.
+        var nearInRow = new bool[n];
+        var next = new bool[n];
         for (var pass = 0; pass < BleedPasses; pass++)
         {
-            Array.Copy(known, next, known.Length);
+            for (var y = 0; y < height; y++)
+            {
+                var row = y * width;
+                for (var x = 0; x < width; x++)
+                {
+                    var i = row + x;
+                    nearInRow[i] = known[i] || (x > 0 && known[i - 1]) || (x < width - 1 && known[i + 1]);
+                }
+            }
+            Array.Copy(known, next, n);
             for (var y = 0; y < height; y++)
             {
                 for (var x = 0; x < width; x++)
                 {
                     var i = y * width + x;
                     if (known[i]) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
+                    if (!nearInRow[i] && (y == 0 || !nearInRow[i - width]) && (y == height - 1 || !nearInRow[i + width])) continue;
+                    int r = 0, g = 0, b = 0, count = 0;
                     for (var dy = -1; dy <= 1; dy++)
                     {
                         var ny = y + dy;
@@ -142,17 +156,16 @@ public sealed class AtlasPacker
                             r += rgba[j * 4];
                             g += rgba[j * 4 + 1];
                             b += rgba[j * 4 + 2];
-                            n++;
+                            count++;
                         }
                     }
-                    if (n == 0) continue;
-                    rgba[i * 4] = (byte)(r / n);
-                    rgba[i * 4 + 1] = (byte)(g / n);
-                    rgba[i * 4 + 2] = (byte)(b / n);
+                    rgba[i * 4] = (byte)(r / count);
+                    rgba[i * 4 + 1] = (byte)(g / count);
+                    rgba[i * 4 + 2] = (byte)(b / count);
                     next[i] = true;
                 }
             }
-            Array.Copy(next, known, known.Length);
+            Array.Copy(next, known, n);
         }
     }
 
