@@ -230,7 +230,7 @@ public sealed class CropPainter : ISpritePainter
         switch (stage)
         {
             case 1:
-                Blades(c, p, 3, 9f, 4f, lean, Palette.LeafGreen, 2f);
+                Blades(c, p, 3, 12f, 4f, lean, Palette.LeafGreen, 2.2f);
                 return;
             case 2:
                 Blades(c, p, 5, 26f, 6f, lean, Palette.LeafGreen);
@@ -306,7 +306,7 @@ public sealed class CropPainter : ISpritePainter
                 // The orange shoulders show above the soil under a full top.
                 using (var shoulder = new SKPath())
                 {
-                    shoulder.AddOval(new SKRect(p.X - 6.5f, p.Y - 5f, p.X + 6.5f, p.Y + 3f));
+                    shoulder.AddOval(new SKRect(p.X - 8f, p.Y - 7f, p.X + 8f, p.Y + 3f));
                     ArtStyle.SoftFill(c, shoulder, ProduceArt.CarrotOrange, 0.3f);
                     ArtStyle.Outline(c, shoulder, 1.4f);
                 }

@@ -98,9 +98,9 @@ public sealed class ProductIconPainter : ISpritePainter
         const float centre = EffectSize / 2f;
         var (reach, size, alpha, rise) = frame switch
         {
-            1 => (16f, 0.85f, 1f, 0f),
-            2 => (38f, 1f, 1f, 6f),
-            _ => (52f, 0.8f, 0.55f, 12f),
+            1 => (14f, 1.3f, 1f, 0f),
+            2 => (34f, 1.6f, 1f, 6f),
+            _ => (46f, 1.35f, 0.6f, 12f),
         };
         if (frame == 1)
         {
