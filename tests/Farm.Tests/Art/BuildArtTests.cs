@@ -12,7 +12,7 @@ public class BuildArtTests
     private static ArtLibrary Library => Shared.Value;
 
     [Fact]
-    public void Every_icon_the_catalogues_name_is_painted_and_no_locked_icon_is_painted_that_none_names()
+    public void Every_icon_the_catalogues_and_products_name_is_painted_and_no_locked_icon_is_painted_that_none_names()
     {
         var content = ContentLoader.loadShipped();
         var named = new List<string>();
@@ -23,6 +23,11 @@ public class BuildArtTests
                 named.Add(entry.icon);
                 if (entry.iconLock != null) named.Add(entry.iconLock);
             }
+        }
+        foreach (var product in content.nongsan.entries)
+        {
+            named.Add(product.icon);
+            if (product.iconLock != null) named.Add(product.iconLock);
         }
 
         var missing = named.Where(n => !Library.Contains(n)).ToList();

@@ -112,7 +112,8 @@ public class ShellArtTests
     }
 
     public static TheoryData<string> Sliced() =>
-        [HudPainter.HudPlate, HudPainter.ExpBarBack, PopupPainter.Message, LoadingPainter.BarBack, DialogPainter.Ribbon];
+        [HudPainter.HudPlate, HudPainter.ExpBarBack, PopupPainter.Message, LoadingPainter.BarBack, DialogPainter.Ribbon,
+            ProductionPanelPainter.SeedCell, ProductionPanelPainter.SeedCellLocked, ProductionPanelPainter.NeedTag];
 
     [Theory]
     [MemberData(nameof(Sliced))]

@@ -22,5 +22,10 @@ public static class ArtPainters
         new PenPainter(),
         new CatalogueIconPainter(),
         new BuildMenuPainter(),
+        new CropPainter(),
+        new ProductIconPainter(),
+        new MillPainter(),
+        new BadgePainter(),
+        new ProductionPanelPainter(),
     ];
 }

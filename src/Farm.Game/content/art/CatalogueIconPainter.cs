@@ -126,7 +126,7 @@ public sealed class CatalogueIconPainter : ISpritePainter
         c.Restore();
     }
 
-    private static void PaintIcon(SKCanvas c, Action<SKCanvas> picture, bool locked)
+    internal static void PaintIcon(SKCanvas c, Action<SKCanvas> picture, bool locked)
     {
         const float cx = Size / 2f, cy = Size / 2f, r = 44f;
         using var disc = ArtShapes.Circle(cx, cy, r);
