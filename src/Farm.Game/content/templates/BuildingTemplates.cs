@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Production;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -24,7 +25,8 @@ public static class BuildingTemplates
         foreach (var e in content.catalogue(ContentKind.brick).entries) templates[e.obj] = paving(e.obj, sprite);
         var cage = content.catalogue(ContentKind.cage).entries;
         for (var i = 0; i < cage.Length; i++) templates[cage[i].obj] = pen(cage[i].obj, (EnumGame.LOAICHUONG)i, sprite);
-        foreach (var e in content.catalogue(ContentKind.shop).entries) templates[e.obj] = shop(e.obj, sprite);
+        var shops = content.catalogue(ContentKind.shop).entries;
+        for (var i = 0; i < shops.Length; i++) templates[shops[i].obj] = shop(shops[i].obj, i, sprite);
         foreach (var e in content.catalogue(ContentKind.decor).entries) templates[e.obj] = decoration(e.obj, sprite);
         return templates;
     }
@@ -38,19 +40,48 @@ public static class BuildingTemplates
         part(visual, "tile", body, 1);
     });
 
-    /// <summary>A shop: its picture, the move arrows, the coin bubble drawn over it (hidden) and the preview marker.</summary>
-    public static Template shop(string name, Func<string, Sprite> sprite) => new(name, ObjectTags.shop, root =>
+    /// <summary>
+    /// Seconds of each shop's cycle: the dearer the shop, the longer it takes to fill its till.
+    /// </summary>
+    private static readonly Dictionary<string, int> shopCycles = new(StringComparer.Ordinal)
+    {
+        ["shop1Bakery"] = 60,
+        ["shop2Dairy"] = 180,
+        ["shop3Juice"] = 300,
+        ["shop4Florist"] = 600,
+        ["shop5Cafe"] = 900,
+        ["shop6Market"] = 1800,
+    };
+
+    /// <summary>Seconds of the cycle of the shop named <paramref name="name"/>.</summary>
+    public static int shopCycle(string name) => shopCycles.TryGetValue(name, out var t)
+        ? t
+        : throw new InvalidOperationException($"shop '{name}' has no cycle length");
+
+    /// <summary>
+    /// A shop, entry <paramref name="id"/> of the shop catalogue: its picture, the move arrows, the
+    /// coin bubble drawn over it (hidden, a tap on it collects) and the preview marker.
+    /// </summary>
+    public static Template shop(string name, int id, Func<string, Sprite> sprite) => new(name, ObjectTags.shop, root =>
     {
         var n = TemplateFootprints.cells(name);
         var body = sprite(TemplateArt.building(name));
         standing(root, n, body, movable: true);
+        root.AddComponent(new ShopControll { idShopData = id, timept = shopCycle(name) });
         var visual = visualRoot(root, n);
         part(visual, "body", body, n);
         arrows(root, n, sprite);
         var coin = root.CreateChild("coin");
         coin.LocalPosition = new Vector3(0f, n * 0.25f + body.PivotY * body.WorldHeight * 0.75f, 0f);
         var group = coin.CreateChild("bubble");
-        spriteOn(group.CreateChild("icon"), sprite(TemplateArt.coinBubble), SortingLayers.Object);
+        var bubble = sprite(TemplateArt.coinBubble);
+        spriteOn(group.CreateChild("icon"), bubble, SortingLayers.Object);
+        // The round coin in the upper part of the picture; a drag that starts on it is not the camera's.
+        var tap = coin.AddComponent<CircleTapArea>();
+        tap.Radius = bubble.WorldWidth * 0.5f;
+        tap.Offset = new Vector2(0f, bubble.WorldHeight - tap.Radius);
+        tap.CapturesDrag = true;
+        coin.AddComponent<MouseDownCoin>();
         coin.SetActive(false);
         marker(root, n, body, sprite);
     });

@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Production;
+
+/// <summary>
+/// The timed cycle every producer runs: a start moment kept in the save, a duration, a countdown
+/// that ticks once a second, then a ready state that waits for the player's tap. Only the start
+/// moment and the state are saved; the time left is worked out again from the game clock at each
+/// (re)start, so a cycle survives restarts. A producer gives its duration and rule and what it
+/// does on each growing step and when it becomes ready.
+/// </summary>
+public abstract class Producer : Component
+{
+    public const string stateNull = "null";
+    public const string statePhattrien = "phattrien";
+    public const string stateThuhoach = "thuhoach";
+
+    /// <summary>"null", "phattrien" or "thuhoach"; the last is never saved.</summary>
+    public string trangthai = stateNull;
+    /// <summary>Start moment of the current cycle, in the game clock.</summary>
+    public int timeStart;
+    /// <summary>Seconds since <see cref="timeStart"/> when the cycle was (re)started.</summary>
+    public int timeDachay;
+    /// <summary>Seconds still to run.</summary>
+    public int timeClock;
+    /// <summary>Game time of the last press on the producer.</summary>
+    public float mouseTime;
+    /// <summary>World point under the finger at that press.</summary>
+    public Vector3 vitricu;
+
+    // The press's game time in whole ticks, so the tap limit holds exactly.
+    private long pressTicks;
+    private Routine? countdown;
+
+    /// <summary>Length of a cycle in seconds.</summary>
+    protected abstract int duration { get; }
+
+    protected virtual CycleRule rule => CycleRule.ReadyWhenAhead;
+
+    /// <summary>A growing step; <paramref name="wasGrowing"/> tells whether the state was already "phattrien".</summary>
+    protected abstract void onGrowing(bool wasGrowing);
+
+    /// <summary>The cycle is over; the state is already "thuhoach".</summary>
+    protected abstract void onReady();
+
+    /// <summary>Seconds left of a cycle of <paramref name="duration"/> that began <paramref name="timeDachay"/> seconds ago.</summary>
+    public static int remaining(CycleRule rule, int duration, int timeDachay) => rule switch
+    {
+        CycleRule.ReadyWhenAhead => timeDachay < 0 ? 0 : duration - timeDachay,
+        _ => Math.Max(duration - Math.Max(timeDachay, 0), 0),
+    };
+
+    /// <summary>(Re)starts the cycle from <paramref name="start"/>, replacing any countdown still running.</summary>
+    protected void runCycle(int start)
+    {
+        timeStart = start;
+        timeDachay = Util.timeNow() - timeStart;
+        timeClock = remaining(rule, duration, timeDachay);
+        StopRoutine(countdown);
+        countdown = StartRoutine(chayPtGieng());
+    }
+
+    /// <summary>The countdown: a step at once, then one a second until the producer is ready.</summary>
+    private IEnumerator chayPtGieng()
+    {
+        step();
+        while (true)
+        {
+            yield return Wait.Seconds(1f);
+            if (rule == CycleRule.ReadyWhenAhead)
+            {
+                if (timeClock <= 0) yield break;
+                timeClock--;
+                step();
+            }
+            else
+            {
+                // The mill's next step sees the count before it is lowered, so it is ready a second later.
+                if (timeClock < 0) yield break;
+                step();
+                timeClock--;
+            }
+        }
+    }
+
+    private void step()
+    {
+        if (timeClock <= 0)
+        {
+            trangthai = stateThuhoach;
+            onReady();
+            return;
+        }
+        var wasGrowing = trangthai == statePhattrien;
+        trangthai = statePhattrien;
+        onGrowing(wasGrowing);
+    }
+
+    /// <summary>Remembers where and when the finger went down.</summary>
+    protected void pressed()
+    {
+        pressTicks = Time.GameTicks;
+        mouseTime = Time.GameTime;
+        vitricu = TapRule.finger(Engine);
+    }
+
+    /// <summary>Whether the finger, lifted now, made a tap since <see cref="pressed"/>.</summary>
+    protected bool isTap() => TapRule.isTap(vitricu, pressTicks, TapRule.finger(Engine), Time.GameTicks);
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Production;
+using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
+
+namespace Farm.Tests.Production;
+
+public class ShopTests
+{
+    [Fact]
+    public void ABoughtShopFillsItsTillTheBubbleCollectsItAndTheNextCycleFollows()
+    {
+        using var s = new ShopScene();
+        var host = s.Game.Host;
+        var entry = s.Game.Gc.dataShop.data[0];
+
+        s.Step("a preview stores nothing of a shop", () =>
+        {
+            host.Tap(s.Game.Cell(ShopScene.X, ShopScene.Z));
+            host.Frames(2);
+            Assert.Equal((0, "null"), (s.StoredStart, s.StoredState));
+        });
+
+        var started = 0;
+        s.Step("the bought shop starts its first cycle now, bubble hidden", () =>
+        {
+            host.Tap(s.Game.Cell(ShopScene.X, ShopScene.Z));
+            host.Step();
+            s.Game.EndBuilding();
+            started = Util.timeNow();
+            Assert.Equal(60, s.Shop.timept);
+            Assert.Equal(Producer.statePhattrien, s.Shop.trangthai);
+            Assert.Equal((started, Producer.statePhattrien), (s.StoredStart, s.StoredState));
+            Assert.False(s.Bubble.ActiveSelf);
+        });
+
+        s.Step("the coin bubble shows when the cycle is over, not before", () =>
+        {
+            host.Advance(s.Shop.timept - 0.02);
+            Assert.False(s.Bubble.ActiveSelf);
+            host.Step();
+            Assert.True(s.Bubble.ActiveSelf);
+            Assert.Equal(Producer.stateThuhoach, s.Shop.trangthai);
+            Assert.Equal(Producer.statePhattrien, s.StoredState);
+        });
+
+        s.Step("after a restart the ready shop is ready again at once", () =>
+        {
+            s.Game.Restart();
+            Assert.True(s.Bubble.ActiveSelf);
+            Assert.Equal(Producer.stateThuhoach, s.Shop.trangthai);
+        });
+
+        var coins = P.getCoin();
+        var exp = P.getExp();
+        s.Step("a tap on the bubble hides it and stores the shop as collected", () =>
+        {
+            host.Tap(s.Coin());
+            Assert.False(s.Bubble.ActiveSelf);
+            Assert.Equal(Producer.stateNull, s.StoredState);
+            Assert.Equal(coins, P.getCoin());
+        });
+
+        s.Step("half a second later the popup pays the shop's coins and the level, and its experience", () =>
+        {
+            host.Advance(0.48);
+            Assert.Equal(coins, P.getCoin());
+            host.Step();
+            var pay = entry.tiennhan + P.getLevel();
+            Assert.Equal(coins + pay, P.getCoin());
+            Assert.Equal(exp + entry.exp, P.getExp());
+            Assert.Equal("+ " + pay, s.Reward);
+        });
+
+        s.Step("the next cycle begins 0.6 s after the tap, not at it", () =>
+        {
+            host.Advance(0.08);
+            Assert.Equal((started, Producer.stateNull), (s.StoredStart, s.StoredState));
+            host.Step();
+            Assert.Equal((Util.timeNow(), Producer.statePhattrien), (s.StoredStart, s.StoredState));
+            Assert.Equal(s.Shop.timept, s.Shop.timeClock);
+            Assert.False(s.Bubble.ActiveSelf);
+        });
+    }
+
+    [Fact]
+    public void ATapOnTheBubbleInRemovalModeCollectsNothing()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.RestartReady();
+        var coins = P.getCoin();
+        s.Game.Gc.btnRemoveMapClick();
+        Assert.True(Util.checkRemoveObjMap);
+        s.Game.Host.Tap(s.Coin());
+        s.Game.Host.Advance(1);
+        Assert.Equal(coins, P.getCoin());
+        Assert.True(s.Bubble.ActiveSelf);
+        Assert.Equal(Producer.statePhattrien, s.StoredState);
+        Assert.True(s.Shop.GameObject.IsAlive);
+    }
+
+    [Fact]
+    public void ATapOnTheReadyShopItselfCollectsToo()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.RestartReady();
+        var body = s.Shop.GameObject.WorldPosition;
+        var at = new Vector2(body.X, body.Y + 0.3f);
+        s.Game.Look(at);
+        s.Game.Host.Tap(at);
+        Assert.False(s.Bubble.ActiveSelf);
+        Assert.Equal(Producer.stateNull, s.StoredState);
+    }
+
+    public static TheoryData<string> Clocks => ["start never stored", "clock set back an hour", "clock as it was"];
+
+    [Theory]
+    [MemberData(nameof(Clocks))]
+    public void AStartThatCannotBeTrustedIsReadyAtOnce(string clock)
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.Game.Host.Advance(10);
+        switch (clock)
+        {
+            case "start never stored":
+                P.setTimeStartShop(s.Tag, 0, 0);
+                break;
+            case "clock set back an hour":
+                s.Game.Host.Clock.Now -= TimeSpan.FromHours(1);
+                break;
+        }
+        s.Game.Restart();
+        var ready = clock != "clock as it was";
+        Assert.Equal(ready, s.Bubble.ActiveSelf);
+        Assert.Equal(ready ? Producer.stateThuhoach : Producer.statePhattrien, s.Shop.trangthai);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.0, false)]
+    [InlineData(0f, 0.25, false)]
+    [InlineData(0.15f, 0.18, true)]
+    public void OnlyAShortStillTapCollects(float moved, double held, bool collects)
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.RestartReady();
+        var host = s.Game.Host;
+        var at = s.Coin();
+        host.Press(at);
+        host.Drag(at + new Vector2(moved, 0f));
+        // The press and the drag took a frame each; the release takes one more.
+        if (held > 0.04) host.Advance(held - 0.04);
+        host.Release();
+        Assert.Equal(!collects, s.Bubble.ActiveSelf);
+        Assert.Equal(collects ? Producer.stateNull : Producer.statePhattrien, s.StoredState);
+    }
+}
