@@ -113,6 +113,7 @@ public sealed partial class GameControll
         loadDataScroll(dataShop, scrollTabBuild[2], false);
         loadDataScroll(dataBrick, scrollTabBuild[0], false);
         loadDataScroll(dataCage, scrollTabBuild[1], false);
+        loadDataNongsanScroll();
     }
 
     /// <summary>Fills cell i of <paramref name="list"/> with entry i of <paramref name="data"/>; a pen panel list keeps its cells one level shallower.</summary>

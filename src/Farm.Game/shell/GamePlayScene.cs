@@ -5,6 +5,7 @@ using Farm.Game.Content.Checks;
 using Farm.Game.Content.Templates;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Platform;
 using Farm.Platform.Rendering;
@@ -29,7 +30,9 @@ public static class GamePlayScene
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
         var templates = BuildingTemplates.all(content, art.Get);
-        content.bind(name => art.TryGet(name, out var s) ? s : null, name => templates.GetValueOrDefault(name));
+        var effects = CropEffects.all(content.nongsan, art.Get);
+        content.bind(name => art.TryGet(name, out var s) ? s : null,
+            name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
         // Art is bound kind by kind as it is made; the buildings the menu sells are complete.
         ContentChecks.runAll(content, new BoundKinds(new HashSet<ContentKind>(), builtKinds));
         engine.Camera.Position = MapScenery.FarmCentre;
@@ -48,6 +51,7 @@ public static class GamePlayScene
         gc.setContent(content);
         gc.tfAllObject = engine.CreateObject("tfAllObject");
         gc.tfAllOdat = engine.CreateObject("tfAllOdat");
+        OdatField.Build(gc.tfAllOdat, assets.Layout, art.Get);
         gc.poinMoveMay = MapScenery.RoutePoints(engine);
         gc.objMay = Machines.Templates(art);
         gc.iconGold = art.Get(IconPainter.Coin);
@@ -65,6 +69,7 @@ public static class GamePlayScene
         MainScreenLayout.Build(canvas, gc, art);
         BuildMenuLayout.Build(canvas, gc, art);
         MovePanel.Build(canvas, gc, art.Get);
+        SeedPanelLayout.Build(canvas, gc, art);
         DialogLayouts.Build(canvas, gc, art);
         if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
 

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using Farm.Game.Production;
+using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+
+namespace Farm.Game.Core;
+
+// The seed panel: the crops a tapped plot can grow, with their prices and stock.
+public sealed partial class GameControll
+{
+    /// <summary>The seed panel; its first child is the list.</summary>
+    public SceneObject panelCaytrong = null!;
+    /// <summary>The seed list: its second child is the clipping window, whose content holds the cells three levels down.</summary>
+    public SceneObject scrollTabCaytrong = null!;
+
+    /// <summary>The number of crops, the first products.</summary>
+    public const int cropCount = 4;
+
+    /// <summary>Writes icons, prices, lock state and stock into the seed cells for the stored level.</summary>
+    public void loadDataNongsanScroll()
+    {
+        var cells = seedCells;
+        var level = PlayerPrefsController.getLevel();
+        for (var i = 0; i < cropCount; i++)
+        {
+            var crop = dataNongSan.data[i];
+            var cell = cells[i];
+            var icon = cell.Child(0).RequireComponent<Image>();
+            var tag = cell.Child(1);
+            var lockLabel = cell.Child(2);
+            var stock = cell.Child(3);
+            icon.Sprite = crop.icon;
+            icon.SetNativeSize();
+            if (level < crop.levelUnlock)
+            {
+                if (crop.iconLock != null) icon.Sprite = crop.iconLock;
+                lockLabel.RequireComponent<Text>().Value = (Util.checkLanguage() ? "Cấp " : "Level ") + crop.levelUnlock;
+                stock.SetActive(false);
+                continue;
+            }
+            icon.Sprite = crop.icon;
+            tag.SetActive(true);
+            var byGems = crop.kcpt > 0;
+            if (byGems) tag.RequireComponent<Image>().Sprite = iconGem;
+            tag.Child(0).RequireComponent<Text>().Value = byGems ? crop.kcpt.ToString(CultureInfo.InvariantCulture) : getGiaMua(crop.giamua);
+            lockLabel.SetActive(false);
+            stock.SetActive(true);
+            stock.Child(0).RequireComponent<Text>().Value = PlayerPrefsController.getVpKho(i).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private IReadOnlyList<SceneObject> seedCells => scrollTabCaytrong.Child(1).Child(0).Child(0).Child(0).Children;
+
+    /// <summary>Opens the seed panel for the plot in <see cref="Util.odatControll"/>.</summary>
+    public void showPanelCaytrong()
+    {
+        panelCaytrong.SetActive(true);
+        // The tutorial points at a fixed cell, so its list stays put.
+        scrollTabCaytrong.RequireComponent<ScrollView>().Locked = PlayerPrefsController.checkHuongdan;
+        tatUIMain(true);
+        StartRoutine(delayShowObjUsing(false));
+    }
+
+    /// <summary>Plants crop <paramref name="id"/> on the plot that opened the panel, if the crop is unlocked.</summary>
+    public void btnHatGiongClick(int id)
+    {
+        var crop = dataNongSan.data[id];
+        if (PlayerPrefsController.getLevel() < crop.levelUnlock)
+        {
+            showObjText(new Vector3(Util.centerCamera(), 0f), (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + crop.levelUnlock, true);
+            return;
+        }
+        closeDialog(panelCaytrong, false);
+        (Util.odatControll as OdatControll)?.trongcay(id);
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 4)
+        {
+            PlayerPrefsController.buocHuongdan = 5;
+            ttBuochd = 1;
+        }
+    }
+}
