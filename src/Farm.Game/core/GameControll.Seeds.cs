@@ -48,6 +48,7 @@ public sealed partial class GameControll
             stock.SetActive(true);
             stock.Child(0).RequireComponent<Text>().Value = PlayerPrefsController.getVpKho(i).ToString(CultureInfo.InvariantCulture);
         }
+        loadDataFeedScroll();
     }
 
     private IReadOnlyList<SceneObject> seedCells => scrollTabCaytrong.Child(1).Child(0).Child(0).Child(0).Children;

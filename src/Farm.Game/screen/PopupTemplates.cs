@@ -1,6 +1,8 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Production;
+using Farm.Game.Shell;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -55,20 +57,34 @@ public static class PopupTemplates
         t.SortingOrder = 30001;
     });
 
-    /// <summary>A frame for the countdown over a producer; its text is the first child of the first child.</summary>
+    /// <summary>
+    /// The countdown badge: a canvas of its own whose panel (first child) sits on the screen over
+    /// the badge's world point. The panel holds the product's icon (its first child), the ring of
+    /// time passed, the time text and the gem button with its price.
+    /// </summary>
     public static Template countdown(ArtLibrary art) => new("dongho", "", root =>
     {
-        var plate = root.CreateChild("plate");
-        sprite(plate, art.Get(PopupPainter.Offer), SortingLayers.Move, 29000);
-        var text = plate.CreateChild("time");
-        text.LocalPosition = new Vector3(0f, 0.38f, 0f);
-        var t = text.AddComponent<TextRenderer>();
-        t.FontSize = 0.22f;
-        t.BoxSize = new Vector2(1.3f, 0.4f);
-        t.Color = Ink;
-        t.SortingLayer = SortingLayers.Move;
-        t.SortingOrder = 29001;
+        root.AddComponent<Canvas>();
+        root.AddComponent<UiRect>().Stretch();
+        var panel = UiKit.Picture(root, "panel", art.Get(BadgePainter.Frame), Vector2.Zero, Vector2.Zero, new Vector2(BadgeSize, BadgeSize));
+        panel.RaycastTarget = false;
+        var p = panel.GameObject;
+        UiKit.Picture(p, "icon", null, new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(56f, 56f)).RaycastTarget = false;
+        var ring = UiKit.Picture(p, "ring", art.Get(BadgePainter.Ring), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BadgeSize, BadgeSize));
+        ring.RaycastTarget = false;
+        ring.Fill = FillMethod.Radial;
+        var time = UiKit.Bold(p, "time", "", 18f, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(90f, 24f));
+        var badge = root.AddComponent<DonghoGame>();
+        var button = UiKit.Button(p, "btnBuy", art.Get(BadgePainter.GemButton), new Vector2(0.5f, 1f), new Vector2(0f, 22f),
+            new Vector2(BadgePainter.ButtonWidth * 0.75f, BadgePainter.ButtonHeight * 0.75f), badge._btnBuyClick);
+        var price = UiKit.Bold(button.GameObject, "txtKcpt", "", 20f, new Vector2(0.65f, 0.5f), Vector2.Zero, new Vector2(50f, 30f));
+        badge.txtTime = time;
+        badge.imgLoad = ring;
+        badge.txtKcpt = price;
     });
+
+    /// <summary>The badge's panel, in reference pixels.</summary>
+    public const float BadgeSize = 120f;
 
     /// <summary>
     /// Amount text on the first child of the first child, its icon on that one's first child,

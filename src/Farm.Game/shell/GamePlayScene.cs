@@ -63,6 +63,7 @@ public static class GamePlayScene
         gc.anianimDestroy = PopupTemplates.removal(art);
         gc.objAnimAddcoin = PopupTemplates.incomeMarker(art);
         gc.itemLevel = PopupTemplates.levelCell();
+        NhamayBuilder.Build(gc.tfAllObject, assets.Layout, gc, art.Get);
 
         var canvas = ScreenCanvas(engine);
         canvas.AddComponent<UiControll>();
@@ -70,6 +71,7 @@ public static class GamePlayScene
         BuildMenuLayout.Build(canvas, gc, art);
         MovePanel.Build(canvas, gc, art.Get);
         SeedPanelLayout.Build(canvas, gc, art);
+        FeedPanelLayout.Build(canvas, gc, art);
         DialogLayouts.Build(canvas, gc, art);
         if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
 

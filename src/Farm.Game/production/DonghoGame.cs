@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Globalization;
+using Farm.Game.Core;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+
+namespace Farm.Game.Production;
+
+/// <summary>
+/// A countdown badge over a producer: the time left, a ring of the time already passed and, where
+/// it has a price text, what finishing at once costs in gems. It counts on its own, apart from
+/// the producer's countdown. The badge is a canvas of its own whose panel (the first child)
+/// follows the badge object's world position on the screen.
+/// </summary>
+public sealed class DonghoGame : Component
+{
+    /// <summary>The mill's badge is reused; any other removes itself when its countdown ends.</summary>
+    public bool checkNhamay;
+    public Text? txtKcpt;
+    public Text txtTime = null!;
+    public Image imgLoad = null!;
+    /// <summary>The product whose time and price are shown.</summary>
+    public int idsp;
+    /// <summary>Seconds left.</summary>
+    public long time;
+    /// <summary>The product's full duration, for the ring.</summary>
+    public long timeCay;
+    /// <summary>Set for 5 s after a countdown starts, so a second start does not reset it.</summary>
+    public bool khoa;
+
+    private Routine? display;
+
+    /// <summary>Starts the countdown from <paramref name="timeLife"/> seconds, unless one started less than 5 s ago.</summary>
+    public void _Dem(long timeLife)
+    {
+        if (khoa) return;
+        khoa = true;
+        time = timeLife;
+        StopRoutine(display);
+        display = StartRoutine(demthoigian());
+        Invoke(tat, 5f);
+    }
+
+    /// <summary>The time as the badge writes it: hours only from one hour up, minutes only from one minute up.</summary>
+    public static string format(long seconds)
+    {
+        var h = seconds / 3600;
+        var m = seconds % 3600 / 60;
+        var s = seconds % 60;
+        var ci = CultureInfo.InvariantCulture;
+        if (h >= 1) return string.Create(ci, $"{h}h{m}m{s}s");
+        return m == 0 ? string.Create(ci, $"{s}s") : string.Create(ci, $"{m}m{s}s");
+    }
+
+    /// <summary>Shows the time, the price and the ring once a second until the count goes below 0.</summary>
+    private IEnumerator demthoigian()
+    {
+        while (true)
+        {
+            txtTime.Value = format(time);
+            if (txtKcpt != null) txtKcpt.Value = getKcpt().ToString(CultureInfo.InvariantCulture);
+            imgLoad.FillAmount = timeCay == 0 ? 0f : 1f - (float)time / timeCay;
+            yield return Wait.Seconds(1f);
+            time--;
+            if (time < 0)
+            {
+                tat();
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Releases the lock; a badge that is not the mill's goes away.</summary>
+    public void tat()
+    {
+        khoa = false;
+        if (!checkNhamay && GameObject.IsAlive) Destroy(GameObject);
+    }
+
+    public void _btnBuyClick() => NhamayControll.instance?.buyKcpt();
+
+    public int getKcpt()
+    {
+        var p = GameControll.instance!.dataNongSan.data[idsp];
+        return NhamayControll.price(p.timept, p.kcpt, time);
+    }
+
+    protected override void LateUpdate()
+    {
+        var p = GameObject.WorldPosition;
+        var canvas = GameObject.RequireComponent<Canvas>();
+        GameObject.Child(0).RequireComponent<UiRect>().AnchoredPosition = canvas.ScreenToReference(Engine.Camera.WorldToScreen(new System.Numerics.Vector2(p.X, p.Y)));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Farm.Game.Content;
+using Farm.Game.Content.Art;
+using Farm.Game.Core;
+using Farm.Platform.Input;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Production;
+
+/// <summary>The feed mill on the layout's area "mill": house, chimney smoke, ready marker and countdown badge.</summary>
+public static class NhamayBuilder
+{
+    public const string areaName = "mill";
+
+    private const float ppu = 128f;
+    // Over the roof: where the ready marker's tail and the badge sit, in world units above the front tip.
+    private const float overRoof = 3.4f;
+
+    public static NhamayControll Build(SceneObject parent, MapLayout layout, GameControll gc, Func<string, Sprite> sprite)
+    {
+        var area = layout.named(areaName) ?? throw new InvalidOperationException($"{MapLayout.fileName}: no area \"{areaName}\"");
+        var root = parent.CreateChild("nhamay");
+        root.Tag = ObjectTags.nhamay;
+        var p = layout.placement.nodeToScene(area.nodeX, area.nodeZ);
+        root.LocalPosition = new Vector3(p.X, p.Y, 0f);
+        var w = area.sizeX * 0.5f;
+        var h = area.sizeZ * 0.25f;
+        var anchor = root.CreateChild("anchor");
+        anchor.LocalPosition = new Vector3(0f, h, 0f);
+        var order = (int)((p.Y + h) * -100f);
+
+        var body = renderer(root.CreateChild("body"), sprite(MillPainter.Idle), SortingLayers.Object, order);
+
+        var smoke = root.CreateChild("effKhoi");
+        var chimney = MillPainter.ChimneyTop;
+        smoke.LocalPosition = new Vector3(chimney.X / ppu, -chimney.Y / ppu, 0f);
+        var puffs = Enumerable.Range(1, MillPainter.SmokeFrames).Select(f => sprite(MillPainter.Smoke(f))).ToArray();
+        renderer(smoke, puffs[0], SortingLayers.Object, order + 1);
+        var anim = smoke.AddComponent<Farm.Game.Screen.FrameAnimation>();
+        anim.Frames = puffs;
+        anim.FramesPerSecond = 4f;
+        anim.Loop = true;
+        smoke.SetActive(false);
+
+        var ready = root.CreateChild("objChothuhoach");
+        ready.LocalPosition = new Vector3(0f, overRoof, 0f);
+        renderer(ready, sprite(MillPainter.Ready), SortingLayers.Move, 28000);
+        var feedIcon = ready.CreateChild("feed");
+        var c = MillPainter.ReadyIconCentre;
+        feedIcon.LocalPosition = new Vector3((c.X - MillPainter.ReadyWidth / 2f) / ppu, (MillPainter.ReadyHeight - c.Y) / ppu, 0f);
+        var fit = MillPainter.ReadyIconSize / ProductIconPainter.BagHeight;
+        feedIcon.LocalScale = new Vector3(fit, fit, 1f);
+        renderer(feedIcon, null, SortingLayers.Move, 28001);
+        ready.SetActive(false);
+
+        var badge = gc.Engine.Instantiate(gc.cvObj[2], root.WorldPosition + new Vector3(0f, overRoof, 0f), root);
+        badge.RequireComponent<DonghoGame>().checkNhamay = true;
+        badge.SetActive(false);
+
+        var tap = root.AddComponent<PolygonTapArea>();
+        // The house's footprint and the front of its walls.
+        tap.Points = [new(0f, 0f), new(w, h), new(w, h + 1.6f), new(0f, 2f * h + 1.6f), new(-w, h + 1.6f), new(-w, h)];
+
+        var feeds = gc.dataNongSan.data.Skip(NhamayControll.firstFeed).ToArray();
+        return root.AddComponent(new NhamayControll
+        {
+            effKhoi = smoke,
+            objChothuhoach = ready,
+            cvTime = badge,
+            body = body,
+            idle = sprite(MillPainter.Idle),
+            working = sprite(MillPainter.Working),
+            spTuthucanLoad = feeds.Select((f, i) => f.icon ?? throw new InvalidOperationException($"feed {i + NhamayControll.firstFeed} has no icon")).ToArray(),
+            spTuthucanThuhoach = ProduceArt.Feeds.Select(f => sprite(ProductIconPainter.Bag(f))).ToArray(),
+        });
+    }
+
+    private static SpriteRenderer renderer(SceneObject obj, Sprite? picture, string layer, int order)
+    {
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = picture;
+        r.SortingLayer = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+}

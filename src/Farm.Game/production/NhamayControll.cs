@@ -1,0 +1,197 @@
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Shell;
+using Farm.Platform.Input;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Production;
+
+/// <summary>
+/// The feed mill. Tapped while idle it opens the feed panel; a chosen feed takes its ingredient
+/// from the warehouse and starts a batch, during which the mill smokes and shows a countdown badge
+/// that can finish it for gems. A finished batch shows a ready marker; a tap collects it.
+/// The first child is the anchor: messages and effects show there.
+/// </summary>
+public sealed class NhamayControll : Producer, IPointerHandler
+{
+    public static NhamayControll? instance;
+
+    public SceneObject effKhoi = null!;
+    /// <summary>Ready marker; its first child shows the feed.</summary>
+    public SceneObject objChothuhoach = null!;
+    /// <summary>The countdown badge; its first child's first child shows the feed being made.</summary>
+    public SceneObject cvTime = null!;
+    /// <summary>Each feed's picture on the badge, by product id − 4.</summary>
+    public Sprite[] spTuthucanLoad = [];
+    /// <summary>Each feed's picture on the ready marker, by product id − 4.</summary>
+    public Sprite[] spTuthucanThuhoach = [];
+    /// <summary>Duration of the current batch.</summary>
+    public int timeLife;
+    public bool checkThuhoach;
+    /// <summary>The feed being made.</summary>
+    public int idthucan;
+    /// <summary>The mill house, lit while it works.</summary>
+    public SpriteRenderer body = null!;
+    public Sprite idle = null!;
+    public Sprite working = null!;
+
+    /// <summary>The first feed's product id.</summary>
+    public const int firstFeed = GameControll.cropCount;
+
+    protected override int duration => timeLife;
+    protected override CycleRule rule => CycleRule.RestartWhenAhead;
+
+    private SceneObject anchor => GameObject.Child(0);
+
+    protected override void Start()
+    {
+        instance = this;
+        trangthai = PlayerPrefsController.getTrangthaiNhamay();
+        if (trangthai != stateNull) ptCay();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Gems to finish a batch of <paramref name="T"/> seconds with <paramref name="r"/> left, from the feed's <paramref name="k"/>.</summary>
+    public static int price(int T, int k, long r)
+    {
+        var p = r <= 0.3 * T ? 0.3 * k
+            : r <= 0.5 * T ? 0.5 * k
+            : r <= 0.7 * T ? 0.7 * k
+            : k;
+        return (int)Math.Max(p, 1.0);
+    }
+
+    /// <summary>Starts a batch of feed <paramref name="id"/> if the warehouse holds its ingredient.</summary>
+    public void sanxuat(int id)
+    {
+        idthucan = id;
+        SoundController.instance?._playSound(9);
+        var gc = GameControll.instance!;
+        var need = gc.dataNongSan.data[id].nguyenlieu[0];
+        var at = anchor.WorldPosition;
+        if (PlayerPrefsController.getVpKho(need.idsanpham) < need.soluong)
+        {
+            gc.showObjText(at, Util.checkLanguage() ? "Không đủ nguyên liệu" : "Not enough material", false);
+            return;
+        }
+        // Feed 4 + i is made from crop i, so this is the ingredient's icon.
+        gc.instanceObjRoihat(at, id - firstFeed);
+        PlayerPrefsController.removeVpKho(need.idsanpham, need.soluong);
+        PlayerPrefsController.setTimeStartNhamay(Util.timeNow());
+        PlayerPrefsController.setIdThucanSX(id);
+        ptCay();
+    }
+
+    /// <summary>(Re)starts the stored batch's countdown from its stored start time.</summary>
+    public void ptCay()
+    {
+        PlayerPrefsController.setTrangthaiNhamay(statePhattrien);
+        idthucan = PlayerPrefsController.getIdThucanSX();
+        var feed = GameControll.instance!.dataNongSan.data[idthucan];
+        timeLife = feed.timept;
+        var start = PlayerPrefsController.getTimeStartNhamay();
+        var left = timeLife - Math.Max(Util.timeNow() - start, 0);
+        if (left >= 0)
+        {
+            cvTime.SetActive(true);
+            cvTime.Child(0).Child(0).RequireComponent<Farm.Platform.Ui.Image>().Sprite = spTuthucanLoad[idthucan - firstFeed];
+            var badge = cvTime.RequireComponent<DonghoGame>();
+            badge.idsp = idthucan;
+            badge.timeCay = feed.timept;
+            badge._Dem(left);
+        }
+        effKhoi.SetActive(true);
+        body.Sprite = working;
+        objChothuhoach.SetActive(false);
+        runCycle(start);
+    }
+
+    protected override void onGrowing(bool wasGrowing) { }
+
+    protected override void onReady() => showThuhoach();
+
+    /// <summary>Shows the finished batch: smoke and badge off, the ready marker with the feed on.</summary>
+    public void showThuhoach()
+    {
+        checkThuhoach = true;
+        effKhoi.SetActive(false);
+        body.Sprite = idle;
+        cvTime.SetActive(false);
+        objChothuhoach.SetActive(true);
+        objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - firstFeed];
+        trangthai = stateThuhoach;
+    }
+
+    /// <summary>Collects the batch: 2 of the feed into the warehouse and its experience.</summary>
+    public void thuhoach()
+    {
+        var gc = GameControll.instance!;
+        var at = anchor.WorldPosition;
+        gc.playEff(0, new Vector2(at.X, at.Y), idthucan);
+        gc.showCVNhan(at, idthucan, ObjectTags.nhamay, false);
+        checkThuhoach = false;
+        trangthai = stateNull;
+        objChothuhoach.SetActive(false);
+        PlayerPrefsController.setTrangthaiNhamay(stateNull);
+        PlayerPrefsController.setTimeStartNhamay(0);
+        PlayerPrefsController.setIdThucanSX(0);
+    }
+
+    /// <summary>Gems to finish the running batch now.</summary>
+    public int getKcpt() => price(timeLife, GameControll.instance!.dataNongSan.data[idthucan].kcpt, timeClock);
+
+    /// <summary>Finishes the running batch for gems; the countdown then shows it ready at its next step.</summary>
+    public void buyKcpt()
+    {
+        var p = getKcpt();
+        var gc = GameControll.instance!;
+        if (PlayerPrefsController.getGem() < p)
+        {
+            gc.showObjText(anchor.WorldPosition, Util.checkLanguage() ? "Không đủ kim cương" : "Not enough diamod", true);
+            return;
+        }
+        if (timeClock <= 0) return;
+        PlayerPrefsController.exceptGem(p);
+        PlayerPrefsController.setTimeStartNhamay(0);
+        timeClock = 0;
+        cvTime.SetActive(false);
+        Engine.Log.Info("buyKcpt");
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 5) gc.ttBuochd = 4;
+    }
+
+    void IPointerHandler.OnPressed()
+    {
+        if (Util.showPanel || Engine.Pointer.IsOverUi) return;
+        pressed();
+    }
+
+    void IPointerHandler.OnReleased()
+    {
+        if (Util.showPanel || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi || !isTap()) return;
+        var gc = GameControll.instance!;
+        if (!PlayerPrefsController.checkHuongdan)
+        {
+            if (trangthai == stateNull) gc.showPanelNhamay();
+            else if (trangthai == stateThuhoach) thuhoach();
+            return;
+        }
+        // While the tutorial runs the mill answers only at its own step.
+        if (PlayerPrefsController.buocHuongdan != 5) return;
+        if (gc.ttBuochd == 1 && trangthai == stateNull)
+        {
+            gc.showPanelNhamay();
+            gc.ttBuochd = 2;
+        }
+        if (gc.ttBuochd == 4 && trangthai == stateThuhoach)
+        {
+            thuhoach();
+            PlayerPrefsController.buocHuongdan = 6;
+            gc.ttBuochd = 1;
+        }
+    }
+}

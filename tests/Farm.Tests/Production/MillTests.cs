@@ -1,0 +1,166 @@
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Production;
+using Farm.Game.Screen;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
+
+namespace Farm.Tests.Production;
+
+public class MillTests
+{
+    private const int wheatFeed = NhamayControll.firstFeed;
+
+    private static NhamayControll Mill => NhamayControll.instance ?? throw new InvalidOperationException("no mill");
+
+    /// <summary>A tap on the mill's middle, with the camera on it.</summary>
+    internal static void TapMill(PlotScene s)
+    {
+        var p = Mill.GameObject.Child(0).WorldPosition;
+        var at = new Vector2(p.X, p.Y);
+        s.Host.Engine.Camera.Position = at;
+        s.Host.Frames(1);
+        s.Host.Tap(at);
+    }
+
+    /// <summary>Opens the feed panel from the idle mill and picks feed cell <paramref name="j"/>.</summary>
+    internal static void Produce(PlotScene s, int j)
+    {
+        TapMill(s);
+        Assert.True(s.Gc.panelNhamay.ActiveSelf);
+        s.Host.Advance(0.3);
+        s.Host.TapUi(FeedPanelLayout.Cell(j));
+        s.Host.Advance(0.4);
+    }
+
+    [Fact]
+    public void ABatchTakesItsIngredientRunsItsTimeAndIsCollectedIntoTheWarehouse()
+    {
+        using var s = new PlotScene();
+        var feed = s.Gc.dataNongSan.data[wheatFeed];
+        var need = feed.nguyenlieu[0];
+
+        s.Step("a missing ingredient is refused and nothing is taken", () =>
+        {
+            P.addKho(need.idsanpham, need.soluong - 1);
+            Produce(s, 0);
+            Assert.Equal("Not enough material", s.Message);
+            Assert.Equal(need.soluong - 1, P.getVpKho(need.idsanpham));
+            Assert.Equal(Producer.stateNull, Mill.trangthai);
+            Assert.Equal(Producer.stateNull, P.getTrangthaiNhamay());
+            s.ClearMessage();
+        });
+
+        int started = 0;
+        s.Step("exactly the needed amount starts the batch and empties the stock", () =>
+        {
+            P.addKho(need.idsanpham, 1);
+            Produce(s, 0);
+            started = Util.timeNow();
+            Assert.Equal(0, P.getVpKho(need.idsanpham));
+            Assert.Equal(Producer.statePhattrien, Mill.trangthai);
+            Assert.Equal((Producer.statePhattrien, wheatFeed), (P.getTrangthaiNhamay(), P.getIdThucanSX()));
+            Assert.True(Mill.effKhoi.ActiveSelf);
+            Assert.True(Mill.cvTime.ActiveSelf);
+        });
+
+        s.Step("the batch is ready one second after its count reaches 0", () =>
+        {
+            s.Host.AdvanceUntil(() => Mill.timeClock <= 0, feed.timept + 2);
+            s.Host.Advance(0.5);
+            Assert.False(Mill.checkThuhoach);
+            s.Host.Advance(1);
+            Assert.True(Mill.checkThuhoach);
+            Assert.InRange(Util.timeNow() - started, feed.timept + 1, feed.timept + 2);
+            Assert.True(Mill.objChothuhoach.ActiveSelf);
+            Assert.Same(Mill.spTuthucanThuhoach[0], Mill.objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite);
+            Assert.False(Mill.effKhoi.ActiveSelf);
+            Assert.False(Mill.cvTime.ActiveSelf);
+        });
+
+        s.Step("a tap collects 2 of the feed and clears the save", () =>
+        {
+            var before = P.getVpKho(wheatFeed);
+            TapMill(s);
+            Assert.Equal(before + 2, P.getVpKho(wheatFeed));
+            Assert.Equal(Producer.stateNull, Mill.trangthai);
+            Assert.False(Mill.objChothuhoach.ActiveSelf);
+            Assert.Equal((Producer.stateNull, 0, 0), (P.getTrangthaiNhamay(), P.getTimeStartNhamay(), P.getIdThucanSX()));
+        });
+    }
+
+    [Theory]
+    [InlineData(100, 10, 80, 10)]
+    [InlineData(100, 10, 60, 7)]
+    [InlineData(100, 10, 50, 5)]
+    [InlineData(100, 10, 30, 3)]
+    [InlineData(100, 10, 2, 3)]
+    [InlineData(100, 2, 10, 1)]
+    public void TheSpeedUpPriceFollowsTheShareOfTimeLeft(int timept, int kcpt, int left, int gems)
+    {
+        using var s = new PlotScene();
+        s.SetCrop(wheatFeed, f => f with { timept = timept, kcpt = kcpt });
+        P.addKho(0, 10);
+        Produce(s, 0);
+        s.Host.AdvanceUntil(() => Mill.timeClock <= left, timept + 2);
+        Assert.Equal(gems, Mill.getKcpt());
+        // The badge counts on its own but shows the same price.
+        Assert.Equal(gems, Mill.cvTime.RequireComponent<DonghoGame>().getKcpt());
+    }
+
+    [Fact]
+    public void TheSpeedUpTakesGemsOnceAndNothingAfterTheBatchIsDone()
+    {
+        using var s = new PlotScene();
+        s.SetCrop(wheatFeed, f => f with { timept = 100, kcpt = 10 });
+        P.addKho(0, 10);
+        Produce(s, 0);
+        s.Host.AdvanceUntil(() => Mill.timeClock <= 30, 80);
+        P.addGem(20);
+        var gems = P.getGem();
+
+        s.Step("without enough gems nothing changes", () =>
+        {
+            P.exceptGem(gems);
+            Mill.buyKcpt();
+            Assert.Equal("Not enough diamod", s.Message);
+            Assert.True(Mill.timeClock > 0);
+            s.ClearMessage();
+            P.addGem(gems);
+        });
+
+        s.Step("the speed-up takes its price and the batch is ready at the next step", () =>
+        {
+            Mill.buyKcpt();
+            Assert.Equal(gems - 3, P.getGem());
+            Assert.Equal(0, P.getTimeStartNhamay());
+            Assert.False(Mill.cvTime.ActiveSelf);
+            s.Host.Advance(1.1);
+            Assert.True(Mill.checkThuhoach);
+        });
+
+        s.Step("pressing it again takes nothing", () =>
+        {
+            Mill.buyKcpt();
+            Assert.Equal(gems - 3, P.getGem());
+        });
+    }
+
+    [Fact]
+    public void AClockSetBackGivesTheMillItsFullDuration()
+    {
+        using var s = new PlotScene();
+        var feed = s.Gc.dataNongSan.data[wheatFeed];
+        P.addKho(0, 10);
+        Produce(s, 0);
+        s.Host.Clock.Now -= TimeSpan.FromHours(2);
+        s.Restart();
+        Assert.True(Util.timeNow() < P.getTimeStartNhamay());
+        Assert.Equal(Producer.statePhattrien, Mill.trangthai);
+        Assert.Equal(feed.timept, Mill.timeClock);
+        Assert.False(Mill.checkThuhoach);
+    }
+}
