@@ -39,6 +39,7 @@ public static class FarmGame
         Util.resetStatics();
         GameControll.instance = null;
         GameManager.instance = null;
+        Farm.Game.Production.NhamayControll.instance = null;
         UiControll.instance = null;
         SoundController.resetStatics();
         startupNotice = null;
