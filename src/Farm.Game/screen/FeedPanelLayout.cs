@@ -32,12 +32,7 @@ public static class FeedPanelLayout
     {
         var feeds = gc.dataNongSan.data.Length - NhamayControll.firstFeed;
         var root = Stretched(canvas, Panel).GameObject;
-        var backdrop = root.AddComponent<Image>();
-        backdrop.Sprite = art.Get(DialogPainter.Backdrop);
-        backdrop.Color = new Rgba(40, 24, 12, 60);
-        var close = root.AddComponent<OnPointerClickCloseDialog>();
-        close.dialog = root;
-        close.checkDialog = true;
+        ProductPanelParts.Backdrop(root, art);
 
         var width = 2f * margin + feeds * cellStep;
         // The list sits in the panel's second child; the first is its shadow.
@@ -86,13 +81,6 @@ public static class FeedPanelLayout
         Bold(need.GameObject, "txtNeed", "", 20f, new Vector2(0.5f, 0.5f), new Vector2(0f, -1f), new Vector2(60f, 28f));
         need.GameObject.SetActive(false);
 
-        var lockLabel = Bold(c, "lock", "", 22f, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(110f, 30f));
-        Picture(lockLabel.GameObject, "padlock", art.Get(BuildMenuPainter.Lock), new Vector2(0.5f, 0f), new Vector2(0f, -70f)).RaycastTarget = false;
-
-        var stock = Picture(c, "stock", art.Get(ProductionPanelPainter.NeedTag), new Vector2(1f, 0f), new Vector2(-36f, 22f),
-            new Vector2(ProductionPanelPainter.TagWidth, ProductionPanelPainter.TagHeight));
-        stock.RaycastTarget = false;
-        Bold(stock.GameObject, "txtStock", "", 20f, new Vector2(0.5f, 0.5f), new Vector2(0f, -1f), new Vector2(60f, 28f));
-        stock.GameObject.SetActive(false);
+        ProductPanelParts.LockAndStock(c, art);
     }
 }

@@ -30,12 +30,7 @@ public static class SeedPanelLayout
     public static void Build(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
         var root = Stretched(canvas, Panel).GameObject;
-        var backdrop = root.AddComponent<Image>();
-        backdrop.Sprite = art.Get(DialogPainter.Backdrop);
-        backdrop.Color = new Rgba(40, 24, 12, 60);
-        var close = root.AddComponent<OnPointerClickCloseDialog>();
-        close.dialog = root;
-        close.checkDialog = true;
+        ProductPanelParts.Backdrop(root, art);
 
         var width = 2f * margin + GameControll.cropCount * cellStep;
         var list = Rect(root, List, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(width, listHeight), new Vector2(0.5f, 1f)).GameObject;
@@ -78,13 +73,6 @@ public static class SeedPanelLayout
         price.GameObject.RequireComponent<UiRect>().Pivot = new Vector2(0f, 0.5f);
         tag.GameObject.SetActive(false);
 
-        var lockLabel = Bold(c, "lock", "", 22f, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(110f, 30f));
-        Picture(lockLabel.GameObject, "padlock", art.Get(BuildMenuPainter.Lock), new Vector2(0.5f, 0f), new Vector2(0f, -70f)).RaycastTarget = false;
-
-        var stock = Picture(c, "stock", art.Get(ProductionPanelPainter.NeedTag), new Vector2(1f, 0f), new Vector2(-36f, 22f),
-            new Vector2(ProductionPanelPainter.TagWidth, ProductionPanelPainter.TagHeight));
-        stock.RaycastTarget = false;
-        Bold(stock.GameObject, "txtStock", "", 20f, new Vector2(0.5f, 0.5f), new Vector2(0f, -1f), new Vector2(60f, 28f));
-        stock.GameObject.SetActive(false);
+        ProductPanelParts.LockAndStock(c, art);
     }
 }
