@@ -30,6 +30,7 @@ public sealed class DonghoGame : Component
     public bool khoa;
 
     private Routine? display;
+    private Routine? unlock;
 
     /// <summary>Starts the countdown from <paramref name="timeLife"/> seconds, unless one started less than 5 s ago.</summary>
     public void _Dem(long timeLife)
@@ -39,8 +40,22 @@ public sealed class DonghoGame : Component
         time = timeLife;
         StopRoutine(display);
         display = StartRoutine(demthoigian());
-        Invoke(tat, 5f);
+        StopRoutine(unlock);
+        unlock = StartRoutine(tatLater());
     }
+
+    private IEnumerator tatLater()
+    {
+        yield return Wait.Seconds(5f);
+        tat();
+    }
+
+    /// <summary>
+    /// Hiding the badge stops its routines, the countdown and the unlock, so the lock goes with them:
+    /// a batch started again within 5 s of the last (sped up and collected quickly) still gets a
+    /// running badge.
+    /// </summary>
+    protected override void OnDisable() => khoa = false;
 
     /// <summary>The time as the badge writes it: hours only from one hour up, minutes only from one minute up.</summary>
     public static string format(long seconds)

@@ -122,19 +122,20 @@ public class MillTests
         P.addGem(20);
         var gems = P.getGem();
 
-        s.Step("without enough gems nothing changes", () =>
+        s.Step("without enough gems the badge's button changes nothing", () =>
         {
             P.exceptGem(gems);
-            Mill.buyKcpt();
+            s.Host.TapUi("btnBuy");
             Assert.Equal("Not enough diamod", s.Message);
             Assert.True(Mill.timeClock > 0);
             s.ClearMessage();
             P.addGem(gems);
         });
 
-        s.Step("the speed-up takes its price and the batch is ready at the next step", () =>
+        s.Step("the badge's button takes its price and the batch is ready at the next step", () =>
         {
-            Mill.buyKcpt();
+            Assert.Equal("3", s.Host.FindUi("txtKcpt").RequireComponent<Text>().Value);
+            s.Host.TapUi("btnBuy");
             Assert.Equal(gems - 3, P.getGem());
             Assert.Equal(0, P.getTimeStartNhamay());
             Assert.False(Mill.cvTime.ActiveSelf);
@@ -147,6 +148,26 @@ public class MillTests
             Mill.buyKcpt();
             Assert.Equal(gems - 3, P.getGem());
         });
+    }
+
+    [Fact]
+    public void ABatchStartedSoonAfterASpedUpOneStillCountsOnItsBadge()
+    {
+        using var s = new PlotScene();
+        P.addKho(0, 10);
+        P.addGem(20);
+        Produce(s, 0);
+        s.Host.TapUi("btnBuy");
+        s.Host.Advance(1.1);
+        TapMill(s);
+        Assert.Equal(Producer.stateNull, Mill.trangthai);
+        // Within 5 s of the first batch's start.
+        Produce(s, 0);
+        var badge = Mill.cvTime.RequireComponent<DonghoGame>();
+        var feed = s.Gc.dataNongSan.data[wheatFeed];
+        Assert.Equal(DonghoGame.format(feed.timept), badge.txtTime.Value);
+        s.Host.Advance(2);
+        Assert.Equal(DonghoGame.format(feed.timept - 2), badge.txtTime.Value);
     }
 
     [Fact]
