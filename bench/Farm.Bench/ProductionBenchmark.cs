@@ -1,61 +1,77 @@
 using System.Diagnostics;
 using System.Numerics;
 using Farm.Game;
+using Farm.Game.Content;
 using Farm.Game.Content.Templates;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Platform.Headless;
 using Farm.Platform.Scene;
+using Farm.Platform.Storage;
 
 namespace Farm.Bench;
 
 /// <summary>
-/// 200 shops counting down on a map in the headless host, out of the camera's view. The same
-/// frames are timed with the shops' production running and switched off, in alternating rounds,
-/// and the difference is what production costs a frame.
+/// The game screen in the headless host with 200 shops, 50 crop plots and the feed mill counting
+/// down, all out of the camera's view. The same frames are timed with production running and
+/// switched off, in alternating rounds, and the difference is what production costs a frame.
 /// </summary>
 public sealed class ProductionBenchmark : IBenchmark
 {
     private const int Shops = 200;
     private const int PerRow = 20;
+    private const int Plots = 50;
     private const int Rounds = 8;
     private const int FramesPerRound = 250;
+    // The slowest crop and feed, so nothing becomes ready during a round.
+    private const int Crop = 3;
+    private const int Feed = 7;
 
     public string Name => "production";
-    public string Description => "mean cost of a frame's production work with 200 shops counting down";
+    public string Description => "mean cost of a frame's production work with 200 shops, 50 plots and the mill counting down";
 
     public void Run(TextWriter output)
     {
         var assets = GameAssets.Current;
-        var templates = BuildingTemplates.all(assets.Content, assets.Art.Get);
-        var kinds = assets.Content.catalogue(Farm.Game.Content.ContentKind.shop).entries.Select(e => templates[e.obj]).ToArray();
+        var store = new MemoryKeyValueStore();
+        // Past the first run and the tutorial, at a level that opens every plot.
+        store.SetInt("firtapp", 1);
+        store.SetInt("huongdan", 1);
+        store.SetInt("level", 30);
         FarmGame.ResetStatics();
-        var shops = new List<ShopControll>();
         using var host = new HeadlessHost(new HeadlessOptions
         {
+            OpenStore = () => store,
             ResetStatics = FarmGame.ResetStatics,
-            Boot = e => shops.AddRange(build(e, kinds)),
+            Boot = e =>
+            {
+                FarmGame.Register(e);
+                e.Scenes.Load("GamePlay");
+            },
         });
-        // Everything is culled, so the frame is little more than the scheduler and the updates.
+        host.Advance(0.5);
+        var gc = GameControll.instance!;
+        var shops = buildShops(host.Engine, assets);
+        buildPlots(gc, assets);
+        host.Advance(0.5);
+        var plots = gc.tfAllOdat.Children.Select(c => c.RequireComponent<OdatControll>()).ToList();
+        var mill = NhamayControll.instance!;
+        // Everything is culled, so the frame is little more than the scheduler, the updates and the screen.
         host.Engine.Camera.Position = new Vector2(1000f, 1000f);
-        host.Advance(2);
 
         var on = new List<double>();
         var off = new List<double>();
-        var counting = 0;
+        var counting = "";
         for (var round = 0; round < Rounds; round++)
         {
-            foreach (var s in shops)
-            {
-                s.Enabled = true;
-                PlayerPrefsController.setTimeStartShop(Util.getTagObj(s.GameObject), s.idShop, Util.timeNow());
-                s.ptGieng();
-            }
+            start(shops, plots, mill);
             host.Advance(0.1);
             record(host, on);
-            counting = shops.Count(s => s.trangthai == Producer.statePhattrien);
-            foreach (var s in shops) s.Enabled = false;
+            counting = $"{shops.Count(s => s.trangthai == Producer.statePhattrien)} shops, "
+                + $"{plots.Count(p => p.trangthai == Producer.statePhattrien)} plots, "
+                + $"mill {(mill.trangthai == Producer.statePhattrien ? "" : "not ")}working";
+            stop(shops, plots, mill);
             // The switched-off countdowns end at their next step.
             host.Advance(1.1);
             record(host, off);
@@ -63,10 +79,40 @@ public sealed class ProductionBenchmark : IBenchmark
 
         var withProduction = on.Average();
         var without = off.Average();
-        output.WriteLine($"production-shops-counting: {counting} shops");
+        output.WriteLine($"production-counting: {counting}");
         output.WriteLine($"production-frame-us-with: {withProduction:0.0} us");
         output.WriteLine($"production-frame-us-without: {without:0.0} us");
         output.WriteLine($"production-frame-us: {withProduction - without:0.0} us");
+    }
+
+    private static void start(List<ShopControll> shops, List<OdatControll> plots, NhamayControll mill)
+    {
+        var now = Util.timeNow();
+        foreach (var s in shops)
+        {
+            s.Enabled = true;
+            PlayerPrefsController.setTimeStartShop(Util.getTagObj(s.GameObject), s.idShop, now);
+            s.ptGieng();
+        }
+        foreach (var p in plots)
+        {
+            p.Enabled = true;
+            PlayerPrefsController.setIdCayOdat(p.idOdat, Crop);
+            PlayerPrefsController.setTimeStartCay(p.idOdat, Crop, now);
+            p.ptCay();
+        }
+        mill.Enabled = true;
+        PlayerPrefsController.setIdThucanSX(Feed);
+        PlayerPrefsController.setTimeStartNhamay(now);
+        mill.ptCay();
+    }
+
+    private static void stop(List<ShopControll> shops, List<OdatControll> plots, NhamayControll mill)
+    {
+        foreach (var s in shops) s.Enabled = false;
+        foreach (var p in plots) p.Enabled = false;
+        mill.Enabled = false;
+        mill.cvTime.SetActive(false);
     }
 
     private static void record(HeadlessHost host, List<double> times)
@@ -79,10 +125,11 @@ public sealed class ProductionBenchmark : IBenchmark
         }
     }
 
-    /// <summary>A map controller and the shops, bought one after another on a grid of nodes, of every kind in turn.</summary>
-    private static List<ShopControll> build(Farm.Platform.Engine engine, Template[] kinds)
+    /// <summary>The shops, bought one after another on a grid of nodes, of every kind in turn.</summary>
+    private static List<ShopControll> buildShops(Farm.Platform.Engine engine, GameAssets assets)
     {
-        engine.CreateObject("GameManager").AddComponent<GameManager>();
+        var templates = BuildingTemplates.all(assets.Content, assets.Art.Get);
+        var kinds = assets.Content.catalogue(ContentKind.shop).entries.Select(e => templates[e.obj]).ToArray();
         var map = GameManager.instance!;
         var shops = new List<ShopControll>();
         var numbers = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -98,5 +145,13 @@ public sealed class ProductionBenchmark : IBenchmark
             shops.Add(obj.RequireComponent<ShopControll>());
         }
         return shops;
+    }
+
+    /// <summary>More plots beside the field's own, on the far side of the map, up to 50.</summary>
+    private static void buildPlots(GameControll gc, GameAssets assets)
+    {
+        var placement = GameManager.instance!.placement;
+        for (var n = gc.tfAllOdat.Children.Count; n < Plots; n++)
+            OdatField.Plot(gc.tfAllOdat, placement.nodeToScene(n % 10 * 2, 54 + n / 10 * 2), 2, 2, n, 1, assets.Art.Get);
     }
 }

@@ -26,18 +26,18 @@ public static class OdatField
         for (var n = 0; n < areas.Count; n++)
         {
             var area = areas.Single(a => a.name == "plot" + n);
-            plot(parent, layout, area, n, sprite);
+            Plot(parent, layout.placement.nodeToScene(area.nodeX, area.nodeZ), area.sizeX, area.sizeZ, n, unlockLevels[n], sprite);
         }
     }
 
-    private static void plot(SceneObject parent, MapLayout layout, MapArea area, int n, Func<string, Sprite> sprite)
+    /// <summary>Builds plot n, opening at level <paramref name="lvUnlock"/>, with its footprint's front tip at <paramref name="p"/>.</summary>
+    public static void Plot(SceneObject parent, Vector3 p, int sizeX, int sizeZ, int n, int lvUnlock, Func<string, Sprite> sprite)
     {
         var root = parent.CreateChild("odat" + n);
-        var p = layout.placement.nodeToScene(area.nodeX, area.nodeZ);
         root.LocalPosition = new Vector3(p.X, p.Y, 0f);
         // The pictures' pivot is the footprint's front tip; the anchor is the middle of the diamond.
-        var w = area.sizeX * 0.5f;
-        var h = area.sizeZ * 0.25f;
+        var w = sizeX * 0.5f;
+        var h = sizeZ * 0.25f;
         var anchor = root.CreateChild("anchor");
         anchor.LocalPosition = new Vector3(0f, h, 0f);
         // Ordered by its middle, so what stands in front of it draws over it; the crop over its ground.
@@ -56,7 +56,7 @@ public static class OdatField
         root.AddComponent(new OdatControll
         {
             idOdat = n,
-            lvUnlock = unlockLevels[n],
+            lvUnlock = lvUnlock,
             idcaytrong = firstCrop,
             odatLock = sprite(CropPainter.Locked),
             odatNoLock = sprite(CropPainter.Empty),
