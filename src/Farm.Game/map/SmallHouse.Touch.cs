@@ -34,7 +34,7 @@ public sealed partial class SmallHouse : IPointerHandler
     private IEnumerator diChuyen()
     {
         yield return Wait.Seconds(0.5f);
-        if (Vector3.Distance(finger, vitricu) < stillDistance && Time.GameTicks - pressTicks >= holdTicks)
+        if (Engine.Pointer.WorldTravel < stillDistance && Time.GameTicks - pressTicks >= holdTicks)
         {
             checkMove = true;
             var at = GameObject.Child(0).WorldPosition;
@@ -102,7 +102,7 @@ public sealed partial class SmallHouse : IPointerHandler
     void IPointerHandler.OnReleased()
     {
         if (Util.showPanel || Util.checkDiChuyen) return;
-        if (!Engine.Pointer.IsOverUi && !checkDiChuyen && Vector3.Distance(finger, vitricu) < stillDistance
+        if (!Engine.Pointer.IsOverUi && !checkDiChuyen && Engine.Pointer.WorldTravel < stillDistance
             && Time.GameTicks - pressTicks < tapTicks)
             tap();
         checkMove = false;

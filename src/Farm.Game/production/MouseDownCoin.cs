@@ -37,7 +37,7 @@ public sealed class MouseDownCoin : Component, IPointerHandler
     void IPointerHandler.OnReleased()
     {
         if (blocked) return;
-        if (!TapRule.isTap(vitricu, pressTicks, TapRule.finger(Engine), Time.GameTicks)) return;
+        if (!TapRule.isTap(Engine, pressTicks)) return;
         if (Util.checkRemoveObjMap || Util.showPanelChuong) return;
         SoundController.instance?._playSound(11);
         shopControll.thuhoach();

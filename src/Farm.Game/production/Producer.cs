@@ -109,5 +109,5 @@ public abstract class Producer : Component
     }
 
     /// <summary>Whether the finger, lifted now, made a tap since <see cref="pressed"/>.</summary>
-    protected bool isTap() => TapRule.isTap(vitricu, pressTicks, TapRule.finger(Engine), Time.GameTicks);
+    protected bool isTap() => TapRule.isTap(Engine, pressTicks);
 }

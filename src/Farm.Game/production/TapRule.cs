@@ -18,7 +18,7 @@ public static class TapRule
     /// <summary>The world point under the finger now.</summary>
     public static Vector3 finger(Engine engine) => new(engine.Pointer.WorldPosition, 0f);
 
-    /// <summary>Whether a press at <paramref name="vitricu"/> and <paramref name="pressTicks"/> lifted at <paramref name="now"/> is a tap.</summary>
-    public static bool isTap(Vector3 vitricu, long pressTicks, Vector3 now, long nowTicks) =>
-        Vector3.Distance(vitricu, now) < maxDistance && nowTicks - pressTicks < maxTicks;
+    /// <summary>Whether the finger, pressed at <paramref name="pressTicks"/> and lifted now, made a tap.</summary>
+    public static bool isTap(Engine engine, long pressTicks) =>
+        engine.Pointer.WorldTravel < maxDistance && engine.Time.GameTicks - pressTicks < maxTicks;
 }

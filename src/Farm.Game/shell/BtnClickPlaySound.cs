@@ -21,8 +21,7 @@ public sealed class BtnClickPlaySound : Component, IPointerHandler
 
     public void OnReleased()
     {
-        var moved = Vector2.Distance(Engine.Pointer.WorldPosition, new Vector2(vitricu.X, vitricu.Y));
-        if (moved < 0.2f && Time.GameTime - mouseTime < 0.2f) SoundController.instance?._playSound(0);
+        if (Engine.Pointer.WorldTravel < 0.2f && Time.GameTime - mouseTime < 0.2f) SoundController.instance?._playSound(0);
         if (GameObject.LocalScale.X > 0f) Engine.Tweens.Scale(GameObject, new Vector3(1f, 1f, 0f), 0.1f, Ease.Linear);
     }
 }

@@ -38,6 +38,13 @@ public sealed class InputDispatcher
     /// <summary>The world point under the pointer, through the camera as it is now.</summary>
     public Vector2 WorldPosition => engine.Camera.ScreenToWorld(engine.Input.PointerPosition);
 
+    /// <summary>
+    /// How far the finger has moved since the latest press, in world units through the camera as
+    /// it is now. A drag that pans the camera keeps the same world point under the finger, so this
+    /// is what tells a still tap or hold from a drag of the map.
+    /// </summary>
+    public float WorldTravel => Vector2.Distance(engine.Camera.ScreenToWorld(pressPosition), WorldPosition);
+
     public bool Down => engine.Input.PointerDown;
     public bool Up => engine.Input.PointerUp;
     public bool Held => engine.Input.PointerHeld;

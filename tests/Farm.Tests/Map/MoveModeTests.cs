@@ -150,6 +150,25 @@ public class MoveModeTests
         Assert.All(game.Block(X, Z, 2, 2), c => Assert.Equal(CellCodes.taken, c));
     }
 
+    [Fact]
+    public void ADragThatStartsOnTheShopPansTheMapAndNeverLiftsIt()
+    {
+        var (game, shop, _) = withShop();
+        using var _g = game;
+        var view = game.Host.Engine.Camera;
+        var before = view.Position;
+        var start = view.WorldToScreen(game.Cell(X, Z));
+        game.Host.PressScreen(start);
+        // A slow drag of 150 pixels over 1.5 s: longer than a hold.
+        for (var i = 1; i <= 75; i++) game.Host.DragScreen(start + new Vector2(2f * i, 0f));
+        game.Host.ReleaseScreen(start + new Vector2(150f, 0f));
+        game.Host.Frames(2);
+        Assert.True(Vector2.Distance(before, view.Position) > 1f);
+        Assert.False(shop.checkDiChuyen);
+        Assert.False(camera(game).Frozen);
+        Assert.All(game.Block(X, Z, 2, 2), c => Assert.Equal(CellCodes.taken, c));
+    }
+
     public static TheoryData<string, double, Vector2, bool> taps => new()
     {
         { "quick and still", 0.02, Vector2.Zero, true },

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Platform.Ui;
@@ -198,6 +199,28 @@ public class PlotTests
             Assert.True(s.Plot(1).checkThuhoach);
             Assert.Equal(Producer.stateThuhoach, s.Plot(1).trangthai);
         });
+    }
+
+    [Fact]
+    public void AQuickFlickOfTheMapFromARipePlotHarvestsNothing()
+    {
+        using var s = new PlotScene();
+        P.addCoin(100);
+        s.Plant(0, OdatField.firstCrop);
+        s.Host.AdvanceUntil(() => s.Plot(0).checkThuhoach, 30);
+        var p = s.Plot(0).GameObject.Child(0).WorldPosition;
+        var camera = s.Host.Engine.Camera;
+        camera.Position = new Vector2(p.X, p.Y);
+        s.Host.Frames(1);
+        var start = camera.WorldToScreen(new Vector2(p.X, p.Y));
+        var stock = P.getVpKho(OdatField.firstCrop);
+        s.Host.PressScreen(start);
+        s.Host.DragScreen(start + new Vector2(60f, 20f));
+        s.Host.DragScreen(start + new Vector2(120f, 40f));
+        s.Host.ReleaseScreen(start + new Vector2(120f, 40f));
+        Assert.NotEqual(new Vector2(p.X, p.Y), camera.Position);
+        Assert.True(s.Plot(0).checkThuhoach);
+        Assert.Equal(stock, P.getVpKho(OdatField.firstCrop));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public static class BuildingTemplates
     public static Template paving(string name, Func<string, Sprite> sprite) => new(name, ObjectTags.brick, root =>
     {
         var body = sprite(TemplateArt.building(name));
-        standing(root, 1, body, movable: false);
+        standing(root, 1, body);
         var visual = visualRoot(root, 1);
         part(visual, "tile", body, 1);
     });
@@ -66,7 +66,7 @@ public static class BuildingTemplates
     {
         var n = TemplateFootprints.cells(name);
         var body = sprite(TemplateArt.building(name));
-        standing(root, n, body, movable: true);
+        standing(root, n, body);
         root.AddComponent(new ShopControll { idShopData = id, timept = shopCycle(name) });
         var visual = visualRoot(root, n);
         part(visual, "body", body, n);
@@ -91,7 +91,7 @@ public static class BuildingTemplates
     {
         var n = TemplateFootprints.cells(name);
         var body = sprite(TemplateArt.building(name));
-        standing(root, n, body, movable: true);
+        standing(root, n, body);
         var visual = visualRoot(root, n);
         part(visual, "body", body, n);
         arrows(root, n, sprite);
@@ -106,7 +106,7 @@ public static class BuildingTemplates
     {
         var n = TemplateFootprints.penCells(kind);
         var back = sprite(TemplateArt.fenceBack(n, 0));
-        standing(root, n, back, movable: true);
+        standing(root, n, back);
         var visual = visualRoot(root, n);
         part(visual, "nen", sprite(TemplateArt.floor(n, 0)), n);
         part(visual.CreateChild("hangraoSau"), "piece", back, n);
@@ -119,15 +119,15 @@ public static class BuildingTemplates
 
     /// <summary>
     /// The root's grid component, depth order and tap area over the footprint and the picture's
-    /// height. A finger held on a building that can move is the building's, not the camera's.
+    /// height. A drag that starts on a building still pans the map; only move mode, after a still
+    /// hold, freezes the camera, so a crowded farm can be panned from anywhere.
     /// </summary>
-    private static void standing(SceneObject root, int n, Sprite tallest, bool movable)
+    private static void standing(SceneObject root, int n, Sprite tallest)
     {
         var house = root.AddComponent(new SmallHouse { sizeX = n, sizeZ = n });
         root.AddComponent<SetOder>();
         var area = root.AddComponent<PolygonTapArea>();
         area.Points = outline(n, tallest.PivotY * tallest.WorldHeight);
-        area.CapturesDrag = movable;
         house.boxPolClick = area;
     }
 
