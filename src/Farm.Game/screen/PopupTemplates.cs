@@ -69,14 +69,18 @@ public static class PopupTemplates
         var panel = UiKit.Picture(root, "panel", art.Get(BadgePainter.Frame), Vector2.Zero, Vector2.Zero, new Vector2(BadgeSize, BadgeSize));
         panel.RaycastTarget = false;
         var p = panel.GameObject;
+        // The badge stands on its world point with the gem button's bottom edge, so the roof and
+        // the chimney's smoke under it stay in sight.
+        var buttonHeight = BadgePainter.ButtonHeight * 0.75f;
+        p.RequireComponent<UiRect>().Pivot = new Vector2(0.5f, (BadgeSize + ButtonDrop + buttonHeight / 2f) / BadgeSize);
         UiKit.Picture(p, "icon", null, new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(56f, 56f)).RaycastTarget = false;
         var ring = UiKit.Picture(p, "ring", art.Get(BadgePainter.Ring), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BadgeSize, BadgeSize));
         ring.RaycastTarget = false;
         ring.Fill = FillMethod.Radial;
         var time = UiKit.Bold(p, "time", "", 18f, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(90f, 24f));
         var badge = root.AddComponent<DonghoGame>();
-        var button = UiKit.Button(p, "btnBuy", art.Get(BadgePainter.GemButton), new Vector2(0.5f, 1f), new Vector2(0f, 22f),
-            new Vector2(BadgePainter.ButtonWidth * 0.75f, BadgePainter.ButtonHeight * 0.75f), badge._btnBuyClick);
+        var button = UiKit.Button(p, "btnBuy", art.Get(BadgePainter.GemButton), new Vector2(0.5f, 1f), new Vector2(0f, ButtonDrop),
+            new Vector2(BadgePainter.ButtonWidth * 0.75f, buttonHeight), badge._btnBuyClick);
         var price = UiKit.Bold(button.GameObject, "txtKcpt", "", 20f, new Vector2(0.65f, 0.5f), Vector2.Zero, new Vector2(50f, 30f));
         badge.txtTime = time;
         badge.imgLoad = ring;
@@ -85,6 +89,9 @@ public static class PopupTemplates
 
     /// <summary>The badge's panel, in reference pixels.</summary>
     public const float BadgeSize = 120f;
+
+    // How far the gem button's middle sits below the panel's bottom edge, in reference pixels.
+    private const float ButtonDrop = 22f;
 
     /// <summary>
     /// Amount text on the first child of the first child, its icon on that one's first child,
