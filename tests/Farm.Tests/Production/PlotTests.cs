@@ -202,6 +202,36 @@ public class PlotTests
     }
 
     [Fact]
+    public void AMonthEndAndNewYearAreOrdinaryDaysOnTheClock()
+    {
+        using var s = new PlotScene();
+        var host = s.Host;
+        P.addCoin(100);
+        P.addKho(0, 10);
+
+        s.Step("a crop planted just before 1 February goes on after it with the time left", () =>
+        {
+            host.Clock.Now = new DateTimeOffset(2027, 1, 31, 23, 59, 55, TimeSpan.Zero);
+            s.Plant(1, 0);
+            host.Clock.Now = new DateTimeOffset(2027, 2, 1, 0, 0, 1, TimeSpan.Zero);
+            s.Restart();
+            Assert.Equal(Producer.statePhattrien, s.Plot(1).trangthai);
+            Assert.InRange(s.Plot(1).timeClock, 2, 5);
+        });
+
+        s.Step("a batch started just before New Year goes on after it with the time left", () =>
+        {
+            host.Clock.Now = new DateTimeOffset(2027, 12, 31, 23, 59, 30, TimeSpan.Zero);
+            MillTests.Produce(s, 0);
+            host.Clock.Now = new DateTimeOffset(2028, 1, 1, 0, 0, 10, TimeSpan.Zero);
+            s.Restart();
+            var mill = NhamayControll.instance!;
+            Assert.Equal(Producer.statePhattrien, mill.trangthai);
+            Assert.InRange(mill.timeClock, mill.timeLife - 42, mill.timeLife - 38);
+        });
+    }
+
+    [Fact]
     public void AQuickFlickOfTheMapFromARipePlotHarvestsNothing()
     {
         using var s = new PlotScene();
