@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Farm.Game.Production;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -21,29 +20,13 @@ public sealed partial class GameControll
         var level = PlayerPrefsController.getLevel();
         for (var i = NhamayControll.firstFeed; i < dataNongSan.data.Length; i++)
         {
-            var feed = dataNongSan.data[i];
             var cell = cells[i - NhamayControll.firstFeed];
-            var icon = cell.Child(0).RequireComponent<Image>();
+            if (!fillProductCell(cell, i, level)) continue;
+            var ingredient = dataNongSan.data[i].nguyenlieu[0];
             var need = cell.Child(1);
-            var lockLabel = cell.Child(2);
-            var stock = cell.Child(3);
-            icon.Sprite = feed.icon;
-            icon.SetNativeSize();
-            if (level < feed.levelUnlock)
-            {
-                if (feed.iconLock != null) icon.Sprite = feed.iconLock;
-                stock.SetActive(false);
-                lockLabel.RequireComponent<Text>().Value = (Util.checkLanguage() ? "Cấp " : "Level ") + feed.levelUnlock;
-                continue;
-            }
-            icon.Sprite = feed.icon;
-            var ingredient = feed.nguyenlieu[0];
             need.SetActive(true);
             need.Child(0).RequireComponent<Text>().Value =
                 PlayerPrefsController.getVpKho(ingredient.idsanpham).ToString(CultureInfo.InvariantCulture) + "/" + ingredient.soluong.ToString(CultureInfo.InvariantCulture);
-            lockLabel.SetActive(false);
-            stock.SetActive(true);
-            stock.Child(0).RequireComponent<Text>().Value = PlayerPrefsController.getVpKho(i).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -61,12 +44,7 @@ public sealed partial class GameControll
     /// <summary>Starts feed <paramref name="id"/> on the mill, if the feed is unlocked.</summary>
     public void btnNhaMayClick(int id)
     {
-        var feed = dataNongSan.data[id];
-        if (PlayerPrefsController.getLevel() < feed.levelUnlock)
-        {
-            showObjText(new Vector3(Util.centerCamera(), 0f), (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + feed.levelUnlock, true);
-            return;
-        }
+        if (refuseLocked(id)) return;
         closeDialog(panelNhamay, false);
         NhamayControll.instance?.sanxuat(id);
         if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 5) ttBuochd = 3;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Farm.Game.Production;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -24,29 +23,14 @@ public sealed partial class GameControll
         var level = PlayerPrefsController.getLevel();
         for (var i = 0; i < cropCount; i++)
         {
-            var crop = dataNongSan.data[i];
             var cell = cells[i];
-            var icon = cell.Child(0).RequireComponent<Image>();
+            if (!fillProductCell(cell, i, level)) continue;
+            var crop = dataNongSan.data[i];
             var tag = cell.Child(1);
-            var lockLabel = cell.Child(2);
-            var stock = cell.Child(3);
-            icon.Sprite = crop.icon;
-            icon.SetNativeSize();
-            if (level < crop.levelUnlock)
-            {
-                if (crop.iconLock != null) icon.Sprite = crop.iconLock;
-                lockLabel.RequireComponent<Text>().Value = (Util.checkLanguage() ? "Cấp " : "Level ") + crop.levelUnlock;
-                stock.SetActive(false);
-                continue;
-            }
-            icon.Sprite = crop.icon;
             tag.SetActive(true);
             var byGems = crop.kcpt > 0;
             if (byGems) tag.RequireComponent<Image>().Sprite = iconGem;
             tag.Child(0).RequireComponent<Text>().Value = byGems ? crop.kcpt.ToString(CultureInfo.InvariantCulture) : getGiaMua(crop.giamua);
-            lockLabel.SetActive(false);
-            stock.SetActive(true);
-            stock.Child(0).RequireComponent<Text>().Value = PlayerPrefsController.getVpKho(i).ToString(CultureInfo.InvariantCulture);
         }
         loadDataFeedScroll();
     }
@@ -66,12 +50,7 @@ public sealed partial class GameControll
     /// <summary>Plants crop <paramref name="id"/> on the plot that opened the panel, if the crop is unlocked.</summary>
     public void btnHatGiongClick(int id)
     {
-        var crop = dataNongSan.data[id];
-        if (PlayerPrefsController.getLevel() < crop.levelUnlock)
-        {
-            showObjText(new Vector3(Util.centerCamera(), 0f), (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + crop.levelUnlock, true);
-            return;
-        }
+        if (refuseLocked(id)) return;
         closeDialog(panelCaytrong, false);
         (Util.odatControll as OdatControll)?.trongcay(id);
         if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 4)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Shell;
+using Farm.Platform.Animation;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -8,9 +9,62 @@ using static Farm.Game.Shell.UiKit;
 
 namespace Farm.Game.Screen;
 
-/// <summary>What the seed and feed panels share: the backdrop that closes them, and a cell's lock label and stock badge.</summary>
+/// <summary>
+/// What the seed and feed panels share: the backdrop that closes them, the scrolling row of cells,
+/// the pop-in, and a cell's button, icon, lock label and stock badge.
+/// </summary>
 public static class ProductPanelParts
 {
+    public const float CellStep = ProductionPanelPainter.CellWidth + 12f;
+    public const float Margin = 24f;
+    public const float ListHeight = ProductionPanelPainter.CellHeight + 2f * Margin;
+
+    /// <summary>The width of a list of <paramref name="count"/> cells.</summary>
+    public static float ListWidth(int count) => 2f * Margin + count * CellStep;
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with its skin (first child) and a clipping window (second child)
+    /// scrolling sideways; returns the object the cells go in, three levels down the window's content.
+    /// </summary>
+    public static SceneObject ScrollingRow(SceneObject list, int count, ArtLibrary art)
+    {
+        Stretched(list, "bg").GameObject.AddComponent<Image>().Sprite = art.Get(UiSkinPainter.Panel);
+        var viewport = Stretched(list, "viewport", Margin / 2f);
+        var content = Rect(viewport.GameObject, "content", new Vector2(0f, 0.5f), Vector2.Zero,
+            new Vector2(count * CellStep + Margin, ProductionPanelPainter.CellHeight), new Vector2(0f, 0.5f));
+        var row = Stretched(content.GameObject, "row");
+        var cells = Stretched(row.GameObject, "cells");
+        var scroll = list.AddComponent<ScrollView>();
+        scroll.Horizontal = true;
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        return cells.GameObject;
+    }
+
+    /// <summary>The panel starts hidden; shown, its <paramref name="target"/> pops in.</summary>
+    public static void PopsIn(SceneObject root, SceneObject target)
+    {
+        root.AddComponent<Animator>();
+        var pop = root.AddComponent<PanelPopBehaviour>();
+        pop.Parameter = "hiden";
+        pop.Target = target;
+        pop.EnterFromOn = true;
+        pop.Seconds = 0.25f;
+        root.SetActive(false);
+    }
+
+    /// <summary>Cell <paramref name="index"/> of a row: the button, with the product's icon as its first child.</summary>
+    public static SceneObject Cell(SceneObject cells, string name, int index, ArtLibrary art, Action click)
+    {
+        var cell = Button(cells, name, art.Get(ProductionPanelPainter.SeedCell), new Vector2(0f, 0.5f),
+            new Vector2(Margin / 2f + CellStep * (index + 0.5f), 0f),
+            new Vector2(ProductionPanelPainter.CellWidth, ProductionPanelPainter.CellHeight), click);
+        cell.PressedTint = new Rgba(225, 225, 225);
+        var c = cell.GameObject;
+        Picture(c, "icon", null, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(72f, 72f)).RaycastTarget = false;
+        return c;
+    }
+
     /// <summary>A see-through backdrop over the whole panel; a tap on it closes the panel.</summary>
     public static void Backdrop(SceneObject root, ArtLibrary art)
     {
