@@ -76,11 +76,10 @@ public static class BuildingTemplates
         var group = coin.CreateChild("bubble");
         var bubble = sprite(TemplateArt.coinBubble);
         spriteOn(group.CreateChild("icon"), bubble, SortingLayers.Object);
-        // The round coin in the upper part of the picture; a drag that starts on it is not the camera's.
+        // The round coin in the upper part of the picture.
         var tap = coin.AddComponent<CircleTapArea>();
         tap.Radius = bubble.WorldWidth * 0.5f;
         tap.Offset = new Vector2(0f, bubble.WorldHeight - tap.Radius);
-        tap.CapturesDrag = true;
         coin.AddComponent<MouseDownCoin>();
         coin.SetActive(false);
         marker(root, n, body, sprite);
