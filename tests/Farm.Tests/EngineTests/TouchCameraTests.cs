@@ -31,6 +31,19 @@ public class TouchCameraTests
         Assert.Equal(Vector2.Zero, host.Engine.Camera.ScreenToWorld(new Vector2(712, 396)));
     }
 
+    [Fact]
+    public void The_fingers_travel_counts_its_own_movement_not_the_pan()
+    {
+        using var host = Stage.Host();
+        Rig(host);
+        host.PressScreen(new Vector2(640, 360));
+        host.DragScreen(new Vector2(676, 378));
+        host.DragScreen(new Vector2(712, 396));
+        // The world point under the finger has not changed, yet it travelled 72 by 36 pixels.
+        Assert.Equal(Vector2.Zero, host.Engine.Pointer.WorldPosition);
+        Assert.Equal(new Vector2(1f, 0.5f).Length(), host.Engine.Pointer.WorldTravel, 4);
+    }
+
     [Theory]
     [InlineData("interface", false)]
     [InlineData("capturing area", false)]
