@@ -101,10 +101,19 @@ public sealed class DonghoGame : Component
         return NhamayControll.price(p.timept, p.kcpt, time);
     }
 
+    private Canvas canvas = null!;
+    private UiRect panel = null!;
+
+    protected override void Awake()
+    {
+        canvas = GameObject.RequireComponent<Canvas>();
+        panel = GameObject.Child(0).RequireComponent<UiRect>();
+    }
+
+    // The camera moves every frame, so the panel follows the badge's world point every frame.
     protected override void LateUpdate()
     {
         var p = GameObject.WorldPosition;
-        var canvas = GameObject.RequireComponent<Canvas>();
-        GameObject.Child(0).RequireComponent<UiRect>().AnchoredPosition = canvas.ScreenToReference(Engine.Camera.WorldToScreen(new System.Numerics.Vector2(p.X, p.Y)));
+        panel.AnchoredPosition = canvas.ScreenToReference(Engine.Camera.WorldToScreen(new System.Numerics.Vector2(p.X, p.Y)));
     }
 }
