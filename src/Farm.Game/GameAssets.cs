@@ -2,6 +2,7 @@ using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
 using Farm.Game.Content.Sound;
+using Farm.Platform.Services;
 
 namespace Farm.Game;
 
@@ -15,11 +16,17 @@ public sealed class GameAssets
 
     private GameAssets()
     {
-        var sounds = Task.Run(SoundBank.Build);
+        var sounds = Task.Run(() =>
+        {
+            using (StartupTimes.Measure("sounds")) return SoundBank.Build();
+        });
         Art = ArtLibrary.Build();
-        Content = ContentLoader.loadShipped();
-        Layout = MapLayoutLoader.loadShipped();
-        MapChecks.runAll(Layout);
+        using (StartupTimes.Measure("content"))
+        {
+            Content = ContentLoader.loadShipped();
+            Layout = MapLayoutLoader.loadShipped();
+            MapChecks.runAll(Layout);
+        }
         Sounds = sounds.GetAwaiter().GetResult();
     }
 

@@ -8,9 +8,11 @@ using Farm.Desktop.Script;
 using Farm.Desktop.Text;
 using Farm.Game.Content;
 using Farm.Platform;
+using Farm.Platform.Audio;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
+using Farm.Platform.Storage;
 using Raylib_cs;
 
 namespace Farm.Desktop.Window;
@@ -55,11 +57,13 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var log = new ConsoleLog();
-        var audio = RaylibAudio.Open(log);
+        IAudioOutput audio;
+        using (StartupTimes.Measure("audio-device")) audio = RaylibAudio.Open(log);
         try
         {
             var clock = new SystemClock();
-            var save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
+            SaveOpenResult save;
+            using (StartupTimes.Measure("save-open")) save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
             var boot = givenBoot ?? GameBoots.Create(save.Message);
             var engine = new Engine(new EngineServices
             {
@@ -101,7 +105,8 @@ public sealed class DesktopHost
     private int RunWindow(Engine engine, string scene, ScriptPlayer? script, ILog log)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
+        using (StartupTimes.Measure("window"))
+            Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("could not open a window: is there a display?");
@@ -115,9 +120,11 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(Math.Max(60, refresh));
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
+            var fontStart = StartupTimes.Now;
             using var font = RaylibFont.Load(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
+            StartupTimes.Record("font", fontStart);
             using var renderer = new RaylibRenderer(font);
-            engine.Scenes.Load(scene);
+            using (StartupTimes.Measure("first-scene")) engine.Scenes.Load(scene);
             return Loop(engine, renderer, script);
         }
         finally
@@ -144,9 +151,12 @@ public sealed class DesktopHost
             var nowTicks = clock.ElapsedTicks * EngineTime.TicksPerSecond / Stopwatch.Frequency;
             var step = script is { Finished: false } ? script.Next(nowTicks / (double)EngineTime.TicksPerSecond) : null;
             FeedInput(engine.Input, step, toPixels);
+            var frameStart = StartupTimes.Now;
             engine.FrameTicks(nowTicks - lastTicks);
+            if (frames == 0) StartupTimes.Record("first-frame-engine", frameStart);
             lastTicks = nowTicks;
 
+            var drawStart = StartupTimes.Now;
             Raylib.BeginDrawing();
             var sky = engine.Camera.Background;
             Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
@@ -168,6 +178,7 @@ public sealed class DesktopHost
             }
             Raylib.EndDrawing();
 
+            if (frames == 1) StartupTimes.Record("first-frame-draw", drawStart);
             if (frames == 1 && StartupReport.Wanted) StartupReport.Print(output);
             if (lastFrame || engine.QuitRequested || step?.Quit == true) break;
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using Farm.Platform.Rendering;
+using Farm.Platform.Services;
 using SkiaSharp;
 
 namespace Farm.Game.Content.Art;
@@ -29,7 +30,8 @@ public sealed class ArtLibrary
     public static ArtLibrary Build(IEnumerable<ISpritePainter>? painters = null, AtlasPacker? packer = null)
     {
         var definitions = new SpriteDefinitions();
-        foreach (var painter in painters ?? ArtPainters.All()) painter.Define(definitions);
+        using (StartupTimes.Measure("art-define"))
+            foreach (var painter in painters ?? ArtPainters.All()) painter.Define(definitions);
         return Build(definitions.All, packer ?? new AtlasPacker());
     }
 
@@ -38,8 +40,10 @@ public sealed class ArtLibrary
         // Each sprite has its own bitmap and canvas, so they paint side by side; the packer then
         // works through them in definition order, which keeps the pages the same from run to run.
         var images = new AtlasImage[definitions.Count];
-        Parallel.For(0, definitions.Count, i => images[i] = Paint(definitions[i]));
-        var pages = packer.Pack(images);
+        using (StartupTimes.Measure("art-paint"))
+            Parallel.For(0, definitions.Count, i => images[i] = Paint(definitions[i]));
+        IReadOnlyList<AtlasPage> pages;
+        using (StartupTimes.Measure("art-pack")) pages = packer.Pack(images);
         return new ArtLibrary(images.Select(img => img.Sprite).ToList(), pages);
     }
 
