@@ -28,7 +28,7 @@ public static class FarmGame
         // while it opens its window (see GameAssets.WarmUp).
         var content = contentFiles == null ? null : ContentLoader.load(contentFiles);
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
-        engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.Current));
+        engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.LoadingArt));
         engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, content ?? GameAssets.Current.Content));
         engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, GameAssets.Current));
     }

@@ -1,4 +1,5 @@
 using Farm.Game;
+using Farm.Game.Content.Art;
 using Farm.Platform;
 using Farm.Platform.Storage;
 
@@ -7,16 +8,13 @@ namespace Farm.Desktop.Boot;
 /// <summary>The game itself, with what the save opener had to say shown at start.</summary>
 public sealed class FarmBoot : IGameBoot
 {
-    private readonly SaveMessage? notice;
-
-    /// <summary>The art, sounds and content are built while the window and the font open.</summary>
-    public FarmBoot(SaveMessage? notice)
-    {
-        this.notice = notice;
-        GameAssets.WarmUp();
-    }
+    /// <summary>
+    /// The art and content are made while the window and the font open, the art from the user's
+    /// cache folder when it holds this art; the sounds wait for the first frame.
+    /// </summary>
+    public FarmBoot() => GameAssets.WarmUp(ArtCache.DefaultFolder(), soundsLater: true);
 
     public string StartScene => FarmGame.FirstScene;
 
-    public void Register(Engine engine) => FarmGame.Register(engine, notice);
+    public void Register(Engine engine, SaveMessage? notice) => FarmGame.Register(engine, notice);
 }

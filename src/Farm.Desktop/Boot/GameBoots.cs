@@ -10,5 +10,5 @@ public static class GameBoots
     public static SaveOpenResult OpenStore(string dataFolder, ILocalClock clock, ILog log) =>
         SaveStoreOpener.Open(dataFolder, clock, log);
 
-    public static IGameBoot Create(SaveMessage? notice) => new FarmBoot(notice);
+    public static IGameBoot Create() => new FarmBoot();
 }

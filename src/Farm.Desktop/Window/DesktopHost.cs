@@ -6,6 +6,7 @@ using Farm.Desktop.Options;
 using Farm.Desktop.Rendering;
 using Farm.Desktop.Script;
 using Farm.Desktop.Text;
+using Farm.Game;
 using Farm.Game.Content;
 using Farm.Platform;
 using Farm.Platform.Audio;
@@ -57,6 +58,8 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var log = new ConsoleLog();
+        // The art starts painting now, while the save, the window and the font open.
+        var boot = givenBoot ?? GameBoots.Create();
         IAudioOutput audio;
         using (StartupTimes.Measure("audio-device")) audio = RaylibAudio.Open(log);
         try
@@ -64,7 +67,6 @@ public sealed class DesktopHost
             var clock = new SystemClock();
             SaveOpenResult save;
             using (StartupTimes.Measure("save-open")) save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
-            var boot = givenBoot ?? GameBoots.Create(save.Message);
             var engine = new Engine(new EngineServices
             {
                 Store = save.Store,
@@ -76,7 +78,7 @@ public sealed class DesktopHost
             });
             try
             {
-                boot.Register(engine);
+                boot.Register(engine, save.Message);
                 var scene = options.Scene ?? boot.StartScene;
                 if (!engine.Scenes.Has(scene))
                 {
@@ -94,6 +96,7 @@ public sealed class DesktopHost
             finally
             {
                 engine.Shutdown();
+                GameAssets.FinishBackgroundWork();
             }
         }
         finally
@@ -104,6 +107,11 @@ public sealed class DesktopHost
 
     private int RunWindow(Engine engine, string scene, ScriptPlayer? script, ILog log)
     {
+        // The glyphs are drawn while the window opens; only their texture needs it.
+        var glyphs = Task.Run(() =>
+        {
+            using (StartupTimes.Measure("font-glyphs")) return RaylibFont.Rasterize(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
+        });
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         using (StartupTimes.Measure("window"))
             Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
@@ -121,7 +129,7 @@ public sealed class DesktopHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
             var fontStart = StartupTimes.Now;
-            using var font = RaylibFont.Load(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
+            using var font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), log);
             StartupTimes.Record("font", fontStart);
             using var renderer = new RaylibRenderer(font);
             using (StartupTimes.Measure("first-scene")) engine.Scenes.Load(scene);
@@ -178,7 +186,11 @@ public sealed class DesktopHost
             }
             Raylib.EndDrawing();
 
-            if (frames == 1) StartupTimes.Record("first-frame-draw", drawStart);
+            if (frames == 1)
+            {
+                StartupTimes.Record("first-frame-draw", drawStart);
+                GameAssets.FirstFrameShown();
+            }
             if (frames == 1 && StartupReport.Wanted) StartupReport.Print(output);
             if (lastFrame || engine.QuitRequested || step?.Quit == true) break;
         }

@@ -6,6 +6,7 @@ using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform;
+using Farm.Platform.Storage;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 
@@ -152,7 +153,7 @@ public class ShellTests
     private sealed class BrokenBoot : IGameBoot
     {
         public string StartScene => FarmGame.FirstScene;
-        public void Register(Engine engine) => FarmGame.Register(engine, null, BrokenShop());
+        public void Register(Engine engine, SaveMessage? notice) => FarmGame.Register(engine, notice, BrokenShop());
     }
 
     [Fact]
