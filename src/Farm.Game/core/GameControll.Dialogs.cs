@@ -59,11 +59,20 @@ public sealed partial class GameControll
 
     private IEnumerator delayHidenShowObjBuild()
     {
+        // Closing a dialog over build or removal mode leaves the mode on, and its badge with it.
+        if (badgeInUse) yield break;
         animator(animShowBuild).SetTrigger("hiden");
         yield return Wait.Seconds(0.25f);
-        animShowBuild.SetActive(false);
         // A badge that was hidden already must not carry the trigger into its next showing.
         animator(animShowBuild).ResetTrigger("hiden");
+        if (badgeInUse)
+        {
+            // An item was chosen while the badge went: it pops in again for that item.
+            animShowBuild.SetActive(false);
+            animShowBuild.SetActive(true);
+            yield break;
+        }
+        animShowBuild.SetActive(false);
         animShowBuild.Child(2).Child(1).SetActive(true);
         if (!Util.showPanelChuong)
         {
@@ -71,6 +80,9 @@ public sealed partial class GameControll
             btnBuild.SetActive(true);
         }
     }
+
+    /// <summary>Build or removal mode is on: the selected-item badge belongs to it.</summary>
+    private static bool badgeInUse => Util.objBuidding != null || Util.checkRemoveObjMap;
 
     public void btnSettingClick()
     {
@@ -96,7 +108,8 @@ public sealed partial class GameControll
         animator(d).SetTrigger("hiden");
         yield return Wait.Seconds(0.3f);
         tatUIMain(false);
-        Util.showPanel = dialogChild;
+        // The map stays blocked while another dialog is still open under this one.
+        Util.showPanel = dialogChild || dialog.Append(dialogLevelUp).Any(o => o != d && o.ActiveSelf);
         d.SetActive(false);
         CamLock.UnlockCam();
         StartRoutine(delayHidenShowObjBuild());

@@ -126,7 +126,9 @@ public sealed partial class GameControll : Component, IMainScreen
     protected override void Update()
     {
         // The back key only ever opens the exit question; holding it does not toggle it.
-        if (Engine.Input.KeyHeld(Key.Escape)) dialog[2].SetActive(true);
+        if (!Engine.Input.KeyHeld(Key.Escape)) return;
+        dialog[2].SetActive(true);
+        Util.showPanel = true;
     }
 
     protected override void OnDestroy()
