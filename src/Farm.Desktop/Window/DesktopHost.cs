@@ -165,8 +165,9 @@ public sealed class DesktopHost
             lastTicks = nowTicks;
 
             var drawStart = StartupTimes.Now;
-            Raylib.BeginDrawing();
             var sky = engine.Camera.Background;
+            renderer.PrepareGround(engine.DrawList, width, height, sky);
+            Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
             DrawInFramebufferPixels();
             renderer.Render(engine.DrawList);

@@ -96,20 +96,24 @@ public sealed partial class GameControll
         Util.showPanel = true;
     }
 
-    /// <summary>Closes a dialog with its animation; <paramref name="dialogChild"/> keeps the map blocked for a dialog still open under it.</summary>
+    /// <summary>
+    /// Closes a dialog with its animation. The map stays blocked while another dialog is open;
+    /// <paramref name="dialogChild"/> says the dialog gives way to another, which is then open.
+    /// </summary>
     public void closeDialog(SceneObject dialog, bool dialogChild)
     {
         destroyObjInstance();
-        StartRoutine(delayCloseDialog(dialog, dialogChild));
+        StartRoutine(delayCloseDialog(dialog));
     }
 
-    private IEnumerator delayCloseDialog(SceneObject d, bool dialogChild)
+    private IEnumerator delayCloseDialog(SceneObject d)
     {
         animator(d).SetTrigger("hiden");
         yield return Wait.Seconds(0.3f);
         tatUIMain(false);
-        // The map stays blocked while another dialog is still open under this one.
-        Util.showPanel = dialogChild || dialog.Append(dialogLevelUp).Any(o => o != d && o.ActiveSelf);
+        // The map stays blocked exactly while another dialog is still open: one this dialog gave
+        // way to may have closed again before this one finished closing.
+        Util.showPanel = dialog.Append(dialogLevelUp).Any(o => o != d && o.ActiveSelf);
         d.SetActive(false);
         CamLock.UnlockCam();
         StartRoutine(delayHidenShowObjBuild());

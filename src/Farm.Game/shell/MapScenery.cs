@@ -94,6 +94,7 @@ public static class MapScenery
         var r = tile.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingLayer = SortingLayers.Background;
+        r.Flat = true;
     }
 
     /// <summary>The farmhouse, the pond and the trees the layout marks as taken.</summary>

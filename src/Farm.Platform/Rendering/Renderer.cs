@@ -31,6 +31,13 @@ public abstract class Renderer : Component
 
     internal int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
 
+    /// <summary>
+    /// Lies flat on the ground and seldom changes (grass, paving): drawn with the ground, under
+    /// everything that stands on the layers up to "object", in its layer's order. On the "move"
+    /// layer it draws there, over the map, as anything being moved does.
+    /// </summary>
+    public bool Flat { get; set; }
+
     /// <summary>Whether the last draw list drew it (it was in the camera's view).</summary>
     public bool IsVisible { get; internal set; }
 

@@ -56,16 +56,34 @@ public class ShellTests
         using var game = new GameScreen().WithoutTutorial();
         game.Gc.btnSettingClick();
         game.Host.Advance(0.3);
-        game.Gc.closeDialog(game.Gc.dialog[0], true);
-        game.Host.Advance(0.32);
-        Assert.False(game.Gc.dialog[0].ActiveSelf);
-        Assert.True(Util.showPanel);
-
         game.Gc.btnRewardClick();
         game.Host.Advance(0.3);
-        game.Host.TapUi(DialogLayouts.BtnClose);
+        game.Gc.closeDialog(game.Gc.dialog[1], true);
         game.Host.Advance(0.32);
         Assert.False(game.Gc.dialog[1].ActiveSelf);
+        Assert.True(Util.showPanel);
+
+        game.Gc.closeDialog(game.Gc.dialog[0], false);
+        game.Host.Advance(0.32);
+        Assert.False(game.Gc.dialog[0].ActiveSelf);
+        Assert.False(Util.showPanel);
+    }
+
+    /// <summary>
+    /// The settings' exit button hands over to the exit question; closed again at once, before
+    /// the settings have finished closing, it leaves no dialog open and the map free.
+    /// </summary>
+    [Fact]
+    public void TheExitQuestionClosedWhileTheSettingsStillCloseLeavesTheMapFree()
+    {
+        using var game = new GameScreen().WithoutTutorial();
+        game.Gc.btnSettingClick();
+        game.Host.Advance(0.3);
+        game.Gc.dialog[0].RequireComponent<DialogControl>().btnExitClick();
+        game.Host.Step();
+        game.Host.TapUi(DialogLayouts.BtnNo);
+        game.Host.Advance(1.0);
+        Assert.All(game.Gc.dialog, d => Assert.False(d.ActiveSelf));
         Assert.False(Util.showPanel);
     }
 

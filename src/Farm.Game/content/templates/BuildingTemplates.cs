@@ -37,7 +37,7 @@ public static class BuildingTemplates
         var body = sprite(TemplateArt.building(name));
         standing(root, 1, body);
         var visual = visualRoot(root, 1);
-        part(visual, "tile", body, 1);
+        part(visual, "tile", body, 1).Flat = true;
     });
 
     /// <summary>
@@ -148,11 +148,11 @@ public static class BuildingTemplates
     }
 
     /// <summary>A picture whose pivot lies on the building's node (0, 0), under the visual root or a group at its place.</summary>
-    private static void part(SceneObject parent, string name, Sprite s, int n)
+    private static SpriteRenderer part(SceneObject parent, string name, Sprite s, int n)
     {
         var obj = parent.CreateChild(name);
         obj.LocalPosition = new Vector3(0f, -n * 0.25f, 0f);
-        spriteOn(obj, s, SortingLayers.Object);
+        return spriteOn(obj, s, SortingLayers.Object);
     }
 
     /// <summary>The move arrows, shown in move mode; their area takes the finger when the building's own are off.</summary>
