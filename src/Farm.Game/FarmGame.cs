@@ -13,17 +13,17 @@ public static class FarmGame
     /// <summary>The scene a start opens when none is asked for.</summary>
     public const string FirstScene = LoadingScene.Name;
 
-    /// <summary>A message about the save file to show once the game screen is up, if any.</summary>
-    public static SaveMessage? startupNotice;
+    /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
+    public static SaveProblem? saveProblem;
 
     /// <summary>
     /// Registers every scene of the game in a new engine. The content is the shipped one unless
     /// <paramref name="contentFiles"/> gives the data files' texts by file name.
     /// </summary>
     /// <exception cref="ContentException">a data file is missing or holds a wrong or missing value</exception>
-    public static void Register(Engine engine, SaveMessage? notice = null, Func<string, string?>? contentFiles = null)
+    public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null)
     {
-        startupNotice = notice;
+        saveProblem = problem;
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         var content = contentFiles == null ? null : ContentLoader.load(contentFiles);
@@ -42,6 +42,6 @@ public static class FarmGame
         Farm.Game.Production.NhamayControll.instance = null;
         UiControll.instance = null;
         SoundController.resetStatics();
-        startupNotice = null;
+        saveProblem = null;
     }
 }

@@ -60,7 +60,7 @@ public sealed class DesktopHost
         {
             var clock = new SystemClock();
             var save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
-            var boot = givenBoot ?? GameBoots.Create(save.Message);
+            var boot = givenBoot ?? GameBoots.Create(save.Problem);
             var engine = new Engine(new EngineServices
             {
                 Store = save.Store,

@@ -73,7 +73,8 @@ public static class GamePlayScene
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
         DialogLayouts.Build(canvas, gc, art);
-        if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
+        if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
+        SaveWatch.Build(canvas, art);
 
         gcObj.SetActive(true);
     }

@@ -54,11 +54,13 @@ public class ShopTests
 
         var coins = P.getCoin();
         var exp = P.getExp();
-        s.Step("a tap on the bubble hides it and stores the shop as collected", () =>
+        var collected = 0;
+        s.Step("a tap on the bubble hides it and stores the shop as collected, with the next cycle's start", () =>
         {
             host.Tap(s.Coin());
+            collected = Util.timeNow();
             Assert.False(s.Bubble.ActiveSelf);
-            Assert.Equal(Producer.stateNull, s.StoredState);
+            Assert.Equal((collected, Producer.stateNull), (s.StoredStart, s.StoredState));
             Assert.Equal(coins, P.getCoin());
         });
 
@@ -73,12 +75,12 @@ public class ShopTests
             Assert.Equal("+ " + pay, s.Reward);
         });
 
-        s.Step("the next cycle begins 0.6 s after the tap, not at it", () =>
+        s.Step("the next cycle's countdown begins 0.6 s after the tap, not at it", () =>
         {
             host.Advance(0.08);
-            Assert.Equal((started, Producer.stateNull), (s.StoredStart, s.StoredState));
+            Assert.Equal((collected, Producer.stateNull), (s.StoredStart, s.StoredState));
             host.Step();
-            Assert.Equal((Util.timeNow(), Producer.statePhattrien), (s.StoredStart, s.StoredState));
+            Assert.Equal((collected, Producer.statePhattrien), (s.StoredStart, s.StoredState));
             Assert.Equal(s.Shop.timept, s.Shop.timeClock);
             Assert.False(s.Bubble.ActiveSelf);
         });
