@@ -14,18 +14,25 @@ namespace Farm.Tests.Shell;
 public sealed class GameScreen : IDisposable
 {
     private readonly MemoryKeyValueStore store = new();
+    private SaveProblem? problem;
 
-    public GameScreen(string scene = GamePlayScene.Name, string language = "en")
+    /// <param name="openSave">opens the save at each start, as the window does; by default one store in memory outlives restarts</param>
+    public GameScreen(string scene = GamePlayScene.Name, string language = "en", Func<SaveOpenResult>? openSave = null)
     {
         FarmGame.ResetStatics();
         Host = new HeadlessHost(new HeadlessOptions
         {
-            OpenStore = () => store,
+            OpenStore = () =>
+            {
+                var opened = openSave?.Invoke() ?? new SaveOpenResult(store, null);
+                problem = opened.Problem;
+                return opened.Store;
+            },
             Language = language,
             ResetStatics = FarmGame.ResetStatics,
             Boot = e =>
             {
-                FarmGame.Register(e);
+                FarmGame.Register(e, problem);
                 e.Scenes.Load(scene);
             },
         });
