@@ -86,6 +86,59 @@ public class ShopTests
         });
     }
 
+    /// <summary>
+    /// Level 100000 in the save once threw out of the experience bar at every collection, paid
+    /// 100000 coins more than the shop's, and left the shop with no next cycle, so every restart
+    /// paid again.
+    /// </summary>
+    [Fact]
+    public void AShopCollectedAtAnImpossibleLevelPaysAsAtLevel100OnceAndGoesOn()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.Game.Host.Engine.Store.SetInt("level", 100000);
+        s.RestartReady();
+        var coins = P.getCoin();
+        var entry = s.Game.Gc.dataShop.data[0];
+
+        s.Step("the collection pays the shop's coins and level 100", () =>
+        {
+            s.Game.Host.Tap(s.Coin());
+            s.Game.Host.Advance(1);
+            Assert.Equal(coins + entry.tiennhan + 100, P.getCoin());
+        });
+        s.Step("the next cycle runs", () =>
+        {
+            Assert.Equal(Producer.statePhattrien, s.StoredState);
+            Assert.True(s.Shop.timeClock > 0);
+        });
+        s.Step("a restart pays nothing again", () =>
+        {
+            var paid = P.getCoin();
+            s.Game.Restart();
+            s.Game.Host.Advance(1);
+            Assert.False(s.Bubble.ActiveSelf);
+            Assert.Equal(paid, P.getCoin());
+        });
+    }
+
+    [Fact]
+    public void AKillRightAfterACollectionPaysNothingTwice()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.RestartReady();
+        s.Game.Host.Tap(s.Coin());
+        s.Game.Host.Advance(0.55);
+        var paid = P.getCoin();
+
+        s.Game.Restart();
+        s.Game.Host.Advance(1);
+
+        Assert.False(s.Bubble.ActiveSelf);
+        Assert.Equal(paid, P.getCoin());
+    }
+
     [Fact]
     public void ATapOnTheBubbleInRemovalModeCollectsNothing()
     {

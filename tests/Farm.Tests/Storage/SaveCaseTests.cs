@@ -95,6 +95,54 @@ public sealed class SaveCaseTests : IDisposable
         Assert.Equal(FarmLevel.ToString(Inv), game.Gc.txtLevel.Value);
     }
 
+    [Fact]
+    public void A_full_disk_during_play_is_told_for_as_long_as_it_lasts_and_when_saving_works_again()
+    {
+        using var game = Start();
+        var store = Assert.IsType<SqliteKeyValueStore>(game.Host.Engine.Store);
+        var watch = game.Host.Engine.FindObjectOfType<SaveWatch>()!;
+        game.Step("nothing is told while saving works", () =>
+        {
+            game.Host.Advance(1);
+            Assert.False(watch.panel.ActiveSelf);
+        });
+        game.Step("the disk fills: the notice shows", () =>
+        {
+            LimitPages(store, grow: false);
+            for (var i = 0; i < 200; i++) store.SetString("big" + i, new string('z', 1000));
+            game.Host.Frames(2);
+            Assert.True(watch.panel.ActiveInHierarchy);
+            Assert.Equal("Saving failed: progress is not being saved.", watch.text.Value);
+        });
+        game.Step("it stays while saving fails", () =>
+        {
+            game.Host.Advance(30);
+            Assert.True(watch.panel.ActiveInHierarchy);
+        });
+        game.Step("room again: it says so, then goes", () =>
+        {
+            LimitPages(store, grow: true);
+            game.Host.Frames(2);
+            Assert.Equal("Saving works again.", watch.text.Value);
+            Assert.True(watch.panel.ActiveInHierarchy);
+            game.Host.Advance(SaveWatch.recoveredSeconds + 0.1);
+            Assert.False(watch.panel.ActiveSelf);
+        });
+        game.Step("what was played meanwhile is on disk", () =>
+        {
+            game.Host.Restart();
+            Assert.Equal(new string('z', 1000), game.Host.Engine.Store.GetString("big199"));
+        });
+    }
+
+    private static void LimitPages(SqliteKeyValueStore store, bool grow)
+    {
+        using var command = store.Connection.CreateCommand();
+        // The limit cannot go below the file's present size, so 1 means "no growth": a full disk.
+        command.CommandText = grow ? "PRAGMA max_page_count = 1000000" : "PRAGMA max_page_count = 1";
+        command.ExecuteNonQuery();
+    }
+
     private GameScreen Start(string language = "en") =>
         new(language: language, openSave: () => SaveStoreOpener.Open(folder.Dir, SaveFile.name, clock, log));
 
