@@ -1,4 +1,5 @@
 using Farm.Game.Content;
+using Farm.Game.Content.Checks;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Shell;
@@ -26,11 +27,22 @@ public static class FarmGame
         saveProblem = problem;
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
-        var content = contentFiles == null ? null : ContentLoader.load(contentFiles);
+        var content = contentFiles == null ? null : checkedContent(contentFiles);
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
         engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.Current));
         engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, content ?? GameAssets.Current.Content));
         engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, GameAssets.Current));
+    }
+
+    /// <summary>
+    /// Reads the content and checks every rule that needs no art at once, so a fault in the data
+    /// stops the start before the loading screen, not after it.
+    /// </summary>
+    public static GameContent checkedContent(Func<string, string?> files)
+    {
+        var content = ContentLoader.load(files);
+        ContentChecks.runAll(content, BoundKinds.none);
+        return content;
     }
 
     /// <summary>Puts the process-wide state of the game back as a new process has it.</summary>

@@ -113,7 +113,29 @@ internal sealed class EntryReader
         }
     }
 
-    private JsonElement required(string field) => optional(field) ?? throw fail(field, "missing");
+    /// <summary>
+    /// A missing field whose name the entry holds misspelt is reported as the unknown field it
+    /// is, named, since "missing" would point at the one field that is right.
+    /// </summary>
+    private JsonElement required(string field)
+    {
+        if (optional(field) is { } v) return v;
+        var misspelt = fields.Keys.FirstOrDefault(f => !read.Contains(f) && isNear(f, field));
+        throw misspelt is null ? fail(field, "missing") : fail(misspelt, $"not a field of this entry (is it \"{field}\"?)");
+    }
+
+    /// <summary>Names one slip apart: a letter left out, added, changed or swapped with the next, or another case.</summary>
+    private static bool isNear(string a, string b)
+    {
+        if (string.Equals(a, b, StringComparison.OrdinalIgnoreCase)) return true;
+        if (Math.Abs(a.Length - b.Length) > 1) return false;
+        var (i, j) = (0, 0);
+        while (i < a.Length && j < b.Length && a[i] == b[j]) (i, j) = (i + 1, j + 1);
+        var (ra, rb) = (a[i..], b[j..]);
+        if (ra.Length == rb.Length)
+            return ra.Length <= 1 ? true : ra[1..] == rb[1..] || (ra[0] == rb[1] && ra[1] == rb[0] && ra[2..] == rb[2..]);
+        return ra.Length > rb.Length ? ra[1..] == rb : rb[1..] == ra;
+    }
 
     private JsonElement? optional(string field)
     {

@@ -33,8 +33,9 @@ public static class GamePlayScene
         var effects = CropEffects.all(content.nongsan, art.Get);
         content.bind(name => art.TryGet(name, out var s) ? s : null,
             name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
-        // Art is bound kind by kind as it is made; the buildings the menu sells are complete.
-        ContentChecks.runAll(content, new BoundKinds(new HashSet<ContentKind>(), builtKinds));
+        // Every picture is painted by now, so every icon an entry names must have been found;
+        // templates are made only for the buildings the menu sells.
+        ContentChecks.runAll(content, new BoundKinds(everyKind, builtKinds));
         engine.Camera.Position = MapScenery.FarmCentre;
         engine.Camera.OrthographicSize = StartSize;
         var cameraRig = engine.CreateObject("Main Camera");
@@ -78,6 +79,8 @@ public static class GamePlayScene
 
         gcObj.SetActive(true);
     }
+
+    private static readonly HashSet<ContentKind> everyKind = [.. Enum.GetValues<ContentKind>()];
 
     /// <summary>The kinds whose templates the scene makes.</summary>
     private static readonly HashSet<ContentKind> builtKinds = [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor];
