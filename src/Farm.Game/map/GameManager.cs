@@ -13,7 +13,7 @@ namespace Farm.Game.Map;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get => GameRun.Current.gameManager; set => GameRun.Current.gameManager = value; }
 
     public Rgba gizmosColor = new(255, 255, 255, 128);
     public int sizeX = 64;

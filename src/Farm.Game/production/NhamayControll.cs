@@ -15,7 +15,7 @@ namespace Farm.Game.Production;
 /// </summary>
 public sealed class NhamayControll : Producer, IPointerHandler
 {
-    public static NhamayControll? instance;
+    public static NhamayControll? instance { get => GameRun.Current.nhamayControll; set => GameRun.Current.nhamayControll = value; }
 
     public SceneObject effKhoi = null!;
     /// <summary>Ready marker; its first child shows the feed.</summary>
