@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Platform.Rendering;
@@ -11,17 +12,18 @@ namespace Farm.Game.Map;
 /// two-tap placement of the item chosen in the build menu (a first tap shows a translucent
 /// preview, a second tap on the same node buys and places it). It stands at the map's node (0, 0).
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : GridHolder
 {
     public static GameManager? instance { get => GameRun.Current.gameManager; set => GameRun.Current.gameManager = value; }
 
-    public Rgba gizmosColor = new(255, 255, 255, 128);
-    public int sizeX = 64;
-    public int sizeZ = 64;
-    public bool showGrid;
-    public int cellSize = 50;
-    public float W_H_RATE = 0.5f;
-    public float Y_CORRECT = GridFrame.defaultYCorrect;
+    public GameManager()
+    {
+        sizeX = 64;
+        sizeZ = 64;
+    }
+
+    /// <summary>The map as designed; the scene sets it.</summary>
+    public MapLayout layout = null!;
 
     /// <summary>The cell arrays; made when the controller is created.</summary>
     public MapGrid grid = null!;
@@ -37,17 +39,8 @@ public sealed class GameManager : Component
     // The press's real time in whole ticks, so that the 0.2 s limit holds exactly.
     private long touchTicks;
 
-    /// <summary>Seconds a press may last and still place.</summary>
-    private const long tapTicks = 200_000;
-    private const float tapPixels = 20f;
-
     public int[,] myArray => grid.myArray;
     public int[,] myArrayBrick => grid.myArrayBrick;
-
-    public GridFrame frame => new(sizeX, sizeZ, cellSize, W_H_RATE, Y_CORRECT);
-
-    /// <summary>The map's grid where the map stands.</summary>
-    public GridPlacement placement => GridPlacement.of(frame, GameObject);
 
     protected override void Awake()
     {
@@ -115,8 +108,7 @@ public sealed class GameManager : Component
             return;
         }
         if (!input.PointerUp || pointer.IsOverUi) return;
-        if (Time.RealTicks - touchTicks >= tapTicks) return;
-        if (Vector2.Distance(input.PointerPosition, new Vector2(m_touchPos.X, m_touchPos.Y)) >= tapPixels) return;
+        if (!PlacementTapRule.isTap(Engine, touchTicks, new Vector2(m_touchPos.X, m_touchPos.Y))) return;
         if (Util.showPanel || Util.checkDiChuyen) return;
 
         var world = pointer.WorldPosition;
@@ -173,8 +165,8 @@ public sealed class GameManager : Component
 
     private void tutorialTap(int nodeX, int nodeZ, Vector3 position)
     {
-        var expected = PlayerPrefsController.buocHuongdan == 7 ? (45, 31) : (43, 25);
-        if ((nodeX, nodeZ) != expected) return;
+        var spot = PlayerPrefsController.buocHuongdan == 7 ? layout.tutorialShop : layout.tutorialPen;
+        if ((nodeX, nodeZ) != (spot.nodeX, spot.nodeZ)) return;
         if (Util.objBuidding is not { } template || Util.buildObjChuong) return;
         countTap(position);
         if (countClickGround == 1 && objinstance is { IsAlive: true } preview)
