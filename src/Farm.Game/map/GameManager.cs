@@ -4,6 +4,7 @@ using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Map;
 
@@ -165,7 +166,7 @@ public sealed class GameManager : GridHolder
 
     private void tutorialTap(int nodeX, int nodeZ, Vector3 position)
     {
-        var spot = PlayerPrefsController.buocHuongdan == 7 ? layout.tutorialShop : layout.tutorialPen;
+        var spot = PlayerPrefsController.buocHuongdan == TutorialSteps.xayShop ? layout.tutorialShop : layout.tutorialPen;
         if ((nodeX, nodeZ) != (spot.nodeX, spot.nodeZ)) return;
         if (Util.objBuidding is not { } template || Util.buildObjChuong) return;
         countTap(position);

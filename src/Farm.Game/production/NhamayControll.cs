@@ -4,6 +4,7 @@ using Farm.Game.Shell;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Production;
 
@@ -161,7 +162,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         timeClock = 0;
         cvTime.SetActive(false);
         Engine.Log.Info("buyKcpt");
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 5) gc.ttBuochd = 4;
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) gc.ttBuochd = TutorialSteps.Feed.collect;
     }
 
     void IPointerHandler.OnPressed()
@@ -181,17 +182,17 @@ public sealed class NhamayControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs the mill answers only at its own step.
-        if (PlayerPrefsController.buocHuongdan != 5) return;
-        if (gc.ttBuochd == 1 && trangthai == stateNull)
+        if (PlayerPrefsController.buocHuongdan != TutorialSteps.sanXuatThucan) return;
+        if (gc.ttBuochd == TutorialSteps.Feed.mill && trangthai == stateNull)
         {
             gc.showPanelNhamay();
-            gc.ttBuochd = 2;
+            gc.ttBuochd = TutorialSteps.Feed.feed;
         }
-        if (gc.ttBuochd == 4 && trangthai == stateThuhoach)
+        if (gc.ttBuochd == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
         {
             thuhoach();
-            PlayerPrefsController.buocHuongdan = 6;
-            gc.ttBuochd = 1;
+            PlayerPrefsController.buocHuongdan = TutorialSteps.choAn;
+            gc.ttBuochd = TutorialSteps.Feeding.feedButton;
         }
     }
 }

@@ -8,6 +8,7 @@ using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Production;
 
@@ -172,12 +173,12 @@ public sealed class OdatControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs only the first plot answers, and only at the planting step.
-        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != 4) return;
+        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != TutorialSteps.thuHoach) return;
         Util.odatControll = this;
         if (trangthai == stateNull)
         {
             gc.showPanelCaytrong();
-            gc.ttBuochd = 2;
+            gc.ttBuochd = TutorialSteps.Plant.seed;
         }
         else if (trangthai == stateThuhoach) thuhoach();
     }
