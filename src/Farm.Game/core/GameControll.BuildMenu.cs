@@ -6,6 +6,7 @@ using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using Farm.Game.Tutorial;
+using Farm.Game.Shell;
 
 namespace Farm.Game.Core;
 
@@ -138,7 +139,7 @@ public sealed partial class GameControll
             {
                 if (entry.iconLock != null) icon.Sprite = entry.iconLock;
                 lockLabel.SetActive(true);
-                lockLabel.RequireComponent<Text>().Value = (Util.checkLanguage() ? "Cấp " : "Level ") + entry.levelUnlock;
+                lockLabel.RequireComponent<Text>().Value = GameTexts.of(GameText.level) + entry.levelUnlock;
             }
             else if (!unpriced)
             {
@@ -214,7 +215,7 @@ public sealed partial class GameControll
     private bool unlocked(in DataBuild.Build e)
     {
         if (PlayerPrefsController.getLevel() >= e.levelUnlock) return true;
-        showObjText(new Vector3(Util.centerCamera(), 0f), (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + e.levelUnlock, true);
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock, true);
         return false;
     }
 

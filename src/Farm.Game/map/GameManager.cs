@@ -5,6 +5,7 @@ using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Game.Tutorial;
+using Farm.Game.Shell;
 
 namespace Farm.Game.Map;
 
@@ -133,12 +134,12 @@ public sealed class GameManager : GridHolder
                     destroyObjInstance();
                     countClickGround = 0;
                     if (PlayerPrefsController.getCoin() >= Util.giamua) createBuilding(template, position);
-                    else message(position, "Không đủ tiền", "Not enought coin");
+                    else message(position, GameText.notEnoughCoin);
                 }
             }
             else if (checkTrung(preview))
             {
-                message(position, "Không đủ khoảng trống", "Not enough space");
+                message(position, GameText.notEnoughSpace);
             }
             else
             {
@@ -152,8 +153,8 @@ public sealed class GameManager : GridHolder
                 else
                 {
                     countClickGround = 1;
-                    if (Util.giakc < 1) message(position, "Không đủ tiền", "Not enought coin");
-                    else message(position, "Không đủ kim cương", "Not enought diamod");
+                    if (Util.giakc < 1) message(position, GameText.notEnoughCoin);
+                    else message(position, GameText.notEnoughGem);
                 }
             }
             localOld = position;
@@ -238,6 +239,6 @@ public sealed class GameManager : GridHolder
         copy.LocalScale = new Vector3(rotate, s.Y, s.Z);
     }
 
-    private static void message(Vector3 position, string vietnamese, string english) =>
-        GameControll.instance?.showObjText(position, Util.checkLanguage() ? vietnamese : english, false);
+    private static void message(Vector3 position, GameText text) =>
+        GameControll.instance?.showObjText(position, GameTexts.of(text), false);
 }

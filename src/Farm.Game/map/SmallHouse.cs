@@ -229,7 +229,7 @@ public sealed partial class SmallHouse : GridHolder
         if (!checkDatvat)
         {
             var centre = Util.centerCamera();
-            GameControll.instance?.showObjText(new Vector3(centre, 0f), Util.checkLanguage() ? "Không đủ chỗ trống" : "There is no space", false);
+            GameControll.instance?.showObjText(new Vector3(centre, 0f), GameTexts.of(GameText.noSpace), false);
             return;
         }
         markFootprint();

@@ -77,7 +77,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var at = anchor.WorldPosition;
         if (PlayerPrefsController.getVpKho(need.idsanpham) < need.soluong)
         {
-            gc.showObjText(at, Util.checkLanguage() ? "Không đủ nguyên liệu" : "Not enough material", false);
+            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial), false);
             return;
         }
         // Feed 4 + i is made from crop i, so this is the ingredient's icon.
@@ -153,7 +153,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var gc = GameControll.instance!;
         if (PlayerPrefsController.getGem() < p)
         {
-            gc.showObjText(anchor.WorldPosition, Util.checkLanguage() ? "Không đủ kim cương" : "Not enough diamod", true);
+            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), true);
             return;
         }
         if (timeClock <= 0) return;

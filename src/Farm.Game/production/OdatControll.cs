@@ -102,8 +102,8 @@ public sealed class OdatControll : Producer, IPointerHandler
         if (PlayerPrefsController.getCoin() < crop.giamua || PlayerPrefsController.getGem() < crop.kcpt)
         {
             var text = crop.kcpt <= 0
-                ? (Util.checkLanguage() ? "Không đủ tiền" : "Not enought coin")
-                : (Util.checkLanguage() ? "Không đủ kim cương" : "Not enought diamod");
+                ? GameTexts.of(GameText.notEnoughCoin)
+                : GameTexts.of(GameText.notEnoughGem);
             gc.showObjText(at, text, false);
             return;
         }
@@ -164,7 +164,7 @@ public sealed class OdatControll : Producer, IPointerHandler
             if (PlayerPrefsController.getLevel() < lvUnlock)
             {
                 gc.showObjText(anchor.WorldPosition,
-                    (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + lvUnlock.ToString(CultureInfo.InvariantCulture), false);
+                    GameTexts.of(GameText.unlockLevel) + lvUnlock.ToString(CultureInfo.InvariantCulture), false);
                 return;
             }
             Util.odatControll = this;
