@@ -1,7 +1,6 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Checks;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Storage;
@@ -15,22 +14,22 @@ public static class FarmGame
     public const string FirstScene = LoadingScene.Name;
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
-    public static SaveProblem? saveProblem;
+    public static SaveProblem? saveProblem => GameRun.Current.saveProblem;
 
     /// <summary>
-    /// Registers every scene of the game in a new engine. The content is the shipped one unless
-    /// <paramref name="contentFiles"/> gives the data files' texts by file name.
+    /// Starts a new run of the game and registers every scene in a new engine. The content is
+    /// the shipped one unless <paramref name="contentFiles"/> gives the data files' texts by file name.
     /// </summary>
     /// <exception cref="ContentException">a data file is missing or holds a wrong or missing value</exception>
     public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null)
     {
-        saveProblem = problem;
+        var content = contentFiles == null ? null : checkedContent(contentFiles);
+        GameRun.Begin(problem, content);
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
-        var content = contentFiles == null ? null : checkedContent(contentFiles);
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
         engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.Current));
-        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, content ?? GameAssets.Current.Content));
+        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, GameRun.Current.content ?? GameAssets.Current.Content));
         engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, GameAssets.Current));
     }
 
@@ -43,17 +42,5 @@ public static class FarmGame
         var content = ContentLoader.load(files);
         ContentChecks.runAll(content, BoundKinds.none);
         return content;
-    }
-
-    /// <summary>Puts the process-wide state of the game back as a new process has it.</summary>
-    public static void ResetStatics()
-    {
-        Util.resetStatics();
-        GameControll.instance = null;
-        GameManager.instance = null;
-        Farm.Game.Production.NhamayControll.instance = null;
-        UiControll.instance = null;
-        SoundController.resetStatics();
-        saveProblem = null;
     }
 }

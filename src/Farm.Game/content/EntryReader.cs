@@ -15,6 +15,7 @@ internal sealed class EntryReader
     private readonly string path;
     private readonly Dictionary<string, JsonElement> fields = [];
     private readonly HashSet<string> read = ["_comment"];
+    private (string missing, string near)? guessed;
 
     public EntryReader(string file, int index, JsonElement element, string? entryName = null, string path = "")
     {
@@ -106,6 +107,8 @@ internal sealed class EntryReader
     /// <summary>Refuses fields no reader asked for.</summary>
     public void noOtherFields()
     {
+        if (guessed is var (missing, near))
+            throw read.Contains(near) ? fail(missing, "missing") : fail(near, $"not a field of this entry (is it \"{missing}\"?)");
         foreach (var f in fields.Keys)
         {
             if (!read.Contains(f))
@@ -114,14 +117,17 @@ internal sealed class EntryReader
     }
 
     /// <summary>
-    /// A missing field whose name the entry holds misspelt is reported as the unknown field it
-    /// is, named, since "missing" would point at the one field that is right.
+    /// A missing field may be in the entry misspelt. The near-named field's value stands in for
+    /// it until <see cref="noOtherFields"/> settles which it was: a field nobody else asked for is
+    /// a misspelling, reported by its own name; one that was asked for leaves the field missing.
     /// </summary>
     private JsonElement required(string field)
     {
         if (optional(field) is { } v) return v;
-        var misspelt = fields.Keys.FirstOrDefault(f => !read.Contains(f) && isNear(f, field));
-        throw misspelt is null ? fail(field, "missing") : fail(misspelt, $"not a field of this entry (is it \"{field}\"?)");
+        var near = fields.Keys.FirstOrDefault(f => !read.Contains(f) && isNear(f, field));
+        if (near is null) throw fail(field, "missing");
+        guessed ??= (field, near);
+        return fields[near];
     }
 
     /// <summary>Names one slip apart: a letter left out, added, changed or swapped with the next, or another case.</summary>

@@ -1,4 +1,4 @@
-using Farm.Game.Core;
+using System.Globalization;
 using Farm.Platform.Storage;
 
 namespace Farm.Game.Shell;
@@ -10,43 +10,19 @@ public static class SaveNotices
     public static string text(SaveProblem problem)
     {
         var kept = problem.KeptAs is { } k ? Path.GetFileName(k) : null;
-        var vi = Util.checkLanguage();
         return problem.Kind switch
         {
-            SaveProblemKind.Damaged => vi
-                ? $"Tệp lưu bị hỏng và đã được giữ lại là {kept}. Một nông trại mới đã bắt đầu."
-                : $"Your save was damaged and has been kept as {kept}. A new farm has begun.",
-            SaveProblemKind.Empty => vi
-                ? "Tệp lưu trống. Một nông trại mới đã bắt đầu."
-                : "Your save file was empty. A new farm has begun.",
-            SaveProblemKind.EntriesReset => (vi
-                ? "Một số giá trị đã lưu không đọc được và đã được đặt lại."
-                : "Some saved values could not be read and were reset.") + keptCopy(kept, vi),
-            SaveProblemKind.RecentProgressLost => (vi
-                ? "Không khôi phục được tiến trình gần đây."
-                : "Recent progress could not be recovered.") + keptCopy(kept, vi),
-            SaveProblemKind.ReadOnly => vi
-                ? "Không thể ghi tệp lưu: nông trại của bạn vẫn hiện, nhưng tiến trình chơi sẽ không được lưu."
-                : "Your save cannot be written: your farm is shown, but progress will not be saved.",
-            SaveProblemKind.InUse => vi
-                ? "Tệp lưu đang được một bản khác của trò chơi dùng; tiến trình chơi sẽ không được lưu."
-                : "Your save is in use by another copy of the game; progress will not be saved.",
-            _ => vi
-                ? "Không thể ghi vào thư mục lưu; tiến trình chơi sẽ không được lưu."
-                : "The save folder cannot be written; progress will not be saved.",
+            SaveProblemKind.Damaged => format(GameText.saveDamaged, kept),
+            SaveProblemKind.Empty => GameTexts.of(GameText.saveEmpty),
+            SaveProblemKind.EntriesReset => GameTexts.of(GameText.saveEntriesReset) + copyKept(kept),
+            SaveProblemKind.RecentProgressLost => GameTexts.of(GameText.saveRecentLost) + copyKept(kept),
+            SaveProblemKind.ReadOnly => GameTexts.of(GameText.saveReadOnly),
+            SaveProblemKind.InUse => GameTexts.of(GameText.saveInUse),
+            _ => GameTexts.of(GameText.saveCannotWrite),
         };
     }
 
-    private static string keptCopy(string? kept, bool vi) =>
-        kept is null ? "" : vi ? $" Bản sao được giữ là {kept}." : $" A copy was kept as {kept}.";
+    private static string copyKept(string? kept) => kept is null ? "" : format(GameText.saveCopyKept, kept);
 
-    /// <summary>Shown for as long as saving fails during play.</summary>
-    public static string savingFails() => Util.checkLanguage()
-        ? "Không lưu được: tiến trình chơi đang không được lưu."
-        : "Saving failed: progress is not being saved.";
-
-    /// <summary>Shown for a moment when saving works again.</summary>
-    public static string savingWorks() => Util.checkLanguage()
-        ? "Đã lưu lại được."
-        : "Saving works again.";
+    private static string format(GameText text, string? file) => string.Format(CultureInfo.InvariantCulture, GameTexts.of(text), file);
 }

@@ -46,7 +46,7 @@ public sealed class SaveWatch : Component
         failing = now;
         StopRoutine(hiding);
         hiding = null;
-        text.Value = failing ? SaveNotices.savingFails() : SaveNotices.savingWorks();
+        text.Value = GameTexts.of(failing ? GameText.savingFails : GameText.savingWorks);
         panel.SetActive(true);
         if (!failing) hiding = StartRoutine(delayHide());
     }

@@ -19,10 +19,8 @@ public class ContentAtStartTests
 
     private static void startGamePlay(Func<string, string?> files)
     {
-        FarmGame.ResetStatics();
         using var host = new HeadlessHost(new HeadlessOptions
         {
-            ResetStatics = FarmGame.ResetStatics,
             Boot = e =>
             {
                 FarmGame.Register(e, null, files);
