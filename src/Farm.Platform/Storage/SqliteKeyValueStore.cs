@@ -111,9 +111,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public static MemoryKeyValueStore? ReadSnapshot(string path, ILog log)
     {
         if (!File.Exists(path)) return null;
-        // Read-only first, which still folds in a log left by a killed game; an immutable read
-        // needs no lock or index file at all, for a folder where none can be made.
-        foreach (var uri in new[] { "mode=ro", "immutable=1" })
+        // An immutable read touches nothing, not even to make a lock or index file beside the
+        // save; but it ignores a log left by a killed game, which a read-only open still reads.
+        string[] ways = new FileInfo(path + "-wal") is { Exists: true, Length: > 0 } ? ["mode=ro", "immutable=1"] : ["immutable=1"];
+        foreach (var uri in ways)
         {
             try
             {
