@@ -87,56 +87,42 @@ public class ShopTests
     }
 
     /// <summary>
-    /// Level 100000 in the save once threw out of the experience bar at every collection, paid
-    /// 100000 coins more than the shop's, and left the shop with no next cycle, so every restart
-    /// paid again.
+    /// A collection pays once, whenever the game is killed after it: between the payment and the
+    /// next cycle too. Level 100000 in the save once threw out of the experience bar at every
+    /// collection, paid 100000 coins more than the shop's, and left the shop with no next cycle,
+    /// so every restart paid again.
     /// </summary>
-    [Fact]
-    public void AShopCollectedAtAnImpossibleLevelPaysAsAtLevel100OnceAndGoesOn()
+    [Theory]
+    [InlineData(null, 0.55)]
+    [InlineData(100000, 0.55)]
+    [InlineData(100000, 1.0)]
+    public void ACollectionPaysOnceAndTheNextCycleRunsWhateverTheSavedLevel(int? storedLevel, double killedAfter)
     {
         using var s = new ShopScene();
         s.Buy();
-        s.Game.Host.Engine.Store.SetInt("level", 100000);
+        if (storedLevel is { } level) s.Game.Host.Engine.Store.SetInt("level", level);
         s.RestartReady();
         var coins = P.getCoin();
-        var entry = s.Game.Gc.dataShop.data[0];
+        var pay = s.Game.Gc.dataShop.data[0].tiennhan + Math.Min(storedLevel ?? P.getLevel(), Util.maxLevel);
 
-        s.Step("the collection pays the shop's coins and level 100", () =>
+        s.Step("the collection pays the shop's coins and the level, at most 100", () =>
         {
             s.Game.Host.Tap(s.Coin());
-            s.Game.Host.Advance(1);
-            Assert.Equal(coins + entry.tiennhan + 100, P.getCoin());
+            s.Game.Host.Advance(killedAfter);
+            Assert.Equal(coins + pay, P.getCoin());
         });
-        s.Step("the next cycle runs", () =>
+        s.Step("killed then, the next start pays nothing again", () =>
+        {
+            s.Game.Restart();
+            s.Game.Host.Advance(1);
+            Assert.False(s.Bubble.ActiveSelf);
+            Assert.Equal(coins + pay, P.getCoin());
+        });
+        s.Step("and the next cycle runs", () =>
         {
             Assert.Equal(Producer.statePhattrien, s.StoredState);
             Assert.True(s.Shop.timeClock > 0);
         });
-        s.Step("a restart pays nothing again", () =>
-        {
-            var paid = P.getCoin();
-            s.Game.Restart();
-            s.Game.Host.Advance(1);
-            Assert.False(s.Bubble.ActiveSelf);
-            Assert.Equal(paid, P.getCoin());
-        });
-    }
-
-    [Fact]
-    public void AKillRightAfterACollectionPaysNothingTwice()
-    {
-        using var s = new ShopScene();
-        s.Buy();
-        s.RestartReady();
-        s.Game.Host.Tap(s.Coin());
-        s.Game.Host.Advance(0.55);
-        var paid = P.getCoin();
-
-        s.Game.Restart();
-        s.Game.Host.Advance(1);
-
-        Assert.False(s.Bubble.ActiveSelf);
-        Assert.Equal(paid, P.getCoin());
     }
 
     [Fact]

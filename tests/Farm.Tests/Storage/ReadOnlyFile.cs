@@ -9,44 +9,35 @@ namespace Farm.Tests.Storage;
 /// </summary>
 internal sealed class ReadOnlyFile : IDisposable
 {
+    private const UnixFileMode Read = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+    private const UnixFileMode Write = UnixFileMode.UserWrite;
+    private const UnixFileMode Enter = UnixFileMode.UserExecute;
+
     private readonly string path;
-    private readonly string folder;
-    private readonly bool immutable;
+    private readonly bool immutable = Environment.UserName == "root";
 
     public ReadOnlyFile(string path)
     {
         this.path = path;
-        folder = Path.GetDirectoryName(path)!;
-        immutable = Environment.UserName == "root";
-        if (OperatingSystem.IsWindows())
-        {
-            File.SetAttributes(path, FileAttributes.ReadOnly);
-        }
-        else if (immutable)
-        {
-            Chattr("+i");
-        }
-        else
-        {
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        }
+        Lock(true);
     }
 
-    public void Dispose()
+    public void Dispose() => Lock(false);
+
+    private void Lock(bool locked)
     {
         if (OperatingSystem.IsWindows())
         {
-            File.SetAttributes(path, FileAttributes.Normal);
+            File.SetAttributes(path, locked ? FileAttributes.ReadOnly : FileAttributes.Normal);
         }
         else if (immutable)
         {
-            Chattr("-i");
+            Chattr(locked ? "+i" : "-i");
         }
         else
         {
-            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            File.SetUnixFileMode(path, locked ? Read : Read | Write);
+            File.SetUnixFileMode(Path.GetDirectoryName(path)!, locked ? Read | Enter : Read | Write | Enter);
         }
     }
 
