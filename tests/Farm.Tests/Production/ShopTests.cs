@@ -1,5 +1,7 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Platform.Scene;
+using Farm.Platform;
 using Farm.Game.Production;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
@@ -122,6 +124,32 @@ public class ShopTests
         {
             Assert.Equal(Producer.statePhattrien, s.StoredState);
             Assert.True(s.Shop.timeClock > 0);
+        });
+    }
+
+    [Fact]
+    public void APaymentThatFailsLeavesTheShopItsNextCycleAndNothingToCollectAgain()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.RestartReady();
+        s.Game.Gc.cvObj[3] = new Template("failingReward", "", _ => throw new InvalidOperationException("the reward popup fails"));
+
+        s.Step("the payment fails", () =>
+        {
+            s.Game.Host.Tap(s.Coin());
+            Assert.Throws<ComponentException>(() => s.Game.Host.Advance(0.5));
+        });
+        s.Step("the next cycle runs all the same", () =>
+        {
+            s.Game.Host.Advance(0.2);
+            Assert.Equal(Producer.statePhattrien, s.StoredState);
+            Assert.True(s.Shop.timeClock > 0);
+        });
+        s.Step("a restart has nothing to collect", () =>
+        {
+            s.Game.Restart();
+            Assert.False(s.Bubble.ActiveSelf);
         });
     }
 
