@@ -16,14 +16,19 @@ public static class FarmGame
     /// <summary>A message about the save file to show once the game screen is up, if any.</summary>
     public static SaveMessage? startupNotice;
 
+    /// <summary>What the host asked of this run.</summary>
+    public static GameSettings settings = new();
+
     /// <summary>
     /// Registers every scene of the game in a new engine. The content is the shipped one unless
     /// <paramref name="contentFiles"/> gives the data files' texts by file name.
     /// </summary>
     /// <exception cref="ContentException">a data file is missing or holds a wrong or missing value</exception>
-    public static void Register(Engine engine, SaveMessage? notice = null, Func<string, string?>? contentFiles = null)
+    public static void Register(Engine engine, SaveMessage? notice = null, Func<string, string?>? contentFiles = null, GameSettings? settings = null)
     {
         startupNotice = notice;
+        FarmGame.settings = settings ?? new GameSettings();
+        Diagnostics.Create(engine, FarmGame.settings);
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         var content = contentFiles == null ? null : ContentLoader.load(contentFiles);
@@ -42,6 +47,8 @@ public static class FarmGame
         Farm.Game.Production.NhamayControll.instance = null;
         UiControll.instance = null;
         SoundController.resetStatics();
+        Farm.Game.Rewards.MobileRewardVideoAd.instance = null;
         startupNotice = null;
+        settings = new GameSettings();
     }
 }

@@ -6,6 +6,7 @@ using Farm.Game.Content.Templates;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
+using Farm.Game.Rewards;
 using Farm.Game.Screen;
 using Farm.Platform;
 using Farm.Platform.Rendering;
@@ -72,10 +73,23 @@ public static class GamePlayScene
         MovePanel.Build(canvas, gc, art.Get);
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
-        DialogLayouts.Build(canvas, gc, art);
+        var rewards = DialogLayouts.Build(canvas, gc, art);
+        RewardedVideo(engine, rewards, content.ads);
         if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
 
         gcObj.SetActive(true);
+    }
+
+    /// <summary>The one rewarded film controller, asking for the unit the host chose or else the content's.</summary>
+    private static void RewardedVideo(Engine engine, RewardControll rewards, AdUnits units)
+    {
+        var obj = engine.CreateObject("MobileRewardVideoAd");
+        obj.SetActive(false);
+        var ad = obj.AddComponent<MobileRewardVideoAd>();
+        ad.IdRewardedVideoAndroid = FarmGame.settings.RewardedVideoUnit ?? units.IdRewardedVideoAndroid;
+        ad.IdRewardedVideoIOs = units.IdRewardedVideoIOs;
+        ad.rewardControll = rewards;
+        obj.SetActive(true);
     }
 
     /// <summary>The kinds whose templates the scene makes.</summary>

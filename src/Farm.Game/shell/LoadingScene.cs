@@ -17,9 +17,8 @@ public static class LoadingScene
         // One player serves every scene; the ones later scenes create give way to it.
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
+        Background(engine, art);
         var canvas = ScreenCanvas(engine);
-        var bg = Stretched(canvas, "bg").GameObject;
-        bg.AddComponent<Image>().Sprite = art.Get(LoadingPainter.Background);
 
         var back = Picture(canvas, "barBack", art.Get(LoadingPainter.BarBack), new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         var fill = Picture(back.GameObject, "imgLoading", art.Get(LoadingPainter.BarFill), new Vector2(0.5f, 0.5f), Vector2.Zero);
@@ -37,5 +36,17 @@ public static class LoadingScene
         loading.txtLoading = text;
         loading.panelFateOut = fade;
         loader.SetActive(true);
+    }
+
+    /// <summary>The landscape behind the screen, stretched over the camera's whole view.</summary>
+    public static void Background(Engine engine, ArtLibrary art)
+    {
+        engine.Camera.Position = Vector2.Zero;
+        engine.Camera.OrthographicSize = 5f;
+        var bg = engine.CreateObject("bg");
+        var sprite = bg.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art.Get(LoadingPainter.Background);
+        sprite.SortingLayer = SortingLayers.Background;
+        bg.AddComponent<BgrScaler>();
     }
 }

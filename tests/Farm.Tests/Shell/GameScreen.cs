@@ -15,17 +15,19 @@ public sealed class GameScreen : IDisposable
 {
     private readonly MemoryKeyValueStore store = new();
 
-    public GameScreen(string scene = GamePlayScene.Name, string language = "en")
+    public GameScreen(string scene = GamePlayScene.Name, string language = "en", ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded,
+        GameSettings? settings = null)
     {
         FarmGame.ResetStatics();
         Host = new HeadlessHost(new HeadlessOptions
         {
             OpenStore = () => store,
             Language = language,
+            RewardedVideoAnswer = rewardedVideo,
             ResetStatics = FarmGame.ResetStatics,
             Boot = e =>
             {
-                FarmGame.Register(e);
+                FarmGame.Register(e, settings: settings);
                 e.Scenes.Load(scene);
             },
         });
@@ -37,6 +39,9 @@ public sealed class GameScreen : IDisposable
     public GameControll Gc => GameControll.instance ?? throw new InvalidOperationException("no main screen");
 
     public string Text(string element) => Host.FindUi(element).RequireComponent<Text>().Value;
+
+    /// <summary>The floating message on the screen, if any.</summary>
+    public string? Message => Gc.objtxt is { IsAlive: true } m ? m.Child(0).Child(0).RequireComponent<Farm.Platform.Rendering.TextRenderer>().Value : null;
 
     /// <summary>Runs one labelled step; a failure inside it names the step.</summary>
     public void Step(string label, Action action)

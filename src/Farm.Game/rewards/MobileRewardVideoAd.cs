@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+using Farm.Platform.Services;
+
+namespace Farm.Game.Rewards;
+
+/// <summary>
+/// The one controller of rewarded films: it keeps a film loaded from the advertising service,
+/// shows it when the gift dialog asks, counts the films left today and hands a reward to the
+/// gift dialog.
+/// </summary>
+public sealed class MobileRewardVideoAd : Component
+{
+    public static MobileRewardVideoAd? instance;
+
+    /// <summary>The advertising unit every film is asked for.</summary>
+    public string IdRewardedVideoAndroid = "";
+    /// <summary>The unit of the other phone platform; kept with the settings, never asked for here.</summary>
+    public string IdRewardedVideoIOs = "";
+    public IRewardedVideoService rewardBasedVideoAd = null!;
+    public int MaxWatch = 10;
+    public RewardControll rewardControll = null!;
+
+    private const string keyNumberWatchDay = "NumberWatchDay";
+    private const string keyDayNow = "DayNow";
+
+    /// <summary>The wait before asking again after a failed load; it doubles with each failure in a row up to <see cref="longestRetrySeconds"/>.</summary>
+    public const float firstRetrySeconds = 30f;
+    public const float longestRetrySeconds = 240f;
+
+    private bool loading;
+    private int failuresInRow;
+    private Routine? retry;
+    private bool subscribed;
+
+    /// <summary>
+    /// Films still allowed today. The count is kept with the local date it was last reset on
+    /// (year, month and day), so any other date, the same day of another month included, starts
+    /// a fresh count.
+    /// </summary>
+    public int numberWatchDay
+    {
+        get
+        {
+            var store = Engine.Store;
+            var today = dateKey(Engine.Clock.Now);
+            if (!store.HasKey(keyNumberWatchDay) || store.GetInt(keyDayNow) != today)
+            {
+                store.SetInt(keyNumberWatchDay, MaxWatch);
+                store.SetInt(keyDayNow, today);
+            }
+            return store.GetInt(keyNumberWatchDay);
+        }
+        set => Engine.Store.SetInt(keyNumberWatchDay, value);
+    }
+
+    /// <summary>The local date as one number, yyyymmdd; a day of the month stored by an older game never equals it.</summary>
+    public static int dateKey(DateTimeOffset now) => now.Year * 10000 + now.Month * 100 + now.Day;
+
+    protected override void Awake()
+    {
+        if (instance is { GameObject.IsAlive: true } && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        rewardBasedVideoAd = Engine.RewardedVideo;
+        // Subscribed once for the controller's life: subscribing at each request would hand a
+        // second request's reward to the handlers twice.
+        rewardBasedVideoAd.Loaded += OnAdLoaded;
+        rewardBasedVideoAd.Failed += OnAdFailedToLoad;
+        rewardBasedVideoAd.Started += OnAdStarted;
+        rewardBasedVideoAd.Closed += OnAdClosed;
+        rewardBasedVideoAd.Rewarded += OnAdRewarded;
+        subscribed = true;
+    }
+
+    protected override void Start()
+    {
+        if (instance != this) return;
+        rewardControll.showWaitingReceipt();
+        if (numberWatchDay > 0) RequestRewardedVideo();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed)
+        {
+            rewardBasedVideoAd.Loaded -= OnAdLoaded;
+            rewardBasedVideoAd.Failed -= OnAdFailedToLoad;
+            rewardBasedVideoAd.Started -= OnAdStarted;
+            rewardBasedVideoAd.Closed -= OnAdClosed;
+            rewardBasedVideoAd.Rewarded -= OnAdRewarded;
+        }
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Asks the service for a film for <see cref="IdRewardedVideoAndroid"/>, unless one is loaded or on its way.</summary>
+    public void RequestRewardedVideo()
+    {
+        if (loading || rewardBasedVideoAd.IsLoaded) return;
+        if (retry != null) StopRoutine(retry);
+        retry = null;
+        loading = true;
+        rewardBasedVideoAd.Load(IdRewardedVideoAndroid);
+    }
+
+    private void OnAdLoaded()
+    {
+        loading = false;
+        failuresInRow = 0;
+    }
+
+    /// <summary>A failed load is asked again later, waiting longer after each failure in a row.</summary>
+    private void OnAdFailedToLoad(string reason)
+    {
+        loading = false;
+        failuresInRow++;
+        var wait = retryDelay(failuresInRow);
+        Engine.Log.Info($"rewarded film not loaded ({reason}); asking again in {wait} s");
+        retry = StartRoutine(delayRetry(wait));
+    }
+
+    public static float retryDelay(int failuresInRow) =>
+        Math.Min(longestRetrySeconds, firstRetrySeconds * MathF.Pow(2f, Math.Max(0, failuresInRow - 1)));
+
+    private IEnumerator delayRetry(float seconds)
+    {
+        yield return Wait.Real(seconds);
+        retry = null;
+        RequestRewardedVideo();
+    }
+
+    private void OnAdStarted() { }
+
+    /// <summary>The next film is asked for at once, even with today's count spent: tomorrow's first one is then ready.</summary>
+    private void OnAdClosed() => RequestRewardedVideo();
+
+    private void OnAdRewarded(string type, double amount)
+    {
+        numberWatchDay = numberWatchDay - 1;
+        rewardControll.showDialogNhanthuong();
+    }
+
+    /// <summary>A watch button of the gift dialog: shows a film, or says why there is none.</summary>
+    public void ButtonGift()
+    {
+        var vi = Util.checkLanguage();
+        if (numberWatchDay <= 0)
+        {
+            message(vi ? "Bạn đã xem hết lượt trong ngày" : "YOU HAVE FINISHED VIEWING THE DAY");
+        }
+        else if (rewardBasedVideoAd.IsLoaded)
+        {
+            rewardBasedVideoAd.Show();
+        }
+        else
+        {
+            message(vi ? "Mời bạn thử lại lần khác, chúc bạn may mắn!" : "Please try again later, good luck!");
+            // Trying later must be able to work, also when no film was asked for at start.
+            RequestRewardedVideo();
+        }
+    }
+
+    private static void message(string text)
+    {
+        var c = Util.centerCamera();
+        GameControll.instance?.showObjText(new Vector3(c, 0f), text, true);
+    }
+}
