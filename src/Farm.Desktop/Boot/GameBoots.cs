@@ -1,3 +1,4 @@
+using Farm.Game;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
 
@@ -10,5 +11,5 @@ public static class GameBoots
     public static SaveOpenResult OpenStore(string dataFolder, ILocalClock clock, ILog log) =>
         SaveStoreOpener.Open(dataFolder, clock, log);
 
-    public static IGameBoot Create(SaveMessage? notice) => new FarmBoot(notice);
+    public static IGameBoot Create(SaveMessage? notice, GameSettings settings) => new FarmBoot(notice, settings);
 }

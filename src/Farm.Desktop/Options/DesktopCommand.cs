@@ -69,9 +69,29 @@ public sealed class DesktopCommand
         HelpName = "NAME",
     };
 
+    private readonly Option<string?> adUnit = new("--ad-unit")
+    {
+        Description = "Advertising unit the rewarded films are asked for (default: the game content's)",
+        HelpName = "ID",
+    };
+
+    private readonly Option<bool> showFps = new("--show-fps")
+    {
+        Description = "Start with the frame-rate read-outs shown (F3 shows and hides them)",
+    };
+
+    private readonly Option<bool> logTaps = new("--log-taps")
+    {
+        Description = "Write the name of what each tap hits to the log",
+    };
+
     private DesktopCommand()
     {
         lang.AcceptOnlyFromAmong("vi", "en");
+        adUnit.Validators.Add(r =>
+        {
+            if (r.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value)) r.AddError("--ad-unit must not be empty");
+        });
         frames.Validators.Add(r =>
         {
             // A value that is not a number already has its error; this one is for 0 and below.
@@ -90,7 +110,7 @@ public sealed class DesktopCommand
     private RootCommand Build() =>
         new("Farm: build and run an isometric farm.")
         {
-            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene,
+            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps,
         };
 
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code.</summary>
@@ -122,5 +142,8 @@ public sealed class DesktopCommand
         FontPath = r.GetValue(font),
         ScriptPath = r.GetValue(script),
         Scene = r.GetValue(scene),
+        AdUnit = r.GetValue(adUnit),
+        ShowFps = r.GetValue(showFps),
+        LogTaps = r.GetValue(logTaps),
     };
 }

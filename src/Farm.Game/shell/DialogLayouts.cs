@@ -147,14 +147,13 @@ public static class DialogLayouts
     /// </summary>
     private static void Receipt(SceneObject canvas, SceneObject gift, RewardControll rewards, ArtLibrary art)
     {
-        var (root, panel, _, _) = Dialog(canvas, DialogNhanthuong, art, "GIFT", new Vector2(520f, 400f), closeOnBackdrop: false, closeButton: false);
-        var burst = Picture(root, "burst", art.Get(DialogPainter.StarBurst), Centre, new Vector2(0f, 0f), new Vector2(440f, 440f));
+        var (root, panel, _, _) = Dialog(canvas, DialogNhanthuong, art, "GIFT", new Vector2(520f, 440f), closeOnBackdrop: false, closeButton: false);
+        // Its rays shine out round the panel; the panel is as tall as the gift dialog's, so the ribbons coincide.
+        var burst = Picture(root, "burst", art.Get(DialogPainter.StarBurst), Centre, new Vector2(0f, 20f), new Vector2(780f, 780f));
         burst.RaycastTarget = false;
         burst.GameObject.SetSiblingIndex(0);
         Translated(Label(panel, "txtReward", "Reward:", 28f, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(440f, 40f)));
-        var disc = Picture(panel, "iconBack", null, Centre, new Vector2(0f, -10f), new Vector2(120f, 120f));
-        disc.Color = new Rgba(234, 214, 168, 200);
-        disc.RaycastTarget = false;
+        Picture(panel, "iconBack", art.Get(DialogPainter.StarBurst), Centre, new Vector2(0f, -10f), new Vector2(200f, 200f)).RaycastTarget = false;
         Picture(panel, "icon", art.Get(IconPainter.Coin), Centre, new Vector2(0f, -10f)).RaycastTarget = false;
         Label(panel, "txtNhan", "", 40f, Centre, new Vector2(0f, 80f), new Vector2(300f, 56f));
         var receive = Button(panel, BtnReceiveGift, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(0f, -50f),

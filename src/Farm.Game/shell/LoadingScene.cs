@@ -38,15 +38,26 @@ public static class LoadingScene
         loader.SetActive(true);
     }
 
-    /// <summary>The landscape behind the screen, stretched over the camera's whole view.</summary>
+    /// <summary>The landscape behind the screen, stretched over the camera's whole view, with the windmill's sails turning.</summary>
     public static void Background(Engine engine, ArtLibrary art)
     {
         engine.Camera.Position = Vector2.Zero;
         engine.Camera.OrthographicSize = 5f;
         var bg = engine.CreateObject("bg");
-        var sprite = bg.AddComponent<SpriteRenderer>();
-        sprite.Sprite = art.Get(LoadingPainter.Background);
-        sprite.SortingLayer = SortingLayers.Background;
+        var landscape = bg.AddComponent<SpriteRenderer>();
+        landscape.Sprite = art.Get(LoadingPainter.Background);
+        landscape.SortingLayer = SortingLayers.Background;
         bg.AddComponent<BgrScaler>();
+
+        var sails = engine.CreateObject("sails");
+        var picture = sails.AddComponent<SpriteRenderer>();
+        picture.Sprite = art.Get(LoadingPainter.Sails);
+        picture.SortingLayer = SortingLayers.Background;
+        picture.SortingOrder = 1;
+        var pin = sails.AddComponent<BackgroundPin>();
+        pin.background = bg;
+        pin.pixel = new Vector2(LoadingPainter.SailsHub.X, LoadingPainter.SailsHub.Y);
+        var spin = sails.AddComponent<AutoRound>();
+        spin.speed = 40f;
     }
 }

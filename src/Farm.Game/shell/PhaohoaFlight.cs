@@ -18,7 +18,7 @@ public sealed class PhaohoaFlight : Component
 
     private static readonly Rgba[] colours =
     [
-        new(255, 214, 90), new(255, 130, 110), new(140, 220, 255), new(190, 150, 255), new(150, 240, 140),
+        new(255, 196, 40), new(255, 90, 80), new(60, 170, 255), new(170, 90, 255), new(90, 220, 90), new(255, 110, 200),
     ];
 
     private SpriteRenderer spark = null!;
@@ -44,7 +44,7 @@ public sealed class PhaohoaFlight : Component
         spark = GameObject.Child(0).RequireComponent<SpriteRenderer>();
         burst = GameObject.Child(1).RequireComponent<SpriteRenderer>();
         colour = colours[Engine.Random.Range(0, colours.Length)];
-        size = Engine.Camera.OrthographicSize / 5f;
+        size = 1.4f * Engine.Camera.OrthographicSize / 5f;
         GameObject.LocalScale = new System.Numerics.Vector3(size, size, 1f);
         spark.Color = colour;
         Place();

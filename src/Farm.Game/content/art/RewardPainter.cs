@@ -56,14 +56,14 @@ public sealed class RewardPainter : ISpritePainter
     {
         const float c = BurstSize / 2f;
         using (var glow = SKShader.CreateRadialGradient(new SKPoint(c, c), c * 0.55f,
-                   [SKColors.White.WithAlpha(0x70), SKColors.White.WithAlpha(0)], null, SKShaderTileMode.Clamp))
+                   [SKColors.White.WithAlpha(0xA0), SKColors.White.WithAlpha(0)], null, SKShaderTileMode.Clamp))
         using (var paint = ArtStyle.FillPaint(SKColors.White))
         {
             paint.Shader = glow;
             canvas.DrawCircle(c, c, c * 0.55f, paint);
         }
         const int rays = 14;
-        using var streak = ArtStyle.StrokePaint(SKColors.White.WithAlpha(0xB0), 3f);
+        using var streak = ArtStyle.StrokePaint(SKColors.White.WithAlpha(0xE0), 5f);
         using var dot = ArtStyle.FillPaint(SKColors.White);
         for (var i = 0; i < rays; i++)
         {
@@ -71,9 +71,9 @@ public sealed class RewardPainter : ISpritePainter
             var reach = (i % 2 == 0 ? 0.9f : 0.7f) * c;
             var dir = new SKPoint(MathF.Cos(angle), MathF.Sin(angle));
             canvas.DrawLine(c + dir.X * reach * 0.3f, c + dir.Y * reach * 0.3f, c + dir.X * reach * 0.8f, c + dir.Y * reach * 0.8f, streak);
-            using var star = ArtShapes.Twinkle(new SKPoint(c + dir.X * reach, c + dir.Y * reach), i % 2 == 0 ? 11f : 8f);
+            using var star = ArtShapes.Twinkle(new SKPoint(c + dir.X * reach, c + dir.Y * reach), i % 2 == 0 ? 17f : 12f);
             canvas.DrawPath(star, dot);
-            canvas.DrawCircle(c + dir.X * reach * 0.55f, c + dir.Y * reach * 0.55f, 2.5f, dot);
+            canvas.DrawCircle(c + dir.X * reach * 0.55f, c + dir.Y * reach * 0.55f, 4f, dot);
         }
     }
 }
