@@ -24,9 +24,6 @@ public sealed class MobileRewardVideoAd : Component
     public int MaxWatch = 10;
     public RewardControll rewardControll = null!;
 
-    private const string keyNumberWatchDay = "NumberWatchDay";
-    private const string keyDayNow = "DayNow";
-
     /// <summary>The wait before asking again after a failed load; it doubles with each failure in a row up to <see cref="longestRetrySeconds"/>.</summary>
     public const float firstRetrySeconds = 30f;
     public const float longestRetrySeconds = 240f;
@@ -36,29 +33,12 @@ public sealed class MobileRewardVideoAd : Component
     private Routine? retry;
     private bool subscribed;
 
-    /// <summary>
-    /// Films still allowed today. The count is kept with the local date it was last reset on
-    /// (year, month and day), so any other date, the same day of another month included, starts
-    /// a fresh count.
-    /// </summary>
+    /// <summary>Films still allowed today; any other local date than the count's starts a fresh count.</summary>
     public int numberWatchDay
     {
-        get
-        {
-            var store = Engine.Store;
-            var today = dateKey(Engine.Clock.Now);
-            if (!store.HasKey(keyNumberWatchDay) || store.GetInt(keyDayNow) != today)
-            {
-                store.SetInt(keyNumberWatchDay, MaxWatch);
-                store.SetInt(keyDayNow, today);
-            }
-            return store.GetInt(keyNumberWatchDay);
-        }
-        set => Engine.Store.SetInt(keyNumberWatchDay, value);
+        get => PlayerPrefsController.getNumberWatchDay(MaxWatch);
+        set => PlayerPrefsController.setNumberWatchDay(value);
     }
-
-    /// <summary>The local date as one number, yyyymmdd; a day of the month stored by an older game never equals it.</summary>
-    public static int dateKey(DateTimeOffset now) => now.Year * 10000 + now.Month * 100 + now.Day;
 
     protected override void Awake()
     {

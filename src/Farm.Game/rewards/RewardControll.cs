@@ -24,10 +24,6 @@ public sealed class RewardControll : Component
     /// <summary>The receipt dialog. Its second child is its panel, whose fourth child is the reward's icon and fifth its amount.</summary>
     public SceneObject dialogNhanthuong = null!;
 
-    // The reward reported but not yet taken: 0 none, 1 coins, 2 gems; and its amount.
-    private const string keyWaiting = "RewardWaiting";
-    private const string keyWaitingAmount = "RewardWaitingAmount";
-
     /// <summary>The rewards follow the level the dialog is opened at.</summary>
     protected override void OnEnable()
     {
@@ -49,19 +45,18 @@ public sealed class RewardControll : Component
     public void showDialogNhanthuong()
     {
         var amount = idbtnClick != 0 ? gem : gold;
-        Engine.Store.SetInt(keyWaiting, idbtnClick + 1);
-        Engine.Store.SetInt(keyWaitingAmount, amount);
+        PlayerPrefsController.setQuaChoNhan(idbtnClick + 1, amount);
         showReceipt(idbtnClick, amount);
     }
 
     /// <summary>At start: a reward left untaken last time opens the gift dialog with its receipt again.</summary>
     public void showWaitingReceipt()
     {
-        var waiting = Engine.Store.GetInt(keyWaiting);
+        var waiting = PlayerPrefsController.getLoaiQuaChoNhan();
         if (waiting is not (1 or 2)) return;
         GameControll.instance?.btnRewardClick();
         idbtnClick = waiting - 1;
-        showReceipt(idbtnClick, Engine.Store.GetInt(keyWaitingAmount));
+        showReceipt(idbtnClick, PlayerPrefsController.getSoQuaChoNhan());
     }
 
     private void showReceipt(int kind, int amount)
@@ -78,11 +73,9 @@ public sealed class RewardControll : Component
     /// <summary>The receipt's button: pays the waiting reward, once, and closes the receipt and then <paramref name="dialog"/>, the gift dialog.</summary>
     public void btnReceviClick(SceneObject dialog)
     {
-        var store = Engine.Store;
-        var waiting = store.GetInt(keyWaiting);
-        var amount = store.GetInt(keyWaitingAmount);
-        store.SetInt(keyWaiting, 0);
-        store.SetInt(keyWaitingAmount, 0);
+        var waiting = PlayerPrefsController.getLoaiQuaChoNhan();
+        var amount = PlayerPrefsController.getSoQuaChoNhan();
+        PlayerPrefsController.setQuaChoNhan(0, 0);
         if (waiting == 2) PlayerPrefsController.addGem(amount);
         else if (waiting == 1) PlayerPrefsController.addCoin(amount);
         SoundController.instance?._playSound(7);

@@ -170,7 +170,7 @@ public class GiftTests
         s.WatchFor(1);
         s.Receive();
         Assert.Equal(9, s.Ad.numberWatchDay);
-        Assert.Equal(MobileRewardVideoAd.dateKey(s.Host.Clock.Now), s.Host.Engine.Store.GetInt("DayNow"));
+        Assert.Equal(P.dateKey(s.Host.Clock.Now), s.Host.Engine.Store.GetInt("DayNow"));
     }
 
     [Fact]
