@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
@@ -14,7 +15,7 @@ namespace Farm.Game.Rewards;
 /// </summary>
 public sealed class MobileRewardVideoAd : Component
 {
-    public static MobileRewardVideoAd? instance;
+    public static MobileRewardVideoAd? instance { get => GameRun.Current.mobileRewardVideoAd; set => GameRun.Current.mobileRewardVideoAd = value; }
 
     /// <summary>The advertising unit every film is asked for.</summary>
     public string IdRewardedVideoAndroid = "";
@@ -129,10 +130,9 @@ public sealed class MobileRewardVideoAd : Component
     /// <summary>A watch button of the gift dialog: shows a film, or says why there is none.</summary>
     public void ButtonGift()
     {
-        var vi = Util.checkLanguage();
         if (numberWatchDay <= 0)
         {
-            message(vi ? "Bạn đã xem hết lượt trong ngày" : "YOU HAVE FINISHED VIEWING THE DAY");
+            message(GameTexts.of(GameText.watchedAllToday));
         }
         else if (rewardBasedVideoAd.IsLoaded)
         {
@@ -140,7 +140,7 @@ public sealed class MobileRewardVideoAd : Component
         }
         else
         {
-            message(vi ? "Mời bạn thử lại lần khác, chúc bạn may mắn!" : "Please try again later, good luck!");
+            message(GameTexts.of(GameText.tryAgainLater));
             // Trying later must be able to work, also when no film was asked for at start.
             RequestRewardedVideo();
         }

@@ -3,19 +3,19 @@ using Farm.Game.Rewards;
 using Farm.Game.Shell;
 using Farm.Platform.Headless;
 using Farm.Platform.Ui;
-using Farm.Tests.Shell;
+using Farm.Tests.Scenes;
 
 namespace Farm.Tests.Rewards;
 
-/// <summary>The game screen past its tutorial, with the gift dialog's parts and the scripted film service at hand.</summary>
+/// <summary>The game screen at level 1 past its tutorial, with the gift dialog's parts and the scripted film service at hand.</summary>
 internal sealed class GiftScene : IDisposable
 {
     public GiftScene(string language = "en", ScriptedLoadAnswer answer = ScriptedLoadAnswer.Loaded, GameSettings? settings = null)
     {
-        Game = new GameScreen(language: language, rewardedVideo: answer, settings: settings).WithoutTutorial();
+        Game = new GameScene(new SaveSeed(Level: 1), language, rewardedVideo: answer, settings: settings);
     }
 
-    public GameScreen Game { get; }
+    public GameScene Game { get; }
     public HeadlessHost Host => Game.Host;
     public ScriptedRewardedVideo Films => Host.RewardedVideo;
     public RewardControll Rewards => Game.Gc.dialog[1].RequireComponent<RewardControll>();
