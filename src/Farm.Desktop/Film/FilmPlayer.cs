@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Platform;
-using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -14,7 +13,7 @@ namespace Farm.Desktop.Film;
 /// The reward film on top of everything: a day on the farm in fifteen seconds. The crops come
 /// up and ripen, the hen and the pig bounce, a tractor drives by, the harvest turns into coins,
 /// and a gem and a coin shine at the end. A countdown shows the seconds left and a close button
-/// ends it at any time; only a film played to its end earns the reward.
+/// ends it at any time (the back key does not, as the game under it would take it too); only a film played to its end earns the reward.
 /// </summary>
 internal sealed class FilmPlayer : Component
 {
@@ -99,12 +98,6 @@ internal sealed class FilmPlayer : Component
     protected override void Update()
     {
         elapsed += Time.UnscaledDeltaTime;
-        // The back key closes the film as its button does.
-        if (Engine.Input.KeyDown(Key.Escape))
-        {
-            Close();
-            return;
-        }
         if (!rewarded && elapsed >= FilmSeconds)
         {
             rewarded = true;

@@ -116,10 +116,17 @@ public sealed class MobileRewardVideoAd : Component
         RequestRewardedVideo();
     }
 
-    private void OnAdStarted() { }
+    /// <summary>A film is on the screen, from its start to its close.</summary>
+    public bool filmShowing { get; private set; }
+
+    private void OnAdStarted() => filmShowing = true;
 
     /// <summary>The next film is asked for at once, even with today's count spent: tomorrow's first one is then ready.</summary>
-    private void OnAdClosed() => RequestRewardedVideo();
+    private void OnAdClosed()
+    {
+        filmShowing = false;
+        RequestRewardedVideo();
+    }
 
     private void OnAdRewarded(string type, double amount)
     {

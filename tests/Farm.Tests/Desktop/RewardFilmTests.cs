@@ -1,6 +1,5 @@
 using Farm.Desktop.Film;
 using Farm.Platform.Headless;
-using Farm.Platform.Input;
 using Farm.Platform.Services;
 using Xunit;
 
@@ -76,16 +75,6 @@ public sealed class RewardFilmTests : IDisposable
         host.Advance(8);
         host.TapUi(FilmPlayer.CloseName);
         host.Advance(10);
-        Assert.Equal(["loaded", "started", "closed"], events);
-    }
-
-    [Fact]
-    public void TheBackKeyClosesIt()
-    {
-        LoadAndShow();
-        host.Advance(1);
-        host.Key(Key.Escape, true);
-        host.Step();
         Assert.Equal(["loaded", "started", "closed"], events);
     }
 

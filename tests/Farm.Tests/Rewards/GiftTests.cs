@@ -240,6 +240,20 @@ public class GiftTests
     }
 
     [Fact]
+    public void TheBackKeyWaitsWhileAFilmIsOnTheScreen()
+    {
+        using var s = new GiftScene();
+        s.OpenGift();
+        s.Host.TapUi(DialogLayouts.BtnWatchGold);
+        s.Host.Key(Farm.Platform.Input.Key.Escape, true);
+        s.Host.Frames(3);
+        Assert.False(s.Game.Gc.dialog[2].ActiveSelf);
+        s.Films.Close();
+        s.Host.Frames(2);
+        Assert.True(s.Game.Gc.dialog[2].ActiveSelf);
+    }
+
+    [Fact]
     public void TheWaitGrowsUpToItsLongest() =>
         Assert.Equal([30f, 60f, 120f, 240f, 240f], Enumerable.Range(1, 5).Select(MobileRewardVideoAd.retryDelay));
 
