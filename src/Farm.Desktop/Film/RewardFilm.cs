@@ -33,10 +33,10 @@ public sealed class RewardFilm(ILog log) : IRewardedVideoService
     public void Load(string adUnitId)
     {
         log.Info($"reward film asked for advertising unit '{adUnitId}'");
-        Runner().StartRoutine(load(adUnitId));
+        Runner().StartRoutine(LoadAfterDelay(adUnitId));
     }
 
-    private IEnumerator load(string adUnitId)
+    private IEnumerator LoadAfterDelay(string adUnitId)
     {
         yield return Wait.Real(LoadSeconds);
         if (string.IsNullOrWhiteSpace(adUnitId))

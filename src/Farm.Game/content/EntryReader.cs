@@ -16,6 +16,34 @@ internal sealed class EntryReader
     private readonly Dictionary<string, JsonElement> fields = [];
     private readonly HashSet<string> read = ["_comment"];
 
+    private static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>
+    /// A reader for each entry of a data file: a JSON list of objects, where comments (// and /* */)
+    /// are allowed.
+    /// </summary>
+    /// <exception cref="ContentException">the text is no JSON, or no list</exception>
+    public static IEnumerable<EntryReader> all(string file, string text)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, options);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException($"{file}: not valid JSON: {e.Message}");
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Array)
+                throw new ContentException($"{file}: expected a list of entries, found {EntryReader.show(doc.RootElement)}");
+            var i = 0;
+            foreach (var e in doc.RootElement.EnumerateArray())
+                yield return new EntryReader(file, i++, e);
+        }
+    }
+
     public EntryReader(string file, int index, JsonElement element, string? entryName = null, string path = "")
     {
         this.file = file;

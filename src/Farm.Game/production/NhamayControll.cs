@@ -1,10 +1,10 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using Farm.Game.Tutorial;
 
 namespace Farm.Game.Production;
 

@@ -3,12 +3,12 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
-using Farm.Game.Tutorial;
 
 namespace Farm.Game.Production;
 

@@ -38,11 +38,7 @@ public static class GamePlayScene
         ContentChecks.runAll(content, new BoundKinds(new HashSet<ContentKind>(), builtKinds));
         engine.Camera.Position = MapScenery.FarmCentre;
         engine.Camera.OrthographicSize = StartSize;
-        var cameraRig = engine.CreateObject("Main Camera");
-        var touch = cameraRig.AddComponent<TouchCamera>();
-        touch.MinSize = 3f;
-        touch.MaxSize = 9f;
-        touch.Bounds = MapScenery.Bounds;
+        SceneKit.CameraRig(engine, 3f, 9f, MapScenery.Bounds);
 
         MapScenery.Build(engine, art);
         BuildMap(engine, assets.Layout);

@@ -17,7 +17,7 @@ public static class LoadingScene
         // One player serves every scene; the ones later scenes create give way to it.
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
-        Background(engine, art);
+        SceneKit.Landscape(engine, art);
         var canvas = ScreenCanvas(engine);
 
         var back = Picture(canvas, "barBack", art.Get(LoadingPainter.BarBack), new Vector2(0.5f, 1f), new Vector2(0f, -110f));
@@ -36,28 +36,5 @@ public static class LoadingScene
         loading.txtLoading = text;
         loading.panelFateOut = fade;
         loader.SetActive(true);
-    }
-
-    /// <summary>The landscape behind the screen, stretched over the camera's whole view, with the windmill's sails turning.</summary>
-    public static void Background(Engine engine, ArtLibrary art)
-    {
-        engine.Camera.Position = Vector2.Zero;
-        engine.Camera.OrthographicSize = 5f;
-        var bg = engine.CreateObject("bg");
-        var landscape = bg.AddComponent<SpriteRenderer>();
-        landscape.Sprite = art.Get(LoadingPainter.Background);
-        landscape.SortingLayer = SortingLayers.Background;
-        bg.AddComponent<BgrScaler>();
-
-        var sails = engine.CreateObject("sails");
-        var picture = sails.AddComponent<SpriteRenderer>();
-        picture.Sprite = art.Get(LoadingPainter.Sails);
-        picture.SortingLayer = SortingLayers.Background;
-        picture.SortingOrder = 1;
-        var pin = sails.AddComponent<BackgroundPin>();
-        pin.background = bg;
-        pin.pixel = new Vector2(LoadingPainter.SailsHub.X, LoadingPainter.SailsHub.Y);
-        var spin = sails.AddComponent<AutoRound>();
-        spin.speed = 40f;
     }
 }

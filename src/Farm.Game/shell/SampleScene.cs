@@ -25,11 +25,7 @@ public static class SampleScene
         engine.Camera.Position = new Vector2(-1.5f, 0.5f);
         engine.Camera.OrthographicSize = 4f;
 
-        var cameraRig = engine.CreateObject("Main Camera");
-        var touch = cameraRig.AddComponent<TouchCamera>();
-        touch.MinSize = 2.5f;
-        touch.MaxSize = 7f;
-        touch.Bounds = (new Vector2(-PatchSize * 0.75f, -PatchSize * 0.5f), new Vector2(PatchSize * 0.75f, PatchSize * 0.5f));
+        SceneKit.CameraRig(engine, 2.5f, 7f, (new Vector2(-PatchSize * 0.75f, -PatchSize * 0.5f), new Vector2(PatchSize * 0.75f, PatchSize * 0.5f)));
 
         BuildGround(engine, art);
         BuildPanel(engine, art);

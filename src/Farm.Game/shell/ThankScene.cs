@@ -17,7 +17,7 @@ public static class ThankScene
         // One player serves every scene; the ones later scenes create give way to it.
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
-        LoadingScene.Background(engine, art);
+        SceneKit.Landscape(engine, art);
         var canvas = ScreenCanvas(engine);
         var panel = Picture(canvas, "panel", art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(560f, 160f));
         Label(panel.GameObject, "text", GameTexts.of(GameText.thanks), 40f,
