@@ -7,24 +7,13 @@ public sealed record AdUnits(string IdRewardedVideoAndroid, string IdRewardedVid
 {
     public const string fileName = "ads.json";
 
-    private static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip };
-
     public static AdUnits loadShipped() =>
         read(ContentLoader.shippedText(fileName) ?? throw new ContentException($"{fileName}: missing"));
 
     /// <exception cref="ContentException">the file is not an object with both identifiers as non-empty strings</exception>
     public static AdUnits read(string text)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text, options);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{fileName}: not valid JSON ({e.Message})");
-        }
-        using (doc)
+        using (var doc = EntryReader.parse(fileName, text))
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentException($"{fileName}: must be an object");
             string id(string field) =>

@@ -2,6 +2,7 @@ using Farm.Platform.Services;
 using Farm.Platform.Storage;
 using SkiaSharp;
 using Xunit;
+using static Farm.Tests.Desktop.WindowPictures;
 
 namespace Farm.Tests.Desktop;
 
@@ -61,10 +62,10 @@ public sealed class RewardFilmWindowTests : IDisposable
         Assert.Equal((1200, 10), (Saved("Coin"), Saved("gem")));
         Assert.Equal(9, Saved("NumberWatchDay"));
         Assert.Equal(0, Saved("RewardWaiting"));
-        using var gift = Picture("gift.png");
-        using var film = Picture("film.png");
-        using var receipt = Picture("receipt.png");
-        using var after = Picture("after.png");
+        using var gift = Shot("gift.png");
+        using var film = Shot("film.png");
+        using var receipt = Shot("receipt.png");
+        using var after = Shot("after.png");
         // The film's own sky fills the top of the window, where the map showed before.
         AssertSky(film, 640, 30);
         Assert.False(IsSky(gift.GetPixel(640, 30)));
@@ -72,17 +73,7 @@ public sealed class RewardFilmWindowTests : IDisposable
         Assert.NotEqual(Region(receipt, 400, 30, 130, 30), Region(after, 400, 30, 130, 30));
     }
 
-    private SKBitmap Picture(string name)
-    {
-        var path = Path.Combine(dir, name);
-        Assert.True(File.Exists(path), $"{path} was not written");
-        return SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a picture");
-    }
-
-    private static bool IsSky(SKColor c) => c.Blue > c.Red + 40 && c.Blue > c.Green;
-
-    private static void AssertSky(SKBitmap picture, int x, int y) =>
-        Assert.True(IsSky(picture.GetPixel(x, y)), $"at ({x}, {y}) the colour is {picture.GetPixel(x, y)}, not sky blue");
+    private SKBitmap Shot(string name) => Picture(Path.Combine(dir, name));
 
     private static SKColor[] Region(SKBitmap picture, int x, int y, int w, int h) =>
         [.. Enumerable.Range(y, h).SelectMany(py => Enumerable.Range(x, w).Select(px => picture.GetPixel(px, py)))];
