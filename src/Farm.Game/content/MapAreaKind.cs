@@ -17,4 +17,6 @@ public enum MapAreaKind
     room,
     /// <summary>A road cell where visitors appear.</summary>
     entry,
+    /// <summary>A piece of litter on the farm's land: its cells are taken until the player clears it.</summary>
+    litter,
 }

@@ -23,6 +23,7 @@ public static class MapLayoutLoader
         ["plot"] = MapAreaKind.plot,
         ["room"] = MapAreaKind.room,
         ["entry"] = MapAreaKind.entry,
+        ["litter"] = MapAreaKind.litter,
     };
 
     private static readonly string[] kindNames = ["map", .. kinds.Keys];

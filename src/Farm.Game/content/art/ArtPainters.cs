@@ -27,5 +27,7 @@ public static class ArtPainters
         new MillPainter(),
         new BadgePainter(),
         new ProductionPanelPainter(),
+        new VisitorPainter(),
+        new LitterPainter(),
     ];
 }

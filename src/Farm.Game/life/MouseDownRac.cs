@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Map;
+using Farm.Game.Production;
+using Farm.Game.Shell;
+using Farm.Platform.Animation;
+using Farm.Platform.Input;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Life;
+
+/// <summary>
+/// A piece of litter's touch: a tap bounces it and offers to clear it for 500 coins; the offer's
+/// button clears it. The bounce lives on the piece's visual root (its first child), so it never
+/// scales the footprint the piece releases.
+/// </summary>
+public sealed class MouseDownRac : Component, IPointerHandler
+{
+    public const int price = 500;
+
+    public float mouseTime;
+    public Vector3 vitricu;
+
+    // The press's game time in whole ticks, so the tap limit holds exactly.
+    private long pressTicks;
+    private bool removing;
+
+    private SmallHouse house => GameObject.RequireComponent<SmallHouse>();
+
+    private SceneObject visual => GameObject.Child(0);
+
+    private Animator? anim => visual.GetComponent<Animator>();
+
+    protected override void Start()
+    {
+        if (visual.GetComponent<Skeleton>() is { } idle) StartRoutine(delayAnim(idle));
+    }
+
+    /// <summary>Each piece starts its idle loop a moment apart, so the pieces do not move in step.</summary>
+    private IEnumerator delayAnim(Skeleton idle)
+    {
+        yield return Wait.Seconds(Engine.Random.Range(0.01f, 1f));
+        idle.Play("idle");
+    }
+
+    private bool blocked =>
+        Util.showPanel || Util.checkInstance || Util.checkDiChuyen || Util.buildObj || Engine.Pointer.IsOverUi;
+
+    void IPointerHandler.OnPressed()
+    {
+        if (blocked) return;
+        pressTicks = Time.GameTicks;
+        mouseTime = Time.GameTime;
+        vitricu = TapRule.finger(Engine);
+    }
+
+    void IPointerHandler.OnReleased()
+    {
+        if (blocked) return;
+        if (!TapRule.isTap(Engine, pressTicks) || Util.checkRemoveObjMap) return;
+        anim?.SetTrigger("click");
+        if (PlayerPrefsController.checkHuongdan) return;
+        SoundController.instance?._playSound(11);
+        GameControll.instance?.showCvRemoveRac(GameObject, btnRemoveRacClick);
+    }
+
+    public void btnRemoveRacClick()
+    {
+        if (removing) return;
+        if (PlayerPrefsController.getCoin() >= price)
+        {
+            removing = true;
+            StartRoutine(delayRemove());
+        }
+        else
+        {
+            GameControll.instance?.showObjText(visual.WorldPosition, Util.checkLanguage() ? "Không đủ tiền" : "Not enought coin", false);
+        }
+    }
+
+    /// <summary>
+    /// The clearing: the piece stops taking taps and cells and goes up in dust; a second later the
+    /// price is charged and the clearing saved in the same frame, so a game closed in between
+    /// keeps both the piece and the coins; half a second after that the piece is gone.
+    /// </summary>
+    public IEnumerator delayRemove()
+    {
+        var gc = GameControll.instance;
+        if (house.boxPolClick is { } area) area.Enabled = false;
+        house.unlockArrayMap();
+        gc?.destroyObjCv();
+        gc?.instanceAnimDestroy(GameObject);
+        yield return Wait.Seconds(1f);
+        var at = visual.WorldPosition;
+        PlayerPrefsController.removeObjRac(house.idcongtrinh);
+        gc?.showCVNhan(at, 0, ObjectTags.rac, true);
+        yield return Wait.Seconds(0.5f);
+        gc?.playEff(2, new Vector2(at.X, at.Y), -1);
+        SoundController.instance?._playSound(8);
+        Destroy(GameObject);
+    }
+}
