@@ -42,7 +42,7 @@ public sealed class NhanVatmove : Component
     private Skeleton front = null!;
     private Skeleton back = null!;
     private SpriteRenderer shadow = null!;
-    private Vector2 target;
+    private MapGrid grid = null!;
     private int orderShown = int.MinValue;
     private readonly List<int> choices = new(6);
 
@@ -53,10 +53,10 @@ public sealed class NhanVatmove : Component
         front = GameObject.Child(0).RequireComponent<Skeleton>();
         back = GameObject.Child(1).RequireComponent<Skeleton>();
         shadow = GameObject.Child(2).RequireComponent<SpriteRenderer>();
+        grid = map.grid;
         var p = GameObject.WorldPosition;
         var node = map.FindNodeInMaps(p);
         (x, y) = ((int)node.X, (int)node.Y);
-        target = centre(x, y);
         speedMove = Engine.Random.Range(minSpeed, maxSpeed);
         posOld = p;
         direction = 1;
@@ -107,7 +107,6 @@ public sealed class NhanVatmove : Component
             if (paved(nx, ny))
             {
                 (x, y) = (nx, ny);
-                target = centre(x, y);
                 checkvitri = false;
                 face(direction);
             }
@@ -115,7 +114,7 @@ public sealed class NhanVatmove : Component
         setOrder();
         var p = GameObject.LocalPosition;
         var at = new Vector2(p.X, p.Y);
-        if (at == target)
+        if (at == centre(x, y))
         {
             step++;
             if (Engine.Random.Range(4, 7) == step && checkChuongShop(x, y))
@@ -132,7 +131,7 @@ public sealed class NhanVatmove : Component
                 if (!GameObject.IsAlive) return;
             }
         }
-        var moved = moveTowards(at, target, speedMove * Time.DeltaTime);
+        var moved = moveTowards(at, centre(x, y), speedMove * Time.DeltaTime);
         GameObject.LocalPosition = new Vector3(moved, moved.Y);
     }
 
@@ -276,21 +275,14 @@ public sealed class NhanVatmove : Component
     }
 
     // Off the map a cell is neither paved nor locked.
-    private static bool paved(int x, int y)
-    {
-        var grid = map.grid;
-        return grid.contains(x, y) && grid.myArrayBrick[x, y] == CellCodes.walkable;
-    }
+    private bool paved(int x, int y) => grid.contains(x, y) && grid.myArrayBrick[x, y] == CellCodes.walkable;
 
-    private static int occupancy(int x, int y)
-    {
-        var grid = map.grid;
-        return grid.contains(x, y) ? grid.myArray[x, y] : CellCodes.free;
-    }
+    private int occupancy(int x, int y) => grid.contains(x, y) ? grid.myArray[x, y] : CellCodes.free;
 
-    private static Vector2 centre(int x, int y)
+    /// <summary>The centre of map cell (x, y), where the visitor walks to; the map never moves, so its grid is read once.</summary>
+    private Vector2 centre(int x, int y)
     {
-        var c = map.getPosDichuyen(x, y);
+        var c = grid.placement.getPosDichuyenCenter(x, y);
         return new Vector2(c.X, c.Y);
     }
 

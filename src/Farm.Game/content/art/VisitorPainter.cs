@@ -10,8 +10,8 @@ namespace Farm.Game.Content.Art;
 /// </summary>
 public sealed class VisitorPainter : ISpritePainter
 {
-    /// <summary>Pixels of a figure per world unit; twice the world's, so the small figures stay crisp close up.</summary>
-    public const float PixelsPerUnit = 256f;
+    /// <summary>Pixels of a figure per world unit; more than the world's, so the small figures stay crisp close up.</summary>
+    public const float PixelsPerUnit = 190f;
 
     // Figure sizes in figure pixels (at PixelsPerUnit): ground at 0, up is negative on the canvas.
     public const float HipHeight = 40f;
