@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Game.Production;
 using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
@@ -76,7 +75,7 @@ public sealed class MouseDownRac : Component, IPointerHandler
         }
         else
         {
-            GameControll.instance?.showObjText(visual.WorldPosition, Util.checkLanguage() ? "Không đủ tiền" : "Not enought coin", false);
+            GameControll.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin), false);
         }
     }
 
