@@ -262,6 +262,9 @@ public sealed class NhanVatmove : Component
         };
         shown.GameObject.LocalScale = new Vector3(sx, localScale, localScale);
         hidden.GameObject.LocalScale = Vector3.Zero;
+        // The hidden body is switched off too, so it is neither animated nor considered for drawing.
+        shown.GameObject.SetActive(true);
+        hidden.GameObject.SetActive(false);
     }
 
     private static int opposite(int d) => d ^ 1;
