@@ -75,6 +75,8 @@ public sealed class MouseDownRac : Component, IPointerHandler
         }
         else
         {
+            // The offer closes, so the refusal reads on its own over the piece.
+            GameControll.instance?.destroyObjCv();
             GameControll.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin), false);
         }
     }

@@ -63,6 +63,7 @@ public class LitterTests
             TapButton(s, TapPiece(s, s.Piece(Weeds))!);
             host.Step();
             Assert.Contains(s.Game.Gc.tfAllObject.Children, o => o.IsAlive && o.Name == "animDestroy");
+            Assert.False(s.Piece(Weeds).RequireComponent<Farm.Platform.Input.PolygonTapArea>().Enabled);
             host.Advance(1.6);
             Assert.True(Gone(s));
             Assert.Equal(0, s.Coins);
@@ -98,11 +99,13 @@ public class LitterTests
         var host = s.Game.Host;
         s.Coins = 499;
         var exp = P.getExp();
-        s.Step("the button refuses", () =>
+        s.Step("the button refuses, and the offer closes so the refusal reads on its own", () =>
         {
-            TapButton(s, TapPiece(s, s.Piece(Weeds))!);
+            var offer = TapPiece(s, s.Piece(Weeds))!;
+            TapButton(s, offer);
             host.Step();
             Assert.Equal("Not enought coin", s.Game.Gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
+            Assert.False(offer.IsAlive);
         });
 
         s.Step("the piece, its cell, the coins and the save are as they were", () =>
