@@ -4,7 +4,6 @@ using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Shell;
 using Farm.Platform.Animation;
-using Farm.Platform.Input;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 
@@ -15,16 +14,9 @@ namespace Farm.Game.Life;
 /// button clears it. The bounce lives on the piece's visual root (its first child), so it never
 /// scales the footprint the piece releases.
 /// </summary>
-public sealed class MouseDownRac : Component, IPointerHandler
+public sealed class MouseDownRac : MouseDownObject
 {
     public const int price = 500;
-
-    public float mouseTime;
-    public Vector3 vitricu;
-
-    // The press's game time in whole ticks, so the tap limit holds exactly.
-    private long pressTicks;
-    private bool removing;
 
     private SmallHouse house => GameObject.RequireComponent<SmallHouse>();
 
@@ -44,21 +36,9 @@ public sealed class MouseDownRac : Component, IPointerHandler
         idle.Play("idle");
     }
 
-    private bool blocked =>
-        Util.showPanel || Util.checkInstance || Util.checkDiChuyen || Util.buildObj || Engine.Pointer.IsOverUi;
-
-    void IPointerHandler.OnPressed()
+    protected override void tapped()
     {
-        if (blocked) return;
-        pressTicks = Time.GameTicks;
-        mouseTime = Time.GameTime;
-        vitricu = TapRule.finger(Engine);
-    }
-
-    void IPointerHandler.OnReleased()
-    {
-        if (blocked) return;
-        if (!TapRule.isTap(Engine, pressTicks) || Util.checkRemoveObjMap) return;
+        if (Util.checkRemoveObjMap) return;
         anim?.SetTrigger("click");
         if (PlayerPrefsController.checkHuongdan) return;
         SoundController.instance?._playSound(11);
@@ -67,18 +47,14 @@ public sealed class MouseDownRac : Component, IPointerHandler
 
     public void btnRemoveRacClick()
     {
-        if (removing) return;
         if (PlayerPrefsController.getCoin() >= price)
         {
-            removing = true;
             StartRoutine(delayRemove());
+            return;
         }
-        else
-        {
-            // The offer closes, so the refusal reads on its own over the piece.
-            GameControll.instance?.destroyObjCv();
-            GameControll.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin), false);
-        }
+        // The offer closes, so the refusal reads on its own over the piece.
+        GameControll.instance?.destroyObjCv();
+        GameControll.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin), false);
     }
 
     /// <summary>
