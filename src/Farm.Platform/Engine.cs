@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Farm.Platform.Audio;
 using Farm.Platform.Input;
@@ -81,6 +82,7 @@ public sealed class Engine
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
     public TweenRunner Tweens { get; }
+    [SuppressMessage("Naming", "CA1720", Justification = "The pointer is the finger, not a memory pointer.")]
     public InputDispatcher Pointer { get; }
     public DrawList DrawList { get; }
     public IKeyValueStore Store { get; private set; }
