@@ -49,26 +49,26 @@ public sealed class VisitorPainter : ISpritePainter
         string Name, SKColor Skin, SKColor Hair, HairStyle HairStyle, Headwear Headwear, SKColor HatColour,
         SKColor Top, SKColor Bottom, bool Skirt, bool Shorts, Extra Extra, float Height);
 
-    public enum HairStyle { Short, Bun, Pigtails, Long, Bald }
+    public enum HairStyle { Cropped, Bun, Pigtails, Flowing, Bald }
     public enum Headwear { None, StrawHat, Cap }
     public enum Extra { None, Overalls, Backpack, Cardigan, Glasses }
 
     /// <summary>The visitors, by their number in the templates.</summary>
     public static readonly Look[] Looks =
     [
-        new("farmer", SkinTan, HairBrown, HairStyle.Short, Headwear.StrawHat, new SKColor(0xF0, 0xD2, 0x7A),
+        new("farmer", SkinTan, HairBrown, HairStyle.Cropped, Headwear.StrawHat, new SKColor(0xF0, 0xD2, 0x7A),
             Palette.Clay, Denim, Skirt: false, Shorts: false, Extra.Overalls, Height: 1f),
         new("grandma", SkinLight, HairGrey, HairStyle.Bun, Headwear.None, default,
             new SKColor(0xB4, 0x8C, 0xD2), new SKColor(0x6A, 0x58, 0x8C), Skirt: true, Shorts: false, Extra.Cardigan, Height: 0.94f),
         new("girl", SkinLight, HairGinger, HairStyle.Pigtails, Headwear.None, default,
             Palette.FlowerYellow, Palette.FlowerYellow, Skirt: true, Shorts: false, Extra.None, Height: 0.74f),
-        new("boy", SkinBrown, HairBlack, HairStyle.Short, Headwear.Cap, Palette.SkyDeep,
+        new("boy", SkinBrown, HairBlack, HairStyle.Cropped, Headwear.Cap, Palette.SkyDeep,
             Palette.LeafGreen, new SKColor(0x8C, 0x6C, 0x4C), Skirt: false, Shorts: true, Extra.None, Height: 0.72f),
-        new("woman", SkinTan, HairBlack, HairStyle.Long, Headwear.None, default,
+        new("woman", SkinTan, HairBlack, HairStyle.Flowing, Headwear.None, default,
             Palette.FlowerPink, Palette.Cream, Skirt: false, Shorts: false, Extra.None, Height: 0.97f),
         new("grandpa", SkinLight, HairGrey, HairStyle.Bald, Headwear.None, default,
             new SKColor(0x9A, 0x6E, 0x44), new SKColor(0x8A, 0x8A, 0x90), Skirt: false, Shorts: false, Extra.Glasses, Height: 0.96f),
-        new("hiker", SkinBrown, HairBlack, HairStyle.Short, Headwear.None, default,
+        new("hiker", SkinBrown, HairBlack, HairStyle.Cropped, Headwear.None, default,
             Palette.Orange, new SKColor(0x4A, 0x56, 0x6A), Skirt: false, Shorts: false, Extra.Backpack, Height: 1f),
     ];
 
@@ -226,7 +226,7 @@ public sealed class VisitorPainter : ISpritePainter
         const float r = HeadRadius;
         using (var neck = ArtStyle.RoundedRect(new SKRect(-6f, -8f, 6f, 4f), 3f)) Shape(c, neck, ArtStyle.Darken(look.Skin, 0.08f));
 
-        if (look.HairStyle == HairStyle.Long)
+        if (look.HairStyle == HairStyle.Flowing)
         {
             using var fall = ArtStyle.RoundedRect(new SKRect(-r - 2f, cy - 4f, r + 2f, cy + r + 6f), 9f);
             Shape(c, fall, look.Hair);
