@@ -1,6 +1,6 @@
 using Farm.Game.Content;
+using Farm.Game.Content.Checks;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Storage;
@@ -13,35 +13,38 @@ public static class FarmGame
     /// <summary>The scene a start opens when none is asked for.</summary>
     public const string FirstScene = LoadingScene.Name;
 
-    /// <summary>A message about the save file to show once the game screen is up, if any.</summary>
-    public static SaveMessage? startupNotice;
+    /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
+    public static SaveProblem? saveProblem => GameRun.Current.saveProblem;
+
+    /// <summary>What the host asked of this run.</summary>
+    public static GameSettings settings => GameRun.Current.settings;
 
     /// <summary>
-    /// Registers every scene of the game in a new engine. The content is the shipped one unless
-    /// <paramref name="contentFiles"/> gives the data files' texts by file name.
+    /// Starts a new run of the game and registers every scene in a new engine. The content is
+    /// the shipped one unless <paramref name="contentFiles"/> gives the data files' texts by file name.
     /// </summary>
     /// <exception cref="ContentException">a data file is missing or holds a wrong or missing value</exception>
-    public static void Register(Engine engine, SaveMessage? notice = null, Func<string, string?>? contentFiles = null)
+    public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null, GameSettings? settings = null)
     {
-        startupNotice = notice;
+        var content = contentFiles == null ? null : checkedContent(contentFiles);
+        GameRun.Begin(problem, content, settings);
+        Diagnostics.Create(engine, GameRun.Current.settings);
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
-        var content = contentFiles == null ? null : ContentLoader.load(contentFiles);
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
         engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.LoadingArt));
-        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, content ?? GameAssets.Current.Content));
+        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, GameRun.Current.content ?? GameAssets.Current.Content));
         engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, GameAssets.Current));
     }
 
-    /// <summary>Puts the process-wide state of the game back as a new process has it.</summary>
-    public static void ResetStatics()
+    /// <summary>
+    /// Reads the content and checks every rule that needs no art at once, so a fault in the data
+    /// stops the start before the loading screen, not after it.
+    /// </summary>
+    public static GameContent checkedContent(Func<string, string?> files)
     {
-        Util.resetStatics();
-        GameControll.instance = null;
-        GameManager.instance = null;
-        Farm.Game.Production.NhamayControll.instance = null;
-        UiControll.instance = null;
-        SoundController.resetStatics();
-        startupNotice = null;
+        var content = ContentLoader.load(files);
+        ContentChecks.runAll(content, BoundKinds.none);
+        return content;
     }
 }

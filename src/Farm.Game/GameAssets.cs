@@ -15,15 +15,14 @@ namespace Farm.Game;
 /// </summary>
 public sealed class GameAssets
 {
+    private static readonly BuildOptions options = new();
     private static readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private static readonly Lazy<GameAssets> Shared = new(() => new GameAssets());
     private static readonly Lazy<ArtLibrary> loadingArt = new(() => LoadArt([new LoadingPainter()], "loading.bin", new AtlasPacker(2048, 1024)));
-    private static readonly Lazy<Task<SoundBank>> sounds = new(() => soundsAfterFirstFrame
+    private static readonly Lazy<Task<SoundBank>> sounds = new(() => options.SoundsAfterFirstFrame
         ? firstFrameShown.Task.ContinueWith(_ => BuildSounds(), TaskScheduler.Default)
         : Task.FromResult(BuildSounds()));
     private static readonly List<Task> cacheWrites = [];
-    private static string? artCacheFolder;
-    private static bool soundsAfterFirstFrame;
 
     private GameAssets()
     {
@@ -32,7 +31,7 @@ public sealed class GameAssets
         {
             using (StartupTimes.Measure("content"))
             {
-                var loaded = ContentLoader.loadShipped();
+                var loaded = FarmGame.checkedContent(ContentLoader.shippedText);
                 var layout = MapLayoutLoader.loadShipped();
                 MapChecks.runAll(layout);
                 return (loaded, layout);
@@ -58,13 +57,13 @@ public sealed class GameAssets
     /// </summary>
     public static void WarmUp(string? artCache = null, bool soundsLater = false)
     {
-        artCacheFolder = artCache;
-        soundsAfterFirstFrame = soundsLater;
+        options.ArtCacheFolder = artCache;
+        options.SoundsAfterFirstFrame = soundsLater;
         Task.Run(() => loadingArt.Value);
         Task.Run(() => Shared.Value);
     }
 
-    /// <summary>The host has shown its first frame: work held back for it may start.</summary>
+    /// <summary>The host has shown its first frame, or has ended without one: work held back for it may start.</summary>
     public static void FirstFrameShown() => firstFrameShown.TrySetResult();
 
     /// <summary>Waits for work the assets left running, such as writing the art cache, so that quitting does not cut it short.</summary>
@@ -81,10 +80,17 @@ public sealed class GameAssets
 
     private static ArtLibrary LoadArt(IEnumerable<ISpritePainter> painters, string cacheFile, AtlasPacker packer)
     {
-        if (artCacheFolder == null) return ArtLibrary.Build(painters, packer);
-        var (art, write) = ArtLibrary.Load(new ArtCache(artCacheFolder, cacheFile), painters, packer);
+        if (options.ArtCacheFolder is not { } folder) return ArtLibrary.Build(painters, packer);
+        var (art, write) = ArtLibrary.Load(new ArtCache(folder, cacheFile), painters, packer);
         lock (cacheWrites) cacheWrites.Add(write);
         return art;
+    }
+
+    /// <summary>How this process makes its assets: the host sets it once, before they are first taken.</summary>
+    private sealed class BuildOptions
+    {
+        public string? ArtCacheFolder { get; set; }
+        public bool SoundsAfterFirstFrame { get; set; }
     }
 
     private static SoundBank BuildSounds()

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Farm.Desktop.Audio;
 using Farm.Desktop.Boot;
+using Farm.Desktop.Film;
 using Farm.Desktop.Options;
 using Farm.Desktop.Rendering;
 using Farm.Desktop.Script;
@@ -51,15 +52,19 @@ public sealed class DesktopHost
             }
             catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"script '{options.ScriptPath}': {e.Message}");
-                return DesktopCommand.UsageError;
+                throw new UsageException($"--script '{options.ScriptPath}': {e.Message}");
             }
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var log = new ConsoleLog();
         // The art starts painting now, while the save, the window and the font open.
-        var boot = givenBoot ?? GameBoots.Create();
+        var boot = givenBoot ?? GameBoots.Create(new GameSettings
+        {
+            RewardedVideoUnit = options.AdUnit,
+            ShowFrameRate = options.ShowFps,
+            LogTaps = options.LogTaps,
+        });
         IAudioOutput audio;
         using (StartupTimes.Measure("audio-device")) audio = RaylibAudio.Open(log);
         try
@@ -67,8 +72,10 @@ public sealed class DesktopHost
             var clock = new SystemClock();
             SaveOpenResult save;
             using (StartupTimes.Measure("save-open")) save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
+            var film = new RewardFilm(log);
             var engine = new Engine(new EngineServices
             {
+                RewardedVideo = film,
                 Store = save.Store,
                 Clock = clock,
                 Log = log,
@@ -76,15 +83,12 @@ public sealed class DesktopHost
                 Device = new FixedDevice(DeviceLanguage.Resolve(options.Language)),
                 Seed = options.Seed ?? Random.Shared.Next(),
             });
+            film.Bind(engine);
             try
             {
-                boot.Register(engine, save.Message);
+                boot.Register(engine, save.Problem);
                 var scene = options.Scene ?? boot.StartScene;
-                if (!engine.Scenes.Has(scene))
-                {
-                    error.WriteLine($"no scene named '{scene}'");
-                    return DesktopCommand.UsageError;
-                }
+                if (!engine.Scenes.Has(scene)) throw new UsageException($"--scene: no scene named '{DesktopCommand.Shorten(scene)}'");
                 return RunWindow(engine, scene, script, log);
             }
             catch (ContentException e)
@@ -96,6 +100,7 @@ public sealed class DesktopHost
             finally
             {
                 engine.Shutdown();
+                GameAssets.FirstFrameShown();
                 GameAssets.FinishBackgroundWork();
             }
         }
@@ -201,16 +206,19 @@ public sealed class DesktopHost
     private static void FeedInput(InputState input, ScriptFrame? step, Vector2 toPixels)
     {
         var escape = Raylib.IsKeyDown(KeyboardKey.Escape);
+        var f3 = Raylib.IsKeyDown(KeyboardKey.F3);
         if (step != null)
         {
             input.SetPointer(step.Pointer * toPixels, step.Held);
             input.AddWheel(step.Wheel);
             input.SetKey(Key.Escape, escape || step.Escape);
+            input.SetKey(Key.F3, f3 || step.F3);
             return;
         }
         input.SetPointer(Raylib.GetMousePosition() * toPixels, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.AddWheel(Raylib.GetMouseWheelMove());
         input.SetKey(Key.Escape, escape);
+        input.SetKey(Key.F3, f3);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -15,7 +16,7 @@ namespace Farm.Game.Production;
 /// </summary>
 public sealed class NhamayControll : Producer, IPointerHandler
 {
-    public static NhamayControll? instance;
+    public static NhamayControll? instance { get => GameRun.Current.nhamayControll; set => GameRun.Current.nhamayControll = value; }
 
     public SceneObject effKhoi = null!;
     /// <summary>Ready marker; its first child shows the feed.</summary>
@@ -76,7 +77,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var at = anchor.WorldPosition;
         if (PlayerPrefsController.getVpKho(need.idsanpham) < need.soluong)
         {
-            gc.showObjText(at, Util.checkLanguage() ? "Không đủ nguyên liệu" : "Not enough material", false);
+            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial), false);
             return;
         }
         // Feed 4 + i is made from crop i, so this is the ingredient's icon.
@@ -127,19 +128,22 @@ public sealed class NhamayControll : Producer, IPointerHandler
         trangthai = stateThuhoach;
     }
 
-    /// <summary>Collects the batch: 2 of the feed into the warehouse and its experience.</summary>
+    /// <summary>
+    /// Collects the batch: 2 of the feed into the warehouse and its experience. The mill is
+    /// emptied before the payment, so a payment that fails can never be collected again.
+    /// </summary>
     public void thuhoach()
     {
         var gc = GameControll.instance!;
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idthucan);
-        gc.showCVNhan(at, idthucan, ObjectTags.nhamay, false);
         checkThuhoach = false;
         trangthai = stateNull;
         objChothuhoach.SetActive(false);
         PlayerPrefsController.setTrangthaiNhamay(stateNull);
         PlayerPrefsController.setTimeStartNhamay(0);
         PlayerPrefsController.setIdThucanSX(0);
+        gc.showCVNhan(at, idthucan, ObjectTags.nhamay, false);
     }
 
     /// <summary>Gems to finish the running batch now.</summary>
@@ -152,7 +156,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var gc = GameControll.instance!;
         if (PlayerPrefsController.getGem() < p)
         {
-            gc.showObjText(anchor.WorldPosition, Util.checkLanguage() ? "Không đủ kim cương" : "Not enough diamod", true);
+            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), true);
             return;
         }
         if (timeClock <= 0) return;
@@ -161,7 +165,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         timeClock = 0;
         cvTime.SetActive(false);
         Engine.Log.Info("buyKcpt");
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 5) gc.ttBuochd = 4;
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) gc.ttBuochd = TutorialSteps.Feed.collect;
     }
 
     void IPointerHandler.OnPressed()
@@ -181,17 +185,17 @@ public sealed class NhamayControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs the mill answers only at its own step.
-        if (PlayerPrefsController.buocHuongdan != 5) return;
-        if (gc.ttBuochd == 1 && trangthai == stateNull)
+        if (PlayerPrefsController.buocHuongdan != TutorialSteps.sanXuatThucan) return;
+        if (gc.ttBuochd == TutorialSteps.Feed.mill && trangthai == stateNull)
         {
             gc.showPanelNhamay();
-            gc.ttBuochd = 2;
+            gc.ttBuochd = TutorialSteps.Feed.feed;
         }
-        if (gc.ttBuochd == 4 && trangthai == stateThuhoach)
+        if (gc.ttBuochd == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
         {
             thuhoach();
-            PlayerPrefsController.buocHuongdan = 6;
-            gc.ttBuochd = 1;
+            PlayerPrefsController.buocHuongdan = TutorialSteps.choAn;
+            gc.ttBuochd = TutorialSteps.Feeding.feedButton;
         }
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
@@ -101,8 +102,8 @@ public sealed class OdatControll : Producer, IPointerHandler
         if (PlayerPrefsController.getCoin() < crop.giamua || PlayerPrefsController.getGem() < crop.kcpt)
         {
             var text = crop.kcpt <= 0
-                ? (Util.checkLanguage() ? "Không đủ tiền" : "Not enought coin")
-                : (Util.checkLanguage() ? "Không đủ kim cương" : "Not enought diamod");
+                ? GameTexts.of(GameText.notEnoughCoin)
+                : GameTexts.of(GameText.notEnoughGem);
             gc.showObjText(at, text, false);
             return;
         }
@@ -115,13 +116,15 @@ public sealed class OdatControll : Producer, IPointerHandler
         ptCay();
     }
 
-    /// <summary>Harvests the ripe crop: 2 into the warehouse and its experience.</summary>
+    /// <summary>
+    /// Harvests the ripe crop: 2 into the warehouse and its experience. The plot is emptied
+    /// before the payment, so a payment that fails can never be collected again.
+    /// </summary>
     public void thuhoach()
     {
         var gc = GameControll.instance!;
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idcaytrong);
-        gc.showCVNhan(at, idcaytrong, ObjectTags.odat, false);
         if (objchothuhoach is { IsAlive: true }) Destroy(objchothuhoach);
         objchothuhoach = null;
         trangthai = stateNull;
@@ -129,6 +132,7 @@ public sealed class OdatControll : Producer, IPointerHandler
         checkThuhoach = false;
         PlayerPrefsController.setTrangthaiCay(idOdat, stateNull);
         PlayerPrefsController.setIdCayOdat(idOdat, 0);
+        gc.showCVNhan(at, idcaytrong, ObjectTags.odat, false);
         gc.loadDataNongsanScroll();
     }
 
@@ -163,7 +167,7 @@ public sealed class OdatControll : Producer, IPointerHandler
             if (PlayerPrefsController.getLevel() < lvUnlock)
             {
                 gc.showObjText(anchor.WorldPosition,
-                    (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + lvUnlock.ToString(CultureInfo.InvariantCulture), false);
+                    GameTexts.of(GameText.unlockLevel) + lvUnlock.ToString(CultureInfo.InvariantCulture), false);
                 return;
             }
             Util.odatControll = this;
@@ -172,12 +176,12 @@ public sealed class OdatControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs only the first plot answers, and only at the planting step.
-        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != 4) return;
+        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != TutorialSteps.thuHoach) return;
         Util.odatControll = this;
         if (trangthai == stateNull)
         {
             gc.showPanelCaytrong();
-            gc.ttBuochd = 2;
+            gc.ttBuochd = TutorialSteps.Plant.seed;
         }
         else if (trangthai == stateThuhoach) thuhoach();
     }

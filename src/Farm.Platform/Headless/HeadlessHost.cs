@@ -16,12 +16,12 @@ public sealed class HeadlessOptions
     public Func<IKeyValueStore> OpenStore { get; init; } = () => new MemoryKeyValueStore();
     /// <summary>Installs the game into a fresh engine: registers its scenes and loads the first.</summary>
     public Action<Engine> Boot { get; init; } = _ => { };
-    /// <summary>Puts the game's process-wide statics back to their start values (a new process).</summary>
-    public Action ResetStatics { get; init; } = () => { };
     public string Language { get; init; } = "en";
     public int Seed { get; init; } = 1;
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
+    /// <summary>How the rewarded video service answers load requests at each start.</summary>
+    public ScriptedLoadAnswer RewardedVideoAnswer { get; init; } = ScriptedLoadAnswer.Loaded;
 }
 
 /// <summary>
@@ -45,11 +45,14 @@ public sealed class HeadlessHost : IDisposable
     public ManualClock Clock { get; }
     public MemoryLog Log { get; private set; } = new();
     public RecordingAudio Audio { get; private set; } = new();
+    /// <summary>The rewarded video service of the running game; each start gets a new one that loads as <see cref="HeadlessOptions.RewardedVideoAnswer"/> says.</summary>
+    public ScriptedRewardedVideo RewardedVideo { get; private set; } = new();
 
     private Engine StartEngine()
     {
         Log = new MemoryLog();
         Audio = new RecordingAudio();
+        RewardedVideo = new ScriptedRewardedVideo { Answer = options.RewardedVideoAnswer };
         var engine = new Engine(new EngineServices
         {
             Store = options.OpenStore(),
@@ -57,6 +60,7 @@ public sealed class HeadlessHost : IDisposable
             Log = Log,
             Audio = Audio,
             Device = new FixedDevice(options.Language),
+            RewardedVideo = RewardedVideo,
             Seed = options.Seed,
             ThrowOnComponentError = true,
         });
@@ -219,13 +223,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// Starts the game anew, as a new process would: the store is committed and closed, the
-    /// statics go back to their start values, the store is reopened and the game boots again.
+    /// store is reopened and the game boots again (its boot begins a new run of the game).
     /// The local clock goes on; real and game time start from zero.
     /// </summary>
     public void Restart()
     {
         Engine.Shutdown();
-        options.ResetStatics();
         fingerDown = false;
         Engine = StartEngine();
     }

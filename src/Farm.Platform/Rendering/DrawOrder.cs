@@ -16,12 +16,12 @@ internal static class DrawOrder
     /// <summary>The slot of the first layer drawn after the screen interface.</summary>
     public const int FirstOverInterfaceSlot = SortingLayers.FirstOverInterface + 1;
 
-    private static readonly int moveLayer = SortingLayers.IndexOf(SortingLayers.Move);
+    private static readonly int MoveLayer = SortingLayers.IndexOf(SortingLayers.Move);
 
     public static UInt128 Key(int layer, int order, float z, long creation, bool flat = false)
     {
         // A flat renderer lifted onto the moving layer draws there, over the map.
-        var ground = flat && layer < moveLayer;
+        var ground = flat && layer < MoveLayer;
         var slot = ground ? GroundSlot : layer + 1;
         var within = ground ? layer : 0;
         var orderBits = (uint)order ^ 0x8000_0000u;

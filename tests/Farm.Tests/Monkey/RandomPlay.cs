@@ -77,7 +77,7 @@ public sealed class RandomPlay : IDisposable
         Begin();
     }
 
-    private GameControll Gc => GameControll.instance ?? throw new InvalidOperationException("no main screen");
+    private static GameControll Gc => GameControll.instance ?? throw new InvalidOperationException("no main screen");
 
     /// <summary>A fresh save as the seed picks it, and the game screen opened on it.</summary>
     private void Begin()
@@ -93,12 +93,10 @@ public sealed class RandomPlay : IDisposable
             store.SetInt("gem", Pick(0, 0, 3, 50, 10_000));
             for (var product = 0; product < 12; product++) store.SetInt("vpkho" + product, Pick(0, 0, 1, 5, 200));
         }
-        FarmGame.ResetStatics();
         var opened = store;
         host = new HeadlessHost(new HeadlessOptions
         {
             OpenStore = () => opened,
-            ResetStatics = FarmGame.ResetStatics,
             Seed = random.Next(),
             Boot = e =>
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Desktop.Boot;
 using Farm.Desktop.Options;
 using Farm.Desktop.Window;
@@ -95,7 +96,7 @@ public class ShellTests
         P.addExp(1);
         var kc = game.Gc.dataLevel.data[2].kc;
         Assert.Equal("Lên cấp 2", game.Gc.txtLevelUp.Value);
-        Assert.Equal(kc.ToString(), game.Gc.txtGemLevelUp.Value);
+        Assert.Equal(kc.ToString(CultureInfo.InvariantCulture), game.Gc.txtGemLevelUp.Value);
         var gems = P.getGem();
         game.Host.Advance(0.3);
         game.Host.TapUi("btnReceive");
@@ -171,7 +172,7 @@ public class ShellTests
     private sealed class BrokenBoot : IGameBoot
     {
         public string StartScene => FarmGame.FirstScene;
-        public void Register(Engine engine, SaveMessage? notice) => FarmGame.Register(engine, notice, BrokenShop());
+        public void Register(Engine engine, SaveProblem? problem) => FarmGame.Register(engine, problem, BrokenShop());
     }
 
     [Fact]

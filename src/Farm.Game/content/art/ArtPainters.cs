@@ -27,5 +27,8 @@ public static class ArtPainters
         new MillPainter(),
         new BadgePainter(),
         new ProductionPanelPainter(),
+        new RewardPainter(),
+        new VisitorPainter(),
+        new LitterPainter(),
     ];
 }
