@@ -48,6 +48,20 @@ public static class PlayInvariants
     {
         if (Util.checkDiChuyen) return null;
         var expected = LayoutMarking.newGrid(layout);
+        // The layout marks every piece of litter; a cleared one has given its cells back.
+        var standingLitter = Litter(gc).Where(h => h.GameObject.IsAlive && h.GameObject.ActiveSelf).Select(h => h.GameObject.Name).ToHashSet();
+        foreach (var area in layout.ofKind(MapAreaKind.litter))
+        {
+            if (standingLitter.Contains(area.name)) continue;
+            var f = layout.placementOf(area);
+            for (var i = 0; i < f.frame.sizeX; i++)
+            for (var j = 0; j < f.frame.sizeZ; j++)
+            {
+                var c = f.centerToScene(i, j);
+                var (x, z) = map.placement.cellAt(new Vector2(c.X, c.Y));
+                expected.myArray[x, z] = CellCodes.free;
+            }
+        }
         var owner = new string?[expected.sizeX, expected.sizeZ];
         var tiles = new List<(int X, int Z, string Who)>();
         foreach (var (kind, objects) in MapMarkers)
@@ -130,6 +144,17 @@ public static class PlayInvariants
         foreach (var key in after.Keys)
             if (!before.ContainsKey(key)) return $"the save gained '{key}' = {after[key]} in the restart";
         return null;
+    }
+
+    /// <summary>The map's pieces of litter, standing or cleared.</summary>
+    private static IEnumerable<SmallHouse> Litter(GameControll gc)
+    {
+        foreach (var root in gc.Engine.Roots)
+        {
+            if (!root.IsAlive || root.GetComponent<Farm.Game.Life.RacControll>() == null) continue;
+            foreach (var piece in root.Children)
+                if (piece.GetComponent<SmallHouse>() is { } house) yield return house;
+        }
     }
 
     private static IEnumerable<SmallHouse> Standing(GameControll gc)
