@@ -84,9 +84,13 @@ internal sealed class FullMapRender
             // frame (as before the ground was kept), then the ground kept as one picture.
             renderer.CacheGround = false;
             measure(engine, renderer, WarmupFrames);
-            OldPixels = grab(engine, renderer);
             renderer.CacheGround = true;
             measure(engine, renderer, WarmupFrames);
+            // One frame's draw list drawn both ways: visitors walk, so two frames would differ.
+            engine.FrameTicks(frameTicks);
+            renderer.CacheGround = false;
+            OldPixels = grab(engine, renderer);
+            renderer.CacheGround = true;
             NewPixels = grab(engine, renderer);
             long engineTicks = 0, raylibTicks = 0, submitTicks = 0, oldTicks = 0;
             for (var round = 0; round < Rounds; round++)
@@ -152,10 +156,9 @@ internal sealed class FullMapRender
         return (inEngine, inRaylib, submit);
     }
 
-    /// <summary>One frame drawn as the renderer is set, read back as RGBA rows top to bottom.</summary>
+    /// <summary>The engine's last draw list drawn as the renderer is set, read back as RGBA rows top to bottom.</summary>
     private static unsafe byte[] grab(Engine engine, RaylibRenderer renderer)
     {
-        engine.FrameTicks(frameTicks);
         var sky = engine.Camera.Background;
         renderer.PrepareGround(engine.DrawList, Width, Height, sky);
         Raylib.BeginDrawing();

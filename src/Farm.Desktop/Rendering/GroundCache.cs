@@ -48,12 +48,16 @@ internal sealed class GroundCache : IDisposable
         drawnSky = sky;
     }
 
-    /// <summary>Lays the picture over the whole screen.</summary>
+    /// <summary>Lays the picture over the whole screen; it is opaque, so it is written without blending.</summary>
     public void Draw()
     {
         var t = target.Texture;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first.
         Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private bool Same(DrawList list, Rgba sky)
