@@ -34,7 +34,8 @@ public static class SaveStoreOpener
         try
         {
             var store = new SqliteKeyValueStore(path, log);
-            return new SaveOpenResult(store, found ?? ResetUnreadable(store, names, clock, log));
+            var reset = ResetUnreadable(store, names, clock, log);
+            return new SaveOpenResult(store, found ?? reset);
         }
         catch (SqliteException e) when (SqliteKeyValueStore.IsDamage(e))
         {
