@@ -108,7 +108,8 @@ public static class SaveStoreOpener
     /// <summary>Entries that could not be read: a copy of the file as it was is kept once, then they are dropped.</summary>
     private static SaveProblem? ResetUnreadable(SqliteKeyValueStore store, SaveNames names, ILocalClock clock, ILog log)
     {
-        if (store.UnreadableCount == 0) return null;
+        var count = store.UnreadableCount;
+        if (count == 0) return null;
         var kept = names.Aside(clock);
         try
         {
@@ -121,7 +122,7 @@ public static class SaveStoreOpener
             log.Error($"could not keep a copy of {names.Save}: {e.Message}");
             return new SaveProblem(SaveProblemKind.EntriesReset, names.Folder);
         }
-        log.Error($"{store.UnreadableCount} entries of {names.Save} could not be read and were reset; the file was kept as {kept}");
+        log.Error($"{count} entries of {names.Save} could not be read and were reset; the file was kept as {kept}");
         return new SaveProblem(SaveProblemKind.EntriesReset, names.Folder, kept);
     }
 
