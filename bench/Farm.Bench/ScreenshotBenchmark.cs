@@ -66,7 +66,10 @@ public sealed class ScreenshotBenchmark : IBenchmark
         while (!child.WaitForExit(250))
         {
             child.Refresh();
-            last = child.WorkingSet64 / (1024.0 * 1024.0);
+            // An exited process reads 0: keep the last reading of a live one.
+            var rss = child.WorkingSet64 / (1024.0 * 1024.0);
+            if (rss <= 0) continue;
+            last = rss;
             if (settled == 0 && clock.Elapsed.TotalSeconds >= WarmUpSeconds) settled = last;
         }
         _ = text.Result;
