@@ -14,6 +14,7 @@ public enum GameText
     thanks, yourFarm, build,
     saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
     saveReadOnly, saveInUse, saveCannotWrite, savingFails, savingWorks,
+    watchedAllToday, tryAgainLater,
 }
 
 /// <summary>
@@ -63,6 +64,8 @@ public static class GameTexts
         [GameText.saveCannotWrite] = "The save folder cannot be written; progress will not be saved.",
         [GameText.savingFails] = "Saving failed: progress is not being saved.",
         [GameText.savingWorks] = "Saving works again.",
+        [GameText.watchedAllToday] = "YOU HAVE FINISHED VIEWING THE DAY",
+        [GameText.tryAgainLater] = "Please try again later, good luck!",
     };
 
     public static readonly IReadOnlyDictionary<GameText, string> vietnamese = new Dictionary<GameText, string>
@@ -105,6 +108,8 @@ public static class GameTexts
         [GameText.saveCannotWrite] = "Không thể ghi vào thư mục lưu; tiến trình chơi sẽ không được lưu.",
         [GameText.savingFails] = "Không lưu được: tiến trình chơi đang không được lưu.",
         [GameText.savingWorks] = "Đã lưu lại được.",
+        [GameText.watchedAllToday] = "Bạn đã xem hết lượt trong ngày",
+        [GameText.tryAgainLater] = "Mời bạn thử lại lần khác, chúc bạn may mắn!",
     };
 
     /// <summary>The text in the player's language.</summary>
