@@ -20,12 +20,12 @@ public sealed class GameRun
     public static GameRun Current { get; private set; } = new();
 
     /// <summary>Starts a new run with every value at its start value.</summary>
-    public static GameRun Begin(SaveMessage? startupNotice = null, GameContent? content = null, GameSettings? settings = null) =>
-        Current = new GameRun(startupNotice, content, settings);
+    public static GameRun Begin(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null) =>
+        Current = new GameRun(saveProblem, content, settings);
 
-    private GameRun(SaveMessage? startupNotice = null, GameContent? content = null, GameSettings? settings = null)
+    private GameRun(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null)
     {
-        this.startupNotice = startupNotice;
+        this.saveProblem = saveProblem;
         this.content = content;
         this.settings = settings ?? new GameSettings();
     }
@@ -63,8 +63,8 @@ public sealed class GameRun
     public SoundController? soundController;
     public MobileRewardVideoAd? mobileRewardVideoAd;
 
-    /// <summary>A message about the save file to show once the game screen is up, if any.</summary>
-    public readonly SaveMessage? startupNotice;
+    /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
+    public readonly SaveProblem? saveProblem;
     /// <summary>The content this run plays with when it is not the shipped one (tests give their own).</summary>
     public readonly GameContent? content;
     /// <summary>What the host asked of this run.</summary>

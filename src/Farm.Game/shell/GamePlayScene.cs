@@ -34,8 +34,9 @@ public static class GamePlayScene
         var effects = CropEffects.all(content.nongsan, art.Get);
         content.bind(name => art.TryGet(name, out var s) ? s : null,
             name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
-        // Art is bound kind by kind as it is made; the buildings the menu sells are complete.
-        ContentChecks.runAll(content, new BoundKinds(new HashSet<ContentKind>(), builtKinds));
+        // Every picture is painted by now, so every icon an entry names must have been found;
+        // templates are made only for the buildings the menu sells.
+        ContentChecks.runAll(content, new BoundKinds(everyKind, builtKinds));
         engine.Camera.Position = MapScenery.FarmCentre;
         engine.Camera.OrthographicSize = StartSize;
         SceneKit.CameraRig(engine, 3f, 9f, MapScenery.Bounds);
@@ -71,7 +72,8 @@ public static class GamePlayScene
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
         RewardedVideo(engine, rewards, content.ads);
-        if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
+        if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
+        SaveWatch.Build(canvas, art);
 
         gcObj.SetActive(true);
     }
@@ -87,6 +89,8 @@ public static class GamePlayScene
         ad.rewardControll = rewards;
         obj.SetActive(true);
     }
+
+    private static readonly HashSet<ContentKind> everyKind = [.. Enum.GetValues<ContentKind>()];
 
     /// <summary>The kinds whose templates the scene makes.</summary>
     private static readonly HashSet<ContentKind> builtKinds = [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor];

@@ -89,9 +89,9 @@ public static class SampleScene
         label.OutlineColor = new Rgba(60, 40, 20);
         label.OutlineWidth = 2f;
 
-        if (FarmGame.startupNotice is { } notice)
+        if (FarmGame.saveProblem is { } problem)
         {
-            var banner = AddText(canvasObj, "StartupNotice", vietnamese ? notice.Vietnamese : notice.English, 24f,
+            var banner = AddText(canvasObj, "StartupNotice", SaveNotices.text(problem), 24f,
                 new Vector2(0f, 24f), new Vector2(1200f, 40f));
             banner.Color = Rgba.White;
             banner.OutlineColor = new Rgba(90, 30, 20);

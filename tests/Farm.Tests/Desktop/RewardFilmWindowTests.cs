@@ -19,7 +19,7 @@ public sealed class RewardFilmWindowTests : IDisposable
     private void WriteSave()
     {
         Directory.CreateDirectory(Saves);
-        using var store = new SqliteKeyValueStore(Path.Combine(Saves, SaveStoreOpener.FileName), new MemoryLog());
+        using var store = new SqliteKeyValueStore(Path.Combine(Saves, Farm.Game.Core.SaveFile.name), new MemoryLog());
         foreach (var (key, value) in new[] { ("firtapp", 1), ("level", 1), ("Coin", 1000), ("gem", 10), ("huongdan", 1), ("buochuongdan", 8) })
             store.SetInt(key, value);
         store.Commit();
@@ -27,7 +27,7 @@ public sealed class RewardFilmWindowTests : IDisposable
 
     private int Saved(string key)
     {
-        using var store = new SqliteKeyValueStore(Path.Combine(Saves, SaveStoreOpener.FileName), new MemoryLog());
+        using var store = new SqliteKeyValueStore(Path.Combine(Saves, Farm.Game.Core.SaveFile.name), new MemoryLog());
         return store.GetInt(key);
     }
 
