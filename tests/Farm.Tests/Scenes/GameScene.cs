@@ -52,8 +52,8 @@ public class GameScene : IDisposable
     /// <param name="rewardedVideo">how the scripted rewarded film service answers load requests at each start</param>
     /// <param name="settings">what the host asks of the run</param>
     public GameScene(SaveSeed? seed = null, string language = "en", string scene = "GamePlay", double settle = 0.5,
-        Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null,
-        ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded, GameSettings? settings = null)
+        Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null, ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded,
+        GameSettings? settings = null)
     {
         this.settle = settle;
         (seed ?? new SaveSeed()).WriteTo(Store);
