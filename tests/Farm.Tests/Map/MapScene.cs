@@ -18,7 +18,7 @@ internal sealed class MapScene : IDisposable
 {
     private readonly MemoryKeyValueStore store = new();
 
-    public MapScene()
+    public MapScene(int seed = 1)
     {
         // Not a first run, and the tutorial is over.
         store.SetInt("firtapp", 1);
@@ -29,6 +29,7 @@ internal sealed class MapScene : IDisposable
         Host = new HeadlessHost(new HeadlessOptions
         {
             OpenStore = () => store,
+            Seed = seed,
             ResetStatics = FarmGame.ResetStatics,
             Boot = e =>
             {
