@@ -37,7 +37,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
 
     // The press's real time in whole ticks, so the placement tap's limit holds exactly.
     private long touchTicks;
-    private const long tapTicks = 2_000_000;
+    private const long tapTicks = 200_000;
     private const float tapPixels = 20f;
 
     private static bool tutorial => PlayerPrefsController.checkHuongdan;

@@ -29,7 +29,7 @@ public static class PenPanelLayout
 
     private const float height = 236f;
     private const float ends = 120f;
-    private const float width = 1040f;
+    private const float width = 1180f;
 
     public static void Build(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
