@@ -2,6 +2,7 @@ using System.Collections;
 using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
@@ -25,7 +26,7 @@ public sealed partial class ChuongControl
     protected override int duration => timept;
 
     protected override int adjustClock(int timeClock) =>
-        tutorial && step == 6 && gc?.ttBuochd == 1 ? 1 : timeClock;
+        tutorial && step == TutorialSteps.choAn && gc?.ttBuochd == TutorialSteps.Feeding.feedButton ? 1 : timeClock;
 
     /// <summary>(Re)starts the countdown from the stored start moment.</summary>
     public void ptGieng() => runCycle(PlayerPrefsController.getTimeStartChuong(loaichuong, idChuong));
@@ -40,7 +41,7 @@ public sealed partial class ChuongControl
     /// <summary>Shows the feed bubble with the feed asked for; the feed is chosen once and kept until the pen is fed.</summary>
     public void showCvThucan()
     {
-        if (tutorial && step != 6) return;
+        if (tutorial && step != TutorialSteps.choAn) return;
         objChoAn.SetActive(true);
         StartRoutine(delayBoxChuong());
         idthucan = PlayerPrefsController.getThucAnChuong(loaichuong, idChuong);
@@ -76,11 +77,11 @@ public sealed partial class ChuongControl
         if (trangthai != stateThuhoach) return;
         if (PlayerPrefsController.getVpKho(idthucan) <= 0)
         {
-            message(anchor.WorldPosition, "Không đủ thức ăn", "Not enough food");
+            message(anchor.WorldPosition, GameText.notEnoughFood);
             return;
         }
         thuhoach();
-        if (tutorial && gc is { } g) g.ttBuochd = 2;
+        if (tutorial && gc is { } g) g.ttBuochd = TutorialSteps.Feeding.levelUp;
     }
 
     /// <summary>Fed: the bubble goes and the pay-out follows.</summary>

@@ -6,6 +6,7 @@ using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
@@ -37,8 +38,6 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
 
     // The press's real time in whole ticks, so the placement tap's limit holds exactly.
     private long touchTicks;
-    private const long tapTicks = 200_000;
-    private const float tapPixels = 20f;
 
     private static bool tutorial => PlayerPrefsController.checkHuongdan;
     private static int step => PlayerPrefsController.buocHuongdan;
@@ -135,7 +134,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     }
 
     /// <summary>The pen's items: its children that stand on its grid.</summary>
-    private IEnumerable<SceneObject> items() =>
+    private SceneObject[] items() =>
         GameObject.Children.Where(c => c.IsAlive && c.GetComponent<SmallHouse>() is { checkObjChuong: true }).ToArray();
 
     /// <summary>True makes the items tappable (removal) and the pen itself inert; false the reverse.</summary>
@@ -197,8 +196,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         if (!input.PointerUp || pointer.IsOverUi) return;
-        if (Time.RealTicks - touchTicks >= tapTicks) return;
-        if (Vector2.Distance(input.PointerPosition, new Vector2(m_touchPos.X, m_touchPos.Y)) >= tapPixels) return;
+        if (!PlacementTapRule.isTap(Engine, touchTicks, new Vector2(m_touchPos.X, m_touchPos.Y))) return;
         if (Util.showPanel || Util.checkDiChuyen) return;
         if (!Util.buildObjChuong || !ReferenceEquals(Util.chuongControl, this)) return;
 
@@ -214,7 +212,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             if (countClickGround == 1 && preview != null)
             {
                 if (!smallHouseChuong.checkTrungObjChuong(preview)) secondTap(position, nodeX, nodeZ, buys: true);
-                else message(position, "Không đủ khoảng trống", "Not enough space");
+                else message(position, GameText.notEnoughSpace);
                 return;
             }
             if (!inside) return;
@@ -222,7 +220,8 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         if (countClickGround == 1 && preview != null && !smallHouseChuong.checkTrungObjChuong(preview))
-            secondTap(position, nodeX, nodeZ, buys: (step == 2 && gc?.ttBuochd == 4) || (step == 3 && gc?.ttBuochd == 3));
+            secondTap(position, nodeX, nodeZ, buys: (step == TutorialSteps.datConvat && gc?.ttBuochd == TutorialSteps.Animal.cell)
+                || (step == TutorialSteps.datTrangtrichuong && gc?.ttBuochd == TutorialSteps.Decoration.cell));
         else if (inside) newPreview(preview, position);
         localOld = position;
     }
@@ -240,24 +239,24 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         countClickGround = 1;
-        if (Util.giakc < 1) message(position, "Không đủ tiền", "Not enought coin");
-        else message(position, "Không đủ kim cương", "Not enought diamod");
+        message(position, Util.giakc < 1 ? GameText.notEnoughCoin : GameText.notEnoughGem);
     }
 
     /// <summary>The tutorial's steps that a purchase inside the pen ends.</summary>
     private void tutorialBought()
     {
         if (gc is not { } g) return;
-        if (step == 2)
+        if (step == TutorialSteps.datConvat)
         {
-            PlayerPrefsController.buocHuongdan = 3;
+            PlayerPrefsController.buocHuongdan = TutorialSteps.datTrangtrichuong;
             g.btnBackClick();
-            g.ttBuochd = 1;
+            g.ttBuochd = TutorialSteps.Decoration.tab;
         }
-        else if (step == 3)
+        else if (step == TutorialSteps.datTrangtrichuong)
         {
+            // The pen bought in the tutorial is replaced by one rebuilt from the save.
             g.loadCage(EnumGame.LOAICHUONG.L4x4, 0);
-            g.ttBuochd = 4;
+            g.ttBuochd = TutorialSteps.Decoration.back;
             Destroy(GameObject);
         }
     }
@@ -318,8 +317,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         copy.LocalScale = new Vector3(rotate, s.Y, s.Z);
     }
 
-    private static void message(Vector3 position, string vietnamese, string english) =>
-        gc?.showObjText(position, Util.checkLanguage() ? vietnamese : english, false);
+    private static void message(Vector3 position, GameText text) => gc?.showObjText(position, GameTexts.of(text), false);
 
     #endregion
 
@@ -340,9 +338,10 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             open();
             return;
         }
-        if (step is not (2 or 3)) return;
+        if (step is not (TutorialSteps.datConvat or TutorialSteps.datTrangtrichuong)) return;
         open();
-        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == 2 && gc?.ttBuochd == 1) gc.ttBuochd = 2;
+        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && gc?.ttBuochd == TutorialSteps.Animal.pen)
+            gc.ttBuochd = TutorialSteps.Animal.tab;
     }
 
     private bool blocked() =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -23,7 +24,7 @@ public static class PenPanelLayout
     public static readonly string[] Tabs = ["tabConvat", "tabTrangtriChuong", "tabNenChuong", "tabHangrao"];
     public static readonly string[] Lists = ["scrollConvat", "scrollTrangtriChuong", "scrollNenChuong", "scrollHangrao"];
     private static readonly string[] cellNames = ["itemConvat", "itemTrangtriChuong", "itemNenChuong", "itemHangrao"];
-    private static readonly string[] tabLabels = ["Animals", "Decorations", "Floors", "Fences"];
+    private static readonly GameText[] tabLabels = [GameText.animals, GameText.decorations, GameText.floors, GameText.fences];
 
     public static string Cell(int list, int i) => cellNames[list] + i;
 
@@ -72,7 +73,7 @@ public static class PenPanelLayout
             var icon = Picture(button.GameObject, "icon", firsts[i].data[0].icon, new Vector2(0.5f, 0.42f), Vector2.Zero,
                 new Vector2(CatalogueIconPainter.Size * 1.15f, CatalogueIconPainter.Size * 1.15f));
             icon.RaycastTarget = false;
-            Translated(Bold(button.GameObject, "label", tabLabels[i], 24f, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(tab - 20f, 32f)));
+            Translated(Bold(button.GameObject, "label", GameTexts.english[tabLabels[i]], 24f, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(tab - 20f, 32f)));
         }
         return group;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Farm.Game.Map;
 using Farm.Game.Pens;
+using Farm.Game.Tutorial;
 using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
@@ -81,10 +82,10 @@ public sealed partial class GameControll
             Util.showTabChuong = true;
             return;
         }
-        if ((id == 0 && step == 2) || (id == 1 && step == 3))
+        if ((id == 0 && step == TutorialSteps.datConvat) || (id == 1 && step == TutorialSteps.datTrangtrichuong))
         {
             setActiveTabChuong(id);
-            ttBuochd = id == 0 ? 3 : 2;
+            ttBuochd = id == 0 ? TutorialSteps.Animal.item : TutorialSteps.Decoration.item;
             Util.showTabChuong = true;
         }
     }
@@ -105,13 +106,13 @@ public sealed partial class GameControll
     {
         if (!chooseForPen(dataConvat.data[id], id)) return;
         animShowBuild.Child(2).Child(1).SetActive(false);
-        if (tutorial && step == 2) ttBuochd = 4;
+        if (tutorial && step == TutorialSteps.datConvat) ttBuochd = TutorialSteps.Animal.cell;
     }
 
     public void btnItemTrangtriChuongClick(int id)
     {
         if (!chooseForPen(dataTrangtrichuong.data[id], id)) return;
-        if (tutorial && step == 3) ttBuochd = 3;
+        if (tutorial && step == TutorialSteps.datTrangtrichuong) ttBuochd = TutorialSteps.Decoration.cell;
     }
 
     /// <summary>Hands an animal or decoration to the open pen for placing; a locked one is refused.</summary>
@@ -152,7 +153,10 @@ public sealed partial class GameControll
 
     public void btnBackChuongClick()
     {
-        if (tutorial && !((step == 2 && ttBuochd == 4) || (step == 3 && ttBuochd == 4) || (step == 4 && ttBuochd == 1))) return;
+        var answers = (step == TutorialSteps.datConvat && ttBuochd == TutorialSteps.Animal.cell)
+            || (step == TutorialSteps.datTrangtrichuong && ttBuochd == TutorialSteps.Decoration.back)
+            || (step == TutorialSteps.thuHoach && ttBuochd == TutorialSteps.Plant.plot);
+        if (tutorial && !answers) return;
         if (Util.showTabChuong)
         {
             Util.showTabChuong = false;
