@@ -344,6 +344,13 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             gc.ttBuochd = TutorialSteps.Animal.tab;
     }
 
+    /// <summary>Where the camera looks to show the pen in the view above the pen panel, which covers the foot of the screen.</summary>
+    public Vector2 viewOnPen()
+    {
+        var at = anchor.WorldPosition;
+        return new Vector2(at.X, at.Y - Engine.Camera.OrthographicSize * PenPanelLayout.screenShare);
+    }
+
     private bool blocked() =>
         Util.showPanel || Util.checkInstance || Util.checkDiChuyen || Util.buildObj || Engine.Pointer.IsOverUi;
 
@@ -353,8 +360,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         if (Util.showPanelChuong || gc is not { } g) return;
         Util.chuongControl = this;
         g.showCvChuong(true);
-        var at = anchor.WorldPosition;
-        g.camView(new Vector2(at.X, at.Y));
+        g.camView(viewOnPen());
         CamLock.LockCam();
     }
 

@@ -29,12 +29,15 @@ public static class PenPanelLayout
     public static string Cell(int list, int i) => cellNames[list] + i;
 
     private const float height = 236f;
+    private const float bottomGap = 6f;
+    /// <summary>The share of the screen's height the panel and its gap cover, over the reference height of 720.</summary>
+    public const float screenShare = (height + bottomGap) / 720f;
     private const float ends = 120f;
     private const float width = 1180f;
 
     public static void Build(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
-        var panel = Rect(canvas, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(width, height), new Vector2(0.5f, 1f)).GameObject;
+        var panel = Rect(canvas, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -bottomGap), new Vector2(width, height), new Vector2(0.5f, 1f)).GameObject;
         var frame = Stretched(panel, "frame").GameObject;
         frame.AddComponent<Image>().Sprite = art.Get(BuildMenuPainter.TabBar);
         gc.groupViewtabChuong = Overview(frame, gc, art);

@@ -33,10 +33,13 @@ public class PenRoadTests
             Assert.All(gc.scrollTabChuong, l => Assert.False(l.ActiveSelf));
         });
 
-        s.Step("the camera has glided to the pen and is held there", () =>
+        s.Step("the camera has glided to the pen, which stands above the panel, and is held there", () =>
         {
             var at = pen.anchor.WorldPosition;
-            Assert.True(Vector2.Distance(host.Engine.Camera.Position, new Vector2(at.X, at.Y)) < 0.01f);
+            var camera = host.Engine.Camera;
+            Assert.True(Vector2.Distance(camera.Position, new Vector2(at.X, at.Y - camera.OrthographicSize * PenPanelLayout.screenShare)) < 0.01f);
+            var onScreen = camera.WorldToScreen(new Vector2(at.X, at.Y));
+            Assert.InRange(onScreen.Y, 0f, 720f * (1f - PenPanelLayout.screenShare));
             Assert.True(host.Engine.FindObjectOfType<TouchCamera>()!.Frozen);
         });
 
