@@ -145,6 +145,40 @@ public class PenContentsTests
     }
 
     [Fact]
+    public void AnimalsAndDecorationsDrawBetweenTheBackAndTheFrontFenceNearerOnesOnTop()
+    {
+        using var s = new PenScene();
+        var host = s.Game.Host;
+        var pen = s.Pen;
+        s.Open();
+        // A hen and a pig at the back, a haystack at the front.
+        s.Choose(0, 0);
+        s.PlaceAt(3, 3);
+        host.TapUi(MainScreenLayout.BtnBack);
+        host.Advance(0.3);
+        host.TapUi(PenPanelLayout.BtnBack);
+        s.Choose(0, 2);
+        s.PlaceAt(1, 1);
+        host.TapUi(MainScreenLayout.BtnBack);
+        host.Advance(0.3);
+        host.TapUi(PenPanelLayout.BtnBack);
+        s.Choose(1, 0);
+        s.PlaceAt(0, 0);
+        CloseAfterPlacing(s);
+        s.Game.Look(PenScene.Inner(pen, 2, 2));
+        int at(string tag, string name, string part) => s.Game.DrawIndex(PenScene.Items(pen, tag).Single(h => h.GameObject.Name == name).GameObject.FindDeep(part)!);
+        var back = s.Game.DrawIndex(pen.objHangraoSau.Child(0));
+        var front = s.Game.DrawIndex(pen.objHangraoTruoc.Child(0));
+        var floor = s.Game.DrawIndex(pen.nen.GameObject);
+        var hen = at(ObjectTags.convat, "hen", "head");
+        var pig = at(ObjectTags.convat, "pig", "head");
+        var haystack = at(ObjectTags.trangtrichuong, "penDec1Haystack", "body");
+        Assert.True(floor < back, "the floor lies under the back fence");
+        Assert.True(back < hen && hen < pig && pig < haystack && haystack < front,
+            $"back fence {back}, hen {hen}, pig {pig}, haystack {haystack}, front fence {front}");
+    }
+
+    [Fact]
     public void AFenceChoiceChangesEveryPieceAtOnceAndThePanelStaysOpen()
     {
         using var s = new PenScene();
