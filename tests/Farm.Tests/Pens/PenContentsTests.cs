@@ -59,10 +59,7 @@ public class PenContentsTests
         s.Choose(0, 0);
         s.PlaceAt(1, 1);
         s.PlaceAt(3, 2);
-        host.TapUi(MainScreenLayout.BtnBack);
-        host.Advance(0.3);
-        host.TapUi(PenPanelLayout.BtnBack);
-        s.Choose(1, 1);
+        s.ChooseNext(1, 1);
         s.PlaceAt(0, 3);
         CloseAfterPlacing(s);
         StandStill(s);
@@ -154,15 +151,9 @@ public class PenContentsTests
         // A hen and a pig at the back, a haystack at the front.
         s.Choose(0, 0);
         s.PlaceAt(3, 3);
-        host.TapUi(MainScreenLayout.BtnBack);
-        host.Advance(0.3);
-        host.TapUi(PenPanelLayout.BtnBack);
-        s.Choose(0, 2);
+        s.ChooseNext(0, 2);
         s.PlaceAt(1, 1);
-        host.TapUi(MainScreenLayout.BtnBack);
-        host.Advance(0.3);
-        host.TapUi(PenPanelLayout.BtnBack);
-        s.Choose(1, 0);
+        s.ChooseNext(1, 0);
         s.PlaceAt(0, 0);
         CloseAfterPlacing(s);
         s.Game.Look(PenScene.Inner(pen, 2, 2));

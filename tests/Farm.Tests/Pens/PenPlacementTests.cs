@@ -117,10 +117,7 @@ public class PenPlacementTests
         }
         Assert.Equal([-1f, 1f], facings.Order());
 
-        host.TapUi(MainScreenLayout.BtnBack);
-        host.Advance(0.3);
-        host.TapUi(PenPanelLayout.BtnBack);
-        s.Choose(1, 0);
+        s.ChooseNext(1, 0);
         host.Tap(PenScene.Inner(pen, 1, 1));
         host.TapUi(MainScreenLayout.BtnRotate);
         var turned = pen.objinstance!.LocalScale.X;

@@ -3,6 +3,7 @@ using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -64,6 +65,15 @@ internal sealed class PenScene : IDisposable
         Game.Host.TapUi(PenPanelLayout.Tabs[tab]);
         Game.Host.TapUi(PenPanelLayout.Cell(tab, id));
         Game.Host.Advance(0.6);
+    }
+
+    /// <summary>Ends the placing (the badge's back, the panel slides in with its list), back to the overview, and chooses another item.</summary>
+    public void ChooseNext(int tab, int id)
+    {
+        Game.Host.TapUi(MainScreenLayout.BtnBack);
+        Game.Host.Advance(0.3);
+        Game.Host.TapUi(PenPanelLayout.BtnBack);
+        Choose(tab, id);
     }
 
     /// <summary>Two taps on one inner cell: a preview, then the purchase.</summary>

@@ -22,16 +22,8 @@ public class WanderingTests
         for (var i = 0; i < items.Length; i++)
         {
             var (tab, id, x, z) = items[i];
-            if (i == 0 || items[i - 1].Tab != tab || items[i - 1].Id != id)
-            {
-                if (i > 0)
-                {
-                    host.TapUi(MainScreenLayout.BtnBack);
-                    host.Advance(0.3);
-                    host.TapUi(PenPanelLayout.BtnBack);
-                }
-                s.Choose(tab, id);
-            }
+            if (i == 0) s.Choose(tab, id);
+            else if (items[i - 1].Tab != tab || items[i - 1].Id != id) s.ChooseNext(tab, id);
             s.PlaceAt(x, z);
         }
         host.TapUi(MainScreenLayout.BtnBack);
