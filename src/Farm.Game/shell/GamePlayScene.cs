@@ -6,6 +6,7 @@ using Farm.Game.Content.Templates;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
+using Farm.Game.Rewards;
 using Farm.Game.Screen;
 using Farm.Platform;
 using Farm.Platform.Rendering;
@@ -34,15 +35,12 @@ public static class GamePlayScene
         var effects = CropEffects.all(content.nongsan, art.Get);
         content.bind(name => art.TryGet(name, out var s) ? s : null,
             name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
-        // Art is bound kind by kind as it is made; the buildings the menu sells are complete.
-        ContentChecks.runAll(content, new BoundKinds(new HashSet<ContentKind>(), builtKinds));
+        // Every picture is painted by now, so every icon an entry names must have been found;
+        // templates are made only for the buildings the menu sells.
+        ContentChecks.runAll(content, new BoundKinds(everyKind, builtKinds));
         engine.Camera.Position = MapScenery.FarmCentre;
         engine.Camera.OrthographicSize = StartSize;
-        var cameraRig = engine.CreateObject("Main Camera");
-        var touch = cameraRig.AddComponent<TouchCamera>();
-        touch.MinSize = 3f;
-        touch.MaxSize = 9f;
-        touch.Bounds = MapScenery.Bounds;
+        SceneKit.CameraRig(engine, 3f, 9f, MapScenery.Bounds);
 
         MapScenery.Build(engine, art);
         BuildMap(engine, assets.Layout);
@@ -75,10 +73,26 @@ public static class GamePlayScene
         MovePanel.Build(canvas, gc, art.Get);
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
-        DialogLayouts.Build(canvas, gc, art);
-        if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
+        var rewards = DialogLayouts.Build(canvas, gc, art);
+        RewardedVideo(engine, rewards, content.ads);
+        if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
+        SaveWatch.Build(canvas, art);
 
         gcObj.SetActive(true);
+    }
+
+    private static readonly HashSet<ContentKind> everyKind = [.. Enum.GetValues<ContentKind>()];
+
+    /// <summary>The one rewarded film controller, asking for the unit the host chose or else the content's.</summary>
+    private static void RewardedVideo(Engine engine, RewardControll rewards, AdUnits units)
+    {
+        var obj = engine.CreateObject("MobileRewardVideoAd");
+        obj.SetActive(false);
+        var ad = obj.AddComponent<MobileRewardVideoAd>();
+        ad.IdRewardedVideoAndroid = FarmGame.settings.RewardedVideoUnit ?? units.IdRewardedVideoAndroid;
+        ad.IdRewardedVideoIOs = units.IdRewardedVideoIOs;
+        ad.rewardControll = rewards;
+        obj.SetActive(true);
     }
 
     /// <summary>The kinds whose templates the scene makes.</summary>

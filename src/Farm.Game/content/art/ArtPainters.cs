@@ -28,5 +28,6 @@ public static class ArtPainters
         new MillPainter(),
         new BadgePainter(),
         new ProductionPanelPainter(),
+        new RewardPainter(),
     ];
 }
