@@ -62,6 +62,7 @@ public sealed class GameRun
     public UiControll? uiControll;
     public SoundController? soundController;
     public MobileRewardVideoAd? mobileRewardVideoAd;
+    public Farm.Game.Life.NhanVatControll? nhanVatControll;
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public readonly SaveProblem? saveProblem;

@@ -29,5 +29,7 @@ public static class ArtPainters
         new BadgePainter(),
         new ProductionPanelPainter(),
         new RewardPainter(),
+        new VisitorPainter(),
+        new LitterPainter(),
     ];
 }
