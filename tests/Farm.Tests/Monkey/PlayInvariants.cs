@@ -48,8 +48,12 @@ public static class PlayInvariants
     {
         if (Util.checkDiChuyen) return null;
         var expected = LayoutMarking.newGrid(layout);
-        // The layout marks every piece of litter; a cleared one has given its cells back.
-        var standingLitter = Litter(gc).Where(h => h.GameObject.IsAlive && h.GameObject.ActiveSelf).Select(h => h.GameObject.Name).ToHashSet();
+        // The layout marks every piece of litter; one cleared, or being cleared (it takes no more
+        // taps), has given its cells back.
+        var standingLitter = Litter(gc)
+            .Where(h => h.GameObject.IsAlive && h.GameObject.ActiveSelf && h.boxPolClick?.Enabled != false)
+            .Select(h => h.GameObject.Name)
+            .ToHashSet();
         foreach (var area in layout.ofKind(MapAreaKind.litter))
         {
             if (standingLitter.Contains(area.name)) continue;
@@ -134,17 +138,23 @@ public static class PlayInvariants
         return null;
     }
 
+    /// <summary>
+    /// Every entry of the save before the restart is there after it with the same value. A start
+    /// may write what it had not written yet (a rebuilt shop's first state), and on a new day it
+    /// starts the day's count of watched films afresh.
+    /// </summary>
     public static string? SameSave(Dictionary<string, object> before, IReadOnlyDictionary<string, object> after)
     {
         foreach (var (key, value) in before)
         {
             if (!after.TryGetValue(key, out var now)) return $"the save lost '{key}' in the restart";
+            if (NewDayKeys.Contains(key)) continue;
             if (!Equals(now, value)) return $"the save's '{key}' went from {value} to {now} in the restart";
         }
-        foreach (var key in after.Keys)
-            if (!before.ContainsKey(key)) return $"the save gained '{key}' = {after[key]} in the restart";
         return null;
     }
+
+    private static readonly HashSet<string> NewDayKeys = ["DayNow", "NumberWatchDay"];
 
     /// <summary>The map's pieces of litter, standing or cleared.</summary>
     private static IEnumerable<SmallHouse> Litter(GameControll gc)
