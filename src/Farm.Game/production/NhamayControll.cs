@@ -134,6 +134,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idthucan);
         gc.showCVNhan(at, idthucan, ObjectTags.nhamay, false);
+        stopCycle();
         checkThuhoach = false;
         trangthai = stateNull;
         objChothuhoach.SetActive(false);

@@ -211,4 +211,33 @@ public class MillTests
             Assert.Equal((6, 1), (P.buocHuongdan, s.Gc.ttBuochd));
         });
     }
+
+    [Fact]
+    public void ABatchFinishedBeforeARestartIsCollectedOnce()
+    {
+        using var s = new PlotScene();
+        var feed = s.Gc.dataNongSan.data[wheatFeed];
+        P.addKho(0, 10);
+        Produce(s, 0);
+        s.Host.Clock.Now += TimeSpan.FromSeconds(feed.timept + 60);
+        s.Restart();
+
+        s.Step("the restarted mill shows the batch ready", () => Assert.True(Mill.objChothuhoach.ActiveSelf));
+        var before = P.getVpKho(wheatFeed);
+        s.Step("a tap within the first second collects 2", () =>
+        {
+            TapMill(s);
+            Assert.Equal(before + 2, P.getVpKho(wheatFeed));
+        });
+        s.Step("the ready marker does not come back and a second tap adds nothing", () =>
+        {
+            s.Host.Advance(2.5);
+            Assert.False(Mill.objChothuhoach.ActiveSelf);
+            Assert.Equal(Producer.stateNull, Mill.trangthai);
+            Assert.Equal(Producer.stateNull, P.getTrangthaiNhamay());
+            TapMill(s);
+            s.Host.Advance(0.5);
+            Assert.Equal(before + 2, P.getVpKho(wheatFeed));
+        });
+    }
 }
