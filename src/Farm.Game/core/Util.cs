@@ -110,6 +110,9 @@ public static class Util
         }
     }
 
+    /// <summary>The map's build or removal mode is on: only the map and the buildings' own touch answer taps.</summary>
+    public static bool mapMode => buildObj || checkRemoveObjMap;
+
     /// <summary>Whether a placeable building with this tag may be dragged to a new place.</summary>
     public static bool checkTagmove(string tagobj) =>
         tagobj is not (ObjectTags.brick or ObjectTags.rac or ObjectTags.trangtrichuong or ObjectTags.convat);

@@ -173,7 +173,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
 
     void IPointerHandler.OnReleased()
     {
-        if (Util.showPanel || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi || !isTap()) return;
+        if (Util.showPanel || Util.mapMode || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi || !isTap()) return;
         var gc = GameControll.instance!;
         if (!PlayerPrefsController.checkHuongdan)
         {

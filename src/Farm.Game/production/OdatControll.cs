@@ -144,7 +144,7 @@ public sealed class OdatControll : Producer, IPointerHandler
         anim.Enabled = true;
     }
 
-    private bool blocked => Util.showPanel || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi;
+    private bool blocked => Util.showPanel || Util.mapMode || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi;
 
     void IPointerHandler.OnPressed()
     {
