@@ -30,11 +30,11 @@ public static class GamePlayScene
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
         var templates = BuildingTemplates.all(content, art.Get);
-        var effects = CropEffects.all(content.nongsan, art.Get);
+        var effects = HarvestEffects.all(content.nongsan, art.Get);
         content.bind(name => art.TryGet(name, out var s) ? s : null,
             name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
-        // Art is bound kind by kind as it is made; the buildings the menu sells are complete.
-        ContentChecks.runAll(content, new BoundKinds(new HashSet<ContentKind>(), builtKinds));
+        // Every picture is painted; templates exist for what the menu sells and for every product's effect.
+        ContentChecks.runAll(content, new BoundKinds(everyKind, builtKinds));
         engine.Camera.Position = MapScenery.FarmCentre;
         engine.Camera.OrthographicSize = StartSize;
         var cameraRig = engine.CreateObject("Main Camera");
@@ -79,7 +79,9 @@ public static class GamePlayScene
     }
 
     /// <summary>The kinds whose templates the scene makes.</summary>
-    private static readonly HashSet<ContentKind> builtKinds = [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor];
+    private static readonly HashSet<ContentKind> builtKinds = [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor, ContentKind.nongsan];
+
+    private static readonly HashSet<ContentKind> everyKind = [.. Enum.GetValues<ContentKind>()];
 
     /// <summary>
     /// The map's controller at the layout's node (0, 0), and the markers of its fixed areas in the

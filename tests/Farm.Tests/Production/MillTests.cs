@@ -240,4 +240,22 @@ public class MillTests
             Assert.Equal(before + 2, P.getVpKho(wheatFeed));
         });
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void CollectingAFeedPlaysThatFeedsOwnEffect(int j)
+    {
+        using var s = new PlotScene();
+        var id = wheatFeed + j;
+        P.addKho(j, 10);
+        Produce(s, j);
+        P.addGem(50);
+        s.Host.TapUi("btnBuy");
+        s.Host.Advance(1.1);
+        TapMill(s);
+        var effect = s.Gc.dataNongSan.data[id].eff!;
+        Assert.Equal("eff_" + Farm.Game.Content.Art.ProduceArt.Feeds[j], effect.Name);
+        Assert.Contains(s.Host.Engine.Roots, o => o.IsAlive && o.Name == effect.Name);
+    }
 }
