@@ -53,6 +53,13 @@ public sealed class DesktopHost
             }
         }
 
+        // Checked before the audio and the save open, so nothing but the reason is printed.
+        if (DisplayProbe.Missing() is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var log = new ConsoleLog();
         var audio = RaylibAudio.Open(log);

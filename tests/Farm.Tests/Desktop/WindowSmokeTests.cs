@@ -111,4 +111,17 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains("line 2: 'tap 10': tap takes X Y", error.ToString());
     }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":77", "display ':77' cannot be opened")]
+    public void Without_a_display_the_program_says_so_and_how_to_run_headless_and_exits_1(string? display, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var result = WindowProgram.RunWithDisplay(display, ["--data-dir", Path.Combine(dir, "saves"), "--frames", "2"], dir);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("no display found: " + reason, result.Error);
+        Assert.Contains("xvfb-run -a", result.Error);
+    }
 }
