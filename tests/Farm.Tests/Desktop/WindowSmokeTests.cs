@@ -77,6 +77,30 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void A_screenshot_shows_the_frame_as_it_stood_before_the_next_line()
+    {
+        File.WriteAllText(Path.Combine(dir, "shots.txt"), """
+            wait 0.3
+            screenshot still.png
+            wait 0.1
+            screenshot before-zoom.png
+            wheel 3 640 360
+            wait 0.1
+            screenshot zoomed.png
+            quit
+            """);
+
+        var result = Run("--scene", "Sample", "--script", "shots.txt");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        using var still = Picture(Path.Combine(dir, "still.png"));
+        using var beforeZoom = Picture(Path.Combine(dir, "before-zoom.png"));
+        using var zoomed = Picture(Path.Combine(dir, "zoomed.png"));
+        Assert.True(still.Pixels.SequenceEqual(beforeZoom.Pixels), "the screenshot before the wheel line shows the zoom");
+        Assert.False(still.Pixels.SequenceEqual(zoomed.Pixels), "the wheel did not zoom");
+    }
+
+    [WindowFact]
     public void The_window_follows_the_size_asked_for()
     {
         var result = Run("--window", "640x360", "--frames", "2", "--screenshot", "small.png");
