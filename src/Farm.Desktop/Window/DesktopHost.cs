@@ -53,13 +53,6 @@ public sealed class DesktopHost
             }
         }
 
-        // Checked before the audio and the save open, so nothing but the reason is printed.
-        if (DisplayProbe.Missing() is { } noDisplay)
-        {
-            error.WriteLine(noDisplay);
-            return 1;
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var log = new ConsoleLog();
         var audio = RaylibAudio.Open(log);
@@ -107,6 +100,12 @@ public sealed class DesktopHost
 
     private int RunWindow(Engine engine, string scene, ScriptPlayer? script, ILog log)
     {
+        // The window library dies outright without a display, so it is asked for first.
+        if (DisplayProbe.Missing() is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
+            return 1;
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -124,6 +123,8 @@ public sealed class DesktopHost
 
             using var font = RaylibFont.Load(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
             using var renderer = new RaylibRenderer(font);
+            // The first scene frames its view for the window it opens in.
+            engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             engine.Scenes.Load(scene);
             return Loop(engine, renderer, script);
         }

@@ -14,8 +14,8 @@ public static class NhamayBuilder
     public const string areaName = "mill";
 
     private const float ppu = 128f;
-    // Over the roof: where the ready marker's tail and the badge sit, in world units above the front tip.
-    private const float overRoof = 3.4f;
+    /// <summary>Just over the chimney: where the ready marker's tail and the badge sit, in world units above the front tip.</summary>
+    public static float overRoof => -MillPainter.ChimneyTop.Y / ppu + 0.15f;
 
     public static NhamayControll Build(SceneObject parent, MapLayout layout, GameControll gc, Func<string, Sprite> sprite)
     {

@@ -21,9 +21,6 @@ public static class GamePlayScene
 {
     public const string Name = "GamePlay";
 
-    /// <summary>The camera's zoom when the screen opens, on the middle of the farm.</summary>
-    public const float StartSize = 5f;
-
     public static void Build(Engine engine, GameAssets assets, GameContent content)
     {
         // One player serves every scene; the ones later scenes create give way to it.
@@ -35,8 +32,9 @@ public static class GamePlayScene
             name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
         // Every picture is painted; templates exist for what the menu sells and for every product's effect.
         ContentChecks.runAll(content, new BoundKinds(everyKind, builtKinds));
-        engine.Camera.Position = MapScenery.FarmCentre;
-        engine.Camera.OrthographicSize = StartSize;
+        var (centre, size) = MapScenery.OpeningView(engine.Screen.Width / (float)Math.Max(1, engine.Screen.Height));
+        engine.Camera.Position = centre;
+        engine.Camera.OrthographicSize = size;
         var cameraRig = engine.CreateObject("Main Camera");
         var touch = cameraRig.AddComponent<TouchCamera>();
         touch.MinSize = 3f;

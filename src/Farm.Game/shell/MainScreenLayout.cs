@@ -22,6 +22,9 @@ public static class MainScreenLayout
     public const string BtnBack = "btnBack";
     public const string BtnRotate = "btnRotate";
 
+    /// <summary>The lowest edge of the level badge and the counters, in reference pixels from the top; what floats over the map stays below it.</summary>
+    public const float countersBottom = 96f;
+
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
