@@ -14,7 +14,7 @@ namespace Farm.Game.Core;
 /// </summary>
 public sealed partial class GameControll : Component, IMainScreen
 {
-    public static GameControll? instance;
+    public static GameControll? instance { get => GameRun.Current.gameControll; set => GameRun.Current.gameControll = value; }
 
     public DataBuild dataBrick = null!;
     public DataBuild dataCage = null!;

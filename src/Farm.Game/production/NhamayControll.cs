@@ -4,6 +4,7 @@ using Farm.Game.Shell;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Production;
 
@@ -15,7 +16,7 @@ namespace Farm.Game.Production;
 /// </summary>
 public sealed class NhamayControll : Producer, IPointerHandler
 {
-    public static NhamayControll? instance;
+    public static NhamayControll? instance { get => GameRun.Current.nhamayControll; set => GameRun.Current.nhamayControll = value; }
 
     public SceneObject effKhoi = null!;
     /// <summary>Ready marker; its first child shows the feed.</summary>
@@ -76,7 +77,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var at = anchor.WorldPosition;
         if (PlayerPrefsController.getVpKho(need.idsanpham) < need.soluong)
         {
-            gc.showObjText(at, Util.checkLanguage() ? "Không đủ nguyên liệu" : "Not enough material", false);
+            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial), false);
             return;
         }
         // Feed 4 + i is made from crop i, so this is the ingredient's icon.
@@ -153,7 +154,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var gc = GameControll.instance!;
         if (PlayerPrefsController.getGem() < p)
         {
-            gc.showObjText(anchor.WorldPosition, Util.checkLanguage() ? "Không đủ kim cương" : "Not enough diamod", true);
+            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), true);
             return;
         }
         if (timeClock <= 0) return;
@@ -162,7 +163,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         timeClock = 0;
         cvTime.SetActive(false);
         Engine.Log.Info("buyKcpt");
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 5) gc.ttBuochd = 4;
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) gc.ttBuochd = TutorialSteps.Feed.collect;
     }
 
     void IPointerHandler.OnPressed()
@@ -182,17 +183,17 @@ public sealed class NhamayControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs the mill answers only at its own step.
-        if (PlayerPrefsController.buocHuongdan != 5) return;
-        if (gc.ttBuochd == 1 && trangthai == stateNull)
+        if (PlayerPrefsController.buocHuongdan != TutorialSteps.sanXuatThucan) return;
+        if (gc.ttBuochd == TutorialSteps.Feed.mill && trangthai == stateNull)
         {
             gc.showPanelNhamay();
-            gc.ttBuochd = 2;
+            gc.ttBuochd = TutorialSteps.Feed.feed;
         }
-        if (gc.ttBuochd == 4 && trangthai == stateThuhoach)
+        if (gc.ttBuochd == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
         {
             thuhoach();
-            PlayerPrefsController.buocHuongdan = 6;
-            gc.ttBuochd = 1;
+            PlayerPrefsController.buocHuongdan = TutorialSteps.choAn;
+            gc.ttBuochd = TutorialSteps.Feeding.feedButton;
         }
     }
 }

@@ -5,6 +5,8 @@ using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Game.Tutorial;
+using Farm.Game.Shell;
 
 namespace Farm.Game.Core;
 
@@ -32,10 +34,10 @@ public sealed partial class GameControll
             btnbuildclick();
             return;
         }
-        if (step is 1 or 7 && ttBuochd == 1)
+        if (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && ttBuochd == TutorialSteps.Build.menuButton)
         {
             btnbuildclick();
-            ttBuochd = 2;
+            ttBuochd = TutorialSteps.Build.tab;
         }
     }
 
@@ -70,10 +72,10 @@ public sealed partial class GameControll
             btntabbuildclick(id);
             return;
         }
-        if ((id == 1 && step == 1) || (id == 2 && step == 7))
+        if ((id == 1 && step == TutorialSteps.xayChuong) || (id == 2 && step == TutorialSteps.xayShop))
         {
             btntabbuildclick(id);
-            ttBuochd = 3;
+            ttBuochd = TutorialSteps.Build.item;
         }
     }
 
@@ -137,7 +139,7 @@ public sealed partial class GameControll
             {
                 if (entry.iconLock != null) icon.Sprite = entry.iconLock;
                 lockLabel.SetActive(true);
-                lockLabel.RequireComponent<Text>().Value = (Util.checkLanguage() ? "Cấp " : "Level ") + entry.levelUnlock;
+                lockLabel.RequireComponent<Text>().Value = GameTexts.of(GameText.level) + entry.levelUnlock;
             }
             else if (!unpriced)
             {
@@ -177,9 +179,9 @@ public sealed partial class GameControll
         if (tutorial)
         {
             // Only the first pen, at the first step, whatever the level.
-            if (id != 0 || step != 1) return;
+            if (id != 0 || step != TutorialSteps.xayChuong) return;
             take(e, 0, hideSecondary: true);
-            ttBuochd = 4;
+            ttBuochd = TutorialSteps.Build.spot;
             return;
         }
         if (!unlocked(e)) return;
@@ -189,11 +191,11 @@ public sealed partial class GameControll
     public void btnItemShopClick(int id)
     {
         var e = dataShop.data[id];
-        if (tutorial && id == 0 && step == 7)
+        if (tutorial && id == 0 && step == TutorialSteps.xayShop)
         {
             Util.idInData = 0;
             take(e, e.gem, hideSecondary: false);
-            ttBuochd = 4;
+            ttBuochd = TutorialSteps.Build.spot;
             return;
         }
         if (!unlocked(e)) return;
@@ -213,7 +215,7 @@ public sealed partial class GameControll
     private bool unlocked(in DataBuild.Build e)
     {
         if (PlayerPrefsController.getLevel() >= e.levelUnlock) return true;
-        showObjText(new Vector3(Util.centerCamera(), 0f), (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + e.levelUnlock, true);
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock, true);
         return false;
     }
 
@@ -259,13 +261,17 @@ public sealed partial class GameControll
             return;
         }
         var sub = ttBuochd;
-        if ((step == 4 && sub == 4) || (step == 2 && sub != 4) || step == 8 || (step == 3 && sub == 4))
+        // Step 4 opens at the decoration's back sub-step, which the back button ends.
+        if ((step == TutorialSteps.thuHoach && sub == TutorialSteps.Decoration.back)
+            || (step == TutorialSteps.datConvat && sub != TutorialSteps.Animal.cell)
+            || step == TutorialSteps.finished
+            || (step == TutorialSteps.datTrangtrichuong && sub == TutorialSteps.Decoration.back))
         {
             backClick();
             ttBuochd = 1;
         }
         Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + ttBuochd);
-        if (step == 4 && ttBuochd == 1) backClick();
+        if (step == TutorialSteps.thuHoach && ttBuochd == TutorialSteps.Plant.plot) backClick();
     }
 
     /// <summary>Ends build mode: the chosen item, removal mode, the open list, the badge and the preview go.</summary>

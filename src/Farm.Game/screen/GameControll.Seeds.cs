@@ -2,6 +2,7 @@ using System.Globalization;
 using Farm.Game.Production;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Core;
 
@@ -53,10 +54,10 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelCaytrong, false);
         (Util.odatControll as OdatControll)?.trongcay(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 4)
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.thuHoach)
         {
-            PlayerPrefsController.buocHuongdan = 5;
-            ttBuochd = 1;
+            PlayerPrefsController.buocHuongdan = TutorialSteps.sanXuatThucan;
+            ttBuochd = TutorialSteps.Feed.mill;
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class GameControll
     {
         Util.showPanel = true;
         var level = PlayerPrefsController.getLevel();
-        txtLevelUp.Value = (Util.checkLanguage() ? "Lên cấp " : "Level Up ") + level;
+        txtLevelUp.Value = GameTexts.of(GameText.levelUp) + level;
         if (level >= dataLevel.data.Length)
         {
             txtGemLevelUp.Value = gemBeyondTable.ToString();

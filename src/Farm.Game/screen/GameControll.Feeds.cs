@@ -2,6 +2,7 @@ using System.Globalization;
 using Farm.Game.Production;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Core;
 
@@ -47,6 +48,6 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelNhamay, false);
         NhamayControll.instance?.sanxuat(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 5) ttBuochd = 3;
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) ttBuochd = TutorialSteps.Feed.speedUp;
     }
 }
