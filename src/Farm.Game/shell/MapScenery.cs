@@ -53,8 +53,7 @@ public static class MapScenery
         Area(mill.nodeX, mill.nodeZ, mill.sizeX, mill.sizeZ);
         var front = layout.placement.nodeToScene(mill.nodeX, mill.nodeZ);
         points.Add(new Vector2(front.X, front.Y + NhamayBuilder.overRoof));
-        Area(MapLayout.tutorialPenNode.x, MapLayout.tutorialPenNode.z, MapLayout.tutorialPenSize, MapLayout.tutorialPenSize);
-        Area(MapLayout.tutorialShopNode.x, MapLayout.tutorialShopNode.z, MapLayout.tutorialShopSize, MapLayout.tutorialShopSize);
+        foreach (var spot in layout.ofKind(MapAreaKind.tutorial)) Area(spot.nodeX, spot.nodeZ, spot.sizeX, spot.sizeZ);
 
         var min = points.Aggregate(Vector2.Min);
         var max = points.Aggregate(Vector2.Max);

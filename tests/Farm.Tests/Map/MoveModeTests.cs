@@ -15,6 +15,9 @@ public class MoveModeTests
     private static (MapScene Game, SmallHouse Shop, string Tag) withShop()
     {
         var game = new MapScene();
+        // The view the tests were measured in, the farm's middle at a fixed zoom: "moved 0.2 units" sits on the tap limit, where rounding decides.
+        game.Host.Engine.Camera.OrthographicSize = 5f;
+        game.Look(Vector2.Zero);
         P.addCoin(5000);
         game.Choose(game.Gc.dataShop, 0);
         game.Place(X, Z);

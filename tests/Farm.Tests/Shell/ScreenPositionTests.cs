@@ -45,11 +45,11 @@ public class ScreenPositionTests
             InSight(a.name, a.nodeX, a.nodeZ + a.sizeZ);
             InSight(a.name, a.nodeX + a.sizeX, a.nodeZ);
         }
-        var (px, pz) = MapLayout.tutorialPenNode;
-        InSight("the tutorial's pen", px + MapLayout.tutorialPenSize, pz);
-        InSight("the tutorial's pen", px + MapLayout.tutorialPenSize, pz + MapLayout.tutorialPenSize);
-        var (sx, sz) = MapLayout.tutorialShopNode;
-        InSight("the tutorial's shop", sx + MapLayout.tutorialShopSize, sz + MapLayout.tutorialShopSize);
+        foreach (var spot in new[] { layout.tutorialPen, layout.tutorialShop })
+        {
+            InSight(spot.name, spot.nodeX + spot.sizeX, spot.nodeZ);
+            InSight(spot.name, spot.nodeX + spot.sizeX, spot.nodeZ + spot.sizeZ);
+        }
     }
 
     [Theory]
