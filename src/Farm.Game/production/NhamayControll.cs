@@ -166,13 +166,19 @@ public sealed class NhamayControll : Producer, IPointerHandler
         if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) gc.ttBuochd = TutorialSteps.Feed.collect;
     }
 
-    void IPointerHandler.OnPressed()
+    void IPointerHandler.OnPressed() => press();
+
+    void IPointerHandler.OnReleased() => release();
+
+    /// <summary>A press on the mill or on its ready bubble.</summary>
+    public void press()
     {
         if (Util.showPanel || Engine.Pointer.IsOverUi) return;
         pressed();
     }
 
-    void IPointerHandler.OnReleased()
+    /// <summary>A release after <see cref="press"/>: a tap opens the feed panel or collects the batch.</summary>
+    public void release()
     {
         if (Util.showPanel || Util.mapMode || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi || !isTap()) return;
         var gc = GameControll.instance!;

@@ -258,4 +258,24 @@ public class MillTests
         Assert.Equal("eff_" + Farm.Game.Content.Art.ProduceArt.Feeds[j], effect.Name);
         Assert.Contains(s.Host.Engine.Roots, o => o.IsAlive && o.Name == effect.Name);
     }
+
+    [Fact]
+    public void ATapOnTheReadyBubbleCollectsTheBatch()
+    {
+        using var s = new PlotScene();
+        P.addKho(0, 10);
+        P.addGem(50);
+        Produce(s, 0);
+        s.Host.TapUi("btnBuy");
+        s.Host.Advance(1.1);
+        var before = P.getVpKho(wheatFeed);
+        // The top of the bubble's round, clear of the mill house.
+        var bubble = Mill.objChothuhoach.Child(0).WorldPosition;
+        var at = new Vector2(bubble.X, bubble.Y + 0.3f);
+        s.Host.Engine.Camera.Position = at;
+        s.Host.Frames(1);
+        s.Host.Tap(at);
+        Assert.Equal(before + 2, P.getVpKho(wheatFeed));
+        Assert.False(Mill.objChothuhoach.ActiveSelf);
+    }
 }
