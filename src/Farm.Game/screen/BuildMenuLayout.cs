@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -25,6 +26,7 @@ public static class BuildMenuLayout
     public static readonly string[] Lists = ["scrollBrick", "scrollCage", "scrollShop", "scrollDecor"];
     public static readonly string[] Tabs = ["tabBrick", "tabCage", "tabShop", "tabDecor"];
     private static readonly string[] cellNames = ["itemBrick", "itemCage", "itemShop", "itemDecor"];
+    private static readonly GameText[] tabLabels = [GameText.tabPaving, GameText.tabPens, GameText.tabShops, GameText.tabDecor];
     private static readonly string[] tabArt = [BuildMenuPainter.TabPaving, BuildMenuPainter.TabPens, BuildMenuPainter.TabShops, BuildMenuPainter.TabDecor];
 
     /// <summary>The name of cell <paramref name="i"/> of list <paramref name="list"/>.</summary>
@@ -56,7 +58,8 @@ public static class BuildMenuLayout
             var id = i;
             var button = Button(bar, Tabs[i], art.Get(BuildMenuPainter.Cell), new Vector2(0f, 0.5f), new Vector2(22f + tab * (i + 0.5f), -2f),
                 new Vector2(92f, 96f), () => gc.btnTabBuildingClick(id));
-            Picture(button.GameObject, "icon", art.Get(tabArt[i]), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f)).RaycastTarget = false;
+            Picture(button.GameObject, "icon", art.Get(tabArt[i]), new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(64f, 64f)).RaycastTarget = false;
+            Bold(button.GameObject, "label", GameTexts.of(tabLabels[i]), 17f, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(96f, 24f)).RaycastTarget = false;
         }
         // Removal stands apart at the bar's end: it is no catalogue.
         var remove = Button(bar, BtnRemoveMap, art.Get(HudPainter.RoundButton), new Vector2(1f, 0.5f), new Vector2(-22f - tab / 2f, -2f),

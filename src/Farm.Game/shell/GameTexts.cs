@@ -12,6 +12,8 @@ public enum GameText
     notEnoughMaterial, notEnoughMillGem,
     unlockLevel, level, levelUp,
     thanks, yourFarm, build,
+    tabPaving, tabPens, tabShops, tabDecor,
+    language, languageName,
 }
 
 /// <summary>
@@ -51,6 +53,12 @@ public static class GameTexts
         [GameText.thanks] = "Thanks for playing!",
         [GameText.yourFarm] = "Your farm",
         [GameText.build] = "Build",
+        [GameText.tabPaving] = "Paving",
+        [GameText.tabPens] = "Pens",
+        [GameText.tabShops] = "Shops",
+        [GameText.tabDecor] = "Decor",
+        [GameText.language] = "Language",
+        [GameText.languageName] = "English",
     };
 
     public static readonly IReadOnlyDictionary<GameText, string> vietnamese = new Dictionary<GameText, string>
@@ -83,6 +91,12 @@ public static class GameTexts
         [GameText.thanks] = "Cảm ơn bạn đã chơi!",
         [GameText.yourFarm] = "Nông trại của bạn",
         [GameText.build] = "Xây",
+        [GameText.tabPaving] = "Lát nền",
+        [GameText.tabPens] = "Chuồng",
+        [GameText.tabShops] = "Cửa hàng",
+        [GameText.tabDecor] = "Trang trí",
+        [GameText.language] = "Ngôn ngữ",
+        [GameText.languageName] = "Tiếng Việt",
     };
 
     /// <summary>The text in the player's language.</summary>
