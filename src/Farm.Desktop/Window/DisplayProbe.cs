@@ -1,10 +1,12 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
 
 namespace Farm.Desktop.Window;
 
 /// <summary>
 /// Whether a window can open at all. On Linux the window library dies outright when it finds no X
-/// display, so the program asks the X library first and says plainly what is missing.
+/// display, so the program looks for one first and says plainly what is missing. A local display
+/// (":0") is tried on its socket; a display on another host is left to the window library.
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -16,28 +18,25 @@ public static partial class DisplayProbe
         if (!OperatingSystem.IsLinux()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return $"no display found: DISPLAY is not set; {Advice}";
-        return CanOpenX() ? null : $"no display found: display '{name}' cannot be opened; {Advice}";
+        return LocalDisplay().Match(name) is { Success: true } local && !Answers(local.Groups[1].Value)
+            ? $"no display found: display '{name}' cannot be opened; {Advice}"
+            : null;
     }
 
-    private static bool CanOpenX()
+    [GeneratedRegex(@"^(?:unix)?:(\d+)(?:\.\d+)?$")]
+    private static partial Regex LocalDisplay();
+
+    private static bool Answers(string number)
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return false;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            _ = XCloseDisplay(display);
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}"));
             return true;
         }
-        finally
+        catch (SocketException)
         {
-            NativeLibrary.Free(x11);
+            return false;
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

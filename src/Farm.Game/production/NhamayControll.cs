@@ -77,7 +77,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var at = anchor.WorldPosition;
         if (PlayerPrefsController.getVpKho(need.idsanpham) < need.soluong)
         {
-            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial), false);
+            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial));
             return;
         }
         // Feed 4 + i is made from crop i, so this is the ingredient's icon.
@@ -154,7 +154,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var gc = GameControll.instance!;
         if (PlayerPrefsController.getGem() < p)
         {
-            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), true);
+            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem));
             return;
         }
         if (timeClock <= 0) return;
