@@ -80,21 +80,25 @@ public static class BuildMenuLayout
     {
         var list = menu.CreateChild(Lists[index]);
         // Along the foot of the screen, as long as its cells need and clear of the build button.
-        var width = MathF.Min(viewLeft + count * cellStep + 10f + viewRight, maxListWidth);
+        // The next-page arrow is there only for a list longer than its window.
+        var scrolls = viewLeft + count * cellStep + 10f + viewRight > maxListWidth;
+        var right = scrolls ? viewRight : viewLeft;
+        var width = MathF.Min(viewLeft + count * cellStep + 10f + right, maxListWidth);
         AlongBottom(list.AddComponent<UiRect>(), 16f, width, 8f, listHeight);
         Stretched(list, "bg").GameObject.AddComponent<Image>().Sprite = art.Get(BuildMenuPainter.TabBar);
         var viewport = list.CreateChild("viewport").AddComponent<UiRect>();
-        Inset(viewport, viewLeft, 18f, viewRight, 24f);
+        Inset(viewport, viewLeft, 18f, right, 24f);
         var content = Rect(viewport.GameObject, "content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(count * cellStep + 10f, listHeight - 42f), new Vector2(0f, 0.5f));
         for (var i = 0; i < count; i++) CellOf(content.GameObject, gc, art, index, i, click);
         var scroll = list.AddComponent<ScrollView>();
         scroll.Horizontal = true;
         scroll.Viewport = viewport;
         scroll.Content = content;
+        list.SetActive(false);
+        if (!scrolls) return list;
         var next = Button(list, BtnNextScroll, art.Get(HudPainter.RoundButton), new Vector2(1f, 0.5f), new Vector2(-52f, -3f), new Vector2(76f, 76f),
             gc.btnNextScrollClick);
         Picture(next.GameObject, "icon", art.Get(BuildMenuPainter.Next), new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(52f, 52f)).RaycastTarget = false;
-        list.SetActive(false);
         return list;
     }
 

@@ -154,7 +154,8 @@ public sealed partial class GameControll
     private Vector2 insideView((Vector2 Size, float Rise) plate, Vector2 at)
     {
         var camera = Engine.Camera;
-        var half = plate.Size / 2f;
+        // A little room from the edges, as the badges keep.
+        var half = plate.Size / 2f + new Vector2(0.1f, 0.1f);
         var topLeft = camera.ScreenToWorld(new Vector2(0f, MainScreenLayout.countersBottom * canvasScale));
         var bottomRight = camera.ScreenToWorld(new Vector2(Engine.Screen.Width, Engine.Screen.Height));
         var x = Math.Clamp(at.X, topLeft.X + half.X, Math.Max(topLeft.X + half.X, bottomRight.X - half.X));

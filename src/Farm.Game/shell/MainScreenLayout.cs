@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Platform.Animation;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -35,7 +36,8 @@ public static class MainScreenLayout
         Level(hud, gc, art);
         gc.txtCoin = Counter(hud, "coin", art, art.Get(IconPainter.Coin), new Vector2(450f, 48f));
         gc.txtGem = Counter(hud, "gem", art, art.Get(IconPainter.Gem), new Vector2(680f, 48f));
-        gc.posAddCoin = Rect(hud, "posAddCoin", TopLeft, new Vector2(470f, 110f), new Vector2(10f, 10f)).GameObject;
+        // The income marker rises from here to just below the coin counter, clear of its edge.
+        gc.posAddCoin = Rect(hud, "posAddCoin", TopLeft, new Vector2(450f, countersBottom + HudPainter.MarkerHeight / 2f + UiRise.height + 4f), new Vector2(10f, 10f)).GameObject;
 
         var setting = RoundButton(hud, BtnSetting, art, art.Get(HudPainter.Settings), TopRight, new Vector2(-70f, 60f), gc.btnSettingClick);
         var reward = RoundButton(hud, BtnReward, art, art.Get(HudPainter.Gift), TopRight, new Vector2(-70f, 165f), gc.btnRewardClick);

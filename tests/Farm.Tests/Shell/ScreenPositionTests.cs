@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Production;
+using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
@@ -81,4 +82,121 @@ public class ScreenPositionTests
     }
 
     private const float BadgeSlack = 80f;
+
+    /// <summary>The screen rectangles where a picture was drawn in the last frame.</summary>
+    private static List<RectF> Drawn(Farm.Platform.Headless.HeadlessHost host, Sprite sprite)
+    {
+        var found = new List<RectF>();
+        foreach (var c in host.Engine.DrawList.Commands)
+        {
+            if (c.Kind != DrawKind.Sprite || c.Sprite != sprite) continue;
+            var size = new Vector2(MathF.Abs(c.Size.X), MathF.Abs(c.Size.Y));
+            found.Add(new RectF(c.Position.X - sprite.PivotX * size.X, c.Position.Y - sprite.PivotY * size.Y, size.X, size.Y));
+        }
+        return found;
+    }
+
+    [Fact]
+    public void ABlockedPreviewShowsItsConfirmUnavailableAndItsMessageStandsClearOfItAndThePopup()
+    {
+        using var game = new Farm.Tests.Map.MapScene();
+        const int x = 36, z = 20;
+        P.addCoin(5000);
+        game.Host.Engine.Camera.OrthographicSize = 5f;
+        game.Look(game.Cell(x, z));
+        var shop = game.Gc.dataShop.data[0];
+        game.Choose(game.Gc.dataShop, 0);
+        game.Place(x, z);
+        var art = Farm.Game.GameAssets.Current.Art;
+
+        game.Step("a tap on the bought shop shows a red preview with a cross for its confirm", () =>
+        {
+            game.Host.Tap(game.Cell(x, z));
+            game.Host.Frames(2);
+            var preview = game.Map.objinstance!;
+            var marker = preview.Child(Farm.Game.Map.GameManager.markerIndex(preview.Tag));
+            Assert.True(marker.ActiveSelf);
+            Assert.Equal(Farm.Game.Content.Templates.TemplateArt.markerBlocked, marker.RequireComponent<SpriteRenderer>().Sprite!.Name);
+        });
+        game.Step("its confirm says so below it, clear of the preview, the shop and the reward popup", () =>
+        {
+            game.Host.Tap(game.Cell(x + 6, z));
+            game.Host.Tap(game.Cell(x, z));
+            game.Host.Tap(game.Cell(x, z));
+            Assert.Equal("Not enough space", game.Message);
+            game.Host.Advance(0.8);
+            var message = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Message)));
+            var popup = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Reward)));
+            var body = game.Map.objinstance!.Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite!;
+            var buildings = Drawn(game.Host, body);
+            Assert.Equal(2, buildings.Count);
+            Assert.False(message.Overlaps(popup), $"the message at {message} covers the popup at {popup}");
+            Assert.All(buildings, b => Assert.False(message.Overlaps(b), $"the message at {message} covers the building at {b}"));
+            Assert.All(buildings, b => Assert.True(popup.Bottom <= b.Y + b.Height * 0.25f, $"the popup at {popup} stands on the building at {b}"));
+        });
+        _ = shop;
+    }
+
+    [Fact]
+    public void TheIncomeMarkerRisesClearOfTheCoinCounter()
+    {
+        using var s = new PlotScene();
+        P.addCoinGame(30);
+        s.Host.AdvanceUntil(() => s.Host.Engine.FindObjectOfType<Farm.Game.Screen.UiRise>() != null, 12, "the income marker");
+        s.Host.Advance(1.3);
+        var marker = s.Host.Engine.FindObjectOfType<Farm.Game.Screen.UiRise>()!.GameObject.RequireComponent<UiRect>().ScreenRect;
+        var counter = s.Host.FindUi("coin").RequireComponent<UiRect>().ScreenRect;
+        Assert.False(marker.Overlaps(counter), $"the marker at {marker} overlaps the counter at {counter}");
+    }
+
+    [Fact]
+    public void AFloatingMessageDrawsOverAnOpenPanelAndInsideTheView()
+    {
+        using var s = new PlotScene(level: 1);
+        s.TapPlot(0);
+        s.Host.Advance(0.4);
+        s.Host.TapUi(SeedPanelLayout.Cell(1));
+        s.Host.Frames(1);
+        Assert.Equal("Unlock level 3", s.Message);
+        Assert.All(s.Gc.objtxt!.GetComponentsInChildren<Renderer>(), r => Assert.Equal(SortingLayers.Canvas, r.SortingLayer));
+        s.Host.TapUi(SeedPanelLayout.Cell(0));
+        s.Host.Advance(0.4);
+        s.ClearMessage();
+
+        // A locked plot at the left edge of the view: its message is moved in.
+        var p = s.Plot(11).GameObject.Child(0).WorldPosition;
+        var camera = s.Host.Engine.Camera;
+        camera.Position = new Vector2(p.X + camera.ViewWidth / 2f - 0.3f, p.Y);
+        s.Host.Frames(1);
+        s.Host.Tap(new Vector2(p.X, p.Y));
+        Assert.StartsWith("Unlock level", s.Message);
+        var art = Farm.Game.GameAssets.Current.Art;
+        s.Host.Advance(0.8);
+        var plate = Assert.Single(Drawn(s.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Message)));
+        Assert.True(Inside(mapView, plate), $"the message at {plate} leaves the view");
+    }
+
+    [Fact]
+    public void AListWithNothingToScrollHasNoNextArrow()
+    {
+        using var game = new Farm.Tests.Screen.MenuScene();
+        game.Tap(MainScreenLayout.BtnBuild);
+        game.Tap(Farm.Game.Screen.BuildMenuLayout.Tabs[2]);
+        var shops = game.Gc.scrollTabBuild[2];
+        Assert.DoesNotContain(shops.GetComponentsInChildren<Button>(), b => b.GameObject.Name == Farm.Game.Screen.BuildMenuLayout.BtnNextScroll);
+        var decor = game.Gc.scrollTabBuild[3];
+        Assert.Contains(decor.GetComponentsInChildren<Button>(), b => b.GameObject.Name == Farm.Game.Screen.BuildMenuLayout.BtnNextScroll);
+    }
+
+    [Fact]
+    public void TheThanksPanelStandsClearOfTheBarnAndTheWindmill()
+    {
+        using var game = new Farm.Tests.Scenes.GameScene(scene: ThankScene.Name);
+        var panel = game.Host.FindUi("panel").RequireComponent<UiRect>().ScreenRect;
+        foreach (var area in new[] { Farm.Game.Content.Art.LoadingPainter.BarnArea, Farm.Game.Content.Art.LoadingPainter.WindmillArea })
+        {
+            var r = new RectF(area.Left, area.Top, area.Width, area.Height);
+            Assert.False(panel.Overlaps(r), $"the panel at {panel} covers {r}");
+        }
+    }
 }
