@@ -91,10 +91,42 @@ public static class MapScenery
         for (var x = 0; x < layout.frame.sizeX; x++)
         for (var z = 0; z < layout.frame.sizeZ; z++)
             Tile(ground, x, z, TileSprite(layout, art, x, z));
+        Beyond(ground, layout, art);
         var scenery = engine.CreateObject("Scenery");
         Landmarks(scenery, layout, art);
         Dress(scenery, layout, art);
         return ground;
+    }
+
+    /// <summary>
+    /// The country round the map, on the ground like the map's own tiles: a 4 × 4-cell block of
+    /// meadow or wood wherever one shows inside the camera's bounds, woods more often further out.
+    /// </summary>
+    private static void Beyond(SceneObject ground, MapLayout layout, ArtLibrary art)
+    {
+        const int n = WildLandPainter.Cells;
+        var (min, max) = Bounds;
+        var (sizeX, sizeZ) = (layout.frame.sizeX, layout.frame.sizeZ);
+        // Far enough out to fill every corner of the bounds.
+        var reach = sizeX + sizeZ;
+        var random = new GameRandom(20261224);
+        for (var bx = -reach; bx < sizeX + reach; bx += n)
+        for (var bz = -reach; bz < sizeZ + reach; bz += n)
+        {
+            var roll = random.Range(0, 100);
+            if (bx >= 0 && bx < sizeX && bz >= 0 && bz < sizeZ) continue;
+            var c = CellCentre(bx + (n - 1) / 2f, bz + (n - 1) / 2f);
+            if (c.X + n / 2f < min.X || c.X - n / 2f > max.X || c.Y + n / 4f < min.Y || c.Y - n / 4f > max.Y) continue;
+            var outward = Math.Max(Math.Max(-bx, bx - sizeX + n), Math.Max(-bz, bz - sizeZ + n)) / n;
+            var sprite = roll < Math.Min(12 + outward * 8, 60)
+                ? art.Get(WildLandPainter.Woods(roll % WildLandPainter.WoodsVariants))
+                : art.Get(WildLandPainter.Meadow(roll % WildLandPainter.MeadowVariants));
+            var tile = ground.CreateChild("beyond");
+            tile.LocalPosition = new Vector3(c.X, c.Y, c.Y);
+            var r = tile.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingLayer = SortingLayers.Background;
+        }
     }
 
     private static bool IsRoad(MapLayout layout, int x, int z) =>

@@ -48,8 +48,10 @@ public class GameScene : IDisposable
     /// <param name="scene">the scene the game boots into</param>
     /// <param name="settle">seconds run after each start; the default passes the opening fade, which covers the map</param>
     /// <param name="store">more keys written into the save before the first start</param>
+    /// <param name="screenWidth">the window's width in pixels</param>
+    /// <param name="screenHeight">the window's height in pixels</param>
     public GameScene(SaveSeed? seed = null, string language = "en", string scene = "GamePlay", double settle = 0.5,
-        Action<IKeyValueStore>? store = null)
+        Action<IKeyValueStore>? store = null, int screenWidth = 1280, int screenHeight = 720)
     {
         this.settle = settle;
         (seed ?? new SaveSeed()).WriteTo(Store);
@@ -58,6 +60,8 @@ public class GameScene : IDisposable
         {
             OpenStore = () => Store,
             Language = language,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
             Boot = e =>
             {
                 FarmGame.Register(e);

@@ -199,4 +199,39 @@ public class ScreenPositionTests
             Assert.False(panel.Overlaps(r), $"the panel at {panel} covers {r}");
         }
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 720)]
+    [InlineData(800, 1000)]
+    public void AtAnyZoomAndInEveryCornerTheViewShowsOnlyPaintedLand(int width, int height)
+    {
+        using var game = new Farm.Tests.Scenes.GameScene(screenWidth: width, screenHeight: height);
+        var layout = Farm.Game.GameAssets.Current.Layout;
+        var n = Farm.Game.Content.Art.WildLandPainter.Cells;
+        var beyond = game.Host.Engine.Roots.Single(r => r.Name == "Ground").Children.Where(c => c.Name == "beyond")
+            .Select(c => layout.placement.cellAt(new Vector2(c.WorldPosition.X, c.WorldPosition.Y)))
+            .Select(cell => block(cell.nodeX, cell.nodeZ))
+            .ToHashSet();
+        (int, int) block(int x, int z) => ((int)MathF.Floor(x / (float)n) * n, (int)MathF.Floor(z / (float)n) * n);
+        bool painted(Vector2 p)
+        {
+            var (x, z) = layout.placement.cellAt(p);
+            if (x >= 0 && x < layout.frame.sizeX && z >= 0 && z < layout.frame.sizeZ) return true;
+            return beyond.Contains(block(x, z));
+        }
+        var camera = game.Host.Engine.Camera;
+        foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) })
+        {
+            game.Host.Wheel(new Vector2(width / 2f, height / 2f), -30f);
+            camera.Position = corner * 1000f;
+            game.Host.Frames(2);
+            for (var sx = 0f; sx <= 1f; sx += 0.1f)
+            for (var sy = 0f; sy <= 1f; sy += 0.1f)
+            {
+                var p = camera.ScreenToWorld(new Vector2(sx * width, sy * height));
+                Assert.True(painted(p), $"at zoom {camera.OrthographicSize}, camera {camera.Position}, the screen's point ({sx:0.0}, {sy:0.0}) shows no land");
+            }
+        }
+    }
 }
