@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Farm.Platform.Audio;
 using Farm.Platform.Input;
@@ -67,6 +68,7 @@ public sealed class Engine
         Pointer = new InputDispatcher(this);
         DrawList = new DrawList();
         Ui = new UiSystem();
+        Gui = new ImmediateGui(this);
         Drawing = new DrawListBuilder(this);
         Current = this;
     }
@@ -81,6 +83,7 @@ public sealed class Engine
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
     public TweenRunner Tweens { get; }
+    [SuppressMessage("Naming", "CA1720", Justification = "The pointer is the finger, not a memory pointer.")]
     public InputDispatcher Pointer { get; }
     public DrawList DrawList { get; }
     public IKeyValueStore Store { get; private set; }
@@ -91,6 +94,8 @@ public sealed class Engine
     public IRewardedVideoService RewardedVideo { get; }
     public IHostActivity HostActivity { get; }
     public GameRandom Random { get; }
+    /// <summary>Labels and debug lines drawn over the whole frame.</summary>
+    public ImmediateGui Gui { get; }
 
     internal Lifecycle Lifecycle { get; }
     internal UiSystem Ui { get; }

@@ -2,10 +2,12 @@ using System.Diagnostics;
 using System.Numerics;
 using Farm.Desktop.Audio;
 using Farm.Desktop.Boot;
+using Farm.Desktop.Film;
 using Farm.Desktop.Options;
 using Farm.Desktop.Rendering;
 using Farm.Desktop.Script;
 using Farm.Desktop.Text;
+using Farm.Game;
 using Farm.Game.Content;
 using Farm.Platform;
 using Farm.Platform.Input;
@@ -48,8 +50,7 @@ public sealed class DesktopHost
             }
             catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"script '{options.ScriptPath}': {e.Message}");
-                return DesktopCommand.UsageError;
+                throw new UsageException($"--script '{options.ScriptPath}': {e.Message}");
             }
         }
 
@@ -60,9 +61,16 @@ public sealed class DesktopHost
         {
             var clock = new SystemClock();
             var save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
-            var boot = givenBoot ?? GameBoots.Create(save.Message);
+            var boot = givenBoot ?? GameBoots.Create(save.Problem, new GameSettings
+            {
+                RewardedVideoUnit = options.AdUnit,
+                ShowFrameRate = options.ShowFps,
+                LogTaps = options.LogTaps,
+            });
+            var film = new RewardFilm(log);
             var engine = new Engine(new EngineServices
             {
+                RewardedVideo = film,
                 Store = save.Store,
                 Clock = clock,
                 Log = log,
@@ -70,15 +78,12 @@ public sealed class DesktopHost
                 Device = new FixedDevice(DeviceLanguage.Resolve(options.Language)),
                 Seed = options.Seed ?? Random.Shared.Next(),
             });
+            film.Bind(engine);
             try
             {
                 boot.Register(engine);
                 var scene = options.Scene ?? boot.StartScene;
-                if (!engine.Scenes.Has(scene))
-                {
-                    error.WriteLine($"no scene named '{scene}'");
-                    return DesktopCommand.UsageError;
-                }
+                if (!engine.Scenes.Has(scene)) throw new UsageException($"--scene: no scene named '{DesktopCommand.Shorten(scene)}'");
                 return RunWindow(engine, scene, script, log);
             }
             catch (ContentException e)
@@ -185,16 +190,19 @@ public sealed class DesktopHost
     private static void FeedInput(InputState input, ScriptFrame? step, Vector2 toPixels)
     {
         var escape = Raylib.IsKeyDown(KeyboardKey.Escape);
+        var f3 = Raylib.IsKeyDown(KeyboardKey.F3);
         if (step != null)
         {
             input.SetPointer(step.Pointer * toPixels, step.Held);
             input.AddWheel(step.Wheel);
             input.SetKey(Key.Escape, escape || step.Escape);
+            input.SetKey(Key.F3, f3 || step.F3);
             return;
         }
         input.SetPointer(Raylib.GetMousePosition() * toPixels, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.AddWheel(Raylib.GetMouseWheelMove());
         input.SetKey(Key.Escape, escape);
+        input.SetKey(Key.F3, f3);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Game.Content;
 using Farm.Game.Screen;
 using Farm.Platform.Input;
@@ -126,7 +127,8 @@ public sealed partial class GameControll : Component, IMainScreen
     protected override void Update()
     {
         // The back key only ever opens the exit question; holding it does not toggle it.
-        if (Engine.Input.KeyHeld(Key.Escape)) dialog[2].SetActive(true);
+        // A reward film over the screen has the player's attention; the back key waits for it to close.
+        if (Engine.Input.KeyHeld(Key.Escape) && Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing != true) dialog[2].SetActive(true);
     }
 
     protected override void OnDestroy()
@@ -138,8 +140,8 @@ public sealed partial class GameControll : Component, IMainScreen
     /// <summary>Writes the stored level, coins and gems into their counters.</summary>
     public void loadUIMain()
     {
-        txtLevel.Value = PlayerPrefsController.getLevel().ToString();
-        txtCoin.Value = PlayerPrefsController.getCoin().ToString();
-        txtGem.Value = PlayerPrefsController.getGem().ToString();
+        txtLevel.Value = PlayerPrefsController.getLevel().ToString(CultureInfo.InvariantCulture);
+        txtCoin.Value = PlayerPrefsController.getCoin().ToString(CultureInfo.InvariantCulture);
+        txtGem.Value = PlayerPrefsController.getGem().ToString(CultureInfo.InvariantCulture);
     }
 }

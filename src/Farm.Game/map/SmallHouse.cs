@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
@@ -211,8 +212,8 @@ public sealed partial class SmallHouse : GridHolder
         ? GameObject.Child(i).GetComponent<PreviewMarker>()
         : null;
 
-    /// <summary>How far below a building's front tip the messages about it stand, clear of it and of the popup over its top.</summary>
-    public const float messageDrop = 0.9f;
+    /// <summary>How far below a building's front tip the messages about it stand, all through their rise, clear of it and of the popup over its top.</summary>
+    public static float messageDrop => PopupTemplates.messageRise + PopupTemplates.messageSize.Y * Util.getSize() / 2f + 0.1f;
 
     /// <summary>The point over the building's top, where its popups stand.</summary>
     public Vector3 top => marker is { } m ? m.GameObject.WorldPosition : GameObject.Child(0).WorldPosition;

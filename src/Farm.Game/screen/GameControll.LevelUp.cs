@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Farm.Game.Map;
 using Farm.Game.Screen;
@@ -45,14 +46,14 @@ public sealed partial class GameControll
         txtLevelUp.Value = GameTexts.of(GameText.levelUp) + level;
         if (level >= dataLevel.data.Length)
         {
-            txtGemLevelUp.Value = gemBeyondTable.ToString();
+            txtGemLevelUp.Value = gemBeyondTable.ToString(CultureInfo.InvariantCulture);
             bgShow.SetActive(false);
             groupReward.AnchoredPosition = new Vector2(0f, 110f);
             dialogLevelUp.SetActive(true);
             return;
         }
         var item = dataLevel.data[level];
-        txtGemLevelUp.Value = item.kc.ToString();
+        txtGemLevelUp.Value = item.kc.ToString(CultureInfo.InvariantCulture);
         bgShow.SetActive(true);
         groupReward.AnchoredPosition = rewardHome;
         foreach (var child in contentLevel.GameObject.Children.ToArray()) Destroy(child);

@@ -36,8 +36,11 @@ public static class PopupTemplates
         sprite(ring, art.Get(PopupPainter.HoldRing), SortingLayers.Canvas);
     });
 
-    /// <summary>The message plate's stretch of its picture, its size in world units, and how far it rises.</summary>
-    private static readonly Vector2 messageStretch = new(4.2f, 1.2f);
+    /// <summary>
+    /// The message plate's stretch of its picture, its size in world units, and how far it rises.
+    /// It has room for two lines: the longer notices (the gift's, in Vietnamese above all) wrap inside it.
+    /// </summary>
+    private static readonly Vector2 messageStretch = new(5.6f, 1.9f);
     public static Vector2 messageSize => new Vector2(PopupPainter.MessageWidth, PopupPainter.MessageHeight) / SpriteDefinitions.WorldPixelsPerUnit * messageStretch;
     public const float messageRise = 0.4f;
 
@@ -56,7 +59,8 @@ public static class PopupTemplates
         text.LocalScale = new Vector3(1f / messageStretch.X, 1f / messageStretch.Y, 1f);
         var t = text.AddComponent<TextRenderer>();
         t.FontSize = 0.24f;
-        t.BoxSize = new Vector2(2.9f, 0.5f);
+        t.BoxSize = new Vector2(3.9f, 0.66f);
+        t.Wrap = true;
         t.Color = Ink;
         t.SortingLayer = SortingLayers.Move;
         t.SortingOrder = 30001;

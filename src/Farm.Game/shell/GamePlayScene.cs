@@ -4,8 +4,10 @@ using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
 using Farm.Game.Content.Templates;
 using Farm.Game.Core;
+using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Production;
+using Farm.Game.Rewards;
 using Farm.Game.Screen;
 using Farm.Platform;
 using Farm.Platform.Rendering;
@@ -30,19 +32,17 @@ public static class GamePlayScene
         var effects = HarvestEffects.all(content.nongsan, art.Get);
         content.bind(name => art.TryGet(name, out var s) ? s : null,
             name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
-        // Every picture is painted; templates exist for what the menu sells and for every product's effect.
+        // Every picture is painted by now, so every icon an entry names must have been found;
+        // templates are made for the buildings the menu sells and for every product's effect.
         ContentChecks.runAll(content, new BoundKinds(everyKind, builtKinds));
         var (centre, size) = MapScenery.OpeningView(engine.Screen.Width / (float)Math.Max(1, engine.Screen.Height));
         engine.Camera.Position = centre;
         engine.Camera.OrthographicSize = size;
-        var cameraRig = engine.CreateObject("Main Camera");
-        var touch = cameraRig.AddComponent<TouchCamera>();
-        touch.MinSize = 3f;
-        touch.MaxSize = 9f;
-        touch.Bounds = MapScenery.Bounds;
+        SceneKit.CameraRig(engine, 3f, 9f, MapScenery.Bounds);
 
         MapScenery.Build(engine, art);
         BuildMap(engine, assets.Layout);
+        MapLife.Build(engine, assets.Layout, art.Get);
         var gcObj = engine.CreateObject("GameControll");
         gcObj.SetActive(false);
         var gc = gcObj.AddComponent<GameControll>();
@@ -70,16 +70,30 @@ public static class GamePlayScene
         MovePanel.Build(canvas, gc, art.Get);
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
-        DialogLayouts.Build(canvas, gc, art);
-        if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
+        var rewards = DialogLayouts.Build(canvas, gc, art);
+        RewardedVideo(engine, rewards, content.ads);
+        if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
+        SaveWatch.Build(canvas, art);
 
         gcObj.SetActive(true);
     }
 
+    private static readonly HashSet<ContentKind> everyKind = [.. Enum.GetValues<ContentKind>()];
+
+    /// <summary>The one rewarded film controller, asking for the unit the host chose or else the content's.</summary>
+    private static void RewardedVideo(Engine engine, RewardControll rewards, AdUnits units)
+    {
+        var obj = engine.CreateObject("MobileRewardVideoAd");
+        obj.SetActive(false);
+        var ad = obj.AddComponent<MobileRewardVideoAd>();
+        ad.IdRewardedVideoAndroid = FarmGame.settings.RewardedVideoUnit ?? units.IdRewardedVideoAndroid;
+        ad.IdRewardedVideoIOs = units.IdRewardedVideoIOs;
+        ad.rewardControll = rewards;
+        obj.SetActive(true);
+    }
+
     /// <summary>The kinds whose templates the scene makes.</summary>
     private static readonly HashSet<ContentKind> builtKinds = [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor, ContentKind.nongsan];
-
-    private static readonly HashSet<ContentKind> everyKind = [.. Enum.GetValues<ContentKind>()];
 
     /// <summary>
     /// The map's controller at the layout's node (0, 0), and the markers of its fixed areas in the

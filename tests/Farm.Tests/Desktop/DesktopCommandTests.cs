@@ -44,6 +44,8 @@ public class DesktopCommandTests
     [InlineData("--frames", "many")]
     [InlineData("--seed")]
     [InlineData("stray")]
+    [InlineData("--ad-unit", " ")]
+    [InlineData("--ad-unit")]
     public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)
     {
         var (code, options, _, err) = Run(args);
@@ -53,6 +55,48 @@ public class DesktopCommandTests
         Assert.Contains("Usage:", err);
     }
 
+    /// <summary>Each bad option with the words its message must carry: the value expected, never a .NET type name.</summary>
+    [Theory]
+    [InlineData("--data-dir wants a folder", "--data-dir", "")]
+    [InlineData("--script wants a script file", "--script", "")]
+    [InlineData("--screenshot wants a file to write", "--screenshot", "")]
+    [InlineData("--font wants a font file", "--font", " ")]
+    [InlineData("--scene wants a scene name", "--scene", "")]
+    [InlineData("--frames wants a number of frames of at least 1, such as 120, not 'many'", "--frames", "many")]
+    [InlineData("--frames wants a number of frames of at least 1, such as 120, not '0'", "--frames", "0")]
+    [InlineData("--seed wants a whole number, such as 42, not '4.5'", "--seed", "4.5")]
+    public void A_bad_option_value_says_what_was_expected_with_the_usage(string says, params string[] args)
+    {
+        var (code, options, _, err) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Null(options);
+        Assert.Contains(says, err);
+        Assert.DoesNotContain("System.", err);
+        Assert.Contains("Usage:", err);
+    }
+
+    [Fact]
+    public void A_long_bad_value_is_shortened_in_the_message()
+    {
+        var (_, _, _, err) = Run("--window", new string('9', 5000));
+
+        Assert.Contains("not '" + new string('9', 59) + "…'", err);
+        Assert.True(err.Split('\n')[0].Length < 200, err.Split('\n')[0]);
+    }
+
+    [Fact]
+    public void An_option_the_game_cannot_use_prints_the_usage_and_exits_2()
+    {
+        var error = new StringWriter();
+
+        var code = DesktopCommand.Run(["--scene", "Nope"], TextWriter.Null, error, _ => throw new UsageException("--scene: no scene named 'Nope'"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("--scene: no scene named 'Nope'", error.ToString());
+        Assert.Contains("Usage:", error.ToString());
+    }
+
     [Fact]
     public void Help_lists_every_option_and_runs_nothing()
     {
@@ -60,7 +104,7 @@ public class DesktopCommandTests
 
         Assert.Equal(0, code);
         Assert.Null(options);
-        foreach (var name in new[] { "--lang", "--data-dir", "--window", "--fullscreen", "--frames", "--screenshot", "--seed", "--font", "--script", "--scene" })
+        foreach (var name in new[] { "--lang", "--data-dir", "--window", "--fullscreen", "--frames", "--screenshot", "--seed", "--font", "--script", "--scene", "--ad-unit", "--show-fps", "--log-taps" })
             Assert.Contains(name, output);
     }
 
@@ -68,7 +112,8 @@ public class DesktopCommandTests
     public void Every_option_reaches_the_game()
     {
         var (code, o, _, _) = Run("--lang", "vi", "--data-dir", "saves", "--window", "800X600", "--fullscreen",
-            "--frames", "5", "--screenshot", "a.png", "--seed", "42", "--font", "f.ttf", "--script", "s.txt", "--scene", "letters");
+            "--frames", "5", "--screenshot", "a.png", "--seed", "42", "--font", "f.ttf", "--script", "s.txt", "--scene", "letters",
+            "--ad-unit", "unit-9", "--show-fps", "--log-taps");
 
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
@@ -83,6 +128,9 @@ public class DesktopCommandTests
             FontPath = "f.ttf",
             ScriptPath = "s.txt",
             Scene = "letters",
+            AdUnit = "unit-9",
+            ShowFps = true,
+            LogTaps = true,
         }, o);
     }
 

@@ -2,6 +2,7 @@ using Farm.Desktop.Options;
 using Farm.Desktop.Window;
 using SkiaSharp;
 using Xunit;
+using static Farm.Tests.Desktop.WindowPictures;
 
 namespace Farm.Tests.Desktop;
 
@@ -14,12 +15,6 @@ public sealed class WindowSmokeTests : IDisposable
 
     private WindowProgram.Result Run(params string[] args) =>
         WindowProgram.Run(["--data-dir", Path.Combine(dir, "saves"), .. args], dir);
-
-    private static SKBitmap Picture(string path)
-    {
-        Assert.True(File.Exists(path), $"{path} was not written");
-        return SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a picture");
-    }
 
     private static int Colours(SKBitmap picture) => picture.Pixels.Distinct().Take(100).Count();
 
@@ -36,12 +31,6 @@ public sealed class WindowSmokeTests : IDisposable
         AssertSky(shot, 640, 150);
         AssertGrass(shot, 450, 520);
         AssertGrass(shot, 1100, 520);
-    }
-
-    private static void AssertSky(SKBitmap picture, int x, int y)
-    {
-        var c = picture.GetPixel(x, y);
-        Assert.True(c.Blue > c.Red + 40 && c.Blue > c.Green, $"at ({x}, {y}) the colour is {c}, not sky blue");
     }
 
     private static void AssertGrass(SKBitmap picture, int x, int y)
@@ -134,6 +123,36 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains("line 2: 'tap 10': tap takes X Y", error.ToString());
+        Assert.Contains("Usage:", error.ToString());
+    }
+
+    [Fact]
+    public void A_very_long_bad_script_line_is_shortened_in_the_message()
+    {
+        var script = Path.Combine(dir, "long.txt");
+        File.WriteAllText(script, "tap " + new string('x', 100000) + " 1\n");
+        var error = new StringWriter();
+
+        var code = DesktopCommand.Run(["--script", script], TextWriter.Null, error,
+            o => new DesktopHost(o, null, TextWriter.Null, error).Run());
+
+        Assert.Equal(2, code);
+        var first = error.ToString().Split('\n')[0];
+        Assert.True(first.Length < 300, $"{first.Length} characters");
+        Assert.Contains("line 1: 'tap xxxx", first);
+    }
+
+    [Fact]
+    public void A_scene_that_does_not_exist_prints_the_usage_and_exits_2_before_any_window()
+    {
+        var error = new StringWriter();
+
+        var code = DesktopCommand.Run(["--scene", "Nope", "--data-dir", Path.Combine(dir, "data")], TextWriter.Null, error,
+            o => new DesktopHost(o, null, TextWriter.Null, error).Run());
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("--scene: no scene named 'Nope'", error.ToString());
+        Assert.Contains("Usage:", error.ToString());
     }
 
     [Theory]

@@ -10,7 +10,7 @@ namespace Farm.Tests.Map;
 /// </summary>
 public sealed class MapFixture
 {
-    public readonly JsonArray entries =
+    public JsonArray entries { get; } =
     [
         new JsonObject { ["kind"] = "map", ["name"] = "map", ["sizeX"] = 64, ["sizeZ"] = 64, ["cellSize"] = 50, ["W_H_RATE"] = 0.5, ["x"] = -1.5, ["y"] = -15.75 },
         area("farm", "farm", 12, 10, 42, 40),

@@ -48,23 +48,34 @@ public class GameScene : IDisposable
     /// <param name="scene">the scene the game boots into</param>
     /// <param name="settle">seconds run after each start; the default passes the opening fade, which covers the map</param>
     /// <param name="store">more keys written into the save before the first start</param>
+    /// <param name="openSave">opens the save at each start in place of <see cref="Store"/>, as the window does, with what went wrong</param>
+    /// <param name="rewardedVideo">how the scripted rewarded film service answers load requests at each start</param>
+    /// <param name="settings">what the host asks of the run</param>
     /// <param name="screenWidth">the window's width in pixels</param>
     /// <param name="screenHeight">the window's height in pixels</param>
     public GameScene(SaveSeed? seed = null, string language = "en", string scene = "GamePlay", double settle = 0.5,
-        Action<IKeyValueStore>? store = null, int screenWidth = 1280, int screenHeight = 720)
+        Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null, ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded,
+        GameSettings? settings = null, int screenWidth = 1280, int screenHeight = 720)
     {
         this.settle = settle;
         (seed ?? new SaveSeed()).WriteTo(Store);
         store?.Invoke(Store);
+        SaveProblem? problem = null;
         Host = new HeadlessHost(new HeadlessOptions
         {
-            OpenStore = () => Store,
+            OpenStore = () =>
+            {
+                var opened = openSave?.Invoke() ?? new SaveOpenResult(Store, null);
+                problem = opened.Problem;
+                return opened.Store;
+            },
             Language = language,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
+            RewardedVideoAnswer = rewardedVideo,
             Boot = e =>
             {
-                FarmGame.Register(e);
+                FarmGame.Register(e, problem, settings: settings);
                 e.Scenes.Load(scene);
             },
         });

@@ -28,5 +28,8 @@ public static class ArtPainters
         new MillPainter(),
         new BadgePainter(),
         new ProductionPanelPainter(),
+        new RewardPainter(),
+        new VisitorPainter(),
+        new LitterPainter(),
     ];
 }
