@@ -61,6 +61,8 @@ public static class MainScreenLayout
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         gc.imgLoad = fill;
+        var numbers = Bold(back.GameObject, "txtExp", "", 18f, new Vector2(0.5f, 0.5f), new Vector2(10f, -1f), new Vector2(200f, 26f));
+        numbers.GameObject.AddComponent<ExpReadout>().text = numbers;
         var badge = Picture(hud, "levelBadge", art.Get(HudPainter.LevelBadge), TopLeft, new Vector2(64f, 50f));
         gc.txtLevel = Bold(badge.GameObject, "txtLevel", "", 34f, new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(80f, 50f));
     }

@@ -90,6 +90,20 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void The_next_start_opens_the_window_as_large_as_it_was_closed()
+    {
+        var first = Run("--window", "700x400", "--frames", "2");
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Error}");
+        Assert.EndsWith(" 700 400", File.ReadAllText(Path.Combine(dir, "saves", WindowPlace.FileName)));
+
+        var again = Run("--frames", "2", "--screenshot", "again.png");
+
+        Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
+        using var shot = Picture(Path.Combine(dir, "again.png"));
+        Assert.Equal((700, 400), (shot.Width, shot.Height));
+    }
+
+    [WindowFact]
     public void The_window_follows_the_size_asked_for()
     {
         var result = Run("--window", "640x360", "--frames", "2", "--screenshot", "small.png");
