@@ -51,11 +51,12 @@ public class GameScene : IDisposable
     /// <param name="openSave">opens the save at each start in place of <see cref="Store"/>, as the window does, with what went wrong</param>
     /// <param name="rewardedVideo">how the scripted rewarded film service answers load requests at each start</param>
     /// <param name="settings">what the host asks of the run</param>
+    /// <param name="randomSeed">seed of the game's random numbers</param>
     /// <param name="screenWidth">the window's width in pixels</param>
     /// <param name="screenHeight">the window's height in pixels</param>
     public GameScene(SaveSeed? seed = null, string language = "en", string scene = "GamePlay", double settle = 0.5,
         Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null, ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded,
-        GameSettings? settings = null, int screenWidth = 1280, int screenHeight = 720)
+        GameSettings? settings = null, int randomSeed = 1, int screenWidth = 1280, int screenHeight = 720)
     {
         this.settle = settle;
         (seed ?? new SaveSeed()).WriteTo(Store);
@@ -72,6 +73,7 @@ public class GameScene : IDisposable
             Language = language,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
+            Seed = randomSeed,
             RewardedVideoAnswer = rewardedVideo,
             Boot = e =>
             {
