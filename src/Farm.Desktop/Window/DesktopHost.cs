@@ -70,8 +70,9 @@ public sealed class DesktopHost
         try
         {
             var clock = new SystemClock();
+            var dataFolder = DataFolder.Resolve(options.DataDir);
             SaveOpenResult save;
-            using (StartupTimes.Measure("save-open")) save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
+            using (StartupTimes.Measure("save-open")) save = GameBoots.OpenStore(dataFolder, clock, log);
             var film = new RewardFilm(log);
             var engine = new Engine(new EngineServices
             {
@@ -89,7 +90,7 @@ public sealed class DesktopHost
                 boot.Register(engine, save.Problem);
                 var scene = options.Scene ?? boot.StartScene;
                 if (!engine.Scenes.Has(scene)) throw new UsageException($"--scene: no scene named '{DesktopCommand.Shorten(scene)}'");
-                return RunWindow(engine, scene, script, log);
+                return RunWindow(engine, scene, script, log, dataFolder);
             }
             catch (ContentException e)
             {
@@ -110,21 +111,30 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(Engine engine, string scene, ScriptPlayer? script, ILog log)
+    private int RunWindow(Engine engine, string scene, ScriptPlayer? script, ILog log, string dataFolder)
     {
+        // The window library dies outright without a display, so it is asked for first.
+        if (DisplayProbe.Missing() is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
+            return 1;
+        }
         // The glyphs are drawn while the window opens; only their texture needs it.
         var glyphs = Task.Run(() =>
         {
             using (StartupTimes.Measure("font-glyphs")) return RaylibFont.Rasterize(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
         });
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        // Without a size asked for, the window opens where and as large as it was last closed.
+        var place = options.Window == WindowSize.Default ? WindowPlace.Load(dataFolder) : null;
         using (StartupTimes.Measure("window"))
-            Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
+            Raylib.InitWindow(place?.Width ?? options.Window.Width, place?.Height ?? options.Window.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("could not open a window: is there a display?");
             return 1;
         }
+        if (place is { } p) Raylib.SetWindowPosition(Math.Max(0, p.X), Math.Max(0, p.Y));
         try
         {
             // Escape is the game's back key, not a way out.
@@ -137,11 +147,18 @@ public sealed class DesktopHost
             using var font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), log);
             StartupTimes.Record("font", fontStart);
             using var renderer = new RaylibRenderer(font);
+            // The first scene frames its view for the window it opens in.
+            engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             using (StartupTimes.Measure("first-scene")) engine.Scenes.Load(scene);
             return Loop(engine, renderer, script);
         }
         finally
         {
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
+            {
+                var at = Raylib.GetWindowPosition();
+                new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(dataFolder);
+            }
             Raylib.CloseWindow();
         }
     }

@@ -116,7 +116,9 @@ public sealed partial class GameControll
         Util.showPanel = dialog.Append(dialogLevelUp).Any(o => o != d && o.ActiveSelf);
         d.SetActive(false);
         CamLock.UnlockCam();
-        StartRoutine(delayHidenShowObjBuild());
+        // The badge goes with the dialog, so the map's mode must go too: the screen shows the mode the game is in.
+        if (Util.mapMode && !Util.showPanelChuong) backClick();
+        else StartRoutine(delayHidenShowObjBuild());
     }
 
     /// <summary>Hides every dialog at once, nothing else.</summary>

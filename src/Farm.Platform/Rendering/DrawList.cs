@@ -12,7 +12,7 @@ public sealed class DrawList
     public ref DrawCommand this[int index] => ref items[index];
 
     /// <summary>
-    /// How many commands at the front draw the ground: flat renderers only, under everything else.
+    /// How many commands at the front draw the ground (the background and flat renderers), under everything else.
     /// A host may keep them as one picture while they stay the same.
     /// </summary>
     public int GroundCount { get; set; }

@@ -1,8 +1,8 @@
 namespace Farm.Platform.Rendering;
 
 /// <summary>
-/// One number that sorts world sprites back to front: the ground first (flat renderers, by their
-/// layer), then each draw layer, then order within the layer, then depth (a larger world z is
+/// One number that sorts world sprites back to front: the ground first (the background layer and
+/// flat renderers of the layers above it, by their layer), then each other draw layer, then order within the layer, then depth (a larger world z is
 /// further back, so it comes first), then the object made first.
 /// </summary>
 internal static class DrawOrder
@@ -17,11 +17,13 @@ internal static class DrawOrder
     public const int FirstOverInterfaceSlot = SortingLayers.FirstOverInterface + 1;
 
     private static readonly int MoveLayer = SortingLayers.IndexOf(SortingLayers.Move);
+    private static readonly int BackgroundLayer = SortingLayers.IndexOf(SortingLayers.Background);
 
     public static UInt128 Key(int layer, int order, float z, long creation, bool flat = false)
     {
-        // A flat renderer lifted onto the moving layer draws there, over the map.
-        var ground = flat && layer < MoveLayer;
+        // The background is all ground; a flat renderer of a higher layer joins it, unless it is
+        // lifted onto the moving layer, where it draws over the map.
+        var ground = layer == BackgroundLayer || (flat && layer < MoveLayer);
         var slot = ground ? GroundSlot : layer + 1;
         var within = ground ? layer : 0;
         var orderBits = (uint)order ^ 0x8000_0000u;

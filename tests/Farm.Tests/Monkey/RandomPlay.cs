@@ -26,6 +26,7 @@ public sealed class RandomPlay : IDisposable
     private MemoryKeyValueStore store = new();
     private HeadlessHost host = null!;
     private int logSeen;
+    private GameManager? lastMap;
     private double stillSeconds;
 
     public RandomPlay(int seed)
@@ -216,6 +217,12 @@ public sealed class RandomPlay : IDisposable
 
     private string? Check()
     {
+        // A scene loaded by the step (the language turned in the settings) marks its map in its first frame.
+        if (GameManager.instance != lastMap)
+        {
+            host.Step();
+            lastMap = GameManager.instance;
+        }
         var gc = Gc;
         return PlayInvariants.LogErrors(host, ref logSeen)
             ?? PlayInvariants.Values(store)

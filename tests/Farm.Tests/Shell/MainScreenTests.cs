@@ -203,7 +203,7 @@ public class MainScreenTests
         });
     }
 
-    public static TheoryData<double> BadgeRaces() => [0.0, 0.31, 0.45];
+    public static TheoryData<double> BadgeRaces() => [0.31, 0.45, 0.54];
 
     /// <summary>
     /// A dialog's close hides the badge a little later; an item chosen before then (or a close
