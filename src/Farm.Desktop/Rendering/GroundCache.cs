@@ -5,10 +5,10 @@ using Raylib_cs;
 namespace Farm.Desktop.Rendering;
 
 /// <summary>
-/// The ground of the draw list (its flat commands at the front: grass, paving) kept as one
-/// picture the size of the screen, painted over the sky colour. While the ground's commands
-/// stay the same (no tile laid or lifted, no pan or zoom) a frame draws that picture instead of
-/// every tile, which is most of the filling a software rasterizer does for a full farm.
+/// The ground of the draw list (its commands at the front: grass, the land beyond, paving) kept
+/// as one picture the size of the screen, painted over the sky colour. While the ground's
+/// commands stay the same (no tile laid or lifted, no pan or zoom) a frame draws that picture
+/// instead of every tile, which is most of the filling a software rasterizer does for a full farm.
 /// </summary>
 internal sealed class GroundCache : IDisposable
 {
@@ -18,21 +18,32 @@ internal sealed class GroundCache : IDisposable
     private DrawCommand[] drawn = [];
     private int drawnCount = -1;
     private Rgba drawnSky;
+    /// <summary>The picture holds the ground of <see cref="drawn"/>.</summary>
+    private bool painted;
 
     /// <summary>
-    /// Brings the picture up to date with <paramref name="list"/>'s ground, painting it with
-    /// <paramref name="draw"/> when it changed. Call before BeginDrawing.
+    /// Whether the frame can lay the kept picture instead of <paramref name="list"/>'s ground: yes
+    /// once the ground is the same as the frame before (painting the picture then, with
+    /// <paramref name="draw"/>, if it is not yet); no while it changes from frame to frame (a
+    /// pan, a zoom, a turning sail), when drawing it straight costs less. Call before BeginDrawing.
     /// </summary>
-    public void Update(DrawList list, int width, int height, Rgba sky, Action<DrawList, int> draw)
+    public bool Update(DrawList list, int width, int height, Rgba sky, Action<DrawList, int> draw)
     {
+        if (!Same(list, sky))
+        {
+            if (drawn.Length < list.GroundCount) drawn = new DrawCommand[list.GroundCount];
+            list.Commands[..list.GroundCount].CopyTo(drawn);
+            drawnCount = list.GroundCount;
+            drawnSky = sky;
+            painted = false;
+            return false;
+        }
+        if (painted && target.Texture.Width == width && target.Texture.Height == height) return true;
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(width, height);
-            drawnCount = -1;
         }
-        if (Same(list, sky)) return;
-
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
         // Colours blend as on the screen; the picture's alpha stays whole, so it lays down opaque.
@@ -41,11 +52,8 @@ internal sealed class GroundCache : IDisposable
         draw(list, list.GroundCount);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-
-        if (drawn.Length < list.GroundCount) drawn = new DrawCommand[list.GroundCount];
-        list.Commands[..list.GroundCount].CopyTo(drawn);
-        drawnCount = list.GroundCount;
-        drawnSky = sky;
+        painted = true;
+        return true;
     }
 
     /// <summary>Lays the picture over the whole screen; it is opaque, so it is written without blending.</summary>

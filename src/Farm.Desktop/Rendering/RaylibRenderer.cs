@@ -32,8 +32,7 @@ public sealed class RaylibRenderer : IDisposable
     /// </summary>
     public void PrepareGround(DrawList list, int width, int height, Rgba sky)
     {
-        groundReady = CacheGround && list.GroundCount > 0;
-        if (groundReady) ground.Update(list, width, height, sky, Draw);
+        groundReady = CacheGround && list.GroundCount > 0 && ground.Update(list, width, height, sky, Draw);
     }
 
     /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>
