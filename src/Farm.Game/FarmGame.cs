@@ -41,6 +41,7 @@ public static class FarmGame
         GameManager.instance = null;
         Farm.Game.Production.NhamayControll.instance = null;
         UiControll.instance = null;
+        Farm.Game.Tutorial.Huongdan.instance = null;
         SoundController.resetStatics();
         startupNotice = null;
     }

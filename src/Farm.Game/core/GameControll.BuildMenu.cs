@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Game.Map;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -17,9 +18,6 @@ public sealed partial class GameControll
     /// <summary>The excavator, shown in the selected-item badge in removal mode.</summary>
     public Sprite iconMayxuc = null!;
 
-    /// <summary>The tutorial's sub-step within its step, 1 to 4; every start of the game begins at 1.</summary>
-    public int ttBuochd = 1;
-
     private static bool tutorial => PlayerPrefsController.checkHuongdan;
     private static int step => PlayerPrefsController.buocHuongdan;
 
@@ -32,10 +30,10 @@ public sealed partial class GameControll
             btnbuildclick();
             return;
         }
-        if (step is 1 or 7 && ttBuochd == 1)
+        if (step is BuocHuongdan.xayChuong or BuocHuongdan.xayShop && Huongdan.thuTu == 1)
         {
             btnbuildclick();
-            ttBuochd = 2;
+            Huongdan.toiThuTu(2);
         }
     }
 
@@ -70,10 +68,10 @@ public sealed partial class GameControll
             btntabbuildclick(id);
             return;
         }
-        if ((id == 1 && step == 1) || (id == 2 && step == 7))
+        if ((id == 1 && step == BuocHuongdan.xayChuong) || (id == 2 && step == BuocHuongdan.xayShop))
         {
             btntabbuildclick(id);
-            ttBuochd = 3;
+            Huongdan.toiThuTu(3);
         }
     }
 
@@ -177,9 +175,9 @@ public sealed partial class GameControll
         if (tutorial)
         {
             // Only the first pen, at the first step, whatever the level.
-            if (id != 0 || step != 1) return;
+            if (id != 0 || step != BuocHuongdan.xayChuong) return;
             take(e, 0, hideSecondary: true);
-            ttBuochd = 4;
+            Huongdan.toiThuTu(4);
             return;
         }
         if (!unlocked(e)) return;
@@ -189,11 +187,11 @@ public sealed partial class GameControll
     public void btnItemShopClick(int id)
     {
         var e = dataShop.data[id];
-        if (tutorial && id == 0 && step == 7)
+        if (tutorial && id == 0 && step == BuocHuongdan.xayShop)
         {
             Util.idInData = 0;
             take(e, e.gem, hideSecondary: false);
-            ttBuochd = 4;
+            Huongdan.toiThuTu(4);
             return;
         }
         if (!unlocked(e)) return;
@@ -258,14 +256,16 @@ public sealed partial class GameControll
             backClick();
             return;
         }
-        var sub = ttBuochd;
-        if ((step == 4 && sub == 4) || (step == 2 && sub != 4) || step == 8 || (step == 3 && sub == 4))
+        var sub = Huongdan.thuTu;
+        if ((step == BuocHuongdan.thuHoach && sub == 4) || (step == BuocHuongdan.datConvat && sub != 4) || step == BuocHuongdan.xong
+            || (step == BuocHuongdan.datTrangtrichuong && sub == 4))
         {
             backClick();
-            ttBuochd = 1;
+            Huongdan.toiThuTu(1);
         }
-        Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + ttBuochd);
-        if (step == 4 && ttBuochd == 1) backClick();
+        Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + Huongdan.thuTu);
+        // On the way to the plot every panel closes.
+        if (step == BuocHuongdan.thuHoach && Huongdan.thuTu == 1) backClick();
     }
 
     /// <summary>Ends build mode: the chosen item, removal mode, the open list, the badge and the preview go.</summary>

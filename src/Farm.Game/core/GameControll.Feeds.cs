@@ -1,5 +1,6 @@
 using System.Globalization;
 using Farm.Game.Production;
+using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
@@ -47,6 +48,6 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelNhamay, false);
         NhamayControll.instance?.sanxuat(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 5) ttBuochd = 3;
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == BuocHuongdan.sanXuatThucan) Huongdan.toiThuTu(3);
     }
 }

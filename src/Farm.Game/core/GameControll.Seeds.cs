@@ -1,5 +1,6 @@
 using System.Globalization;
 using Farm.Game.Production;
+using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
@@ -53,10 +54,7 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelCaytrong, false);
         (Util.odatControll as OdatControll)?.trongcay(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 4)
-        {
-            PlayerPrefsController.buocHuongdan = 5;
-            ttBuochd = 1;
-        }
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == BuocHuongdan.thuHoach)
+            Huongdan.toiBuoc(BuocHuongdan.sanXuatThucan);
     }
 }

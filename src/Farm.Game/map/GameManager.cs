@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
@@ -183,9 +184,9 @@ public sealed class GameManager : Component
             {
                 destroyObjInstance();
                 countClickGround = 0;
-                // Without money the tutorial shows nothing; its next step is its own controller's.
+                // Without money the tutorial shows nothing.
                 if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
-                    createBuilding(template, position);
+                    tutorialBuilt(createBuilding(template, position));
             }
             localOld = position;
             return;
@@ -227,7 +228,28 @@ public sealed class GameManager : Component
         face(copy);
     }
 
-    private void createBuilding(Template template, Vector3 position)
+    /// <summary>The tutorial's pen leads to its animal; its shop ends the tutorial. Either way build mode ends.</summary>
+    private static void tutorialBuilt(SceneObject building)
+    {
+        if (PlayerPrefsController.buocHuongdan == BuocHuongdan.xayChuong)
+        {
+            Huongdan.instance?.datChuong(building);
+            Huongdan.toiBuoc(BuocHuongdan.datConvat);
+        }
+        else if (PlayerPrefsController.buocHuongdan == BuocHuongdan.xayShop)
+        {
+            PlayerPrefsController.buocHuongdan = BuocHuongdan.xong;
+            PlayerPrefsController.huongDan = 1;
+            if (Huongdan.instance is { } h)
+            {
+                h.ttBuochd = 1;
+                h.destroyHandhd();
+            }
+        }
+        GameControll.instance?.btnBackClick();
+    }
+
+    private SceneObject createBuilding(Template template, Vector3 position)
     {
         var gc = GameControll.instance;
         var copy = Engine.Instantiate(template, position, gc?.tfAllObject);
@@ -237,6 +259,7 @@ public sealed class GameManager : Component
         house.alpha = 255;
         face(copy);
         house.ButtonYes();
+        return copy;
     }
 
     private void face(SceneObject copy)

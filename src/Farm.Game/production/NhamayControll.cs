@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -125,6 +126,8 @@ public sealed class NhamayControll : Producer, IPointerHandler
         objChothuhoach.SetActive(true);
         objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - firstFeed];
         trangthai = stateThuhoach;
+        // A batch that finished by itself while the tutorial pointed at the speed-up is collected next.
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == BuocHuongdan.sanXuatThucan) Huongdan.instance?.runHuongdan();
     }
 
     /// <summary>Collects the batch: 2 of the feed into the warehouse and its experience.</summary>
@@ -161,7 +164,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         timeClock = 0;
         cvTime.SetActive(false);
         Engine.Log.Info("buyKcpt");
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == 5) gc.ttBuochd = 4;
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == BuocHuongdan.sanXuatThucan) Huongdan.toiThuTu(4);
     }
 
     void IPointerHandler.OnPressed()
@@ -181,17 +184,16 @@ public sealed class NhamayControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs the mill answers only at its own step.
-        if (PlayerPrefsController.buocHuongdan != 5) return;
-        if (gc.ttBuochd == 1 && trangthai == stateNull)
+        if (PlayerPrefsController.buocHuongdan != BuocHuongdan.sanXuatThucan) return;
+        if (Huongdan.thuTu == 1 && trangthai == stateNull)
         {
             gc.showPanelNhamay();
-            gc.ttBuochd = 2;
+            Huongdan.toiThuTu(2);
         }
-        if (gc.ttBuochd == 4 && trangthai == stateThuhoach)
+        if (Huongdan.thuTu == 4 && trangthai == stateThuhoach)
         {
             thuhoach();
-            PlayerPrefsController.buocHuongdan = 6;
-            gc.ttBuochd = 1;
+            Huongdan.toiBuoc(BuocHuongdan.choAn);
         }
     }
 }

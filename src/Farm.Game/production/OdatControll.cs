@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
@@ -172,13 +173,17 @@ public sealed class OdatControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs only the first plot answers, and only at the planting step.
-        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != 4) return;
+        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != BuocHuongdan.thuHoach) return;
         Util.odatControll = this;
         if (trangthai == stateNull)
         {
             gc.showPanelCaytrong();
-            gc.ttBuochd = 2;
+            Huongdan.toiThuTu(2);
         }
-        else if (trangthai == stateThuhoach) thuhoach();
+        else if (trangthai == stateThuhoach)
+        {
+            thuhoach();
+            Huongdan.instance?.runHuongdan();
+        }
     }
 }

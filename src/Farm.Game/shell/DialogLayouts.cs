@@ -21,6 +21,8 @@ public static class DialogLayouts
     public const string DialogExit = "dialogExit";
     public const string DialogLevelUp = "dialogLevelUp";
     public const string BtnClose = "btnClose";
+    /// <summary>The level-up dialog's button that collects the gems.</summary>
+    public const string BtnReceive = "btnReceive";
     public const string BtnMusic = "btnMusic";
     public const string BtnSound = "btnSound";
     public const string BtnQuit = "btnQuit";
@@ -151,7 +153,7 @@ public static class DialogLayouts
         Picture(reward.GameObject, "gem", art.Get(IconPainter.Gem), new Vector2(0f, 0.5f), new Vector2(50f, 0f)).RaycastTarget = false;
         gc.txtGemLevelUp = Label(reward.GameObject, "txtGemLevelUp", "", 36f, Centre, new Vector2(30f, 0f), new Vector2(140f, 56f));
 
-        var receive = Button(panel, "btnReceive", art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(0f, -56f),
+        var receive = Button(panel, BtnReceive, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(0f, -56f),
             new Vector2(220f, 64f), control.btnCloseClick);
         Translated(Bold(receive.GameObject, "label", "Receive", 28f, Centre, new Vector2(0f, -3f), new Vector2(200f, 50f)));
     }

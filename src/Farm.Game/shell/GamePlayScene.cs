@@ -7,6 +7,7 @@ using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -74,8 +75,12 @@ public static class GamePlayScene
         FeedPanelLayout.Build(canvas, gc, art);
         DialogLayouts.Build(canvas, gc, art);
         if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
+        // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
+        var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;
+        tutorial.SetActive(false);
 
         gcObj.SetActive(true);
+        tutorial.SetActive(true);
     }
 
     /// <summary>The kinds whose templates the scene makes.</summary>

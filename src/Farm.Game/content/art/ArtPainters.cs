@@ -27,5 +27,6 @@ public static class ArtPainters
         new MillPainter(),
         new BadgePainter(),
         new ProductionPanelPainter(),
+        new TutorialPainter(),
     ];
 }
