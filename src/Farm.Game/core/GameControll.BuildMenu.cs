@@ -111,6 +111,7 @@ public sealed partial class GameControll
         loadDataScroll(dataShop, scrollTabBuild[2], false);
         loadDataScroll(dataBrick, scrollTabBuild[0], false);
         loadDataScroll(dataCage, scrollTabBuild[1], false);
+        loadDataPenScrolls();
         loadDataNongsanScroll();
     }
 
@@ -273,8 +274,7 @@ public sealed partial class GameControll
     {
         if (Util.buildObjChuong)
         {
-            CamLock.LockCam();
-            Util.objBuidding = null;
+            backInPen();
         }
         else
         {
@@ -287,7 +287,7 @@ public sealed partial class GameControll
         Util.checkRemoveObjMap = false;
         StartRoutine(delayHidenShowObjBuild());
         GameManager.instance?.destroyObjInstance();
-        if (Util.checkRemoveObjInCage && Util.chuongControl != null) Util.checkRemoveObjInCage = false;
+        endRemovalInPen();
     }
 
     /// <summary>Turns the preview on the map the other way.</summary>
@@ -295,6 +295,7 @@ public sealed partial class GameControll
     {
         if (tutorial) return;
         if (GameManager.instance?.objinstance is { IsAlive: true } preview) preview.RequireComponent<SmallHouse>().ButtonRotate();
+        rotatePenPreview();
     }
 
     #endregion

@@ -27,6 +27,7 @@ public sealed partial class GameControll
     /// <summary>Ends build activity: clears the chosen item and the modes, closes the badge.</summary>
     public void hidenAllObject()
     {
+        if (Util.buildObjChuong) backInPen();
         tatUIMain(false);
         Util.objBuidding = null;
         Util.buildObj = false;
@@ -35,6 +36,7 @@ public sealed partial class GameControll
         Util.buildObjChuong = false;
         StartRoutine(delayHidenShowObjBuild());
         GameManager.instance?.destroyObjInstance();
+        endRemovalInPen();
     }
 
     /// <summary>Shows the level-up dialog: the new level, its gems and the icons of what it unlocks.</summary>

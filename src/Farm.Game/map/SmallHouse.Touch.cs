@@ -135,7 +135,7 @@ public sealed partial class SmallHouse : IPointerHandler
 
     private void removeFromPen(string tag)
     {
-        if (Util.chuongControl is not IChuong pen || GameControll.instance is not { } gc) return;
+        if (smallHouseChuong?.GetComponent<IChuong>() is not { } pen || GameControll.instance is not { } gc) return;
         SoundController.instance?._playSound(8);
         PlayerPrefsController.removeObjInCage(pen.loaichuong, pen.idChuong, tagobj, idcongtrinh);
         var catalogue = tag == ObjectTags.trangtrichuong ? gc.dataTrangtrichuong : gc.dataConvat;

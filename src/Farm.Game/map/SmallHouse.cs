@@ -75,7 +75,8 @@ public sealed partial class SmallHouse : Component
         setWorld(snapped);
         animHouse = GetComponent<Animator>();
         if (boxPoyVacham != null) boxPoyVacham.Enabled = false;
-        tatBoxClick(false);
+        // A pen item takes taps only in its own pen's removal mode; otherwise a tap on it opens the pen.
+        tatBoxClick(inPen && !(Util.checkRemoveObjInCage && Util.chuongControl?.GameObject == smallHouseChuong!.GameObject));
         if (loadData || GameObject.Tag == ObjectTags.rac) markFootprint();
         if (checkInstance)
         {

@@ -41,6 +41,9 @@ public abstract class Producer : Component
 
     protected virtual CycleRule rule => CycleRule.ReadyWhenAhead;
 
+    /// <summary>The time left as a (re)start works it out; a producer may shorten it.</summary>
+    protected virtual int adjustClock(int timeClock) => timeClock;
+
     /// <summary>A growing step; <paramref name="wasGrowing"/> tells whether the state was already "phattrien".</summary>
     protected abstract void onGrowing(bool wasGrowing);
 
@@ -59,7 +62,7 @@ public abstract class Producer : Component
     {
         timeStart = start;
         timeDachay = Util.timeNow() - timeStart;
-        timeClock = remaining(rule, duration, timeDachay);
+        timeClock = adjustClock(remaining(rule, duration, timeDachay));
         StopRoutine(countdown);
         countdown = StartRoutine(chayPtGieng());
     }

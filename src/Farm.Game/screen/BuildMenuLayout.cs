@@ -30,8 +30,8 @@ public static class BuildMenuLayout
     /// <summary>The name of cell <paramref name="i"/> of list <paramref name="list"/>.</summary>
     public static string Cell(int list, int i) => cellNames[list] + i;
 
-    private const float cellStep = 150f;
-    private const float listHeight = 214f;
+    internal const float cellStep = 150f;
+    internal const float listHeight = 214f;
     private const float viewLeft = 22f, viewRight = 96f;
     private const float maxListWidth = 1088f;
     private static readonly Vector2 bottomRight = new(1f, 1f);
@@ -83,7 +83,7 @@ public static class BuildMenuLayout
         var viewport = list.CreateChild("viewport").AddComponent<UiRect>();
         Inset(viewport, viewLeft, 18f, viewRight, 24f);
         var content = Rect(viewport.GameObject, "content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(count * cellStep + 10f, listHeight - 42f), new Vector2(0f, 0.5f));
-        for (var i = 0; i < count; i++) CellOf(content.GameObject, gc, art, index, i, click);
+        for (var i = 0; i < count; i++) CellOf(content.GameObject, gc, art, Cell(index, i), i, click);
         var scroll = list.AddComponent<ScrollView>();
         scroll.Horizontal = true;
         scroll.Viewport = viewport;
@@ -96,9 +96,9 @@ public static class BuildMenuLayout
     }
 
     /// <summary>One cell: the icon first, then the price tag (currency picture with its text), then the lock label with its padlock.</summary>
-    private static void CellOf(SceneObject content, GameControll gc, ArtLibrary art, int list, int i, Action<int> click)
+    internal static void CellOf(SceneObject content, GameControll gc, ArtLibrary art, string name, int i, Action<int> click)
     {
-        var cell = Button(content, Cell(list, i), art.Get(BuildMenuPainter.Cell), new Vector2(0f, 0.5f), new Vector2(10f + cellStep * (i + 0.5f) - 5f, 0f),
+        var cell = Button(content, name, art.Get(BuildMenuPainter.Cell), new Vector2(0f, 0.5f), new Vector2(10f + cellStep * (i + 0.5f) - 5f, 0f),
             new Vector2(cellStep - 10f, listHeight - 48f), () => click(i));
         cell.PressedTint = new Rgba(225, 225, 225);
         var c = cell.GameObject;

@@ -31,6 +31,7 @@ public static class GamePlayScene
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
         var templates = BuildingTemplates.all(content, art.Get);
+        foreach (var (name, template) in PenItemTemplates.all(content, art.Get)) templates[name] = template;
         var effects = CropEffects.all(content.nongsan, art.Get);
         content.bind(name => art.TryGet(name, out var s) ? s : null,
             name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
@@ -64,12 +65,14 @@ public static class GamePlayScene
         gc.anianimDestroy = PopupTemplates.removal(art);
         gc.objAnimAddcoin = PopupTemplates.incomeMarker(art);
         gc.itemLevel = PopupTemplates.levelCell();
+        PenArt(gc, art);
         NhamayBuilder.Build(gc.tfAllObject, assets.Layout, gc, art.Get);
 
         var canvas = ScreenCanvas(engine);
         canvas.AddComponent<UiControll>();
         MainScreenLayout.Build(canvas, gc, art);
         BuildMenuLayout.Build(canvas, gc, art);
+        PenPanelLayout.Build(canvas, gc, art);
         MovePanel.Build(canvas, gc, art.Get);
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
@@ -84,7 +87,19 @@ public static class GamePlayScene
     }
 
     /// <summary>The kinds whose templates the scene makes.</summary>
-    private static readonly HashSet<ContentKind> builtKinds = [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor];
+    private static readonly HashSet<ContentKind> builtKinds =
+        [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor, ContentKind.convat, ContentKind.trangtrichuong];
+
+    /// <summary>The pens' floors per size and fences per size, each in every style, for the pen panel's choices.</summary>
+    private static void PenArt(GameControll gc, ArtLibrary art)
+    {
+        List<Sprite> styles(Func<int, string> name) => [.. Enumerable.Range(0, PenPainter.Styles).Select(s => art.Get(name(s)))];
+        gc.nenchuong4x4 = styles(s => PenPainter.Floor(4, s));
+        gc.nenchuong6x6 = styles(s => PenPainter.Floor(6, s));
+        gc.nenchuong8x8 = styles(s => PenPainter.Floor(8, s));
+        gc.hangraosSau = [.. PenPainter.Sizes.Select(n => styles(s => PenPainter.FenceBack(n, s)))];
+        gc.hangraosTruoc = [.. PenPainter.Sizes.Select(n => styles(s => PenPainter.FenceFront(n, s)))];
+    }
 
     /// <summary>
     /// The map's controller at the layout's node (0, 0), and the markers of its fixed areas in the

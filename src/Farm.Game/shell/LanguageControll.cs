@@ -25,6 +25,10 @@ public sealed class LanguageControll : Component
         ["Reward:"] = "Phần thưởng:",
         ["Receive"] = "Nhận",
         ["Shop"] = "Cửa hàng",
+        ["Animals"] = "Vật nuôi",
+        ["Decorations"] = "Trang trí",
+        ["Floors"] = "Nền chuồng",
+        ["Fences"] = "Hàng rào",
     };
 
     protected override void OnEnable()

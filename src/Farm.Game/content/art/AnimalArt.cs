@@ -11,28 +11,28 @@ public static class AnimalArt
     public static readonly SKColor Feather = new(0xF6, 0xF0, 0xE4);
     public static readonly SKColor Comb = new(0xE0, 0x3C, 0x32);
     public static readonly SKColor Beak = new(0xF2, 0xA2, 0x2C);
-    private static readonly SKColor Pink = new(0xF4, 0xAE, 0xB4);
-    private static readonly SKColor PinkDark = new(0xD8, 0x7C, 0x88);
-    private static readonly SKColor GoatCoat = new(0xE6, 0xD8, 0xC0);
-    private static readonly SKColor Horn = new(0xB8, 0xA4, 0x88);
-    private static readonly SKColor Fleece = new(0xFA, 0xF6, 0xEE);
-    private static readonly SKColor Face = new(0x4A, 0x3C, 0x38);
-    private static readonly SKColor Water = new(0x6E, 0xC4, 0xEA);
+    internal static readonly SKColor Pink = new(0xF4, 0xAE, 0xB4);
+    internal static readonly SKColor PinkDark = new(0xD8, 0x7C, 0x88);
+    internal static readonly SKColor GoatCoat = new(0xE6, 0xD8, 0xC0);
+    internal static readonly SKColor Horn = new(0xB8, 0xA4, 0x88);
+    internal static readonly SKColor Fleece = new(0xFA, 0xF6, 0xEE);
+    internal static readonly SKColor Face = new(0x4A, 0x3C, 0x38);
+    internal static readonly SKColor Water = new(0x6E, 0xC4, 0xEA);
 
-    private static void Shape(SKCanvas c, SKPath path, SKColor colour, float outline = 2f)
+    internal static void Shape(SKCanvas c, SKPath path, SKColor colour, float outline = 2f)
     {
         ArtStyle.SoftFill(c, path, colour, 0.28f);
         ArtStyle.Outline(c, path, outline);
     }
 
-    private static SKPath Oval(float cx, float cy, float rx, float ry)
+    internal static SKPath Oval(float cx, float cy, float rx, float ry)
     {
         var p = new SKPath();
         p.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
         return p;
     }
 
-    private static void Eye(SKCanvas c, float x, float y, float r = 1.8f)
+    internal static void Eye(SKCanvas c, float x, float y, float r = 1.8f)
     {
         using var eye = ArtStyle.FillPaint(Palette.Outline);
         c.DrawCircle(x, y, r, eye);

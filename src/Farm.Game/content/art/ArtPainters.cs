@@ -20,6 +20,7 @@ public static class ArtPainters
         new ShopPainter(),
         new DecorPainter(),
         new PenPainter(),
+        new PenItemPainter(),
         new CatalogueIconPainter(),
         new BuildMenuPainter(),
         new CropPainter(),

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Pens;
 using Farm.Game.Production;
+using Farm.Game.Screen;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -111,10 +114,47 @@ public static class BuildingTemplates
         part(visual.CreateChild("hangraoSau"), "piece", back, n);
         part(visual.CreateChild("hangraoTruoc"), "piece", sprite(TemplateArt.fenceFront(n, 0)), n);
         arrows(root, n, sprite);
-        var feed = root.CreateChild("objChoAn");
-        feed.LocalPosition = new Vector3(0f, n * 0.5f + 0.4f, 0f);
+        var pen = root.AddComponent(new ChuongControl { loaichuong = kind, timept = penCycle(kind) });
+        feedBubble(root, n, back, pen, sprite);
         marker(root, n, back, sprite);
     });
+
+    /// <summary>Seconds of a pen's cycle: a bigger pen takes longer to eat up its feed.</summary>
+    public static int penCycle(EnumGame.LOAICHUONG kind) => kind switch
+    {
+        EnumGame.LOAICHUONG.L4x4 => 90,
+        EnumGame.LOAICHUONG.L6x6 => 150,
+        _ => 240,
+    };
+
+    /// <summary>
+    /// The feed bubble over the pen's far corner, hidden until the pen is hungry: the bag of the
+    /// feed it asks for, two levels down, and the feed button beside it.
+    /// </summary>
+    private static void feedBubble(SceneObject root, int n, Sprite back, ChuongControl pen, Func<string, Sprite> sprite)
+    {
+        var feed = root.CreateChild("objChoAn");
+        feed.LocalPosition = new Vector3(0f, back.PivotY * back.WorldHeight - 0.1f, 0f);
+        var group = feed.CreateChild("bubble");
+        var bubble = spriteOn(group, sprite(PenItemPainter.FeedBubble), SortingLayers.Move);
+        bubble.SortingOrder = overMap;
+        var icon = group.CreateChild("icon");
+        icon.LocalPosition = new Vector3(0f, bubble.Sprite!.WorldHeight * 0.56f, 0f);
+        icon.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        var bag = icon.AddComponent<SpriteRenderer>();
+        bag.SortingLayer = SortingLayers.Move;
+        bag.SortingOrder = overMap + 1;
+        var button = group.CreateChild("btnChoAn");
+        button.LocalPosition = new Vector3(bubble.Sprite.WorldWidth * 0.42f, bubble.Sprite.WorldHeight * 0.3f, 0f);
+        var b = spriteOn(button, sprite(PenItemPainter.FeedButton), SortingLayers.Move);
+        b.SortingOrder = overMap + 2;
+        // The whole bubble takes the finger: a hungry pen is fed with one tap.
+        var area = button.AddComponent<CircleTapArea>();
+        area.Radius = bubble.Sprite.WorldWidth * 0.5f;
+        area.Offset = new Vector2(-bubble.Sprite.WorldWidth * 0.42f, bubble.Sprite.WorldHeight * 0.27f);
+        button.AddComponent<WorldButton>().Clicked += pen.btnChoAnClick;
+        feed.SetActive(false);
+    }
 
     /// <summary>
     /// The root's grid component, depth order and tap area over the footprint and the picture's

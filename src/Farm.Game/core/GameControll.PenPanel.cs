@@ -1,0 +1,206 @@
+using System.Collections;
+using Farm.Game.Map;
+using Farm.Game.Pens;
+using Farm.Game.Screen;
+using Farm.Platform.Rendering;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+
+namespace Farm.Game.Core;
+
+// The pen editing panel: the tab overview, its four lists (animals, pen decorations, floors,
+// fences), choosing an item to place in the open pen, floors and fences applied at once, removal
+// inside the pen, back and done.
+public sealed partial class GameControll
+{
+    public SceneObject panelChuong = null!;
+    public SceneObject groupViewtabChuong = null!;
+    /// <summary>The panel's lists: 0 animals, 1 pen decorations, 2 floors, 3 fences.</summary>
+    public List<SceneObject> scrollTabChuong = [];
+    /// <summary>Back fence picture per pen kind, then per fence style; a fence is drawn to its pen's size.</summary>
+    public List<Sprite>[] hangraosSau = [];
+    /// <summary>Front fence picture per pen kind, then per fence style.</summary>
+    public List<Sprite>[] hangraosTruoc = [];
+    public List<Sprite> nenchuong4x4 = [];
+    public List<Sprite> nenchuong6x6 = [];
+    public List<Sprite> nenchuong8x8 = [];
+
+    private ChuongControl? openPen => Util.chuongControl as ChuongControl;
+
+    /// <summary>Opens (true) or closes (false) the pen panel on the open pen.</summary>
+    public void showCvChuong(bool check)
+    {
+        Util.showPanelChuong = check;
+        Util.buildObj = check;
+        tatUIMain(check);
+        tatBtnBuild(check);
+        animBuild?.SetActive(false);
+        if (check)
+        {
+            showPanelChuong();
+            return;
+        }
+        // Closing ends whatever the panel had begun: a list, an item being placed, removal.
+        Util.showTabChuong = false;
+        Util.buildObjChuong = false;
+        Util.objBuidding = null;
+        if (Util.checkRemoveObjInCage)
+        {
+            Util.checkRemoveObjInCage = false;
+            openPen?.setEnableBoxObjInCage(false);
+        }
+        openPen?.destroyObjInstance();
+        StartRoutine(delayHidenPanelChuong());
+        CamLock.UnlockCam();
+    }
+
+    public void showPanelChuong()
+    {
+        disableAllTabChuong();
+        panelChuong.SetActive(true);
+        animator(panelChuong).SetBool("hiden", false);
+        groupViewtabChuong.SetActive(true);
+        foreach (var list in panelChuong.Child(0).Child(1).Children)
+            if (list.GetComponent<ScrollView>() is { } scroll) scroll.Locked = tutorial;
+    }
+
+    /// <summary>The panel slides out; it is switched off unless it is still open in the logic (an item was chosen).</summary>
+    private IEnumerator delayHidenPanelChuong()
+    {
+        animator(panelChuong).SetBool("hiden", true);
+        yield return Wait.Seconds(0.5f);
+        if (!Util.buildObj) panelChuong.SetActive(false);
+    }
+
+    public void btnTabChuongClick(int id)
+    {
+        if (!tutorial)
+        {
+            setActiveTabChuong(id);
+            Util.showTabChuong = true;
+            return;
+        }
+        if ((id == 0 && step == 2) || (id == 1 && step == 3))
+        {
+            setActiveTabChuong(id);
+            ttBuochd = id == 0 ? 3 : 2;
+            Util.showTabChuong = true;
+        }
+    }
+
+    public void setActiveTabChuong(int id)
+    {
+        groupViewtabChuong.SetActive(false);
+        disableAllTabChuong();
+        scrollTabChuong[id].SetActive(true);
+    }
+
+    public void disableAllTabChuong()
+    {
+        foreach (var list in scrollTabChuong) list.SetActive(false);
+    }
+
+    public void btnItemConvatClick(int id)
+    {
+        if (!chooseForPen(dataConvat.data[id], id)) return;
+        animShowBuild.Child(2).Child(1).SetActive(false);
+        if (tutorial && step == 2) ttBuochd = 4;
+    }
+
+    public void btnItemTrangtriChuongClick(int id)
+    {
+        if (!chooseForPen(dataTrangtrichuong.data[id], id)) return;
+        if (tutorial && step == 3) ttBuochd = 3;
+    }
+
+    /// <summary>Hands an animal or decoration to the open pen for placing; a locked one is refused.</summary>
+    private bool chooseForPen(in DataBuild.Build e, int id)
+    {
+        if (!unlocked(e)) return false;
+        Util.buildObjChuong = true;
+        Util.giamua = e.giamua;
+        Util.giakc = e.gem;
+        Util.idInData = id;
+        Util.coinGame = e.tiennhan;
+        StartRoutine(delayHidenPanelChuong());
+        showObjUsing(e.icon ?? throw new InvalidOperationException("catalogue entry has no icon"));
+        Util.objBuidding = e.obj;
+        return true;
+    }
+
+    public void btnItemNenChuongClick(int id)
+    {
+        if (unlocked(dataNenchuong.data[id])) openPen?.thayNen(id);
+    }
+
+    public void btnItemHangraoClick(int id)
+    {
+        if (unlocked(dataHangrao.data[id])) openPen?.thayhangrao(id);
+    }
+
+    public void btnRemoveChuongClick()
+    {
+        if (tutorial || openPen is not { } pen) return;
+        Util.buildObjChuong = true;
+        pen.setEnableBoxObjInCage(true);
+        Util.checkRemoveObjInCage = true;
+        animShowBuild.Child(2).Child(1).SetActive(false);
+        StartRoutine(delayHidenPanelChuong());
+        showObjUsing(iconMayxuc);
+    }
+
+    public void btnBackChuongClick()
+    {
+        if (tutorial && !((step == 2 && ttBuochd == 4) || (step == 3 && ttBuochd == 4) || (step == 4 && ttBuochd == 1))) return;
+        if (Util.showTabChuong)
+        {
+            Util.showTabChuong = false;
+            Util.buildObjChuong = false;
+            Util.objBuidding = null;
+            showCvChuong(true);
+            return;
+        }
+        showCvChuong(false);
+    }
+
+    public void btnTickChuongClick() => showCvChuong(false);
+
+    /// <summary>Ends placing or removal inside the open pen: the panel slides back in with its list.</summary>
+    private void backInPen()
+    {
+        CamLock.LockCam();
+        Util.objBuidding = null;
+        if (openPen is { } pen)
+        {
+            pen.countClickGround = 0;
+            pen.destroyObjInstance();
+        }
+        animator(panelChuong).SetBool("hiden", false);
+    }
+
+    /// <summary>Ends pen removal mode, the pen's items inert again.</summary>
+    private void endRemovalInPen()
+    {
+        if (!Util.checkRemoveObjInCage || openPen is not { } pen) return;
+        Util.checkRemoveObjInCage = false;
+        pen.setEnableBoxObjInCage(false);
+    }
+
+    /// <summary>Turns the open pen's preview too.</summary>
+    private void rotatePenPreview()
+    {
+        if (Util.objBuidding != null && openPen?.objinstance is { IsAlive: true } preview)
+            preview.RequireComponent<SmallHouse>().ButtonRotate();
+    }
+
+    /// <summary>Writes icons and lock labels into the pen panel's four lists.</summary>
+    private void loadDataPenScrolls()
+    {
+        if (scrollTabChuong.Count < 4) return;
+        loadDataScroll(dataConvat, scrollTabChuong[0], true);
+        loadDataScroll(dataTrangtrichuong, scrollTabChuong[1], true);
+        loadDataScroll(dataNenchuong, scrollTabChuong[2], true);
+        loadDataScroll(dataHangrao, scrollTabChuong[3], true);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+using Farm.Game.Core;
+using Farm.Game.Production;
+using Farm.Game.Shell;
+using Farm.Platform.Rendering;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Pens;
+
+// Production: once a pen has had an animal it runs the shared cycle; at its end the feed bubble
+// asks for one feed, and feeding pays coins (or gems) and experience and starts the next cycle.
+public sealed partial class ChuongControl
+{
+    /// <summary>The feed bubble: its first child holds the feed's bag icon and the feed button.</summary>
+    public SceneObject objChoAn = null!;
+    /// <summary>Length of a cycle in seconds.</summary>
+    public int timept = 10;
+    /// <summary>Product id of the feed the pen asks for.</summary>
+    public int idthucan;
+
+    /// <summary>The first feed in the product catalogue; crops come before it.</summary>
+    private const int firstFeed = 4;
+
+    protected override int duration => timept;
+
+    protected override int adjustClock(int timeClock) =>
+        tutorial && step == 6 && gc?.ttBuochd == 1 ? 1 : timeClock;
+
+    /// <summary>(Re)starts the countdown from the stored start moment.</summary>
+    public void ptGieng() => runCycle(PlayerPrefsController.getTimeStartChuong(loaichuong, idChuong));
+
+    protected override void onGrowing(bool wasGrowing)
+    {
+        if (!wasGrowing) PlayerPrefsController.setTTChuong(loaichuong, idChuong, statePhattrien);
+    }
+
+    protected override void onReady() => showCvThucan();
+
+    /// <summary>Shows the feed bubble with the feed asked for; the feed is chosen once and kept until the pen is fed.</summary>
+    public void showCvThucan()
+    {
+        if (tutorial && step != 6) return;
+        objChoAn.SetActive(true);
+        StartRoutine(delayBoxChuong());
+        idthucan = PlayerPrefsController.getThucAnChuong(loaichuong, idChuong);
+        if (idthucan == 0)
+        {
+            idthucan = Engine.Random.Range(firstFeed, getIdThucan());
+            PlayerPrefsController.setThucAnChuong(loaichuong, idChuong, idthucan);
+        }
+        if (gc is { } g) objChoAn.Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite = g.dataNongSan.data[idthucan].iconTuiTA;
+    }
+
+    /// <summary>One past the last feed the player's level has unlocked.</summary>
+    public int getIdThucan()
+    {
+        if (gc is not { } g) return firstFeed;
+        var level = PlayerPrefsController.getLevel();
+        var n = 0;
+        for (var i = firstFeed; i < g.dataNongSan.data.Length; i++)
+            if (g.dataNongSan.data[i].levelUnlock <= level) n++;
+        return firstFeed + n;
+    }
+
+    /// <summary>0.5 s after the bubble shows, the pen's own tap area goes off so taps reach the bubble.</summary>
+    public IEnumerator delayBoxChuong()
+    {
+        yield return Wait.Seconds(0.5f);
+        boxChuong.Enabled = false;
+    }
+
+    /// <summary>The bubble's feed button.</summary>
+    public void btnChoAnClick()
+    {
+        if (trangthai != stateThuhoach) return;
+        if (PlayerPrefsController.getVpKho(idthucan) <= 0)
+        {
+            message(anchor.WorldPosition, "Không đủ thức ăn", "Not enough food");
+            return;
+        }
+        thuhoach();
+        if (tutorial && gc is { } g) g.ttBuochd = 2;
+    }
+
+    /// <summary>Fed: the bubble goes and the pay-out follows.</summary>
+    public void thuhoach()
+    {
+        SoundController.instance?._playSound(1);
+        trangthai = stateNull;
+        boxChuong.Enabled = true;
+        objChoAn.SetActive(false);
+        gc?.destroyObjCv();
+        StartRoutine(delayAddCoin());
+    }
+
+    /// <summary>
+    /// The pay-out. The feed leaves the warehouse, the reward is booked and the pen is stored as
+    /// fed in the same frame, so a game stopped in the half second before finds the pen still
+    /// asking for its feed, with nothing taken and nothing paid.
+    /// </summary>
+    public IEnumerator delayAddCoin()
+    {
+        var at = anchor.WorldPosition;
+        gc?.playEff(0, new(at.X, at.Y), -1);
+        yield return Wait.Seconds(0.5f);
+        // The last of the feed went to another pen meanwhile: this one asks again.
+        if (PlayerPrefsController.getVpKho(idthucan) <= 0)
+        {
+            trangthai = stateThuhoach;
+            showCvThucan();
+            yield break;
+        }
+        PlayerPrefsController.removeVpKho(idthucan, 1);
+        PlayerPrefsController.setTTChuong(loaichuong, idChuong, stateNull);
+        PlayerPrefsController.setThucAnChuong(loaichuong, idChuong, 0);
+        PlayerPrefsController.setTimeStartChuong(loaichuong, idChuong, Util.timeNow());
+        gc?.showCVNhan(at, idthucan, ObjectTags.chuong, false);
+        yield return Wait.Seconds(0.1f);
+        PlayerPrefsController.setTimeStartChuong(loaichuong, idChuong, Util.timeNow());
+        ptGieng();
+    }
+}

@@ -1,0 +1,368 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Map;
+using Farm.Game.Production;
+using Farm.Game.Screen;
+using Farm.Game.Shell;
+using Farm.Platform.Input;
+using Farm.Platform.Rendering;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Pens;
+
+/// <summary>
+/// A pen on the map: it owns its inner grid's contents (animals and pen decorations), its floor
+/// and fence choice, the two-tap placement of items inside it, and its production cycle, which
+/// asks for one feed each time it runs out (the production side is in ChuongControl.Production).
+/// </summary>
+public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
+{
+    public EnumGame.LOAICHUONG loaichuong { get; set; }
+    public SceneObject objHangraoSau = null!;
+    public SceneObject objHangraoTruoc = null!;
+    public SpriteRenderer nen = null!;
+    public PolygonTapArea boxChuong = null!;
+    public SmallHouse smallHouseChuong = null!;
+    public bool checkInstance { get; set; }
+    public float m_touchTime;
+    public Vector3 m_touchPos;
+    public Vector3 localOld = new(float.NaN, float.NaN, 0f);
+    public int idChuong { get; set; }
+    public int countClickGround;
+    public SceneObject? objinstance;
+    public float rotate = 1f;
+
+    // The press's real time in whole ticks, so the placement tap's limit holds exactly.
+    private long touchTicks;
+    private const long tapTicks = 2_000_000;
+    private const float tapPixels = 20f;
+
+    private static bool tutorial => PlayerPrefsController.checkHuongdan;
+    private static int step => PlayerPrefsController.buocHuongdan;
+
+    /// <summary>The anchor: world popups, the camera and the tutorial's hand aim at it.</summary>
+    public SceneObject anchor => GameObject.Child(0);
+
+    private static GameControll? gc => GameControll.instance;
+
+    protected override void Start()
+    {
+        smallHouseChuong = GameObject.RequireComponent<SmallHouse>();
+        boxChuong = smallHouseChuong.boxPolClick ?? GameObject.RequireComponent<PolygonTapArea>();
+        var visual = GameObject.Child(0);
+        nen = visual.Child(0).RequireComponent<SpriteRenderer>();
+        objHangraoSau = visual.Child(1);
+        objHangraoTruoc = visual.Child(2);
+        objChoAn = GameObject.Child(2);
+        objChoAn.SetActive(false);
+        // A preview on the map only shows where the pen would stand.
+        if (smallHouseChuong.checkInstance && !checkInstance) return;
+        idChuong = smallHouseChuong.idcongtrinh;
+        if (!checkInstance) StartRoutine(delayLoadData());
+        trangthai = PlayerPrefsController.getTTChuong(loaichuong, idChuong);
+        if (PlayerPrefsController.getCheckThucan(loaichuong, idChuong)) ptGieng();
+    }
+
+    #region Contents, floor and fence
+
+    public IEnumerator delayLoadData()
+    {
+        yield return Wait.Seconds(0.1f);
+        thayNen(Engine.Store.GetInt(keyNen));
+        thayhangrao(Engine.Store.GetInt(keyHangrao));
+        loadData();
+        setEnableBoxObjInCage(false);
+    }
+
+    private string keyNen => string.Create(CultureInfo.InvariantCulture, $"thaynen{loaichuong}{idChuong}");
+    private string keyHangrao => string.Create(CultureInfo.InvariantCulture, $"thayhangrao{loaichuong}{idChuong}");
+
+    public void loadData()
+    {
+        if (gc is not { } g) return;
+        loadFromData(g.dataConvat);
+        loadFromData(g.dataTrangtrichuong);
+    }
+
+    /// <summary>Creates the saved, unremoved items of one catalogue at their stored places and facings.</summary>
+    public void loadFromData(DataBuild dataBuild)
+    {
+        for (var i = 0; i < dataBuild.data.Length; i++)
+        {
+            var template = dataBuild.data[i].obj ?? throw new InvalidOperationException($"pen item entry {i} has no template");
+            var tag = Util.getTagObj(template);
+            var n = PlayerPrefsController.getBuildingChuong(loaichuong, idChuong, tag);
+            for (var index = 0; index < n; index++)
+            {
+                if (PlayerPrefsController.checkRemoveObjInCage(loaichuong, idChuong, tag, index)) continue;
+                var p = PlayerPrefsController.getVitriChuong(loaichuong, idChuong, tag, index);
+                var f = PlayerPrefsController.getRotateChuong(loaichuong, idChuong, tag, index);
+                var world = GameObject.LocalToWorld(new Vector3(p.X, p.Y, 0f));
+                var item = Engine.Instantiate(template, world, GameObject);
+                var house = item.RequireComponent<SmallHouse>();
+                house.smallHouseChuong = smallHouseChuong;
+                house.idInData = i;
+                house.loadData = true;
+                house.idcongtrinh = index;
+                item.LocalPosition = new Vector3(p.X, p.Y, 0f);
+                item.LocalScale = new Vector3(f, Math.Abs(f), Math.Abs(f));
+                if (item.Tag != ObjectTags.convat) continue;
+                var animal = item.RequireComponent<Animalmove>();
+                var node = smallHouseChuong.FindNodeInMaps(item.WorldPosition);
+                animal.x = (int)node.X;
+                animal.y = (int)node.Y;
+                animal.rotate = f;
+                animal.smallHouseChuong = smallHouseChuong;
+                animal.activeConvat = true;
+            }
+        }
+    }
+
+    /// <summary>False removes every item of the pen (its own parts stay); true rebuilds them from the save.</summary>
+    public void setActiveConvat(bool check)
+    {
+        if (check)
+        {
+            loadData();
+            return;
+        }
+        destroyObjInstance();
+        foreach (var item in items()) Destroy(item);
+        if (smallHouseChuong.myArray is { } grid) Array.Clear(grid);
+    }
+
+    /// <summary>The pen's items: its children that stand on its grid.</summary>
+    private IEnumerable<SceneObject> items() =>
+        GameObject.Children.Where(c => c.IsAlive && c.GetComponent<SmallHouse>() is { checkObjChuong: true }).ToArray();
+
+    /// <summary>True makes the items tappable (removal) and the pen itself inert; false the reverse.</summary>
+    public void setEnableBoxObjInCage(bool check)
+    {
+        foreach (var item in items())
+        {
+            foreach (var area in item.GetComponentsInChildren<TapArea>())
+                if (area is BoxTapArea or PolygonTapArea) area.Enabled = check;
+        }
+        boxChuong.Enabled = !check;
+    }
+
+    public void destroyObjInstance()
+    {
+        if (objinstance is { IsAlive: true } preview) Destroy(preview);
+        objinstance = null;
+    }
+
+    /// <summary>The floor style: stored, and the floor of this pen's size in that style shown.</summary>
+    public void thayNen(int id)
+    {
+        Engine.Store.SetInt(keyNen, id);
+        if (gc is not { } g) return;
+        var floors = loaichuong switch
+        {
+            EnumGame.LOAICHUONG.L6x6 => g.nenchuong6x6,
+            EnumGame.LOAICHUONG.L8x8 => g.nenchuong8x8,
+            _ => g.nenchuong4x4,
+        };
+        if (id >= 0 && id < floors.Count) nen.Sprite = floors[id];
+    }
+
+    /// <summary>The fence style: stored, and every back and front piece changed at once.</summary>
+    public void thayhangrao(int id)
+    {
+        Engine.Store.SetInt(keyHangrao, id);
+        if (gc is not { } g) return;
+        var back = g.hangraosSau[(int)loaichuong];
+        var front = g.hangraosTruoc[(int)loaichuong];
+        if (id < 0 || id >= back.Count) return;
+        foreach (var piece in objHangraoSau.Children) piece.RequireComponent<SpriteRenderer>().Sprite = back[id];
+        foreach (var piece in objHangraoTruoc.Children) piece.RequireComponent<SpriteRenderer>().Sprite = front[id];
+    }
+
+    #endregion
+
+    #region Placement inside the pen
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        var pointer = Engine.Pointer;
+        if (input.PointerDown)
+        {
+            touchTicks = Time.RealTicks;
+            m_touchTime = Time.RealTime;
+            m_touchPos = new Vector3(input.PointerPosition, 0f);
+            return;
+        }
+        if (!input.PointerUp || pointer.IsOverUi) return;
+        if (Time.RealTicks - touchTicks >= tapTicks) return;
+        if (Vector2.Distance(input.PointerPosition, new Vector2(m_touchPos.X, m_touchPos.Y)) >= tapPixels) return;
+        if (Util.showPanel || Util.checkDiChuyen) return;
+        if (!Util.buildObjChuong || !ReferenceEquals(Util.chuongControl, this)) return;
+
+        var node = smallHouseChuong.FindNodeInMaps(new Vector3(pointer.WorldPosition, 0f));
+        var (nodeX, nodeZ) = ((int)node.X, (int)node.Y);
+        var position = smallHouseChuong.placement.nodeToScene(nodeX, nodeZ);
+        countClickGround = position == localOld ? 1 : 0;
+        var preview = objinstance is { IsAlive: true } p ? p : null;
+        if (preview != null) rotate = preview.LocalScale.X;
+        var inside = smallHouseChuong.frame.contains(nodeX, nodeZ);
+        if (!tutorial)
+        {
+            if (countClickGround == 1 && preview != null)
+            {
+                if (!smallHouseChuong.checkTrungObjChuong(preview)) secondTap(position, nodeX, nodeZ, buys: true);
+                else message(position, "Không đủ khoảng trống", "Not enough space");
+                return;
+            }
+            if (!inside) return;
+            newPreview(preview, position);
+            return;
+        }
+        if (countClickGround == 1 && preview != null && !smallHouseChuong.checkTrungObjChuong(preview))
+            secondTap(position, nodeX, nodeZ, buys: (step == 2 && gc?.ttBuochd == 4) || (step == 3 && gc?.ttBuochd == 3));
+        else if (inside) newPreview(preview, position);
+        localOld = position;
+    }
+
+    /// <summary>The second tap on a cell where the item fits: the preview goes and, when the money is there, the item is bought.</summary>
+    private void secondTap(Vector3 position, int nodeX, int nodeZ, bool buys)
+    {
+        destroyObjInstance();
+        countClickGround = 0;
+        if (!buys) return;
+        if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
+        {
+            confirm(position, nodeX, nodeZ);
+            if (tutorial) tutorialBought();
+            return;
+        }
+        countClickGround = 1;
+        if (Util.giakc < 1) message(position, "Không đủ tiền", "Not enought coin");
+        else message(position, "Không đủ kim cương", "Not enought diamod");
+    }
+
+    /// <summary>The tutorial's steps that a purchase inside the pen ends.</summary>
+    private void tutorialBought()
+    {
+        if (gc is not { } g) return;
+        if (step == 2)
+        {
+            PlayerPrefsController.buocHuongdan = 3;
+            g.btnBackClick();
+            g.ttBuochd = 1;
+        }
+        else if (step == 3)
+        {
+            g.loadCage(EnumGame.LOAICHUONG.L4x4, 0);
+            g.ttBuochd = 4;
+            Destroy(GameObject);
+        }
+    }
+
+    private void newPreview(SceneObject? before, Vector3 position)
+    {
+        destroyObjInstance();
+        if (Util.objBuidding is { } template)
+        {
+            // An animal looks this way or that as it moves from cell to cell; a decoration keeps its turn.
+            if (before != null && before.Tag == ObjectTags.convat) rotate = Engine.Random.Range(0, 2) == 0 ? -1f : 1f;
+            countClickGround = 1;
+            var copy = Engine.Instantiate(template, position, GameObject);
+            objinstance = copy;
+            copy.Child(0).Child(1).SetActive(true);
+            var house = copy.RequireComponent<SmallHouse>();
+            house.checkInstance = true;
+            house.smallHouseChuong = smallHouseChuong;
+            house.alpha = 150;
+            face(copy);
+        }
+        localOld = position;
+    }
+
+    private void confirm(Vector3 position, int nodeX, int nodeZ)
+    {
+        var template = Util.objBuidding ?? throw new InvalidOperationException("a pen item is confirmed with none chosen");
+        var copy = Engine.Instantiate(template, position, GameObject);
+        var house = copy.RequireComponent<SmallHouse>();
+        house.smallHouseChuong = smallHouseChuong;
+        house.alpha = 255;
+        house.checkInstance = true;
+        house.idInData = Util.idInData;
+        if (copy.GetComponent<SetOder>() is { } order) order.checkInstance = true;
+        if (gc is { } g) g.smallHouseObject = house;
+        face(copy);
+        if (copy.Tag == ObjectTags.convat)
+        {
+            var animal = copy.RequireComponent<Animalmove>();
+            animal.smallHouseChuong = smallHouseChuong;
+            animal.x = nodeX;
+            animal.y = nodeZ;
+            animal.activeConvat = true;
+            animal.rotate = rotate;
+            if (!PlayerPrefsController.getCheckThucan(loaichuong, idChuong))
+            {
+                PlayerPrefsController.setCheckThucan(loaichuong, idChuong, 1);
+                PlayerPrefsController.setTimeStartChuong(loaichuong, idChuong, Util.timeNow());
+                ptGieng();
+            }
+        }
+        house.ButtonYes();
+    }
+
+    private void face(SceneObject copy)
+    {
+        var s = copy.LocalScale;
+        copy.LocalScale = new Vector3(rotate, s.Y, s.Z);
+    }
+
+    private static void message(Vector3 position, string vietnamese, string english) =>
+        gc?.showObjText(position, Util.checkLanguage() ? vietnamese : english, false);
+
+    #endregion
+
+    #region Opening the pen
+
+    void IPointerHandler.OnPressed()
+    {
+        if (blocked()) return;
+        pressed();
+    }
+
+    void IPointerHandler.OnReleased()
+    {
+        if (blocked() || Util.checkRemoveObjMap) return;
+        if (!isTap()) return;
+        if (!tutorial)
+        {
+            open();
+            return;
+        }
+        if (step is not (2 or 3)) return;
+        open();
+        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == 2 && gc?.ttBuochd == 1) gc.ttBuochd = 2;
+    }
+
+    private bool blocked() =>
+        Util.showPanel || Util.checkInstance || Util.checkDiChuyen || Util.buildObj || Engine.Pointer.IsOverUi;
+
+    /// <summary>Opens the pen panel on this pen, the camera gliding to it and held there.</summary>
+    private void open()
+    {
+        if (Util.showPanelChuong || gc is not { } g) return;
+        Util.chuongControl = this;
+        g.showCvChuong(true);
+        var at = anchor.WorldPosition;
+        g.camView(new Vector2(at.X, at.Y));
+        CamLock.LockCam();
+    }
+
+    #endregion
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Util.chuongControl, this)) Util.chuongControl = null;
+    }
+}
