@@ -262,11 +262,17 @@ public sealed partial class GameControll
             || (step == BuocHuongdan.datTrangtrichuong && sub == 4))
         {
             backClick();
+            btnBackChuongClick();
             Huongdan.toiThuTu(1);
         }
         Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + Huongdan.thuTu);
         // On the way to the plot every panel closes.
-        if (step == BuocHuongdan.thuHoach && Huongdan.thuTu == 1) backClick();
+        if (step == BuocHuongdan.thuHoach && Huongdan.thuTu == 1)
+        {
+            backClick();
+            btnBackChuongClick();
+            btnBackChuongClick();
+        }
     }
 
     /// <summary>Ends build mode: the chosen item, removal mode, the open list, the badge and the preview go.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
@@ -84,8 +85,8 @@ public sealed partial class GameControll
         if ((id == 0 && step == 2) || (id == 1 && step == 3))
         {
             setActiveTabChuong(id);
-            ttBuochd = id == 0 ? 3 : 2;
             Util.showTabChuong = true;
+            Huongdan.toiThuTu(id == 0 ? 3 : 2);
         }
     }
 
@@ -105,13 +106,13 @@ public sealed partial class GameControll
     {
         if (!chooseForPen(dataConvat.data[id], id)) return;
         animShowBuild.Child(2).Child(1).SetActive(false);
-        if (tutorial && step == 2) ttBuochd = 4;
+        if (tutorial && step == BuocHuongdan.datConvat) Huongdan.toiThuTu(4);
     }
 
     public void btnItemTrangtriChuongClick(int id)
     {
         if (!chooseForPen(dataTrangtrichuong.data[id], id)) return;
-        if (tutorial && step == 3) ttBuochd = 3;
+        if (tutorial && step == BuocHuongdan.datTrangtrichuong) Huongdan.toiThuTu(3);
     }
 
     /// <summary>Hands an animal or decoration to the open pen for placing; a locked one is refused.</summary>
@@ -152,7 +153,9 @@ public sealed partial class GameControll
 
     public void btnBackChuongClick()
     {
-        if (tutorial && !((step == 2 && ttBuochd == 4) || (step == 3 && ttBuochd == 4) || (step == 4 && ttBuochd == 1))) return;
+        var sub = Huongdan.thuTu;
+        if (tutorial && !((step == BuocHuongdan.datConvat && sub == 4) || (step == BuocHuongdan.datTrangtrichuong && sub == 4)
+                          || (step == BuocHuongdan.thuHoach && sub == 1))) return;
         if (Util.showTabChuong)
         {
             Util.showTabChuong = false;

@@ -2,6 +2,7 @@ using System.Collections;
 using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
@@ -25,7 +26,7 @@ public sealed partial class ChuongControl
     protected override int duration => timept;
 
     protected override int adjustClock(int timeClock) =>
-        tutorial && step == 6 && gc?.ttBuochd == 1 ? 1 : timeClock;
+        tutorial && step == BuocHuongdan.choAn && Huongdan.thuTu == 1 ? 1 : timeClock;
 
     /// <summary>(Re)starts the countdown from the stored start moment.</summary>
     public void ptGieng() => runCycle(PlayerPrefsController.getTimeStartChuong(loaichuong, idChuong));
@@ -80,7 +81,7 @@ public sealed partial class ChuongControl
             return;
         }
         thuhoach();
-        if (tutorial && gc is { } g) g.ttBuochd = 2;
+        if (tutorial) Huongdan.toiThuTu(2);
     }
 
     /// <summary>Fed: the bubble goes and the pay-out follows.</summary>

@@ -6,6 +6,7 @@ using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
@@ -222,7 +223,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         if (countClickGround == 1 && preview != null && !smallHouseChuong.checkTrungObjChuong(preview))
-            secondTap(position, nodeX, nodeZ, buys: (step == 2 && gc?.ttBuochd == 4) || (step == 3 && gc?.ttBuochd == 3));
+            secondTap(position, nodeX, nodeZ, buys: (step == BuocHuongdan.datConvat && Huongdan.thuTu == 4) || (step == BuocHuongdan.datTrangtrichuong && Huongdan.thuTu == 3));
         else if (inside) newPreview(preview, position);
         localOld = position;
     }
@@ -248,17 +249,18 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     private void tutorialBought()
     {
         if (gc is not { } g) return;
-        if (step == 2)
+        if (step == BuocHuongdan.datConvat)
         {
-            PlayerPrefsController.buocHuongdan = 3;
+            PlayerPrefsController.buocHuongdan = BuocHuongdan.datTrangtrichuong;
             g.btnBackClick();
-            g.ttBuochd = 1;
+            Huongdan.toiThuTu(1);
         }
-        else if (step == 3)
+        else if (step == BuocHuongdan.datTrangtrichuong)
         {
+            // The pen is rebuilt from the save, its new decoration with it.
             g.loadCage(EnumGame.LOAICHUONG.L4x4, 0);
-            g.ttBuochd = 4;
             Destroy(GameObject);
+            Huongdan.toiThuTu(4);
         }
     }
 
@@ -342,7 +344,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         }
         if (step is not (2 or 3)) return;
         open();
-        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == 2 && gc?.ttBuochd == 1) gc.ttBuochd = 2;
+        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == BuocHuongdan.datConvat && Huongdan.thuTu == 1) Huongdan.toiThuTu(2);
     }
 
     private bool blocked() =>

@@ -27,10 +27,10 @@ public sealed class Huongdan : Component
     public SceneObject posBackObjBuil = null!;
     public SceneObject posTabShop = null!;
     public SceneObject posItemShop = null!;
-    public SceneObject? posTabAnimal;
-    public SceneObject? posItemAnimal;
-    public SceneObject? posTabDecor;
-    public SceneObject? posItemDecor;
+    public SceneObject posTabAnimal = null!;
+    public SceneObject posItemAnimal = null!;
+    public SceneObject posTabDecor = null!;
+    public SceneObject posItemDecor = null!;
     public SceneObject posHatgiong = null!;
     public SceneObject posTuithucan = null!;
     public SceneObject posTangtoc = null!;
@@ -56,6 +56,9 @@ public sealed class Huongdan : Component
 
     /// <summary>The product the tutorial makes in the mill and gives the pen.</summary>
     public const int thucAnHuongdan = NhamayControll.firstFeed;
+
+    /// <summary>The feed button of a pen's feed bubble.</summary>
+    public const string feedButton = "btnChoAn";
 
     private static int step => PlayerPrefsController.buocHuongdan;
 
@@ -156,8 +159,8 @@ public sealed class Huongdan : Component
                 camTo(anchor);
                 instanceHand(anchor, false);
                 break;
-            case 2: showOn(posTabAnimal); break;
-            case 3: showOn(posItemAnimal); break;
+            case 2: instanceHand(posTabAnimal, true); break;
+            case 3: instanceHand(posItemAnimal, true); break;
             case 4:
                 if (anchor != null) camTo(anchor);
                 instanceHand(posDatconvat, false);
@@ -170,8 +173,8 @@ public sealed class Huongdan : Component
         if (!Util.showPanelChuong) openPen();
         switch (ttBuochd)
         {
-            case 1: showOn(posTabDecor); break;
-            case 2: showOn(posItemDecor); break;
+            case 1: instanceHand(posTabDecor, true); break;
+            case 2: instanceHand(posItemDecor, true); break;
             case 3:
                 if (penAnchor() is { } anchor) camTo(anchor);
                 instanceHand(posDatttchuong, false);
@@ -237,7 +240,8 @@ public sealed class Huongdan : Component
                 if (anchor == null) return;
                 camTo(anchor);
                 if (chuong!.GetComponent<Producer>() is { } pen) pen.timeClock = 1;
-                instanceHand(anchor, true);
+                // The hand waits on the feed button; it shows with the pen's feed bubble.
+                instanceHand(chuong.FindDeep(feedButton) ?? anchor, true);
                 break;
             case 2: instanceHand(posHDLevelUp, true); break;
         }
@@ -256,13 +260,6 @@ public sealed class Huongdan : Component
                 instanceHand(posBuildShop, false);
                 break;
         }
-    }
-
-    /// <summary>The hand on a control that may not be built (a panel of a later version); without it no hand shows.</summary>
-    private void showOn(SceneObject? marker)
-    {
-        if (marker != null) instanceHand(marker, true);
-        else destroyHandhd();
     }
 
     /// <summary>Shows a new hand on <paramref name="tfpos"/>, drawn over the interface when <paramref name="checkCV"/> is set, else with the map's moving objects.</summary>
