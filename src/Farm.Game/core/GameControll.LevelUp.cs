@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Map;
+using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Ui;
@@ -19,6 +20,11 @@ public sealed partial class GameControll
         SoundController.instance?._playSound(4);
         var visitors = PlayerPrefsController.getNVThamquan();
         if (visitors <= 14) PlayerPrefsController.setNVThamquan(visitors + 1);
+        foreach (var plot in tfAllOdat.Children)
+            plot.GetComponent<OdatControll>()?.loadSpriteOdat();
+        // The gems of an earlier level-up still on screen are paid now; the dialog shows the newer level.
+        if (PlayerPrefsController.getLevelUpChuaNhan() is > 0 and var owed) PlayerPrefsController.addGem(gemsForLevel(owed));
+        PlayerPrefsController.setLevelUpChuaNhan(PlayerPrefsController.getLevel());
         hidenAllObject();
         showDialogLevelUp();
         loadDataUIBuildShop();
@@ -73,6 +79,17 @@ public sealed partial class GameControll
 
     /// <summary>Where the gem reward group sits while the unlock row shows.</summary>
     public Vector2 rewardHome;
+
+    /// <summary>
+    /// Pays the gems of the level-up on screen, once: the level-up is kept in the save until then,
+    /// so a game closed with the dialog open shows it again at the next start.
+    /// </summary>
+    public void payLevelUp()
+    {
+        var owed = PlayerPrefsController.getLevelUpChuaNhan();
+        PlayerPrefsController.addGem(gemsForLevel(owed > 0 ? owed : PlayerPrefsController.getLevel()));
+        PlayerPrefsController.setLevelUpChuaNhan(0);
+    }
 
     /// <summary>Gems for closing the level-up dialog at <paramref name="level"/>.</summary>
     public int gemsForLevel(int level) => level < dataLevel.data.Length ? dataLevel.data[level].kc : gemBeyondTable;

@@ -31,6 +31,9 @@ public sealed class PointingHand : Component
     /// <summary>Whether the target is a control of the screen interface rather than a spot on the map.</summary>
     public bool onScreen => target.GetComponent<UiRect>() != null;
 
+    /// <summary>Whether the hand is drawn over the interface.</summary>
+    public bool overInterface => picture.SortingLayer == SortingLayers.Canvas;
+
     /// <summary>The world point the fingertip touches now.</summary>
     public Vector2 tip
     {
