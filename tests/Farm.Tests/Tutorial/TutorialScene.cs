@@ -81,6 +81,19 @@ internal sealed class TutorialScene : IDisposable
         if (P.checkHuongdan) throw new InvalidOperationException($"the tutorial is still at step {Step}.{Sub} after {limit} taps");
     }
 
+    /// <summary>Runs one labelled step; a failure inside it names the step.</summary>
+    public void Do(string label, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            throw new StepFailedException(label, e);
+        }
+    }
+
     public void Restart()
     {
         Host.Restart();
