@@ -80,7 +80,6 @@ public static class GamePlayScene
         if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
         // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
         var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;
-        tutorial.SetActive(false);
 
         gcObj.SetActive(true);
         tutorial.SetActive(true);

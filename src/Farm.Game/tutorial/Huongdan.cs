@@ -3,7 +3,6 @@ using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
-using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
@@ -299,12 +298,17 @@ public sealed class Huongdan : Component
     /// <summary>The first pen on the map: pens are rebuilt kind by kind and number by number, so it is the first 4 x 4 pen.</summary>
     private SceneObject? findPen() => Engine.FindWithTag(ObjectTags.chuong);
 
-    /// <summary>Opens the tutorial pen's panel as a tap on the pen would.</summary>
+    /// <summary>
+    /// Opens the tutorial pen's panel as a tap on the pen does. It is not a simulated tap: a tap's
+    /// guards (the finger over a control, its timing) could refuse it, and the step would have
+    /// no panel to point into.
+    /// </summary>
     private void openPen()
     {
-        if (penAnchor() == null || chuong!.GetComponent<IPointerHandler>() is not { } tap) return;
-        tap.OnPressed();
-        tap.OnReleased();
-        if (chuong.GetComponent<IChuong>() is Component pen) Util.chuongControl = pen;
+        if (penAnchor() is not { } anchor || chuong!.GetComponent<IChuong>() is not Component pen) return;
+        Util.chuongControl = pen;
+        gc.showCvChuong(true);
+        camTo(anchor);
+        CamLock.LockCam();
     }
 }

@@ -16,7 +16,8 @@ namespace Farm.Game.Tutorial;
 /// The tutorial's controller, its hand and its markers: a small point at the centre of each
 /// control the hand points at (a tap there lands on the control), and points on the map for
 /// the spots, the plot, the mill and the cells of the tutorial pen. Built after the rest of the
-/// game screen, so that every control it marks exists.
+/// game screen, so that every control it marks exists; the controller is left inactive, for the
+/// screen to switch on once the main screen has started.
 /// </summary>
 public static class TutorialLayout
 {
@@ -26,6 +27,7 @@ public static class TutorialLayout
     public static Huongdan Build(Engine engine, SceneObject canvas, GameControll gc, MapLayout layout, ArtLibrary art)
     {
         var root = engine.CreateObject("Huongdan");
+        root.SetActive(false);
         var map = engine.CreateObject("tutorialMarkers");
         var (px, pz) = MapLayout.tutorialPenNode;
         var (sx, sz) = MapLayout.tutorialShopNode;
