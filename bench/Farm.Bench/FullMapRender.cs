@@ -59,7 +59,6 @@ internal sealed class FullMapRender
         store.SetInt("firtapp", 1);
         store.SetInt("huongdan", 1);
         store.SetInt("level", 60);
-        FarmGame.ResetStatics();
         var engine = new Engine(new EngineServices { Store = store, Log = log, Seed = 7 });
         try
         {

@@ -39,11 +39,9 @@ public sealed class ProductionBenchmark : IBenchmark
         store.SetInt("firtapp", 1);
         store.SetInt("huongdan", 1);
         store.SetInt("level", 30);
-        FarmGame.ResetStatics();
         using var host = new HeadlessHost(new HeadlessOptions
         {
             OpenStore = () => store,
-            ResetStatics = FarmGame.ResetStatics,
             Boot = e =>
             {
                 FarmGame.Register(e);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Diagnostics.CodeAnalysis;
 using Farm.Platform.Audio;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
@@ -81,6 +82,7 @@ public sealed class Engine
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
     public TweenRunner Tweens { get; }
+    [SuppressMessage("Naming", "CA1720", Justification = "The pointer is the finger, not a memory pointer.")]
     public InputDispatcher Pointer { get; }
     public DrawList DrawList { get; }
     public IKeyValueStore Store { get; private set; }

@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Farm.Desktop.Script;
 
 /// <summary>The input a script gives one frame, in window pixels, and what it asks of the frame.</summary>
 public sealed class ScriptFrame
 {
+    [SuppressMessage("Naming", "CA1720", Justification = "The pointer is the finger, not a memory pointer.")]
     public Vector2 Pointer { get; internal set; }
     public bool Held { get; internal set; }
     public float Wheel { get; internal set; }

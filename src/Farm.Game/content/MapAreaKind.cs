@@ -17,4 +17,6 @@ public enum MapAreaKind
     room,
     /// <summary>A road cell where visitors appear.</summary>
     entry,
+    /// <summary>The one spot where the tutorial lets the player place its first pen or its first shop.</summary>
+    tutorial,
 }

@@ -15,12 +15,9 @@ public sealed class MapLayout
 
     /// <summary>The cells where visitors leave the map.</summary>
     public static readonly (int x, int z)[] exitCells = [(63, 29), (63, 30)];
-    /// <summary>The only node the tutorial lets the first pen stand on, and that pen's footprint.</summary>
-    public static readonly (int x, int z) tutorialPenNode = (43, 25);
-    public const int tutorialPenSize = 4;
-    /// <summary>The only node the tutorial lets the first shop stand on, and that shop's footprint.</summary>
-    public static readonly (int x, int z) tutorialShopNode = (45, 31);
-    public const int tutorialShopSize = 2;
+    /// <summary>The names of the tutorial's two spots: its first pen's and its first shop's footprint.</summary>
+    public const string tutorialPenName = "tutorialPen";
+    public const string tutorialShopName = "tutorialShop";
 
     public MapLayout(GridFrame frame, Vector2 origin, IReadOnlyList<MapArea> areas)
     {
@@ -39,6 +36,15 @@ public sealed class MapLayout
     public IEnumerable<MapArea> ofKind(MapAreaKind kind) => areas.Where(a => a.kind == kind);
 
     public MapArea? named(string name) => areas.FirstOrDefault(a => a.name == name);
+
+    /// <summary>The only footprint the tutorial lets its first pen stand on (the checks make sure there is one).</summary>
+    public MapArea tutorialPen => tutorialSpot(tutorialPenName);
+
+    /// <summary>The only footprint the tutorial lets its first shop stand on.</summary>
+    public MapArea tutorialShop => tutorialSpot(tutorialShopName);
+
+    private MapArea tutorialSpot(string name) =>
+        named(name) is { kind: MapAreaKind.tutorial } a ? a : throw new InvalidOperationException($"{fileName}: no \"tutorial\" entry \"{name}\"");
 
     /// <summary>The farm (the loader makes sure there is one).</summary>
     public MapArea farm => ofKind(MapAreaKind.farm).First();

@@ -23,6 +23,7 @@ public static class MapLayoutLoader
         ["plot"] = MapAreaKind.plot,
         ["room"] = MapAreaKind.room,
         ["entry"] = MapAreaKind.entry,
+        ["tutorial"] = MapAreaKind.tutorial,
     };
 
     private static readonly string[] kindNames = ["map", .. kinds.Keys];

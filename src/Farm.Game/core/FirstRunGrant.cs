@@ -1,3 +1,5 @@
+using Farm.Game.Tutorial;
+
 namespace Farm.Game.Core;
 
 /// <summary>What a new player starts with.</summary>
@@ -18,7 +20,7 @@ public static class FirstRunGrant
         PlayerPrefsController.addGem(10);
         PlayerPrefsController.setExp(0);
         PlayerPrefsController.huongDan = 0;
-        PlayerPrefsController.buocHuongdan = 1;
+        PlayerPrefsController.buocHuongdan = TutorialSteps.xayChuong;
         PlayerPrefsController.setQuaFirtApp();
         return true;
     }

@@ -106,13 +106,13 @@ public sealed partial class GameControll
     {
         if (!chooseForPen(dataConvat.data[id], id)) return;
         animShowBuild.Child(2).Child(1).SetActive(false);
-        if (tutorial && step == BuocHuongdan.datConvat) Huongdan.toiThuTu(4);
+        if (tutorial && step == TutorialSteps.datConvat) Huongdan.toiThuTu(4);
     }
 
     public void btnItemTrangtriChuongClick(int id)
     {
         if (!chooseForPen(dataTrangtrichuong.data[id], id)) return;
-        if (tutorial && step == BuocHuongdan.datTrangtrichuong) Huongdan.toiThuTu(3);
+        if (tutorial && step == TutorialSteps.datTrangtrichuong) Huongdan.toiThuTu(3);
     }
 
     /// <summary>Hands an animal or decoration to the open pen for placing; a locked one is refused.</summary>
@@ -154,8 +154,8 @@ public sealed partial class GameControll
     public void btnBackChuongClick()
     {
         var sub = Huongdan.thuTu;
-        if (tutorial && !((step == BuocHuongdan.datConvat && sub == 4) || (step == BuocHuongdan.datTrangtrichuong && sub == 4)
-                          || (step == BuocHuongdan.thuHoach && sub == 1))) return;
+        if (tutorial && !((step == TutorialSteps.datConvat && sub == 4) || (step == TutorialSteps.datTrangtrichuong && sub == 4)
+                          || (step == TutorialSteps.thuHoach && sub == 1))) return;
         if (Util.showTabChuong)
         {
             Util.showTabChuong = false;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Game.Content;
 using Farm.Game.Screen;
 using Farm.Platform.Input;
@@ -14,7 +15,7 @@ namespace Farm.Game.Core;
 /// </summary>
 public sealed partial class GameControll : Component, IMainScreen
 {
-    public static GameControll? instance;
+    public static GameControll? instance { get => GameRun.Current.gameControll; set => GameRun.Current.gameControll = value; }
 
     public DataBuild dataBrick = null!;
     public DataBuild dataCage = null!;
@@ -140,8 +141,8 @@ public sealed partial class GameControll : Component, IMainScreen
     /// <summary>Writes the stored level, coins and gems into their counters.</summary>
     public void loadUIMain()
     {
-        txtLevel.Value = PlayerPrefsController.getLevel().ToString();
-        txtCoin.Value = PlayerPrefsController.getCoin().ToString();
-        txtGem.Value = PlayerPrefsController.getGem().ToString();
+        txtLevel.Value = PlayerPrefsController.getLevel().ToString(CultureInfo.InvariantCulture);
+        txtCoin.Value = PlayerPrefsController.getCoin().ToString(CultureInfo.InvariantCulture);
+        txtGem.Value = PlayerPrefsController.getGem().ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -6,7 +6,7 @@ namespace Farm.Game.Core;
 /// </summary>
 public static class MainScreen
 {
-    public static IMainScreen? instance;
+    public static IMainScreen? instance { get => GameRun.Current.mainScreen; set => GameRun.Current.mainScreen = value; }
 
     /// <summary>Clears the registration, unless another screen has registered since.</summary>
     public static void unregister(IMainScreen screen)

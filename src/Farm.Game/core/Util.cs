@@ -6,80 +6,54 @@ using Farm.Platform.Scene;
 namespace Farm.Game.Core;
 
 /// <summary>
-/// Process-wide modes and hand-over values of the game, the game clock and small shared functions.
-/// Nothing here is saved.
+/// The modes and hand-over values of the current run (kept in <see cref="GameRun"/>), the game
+/// clock and small shared functions. Nothing here is saved.
 /// </summary>
 public static class Util
 {
+    private static GameRun run => GameRun.Current;
+
     /// <summary>A dialog or full-screen panel is open; map objects ignore taps.</summary>
-    public static bool showPanel = false;
-    public static bool checkFirtApp = false;
+    public static bool showPanel { get => run.showPanel; set => run.showPanel = value; }
+    public static bool checkFirtApp { get => run.checkFirtApp; set => run.checkFirtApp = value; }
     /// <summary>Only ever cleared (when a move ends); the tap guards that test it never stop on it.</summary>
-    public static bool checkInstance = false;
+    public static bool checkInstance { get => run.checkInstance; set => run.checkInstance = value; }
     /// <summary>A building is being moved.</summary>
-    public static bool checkDiChuyen = false;
+    public static bool checkDiChuyen { get => run.checkDiChuyen; set => run.checkDiChuyen = value; }
     /// <summary>Removal mode on the map: tapping a building removes it.</summary>
-    public static bool checkRemoveObjMap = false;
+    public static bool checkRemoveObjMap { get => run.checkRemoveObjMap; set => run.checkRemoveObjMap = value; }
     /// <summary>Removal mode inside a pen.</summary>
-    public static bool checkRemoveObjInCage = false;
+    public static bool checkRemoveObjInCage { get => run.checkRemoveObjInCage; set => run.checkRemoveObjInCage = value; }
     /// <summary>A build-menu tab or item is chosen, or the pen editing panel is open.</summary>
-    public static bool buildObj = false;
+    public static bool buildObj { get => run.buildObj; set => run.buildObj = value; }
     /// <summary>The pen editing panel is open.</summary>
-    public static bool showPanelChuong = false;
+    public static bool showPanelChuong { get => run.showPanelChuong; set => run.showPanelChuong = value; }
     /// <summary>An animal or pen decoration is being placed inside a pen.</summary>
-    public static bool buildObjChuong = false;
+    public static bool buildObjChuong { get => run.buildObjChuong; set => run.buildObjChuong = value; }
     /// <summary>A tab of the pen editing panel is chosen.</summary>
-    public static bool showTabChuong = false;
+    public static bool showTabChuong { get => run.showTabChuong; set => run.showTabChuong = value; }
     /// <summary>Template of the catalogue item chosen for building; null when nothing is chosen.</summary>
-    public static Template? objBuidding = null;
+    public static Template? objBuidding { get => run.objBuidding; set => run.objBuidding = value; }
     /// <summary>Catalogue index of the chosen item.</summary>
-    public static int idInData = 0;
-    public static int maxLevel = 100;
+    public static int idInData { get => run.idInData; set => run.idInData = value; }
+    public static int maxLevel { get => run.maxLevel; set => run.maxLevel = value; }
     /// <summary>World position of a building when its move began, to put it back on cancel.</summary>
-    public static Vector3 posOld = Vector3.Zero;
+    public static Vector3 posOld { get => run.posOld; set => run.posOld = value; }
     /// <summary>Coin price of the chosen item.</summary>
-    public static int giamua = 0;
+    public static int giamua { get => run.giamua; set => run.giamua = value; }
     /// <summary>Gem price of the chosen item; 0 for items bought with coins.</summary>
-    public static int giakc = 0;
+    public static int giakc { get => run.giakc; set => run.giakc = value; }
     // The pen and plot controllers build on this folder, so their fields hold them as components.
     /// <summary>The pen (its controller) whose editing panel is open.</summary>
-    public static Component? chuongControl = null;
+    public static Component? chuongControl { get => run.chuongControl; set => run.chuongControl = value; }
     /// <summary>The plot (its controller) last tapped; the seed panel plants into it.</summary>
-    public static Component? odatControll = null;
+    public static Component? odatControll { get => run.odatControll; set => run.odatControll = value; }
     /// <summary>The game scene that the loading screen opens.</summary>
-    public static string nameScene = "GamePlay";
-    public static string listmake = "listmake";
-    public static string listhoanthanh = "listhoanthanh";
+    public static string nameScene { get => run.nameScene; set => run.nameScene = value; }
+    public static string listmake { get => run.listmake; set => run.listmake = value; }
+    public static string listhoanthanh { get => run.listhoanthanh; set => run.listhoanthanh = value; }
     /// <summary>Passive income of the animal or pen decoration chosen for placing.</summary>
-    public static int coinGame = 0;
-
-    /// <summary>Puts every process-wide static of the game core back to its start value, as a new process would have it.</summary>
-    public static void resetStatics()
-    {
-        showPanel = false;
-        checkFirtApp = false;
-        checkInstance = false;
-        checkDiChuyen = false;
-        checkRemoveObjMap = false;
-        checkRemoveObjInCage = false;
-        buildObj = false;
-        showPanelChuong = false;
-        buildObjChuong = false;
-        showTabChuong = false;
-        objBuidding = null;
-        idInData = 0;
-        maxLevel = 100;
-        posOld = Vector3.Zero;
-        giamua = 0;
-        giakc = 0;
-        chuongControl = null;
-        odatControll = null;
-        nameScene = "GamePlay";
-        listmake = "listmake";
-        listhoanthanh = "listhoanthanh";
-        coinGame = 0;
-        MainScreen.instance = null;
-    }
+    public static int coinGame { get => run.coinGame; set => run.coinGame = value; }
 
     private static Engine engine => Engine.Current ?? throw new InvalidOperationException("no engine is running");
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
+using Farm.Game.Shell;
 
 namespace Farm.Game.Map;
 
@@ -12,17 +14,18 @@ namespace Farm.Game.Map;
 /// two-tap placement of the item chosen in the build menu (a first tap shows a translucent
 /// preview, a second tap on the same node buys and places it). It stands at the map's node (0, 0).
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : GridHolder
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get => GameRun.Current.gameManager; set => GameRun.Current.gameManager = value; }
 
-    public Rgba gizmosColor = new(255, 255, 255, 128);
-    public int sizeX = 64;
-    public int sizeZ = 64;
-    public bool showGrid;
-    public int cellSize = 50;
-    public float W_H_RATE = 0.5f;
-    public float Y_CORRECT = GridFrame.defaultYCorrect;
+    public GameManager()
+    {
+        sizeX = 64;
+        sizeZ = 64;
+    }
+
+    /// <summary>The map as designed; the scene sets it.</summary>
+    public MapLayout layout = null!;
 
     /// <summary>The cell arrays; made when the controller is created.</summary>
     public MapGrid grid = null!;
@@ -38,17 +41,8 @@ public sealed class GameManager : Component
     // The press's real time in whole ticks, so that the 0.2 s limit holds exactly.
     private long touchTicks;
 
-    /// <summary>Seconds a press may last and still place.</summary>
-    private const long tapTicks = 200_000;
-    private const float tapPixels = 20f;
-
     public int[,] myArray => grid.myArray;
     public int[,] myArrayBrick => grid.myArrayBrick;
-
-    public GridFrame frame => new(sizeX, sizeZ, cellSize, W_H_RATE, Y_CORRECT);
-
-    /// <summary>The map's grid where the map stands.</summary>
-    public GridPlacement placement => GridPlacement.of(frame, GameObject);
 
     protected override void Awake()
     {
@@ -116,8 +110,7 @@ public sealed class GameManager : Component
             return;
         }
         if (!input.PointerUp || pointer.IsOverUi) return;
-        if (Time.RealTicks - touchTicks >= tapTicks) return;
-        if (Vector2.Distance(input.PointerPosition, new Vector2(m_touchPos.X, m_touchPos.Y)) >= tapPixels) return;
+        if (!PlacementTapRule.isTap(Engine, touchTicks, new Vector2(m_touchPos.X, m_touchPos.Y))) return;
         if (Util.showPanel || Util.checkDiChuyen) return;
 
         var world = pointer.WorldPosition;
@@ -141,12 +134,12 @@ public sealed class GameManager : Component
                     destroyObjInstance();
                     countClickGround = 0;
                     if (PlayerPrefsController.getCoin() >= Util.giamua) createBuilding(template, position);
-                    else message(position, "Không đủ tiền", "Not enought coin");
+                    else message(position, GameText.notEnoughCoin);
                 }
             }
             else if (checkTrung(preview))
             {
-                message(position, "Không đủ khoảng trống", "Not enough space");
+                message(position, GameText.notEnoughSpace);
             }
             else
             {
@@ -160,8 +153,8 @@ public sealed class GameManager : Component
                 else
                 {
                     countClickGround = 1;
-                    if (Util.giakc < 1) message(position, "Không đủ tiền", "Not enought coin");
-                    else message(position, "Không đủ kim cương", "Not enought diamod");
+                    if (Util.giakc < 1) message(position, GameText.notEnoughCoin);
+                    else message(position, GameText.notEnoughGem);
                 }
             }
             localOld = position;
@@ -174,8 +167,8 @@ public sealed class GameManager : Component
 
     private void tutorialTap(int nodeX, int nodeZ, Vector3 position)
     {
-        var expected = PlayerPrefsController.buocHuongdan == 7 ? (45, 31) : (43, 25);
-        if ((nodeX, nodeZ) != expected) return;
+        var spot = PlayerPrefsController.buocHuongdan == TutorialSteps.xayShop ? layout.tutorialShop : layout.tutorialPen;
+        if ((nodeX, nodeZ) != (spot.nodeX, spot.nodeZ)) return;
         if (Util.objBuidding is not { } template || Util.buildObjChuong) return;
         countTap(position);
         if (countClickGround == 1 && objinstance is { IsAlive: true } preview)
@@ -231,14 +224,14 @@ public sealed class GameManager : Component
     /// <summary>The tutorial's pen leads to its animal; its shop ends the tutorial. Either way build mode ends.</summary>
     private static void tutorialBuilt(SceneObject building)
     {
-        if (PlayerPrefsController.buocHuongdan == BuocHuongdan.xayChuong)
+        if (PlayerPrefsController.buocHuongdan == TutorialSteps.xayChuong)
         {
             Huongdan.instance?.datChuong(building);
-            Huongdan.toiBuoc(BuocHuongdan.datConvat);
+            Huongdan.toiBuoc(TutorialSteps.datConvat);
         }
-        else if (PlayerPrefsController.buocHuongdan == BuocHuongdan.xayShop)
+        else if (PlayerPrefsController.buocHuongdan == TutorialSteps.xayShop)
         {
-            PlayerPrefsController.buocHuongdan = BuocHuongdan.xong;
+            PlayerPrefsController.buocHuongdan = TutorialSteps.finished;
             PlayerPrefsController.huongDan = 1;
             if (Huongdan.instance is { } h)
             {
@@ -268,6 +261,6 @@ public sealed class GameManager : Component
         copy.LocalScale = new Vector3(rotate, s.Y, s.Z);
     }
 
-    private static void message(Vector3 position, string vietnamese, string english) =>
-        GameControll.instance?.showObjText(position, Util.checkLanguage() ? vietnamese : english, false);
+    private static void message(Vector3 position, GameText text) =>
+        GameControll.instance?.showObjText(position, GameTexts.of(text), false);
 }

@@ -11,15 +11,12 @@ namespace Farm.Game.Map;
 // into move mode, where a drag snaps it from node to node.
 public sealed partial class SmallHouse : IPointerHandler
 {
-    /// <summary>How far the finger may stray, in scene units, and still tap or hold.</summary>
-    private const float stillDistance = 0.2f;
-    private const long tapTicks = 200_000;
     private const long holdTicks = 500_000;
 
     // The press's game time in whole ticks, so the time limits hold exactly.
     private long pressTicks;
 
-    private Vector3 finger => new(Engine.Pointer.WorldPosition, 0f);
+    private Vector3 finger => TapRule.finger(Engine);
 
     void IPointerHandler.OnPressed()
     {
@@ -34,7 +31,7 @@ public sealed partial class SmallHouse : IPointerHandler
     private IEnumerator diChuyen()
     {
         yield return Wait.Seconds(0.5f);
-        if (Engine.Pointer.WorldTravel < stillDistance && Time.GameTicks - pressTicks >= holdTicks)
+        if (TapRule.stayed(Engine) && Time.GameTicks - pressTicks >= holdTicks)
         {
             checkMove = true;
             var at = GameObject.Child(0).WorldPosition;
@@ -102,8 +99,7 @@ public sealed partial class SmallHouse : IPointerHandler
     void IPointerHandler.OnReleased()
     {
         if (Util.showPanel || Util.checkDiChuyen) return;
-        if (!Engine.Pointer.IsOverUi && !checkDiChuyen && Engine.Pointer.WorldTravel < stillDistance
-            && Time.GameTicks - pressTicks < tapTicks)
+        if (!Engine.Pointer.IsOverUi && !checkDiChuyen && TapRule.isTap(Engine, pressTicks))
             tap();
         checkMove = false;
         StopRoutine(move);

@@ -15,15 +15,8 @@ namespace Farm.Game.Map;
 /// object uses the map's grid; a pen item uses its pen's inner grid. A pen's own grid frame is
 /// both its footprint and its inner grid.
 /// </summary>
-public sealed partial class SmallHouse : Component
+public sealed partial class SmallHouse : GridHolder
 {
-    public Rgba gizmosColor = new(255, 255, 255, 128);
-    public int sizeX = 1;
-    public int sizeZ = 1;
-    public bool showGrid;
-    public int cellSize = 50;
-    public float W_H_RATE = 0.5f;
-    public float Y_CORRECT = GridFrame.defaultYCorrect;
 
     public Routine? move;
     public bool checkDiChuyen;
@@ -54,11 +47,6 @@ public sealed partial class SmallHouse : Component
     public bool checkDatvat = true;
 
     private static readonly Rgba blocked = new(203, 90, 90);
-
-    public GridFrame frame => new(sizeX, sizeZ, cellSize, W_H_RATE, Y_CORRECT);
-
-    /// <summary>This object's grid where it stands now.</summary>
-    public GridPlacement placement => GridPlacement.of(frame, GameObject);
 
     private bool inPen => checkObjChuong && smallHouseChuong != null;
 
@@ -242,7 +230,7 @@ public sealed partial class SmallHouse : Component
         if (!checkDatvat)
         {
             var centre = Util.centerCamera();
-            GameControll.instance?.showObjText(new Vector3(centre, 0f), Util.checkLanguage() ? "Không đủ chỗ trống" : "There is no space", false);
+            GameControll.instance?.showObjText(new Vector3(centre, 0f), GameTexts.of(GameText.noSpace), false);
             return;
         }
         markFootprint();

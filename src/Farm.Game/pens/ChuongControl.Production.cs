@@ -26,7 +26,7 @@ public sealed partial class ChuongControl
     protected override int duration => timept;
 
     protected override int adjustClock(int timeClock) =>
-        tutorial && step == BuocHuongdan.choAn && Huongdan.thuTu == 1 ? 1 : timeClock;
+        tutorial && step == TutorialSteps.choAn && Huongdan.thuTu == 1 ? 1 : timeClock;
 
     /// <summary>(Re)starts the countdown from the stored start moment.</summary>
     public void ptGieng() => runCycle(PlayerPrefsController.getTimeStartChuong(loaichuong, idChuong));

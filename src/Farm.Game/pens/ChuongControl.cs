@@ -136,7 +136,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     }
 
     /// <summary>The pen's items: its children that stand on its grid.</summary>
-    private IEnumerable<SceneObject> items() =>
+    private SceneObject[] items() =>
         GameObject.Children.Where(c => c.IsAlive && c.GetComponent<SmallHouse>() is { checkObjChuong: true }).ToArray();
 
     /// <summary>True makes the items tappable (removal) and the pen itself inert; false the reverse.</summary>
@@ -223,7 +223,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         if (countClickGround == 1 && preview != null && !smallHouseChuong.checkTrungObjChuong(preview))
-            secondTap(position, nodeX, nodeZ, buys: (step == BuocHuongdan.datConvat && Huongdan.thuTu == 4) || (step == BuocHuongdan.datTrangtrichuong && Huongdan.thuTu == 3));
+            secondTap(position, nodeX, nodeZ, buys: (step == TutorialSteps.datConvat && Huongdan.thuTu == 4) || (step == TutorialSteps.datTrangtrichuong && Huongdan.thuTu == 3));
         else if (inside) newPreview(preview, position);
         localOld = position;
     }
@@ -249,13 +249,13 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     private void tutorialBought()
     {
         if (gc is not { } g) return;
-        if (step == BuocHuongdan.datConvat)
+        if (step == TutorialSteps.datConvat)
         {
-            PlayerPrefsController.buocHuongdan = BuocHuongdan.datTrangtrichuong;
+            PlayerPrefsController.buocHuongdan = TutorialSteps.datTrangtrichuong;
             g.btnBackClick();
             Huongdan.toiThuTu(1);
         }
-        else if (step == BuocHuongdan.datTrangtrichuong)
+        else if (step == TutorialSteps.datTrangtrichuong)
         {
             // The pen is rebuilt from the save, its new decoration with it.
             g.loadCage(EnumGame.LOAICHUONG.L4x4, 0);
@@ -344,7 +344,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         }
         if (step is not (2 or 3)) return;
         open();
-        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == BuocHuongdan.datConvat && Huongdan.thuTu == 1) Huongdan.toiThuTu(2);
+        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && Huongdan.thuTu == 1) Huongdan.toiThuTu(2);
     }
 
     private bool blocked() =>

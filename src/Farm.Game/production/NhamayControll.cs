@@ -1,10 +1,10 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
-using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Production;
 
@@ -16,7 +16,7 @@ namespace Farm.Game.Production;
 /// </summary>
 public sealed class NhamayControll : Producer, IPointerHandler
 {
-    public static NhamayControll? instance;
+    public static NhamayControll? instance { get => GameRun.Current.nhamayControll; set => GameRun.Current.nhamayControll = value; }
 
     public SceneObject effKhoi = null!;
     /// <summary>Ready marker; its first child shows the feed.</summary>
@@ -77,7 +77,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var at = anchor.WorldPosition;
         if (PlayerPrefsController.getVpKho(need.idsanpham) < need.soluong)
         {
-            gc.showObjText(at, Util.checkLanguage() ? "Không đủ nguyên liệu" : "Not enough material", false);
+            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial), false);
             return;
         }
         // Feed 4 + i is made from crop i, so this is the ingredient's icon.
@@ -127,7 +127,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - firstFeed];
         trangthai = stateThuhoach;
         // A batch that finished by itself while the tutorial pointed at the speed-up is collected next.
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == BuocHuongdan.sanXuatThucan) Huongdan.instance?.runHuongdan();
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.instance?.runHuongdan();
     }
 
     /// <summary>Collects the batch: 2 of the feed into the warehouse and its experience.</summary>
@@ -155,7 +155,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var gc = GameControll.instance!;
         if (PlayerPrefsController.getGem() < p)
         {
-            gc.showObjText(anchor.WorldPosition, Util.checkLanguage() ? "Không đủ kim cương" : "Not enough diamod", true);
+            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), true);
             return;
         }
         if (timeClock <= 0) return;
@@ -164,7 +164,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         timeClock = 0;
         cvTime.SetActive(false);
         Engine.Log.Info("buyKcpt");
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == BuocHuongdan.sanXuatThucan) Huongdan.toiThuTu(4);
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.toiThuTu(TutorialSteps.Feed.collect);
     }
 
     void IPointerHandler.OnPressed()
@@ -184,16 +184,16 @@ public sealed class NhamayControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs the mill answers only at its own step.
-        if (PlayerPrefsController.buocHuongdan != BuocHuongdan.sanXuatThucan) return;
-        if (Huongdan.thuTu == 1 && trangthai == stateNull)
+        if (PlayerPrefsController.buocHuongdan != TutorialSteps.sanXuatThucan) return;
+        if (Huongdan.thuTu == TutorialSteps.Feed.mill && trangthai == stateNull)
         {
             gc.showPanelNhamay();
-            Huongdan.toiThuTu(2);
+            Huongdan.toiThuTu(TutorialSteps.Feed.feed);
         }
-        if (Huongdan.thuTu == 4 && trangthai == stateThuhoach)
+        if (Huongdan.thuTu == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
         {
             thuhoach();
-            Huongdan.toiBuoc(BuocHuongdan.choAn);
+            Huongdan.toiBuoc(TutorialSteps.choAn, TutorialSteps.Feeding.feedButton);
         }
     }
 }

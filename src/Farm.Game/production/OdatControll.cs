@@ -3,12 +3,12 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
-using Farm.Game.Tutorial;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Production;
 
@@ -102,8 +102,8 @@ public sealed class OdatControll : Producer, IPointerHandler
         if (PlayerPrefsController.getCoin() < crop.giamua || PlayerPrefsController.getGem() < crop.kcpt)
         {
             var text = crop.kcpt <= 0
-                ? (Util.checkLanguage() ? "Không đủ tiền" : "Not enought coin")
-                : (Util.checkLanguage() ? "Không đủ kim cương" : "Not enought diamod");
+                ? GameTexts.of(GameText.notEnoughCoin)
+                : GameTexts.of(GameText.notEnoughGem);
             gc.showObjText(at, text, false);
             return;
         }
@@ -164,7 +164,7 @@ public sealed class OdatControll : Producer, IPointerHandler
             if (PlayerPrefsController.getLevel() < lvUnlock)
             {
                 gc.showObjText(anchor.WorldPosition,
-                    (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + lvUnlock.ToString(CultureInfo.InvariantCulture), false);
+                    GameTexts.of(GameText.unlockLevel) + lvUnlock.ToString(CultureInfo.InvariantCulture), false);
                 return;
             }
             Util.odatControll = this;
@@ -173,12 +173,12 @@ public sealed class OdatControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs only the first plot answers, and only at the planting step.
-        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != BuocHuongdan.thuHoach) return;
+        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != TutorialSteps.thuHoach) return;
         Util.odatControll = this;
         if (trangthai == stateNull)
         {
             gc.showPanelCaytrong();
-            Huongdan.toiThuTu(2);
+            Huongdan.toiThuTu(TutorialSteps.Plant.seed);
         }
         else if (trangthai == stateThuhoach)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Core;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 using Farm.Platform.Tweening;
@@ -11,17 +12,21 @@ public sealed class BtnClickPlaySound : Component, IPointerHandler
     public float mouseTime;
     public Vector3 vitricu;
 
+    // The press's game time in whole ticks, so the tap's time limit holds exactly.
+    private long pressTicks;
+
     public void OnPressed()
     {
+        pressTicks = Time.GameTicks;
         mouseTime = Time.GameTime;
-        vitricu = new Vector3(Engine.Pointer.WorldPosition, 0f);
+        vitricu = TapRule.finger(Engine);
         // A mirrored button keeps its scale.
         if (GameObject.LocalScale.X > 0f) Engine.Tweens.Scale(GameObject, new Vector3(0.9f, 0.9f, 0f), 0.05f, Ease.Linear);
     }
 
     public void OnReleased()
     {
-        if (Engine.Pointer.WorldTravel < 0.2f && Time.GameTime - mouseTime < 0.2f) SoundController.instance?._playSound(0);
+        if (TapRule.isTap(Engine, pressTicks)) SoundController.instance?._playSound(0);
         if (GameObject.LocalScale.X > 0f) Engine.Tweens.Scale(GameObject, new Vector3(1f, 1f, 0f), 0.1f, Ease.Linear);
     }
 }

@@ -65,8 +65,8 @@ public sealed class DialogControl : Component
         {
             screen.payLevelUp();
             // The tutorial's feeding led to this level-up; the shop comes next.
-            if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == BuocHuongdan.choAn && Huongdan.thuTu == 2)
-                Huongdan.toiBuoc(BuocHuongdan.xayShop);
+            if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.choAn && Huongdan.thuTu == 2)
+                Huongdan.toiBuoc(TutorialSteps.xayShop);
         }
         screen.closeDialog(GameObject, checkShowInCV);
     }

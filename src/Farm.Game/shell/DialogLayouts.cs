@@ -38,6 +38,9 @@ public static class DialogLayouts
     }
 
     /// <summary>A dialog: its root is the backdrop and carries the animator; the panel is its first child.</summary>
+    // Labels are built in English; LanguageControll turns them into Vietnamese as they show.
+    private static string en(GameText text) => GameTexts.english[text];
+
     private static (SceneObject Root, SceneObject Panel, DialogControl Control, Text Title) Dialog(SceneObject canvas, string name, ArtLibrary art,
         string title, Vector2 size, bool closeOnBackdrop = true)
     {
@@ -72,13 +75,13 @@ public static class DialogLayouts
 
     private static SceneObject Setting(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, "SETTING", new Vector2(520f, 400f));
+        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(520f, 400f));
         control.dialogSetting = true;
-        control.animMusic = SwitchRow(panel, BtnMusic, "Music", art.Get(DialogPainter.Music), art, new Vector2(0f, 130f), control.btnMusicClick);
-        control.animSound = SwitchRow(panel, BtnSound, "Sound", art.Get(DialogPainter.Sound), art, new Vector2(0f, 215f), control.btnSoundClick);
+        control.animMusic = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art, new Vector2(0f, 130f), control.btnMusicClick);
+        control.animSound = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art, new Vector2(0f, 215f), control.btnSoundClick);
         var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -60f),
             new Vector2(200f, 64f), control.btnExitClick);
-        Translated(Bold(quit.GameObject, "label", "Quit", 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
+        Translated(Bold(quit.GameObject, "label", en(GameText.quit), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
         return root;
     }
 
@@ -90,8 +93,8 @@ public static class DialogLayouts
         Translated(Label(row, "label", label, 28f, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(160f, 44f)));
         var sw = Button(row, name, art.Get(DialogPainter.SwitchOff), new Vector2(1f, 0.5f), new Vector2(-70f, 0f),
             new Vector2(DialogPainter.SwitchWidth, DialogPainter.SwitchHeight), click).GameObject;
-        var on = Translated(Bold(sw, "on", "On", 22f, Centre, new Vector2(-18f, -2f), new Vector2(70f, 40f)));
-        var off = Translated(Bold(sw, "off", "Off", 22f, Centre, new Vector2(18f, -2f), new Vector2(70f, 40f)));
+        var on = Translated(Bold(sw, "on", en(GameText.on), 22f, Centre, new Vector2(-18f, -2f), new Vector2(70f, 40f)));
+        var off = Translated(Bold(sw, "off", en(GameText.off), 22f, Centre, new Vector2(18f, -2f), new Vector2(70f, 40f)));
         var animator = sw.AddComponent<Animator>();
         var swap = sw.AddComponent<SpriteSwapBehaviour>();
         swap.Parameter = "off";
@@ -110,22 +113,22 @@ public static class DialogLayouts
 
     private static SceneObject Reward(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, _, _) = Dialog(canvas, DialogReward, art, "DAILY GIFT", new Vector2(620f, 420f));
-        Translated(Label(panel, "txtReward", "Reward for watching videos:", 26f, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 40f)));
+        var (root, panel, _, _) = Dialog(canvas, DialogReward, art, en(GameText.dailyGift), new Vector2(620f, 420f));
+        Translated(Label(panel, "txtReward", en(GameText.rewardForVideos), 26f, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 40f)));
         return root;
     }
 
     private static SceneObject Exit(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, control, _) = Dialog(canvas, DialogExit, art, "EXIT GAME", new Vector2(520f, 320f));
-        var question = Translated(Label(panel, "question", "Do you waint to exit game?", 28f, Centre, new Vector2(0f, -10f), new Vector2(440f, 90f)));
+        var (root, panel, control, _) = Dialog(canvas, DialogExit, art, en(GameText.exitGame), new Vector2(520f, 320f));
+        var question = Translated(Label(panel, "question", en(GameText.exitQuestion), 28f, Centre, new Vector2(0f, -10f), new Vector2(440f, 90f)));
         question.Wrap = true;
         var yes = Button(panel, BtnYes, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(-105f, -60f),
             new Vector2(170f, 64f), control.btnYesExitClick);
-        Translated(Bold(yes.GameObject, "label", "Yes", 28f, Centre, new Vector2(0f, -3f), new Vector2(150f, 50f)));
+        Translated(Bold(yes.GameObject, "label", en(GameText.yes), 28f, Centre, new Vector2(0f, -3f), new Vector2(150f, 50f)));
         var no = Button(panel, BtnNo, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(105f, -60f),
             new Vector2(170f, 64f), control.btnCloseClick);
-        Translated(Bold(no.GameObject, "label", "No", 28f, Centre, new Vector2(0f, -3f), new Vector2(150f, 50f)));
+        Translated(Bold(no.GameObject, "label", en(GameText.no), 28f, Centre, new Vector2(0f, -3f), new Vector2(150f, 50f)));
         return root;
     }
 
@@ -155,6 +158,6 @@ public static class DialogLayouts
 
         var receive = Button(panel, BtnReceive, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(0f, -56f),
             new Vector2(220f, 64f), control.btnCloseClick);
-        Translated(Bold(receive.GameObject, "label", "Receive", 28f, Centre, new Vector2(0f, -3f), new Vector2(200f, 50f)));
+        Translated(Bold(receive.GameObject, "label", en(GameText.receive), 28f, Centre, new Vector2(0f, -3f), new Vector2(200f, 50f)));
     }
 }

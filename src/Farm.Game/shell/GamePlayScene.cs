@@ -109,7 +109,7 @@ public static class GamePlayScene
         var map = engine.CreateObject("GameManager");
         map.LocalPosition = new Vector3(layout.origin, 0f);
         var f = layout.frame;
-        map.AddComponent(new GameManager { sizeX = f.sizeX, sizeZ = f.sizeZ, cellSize = f.cellSize, W_H_RATE = f.W_H_RATE });
+        map.AddComponent(new GameManager { layout = layout, sizeX = f.sizeX, sizeZ = f.sizeZ, cellSize = f.cellSize, W_H_RATE = f.W_H_RATE });
         var areas = engine.CreateObject("fixedAreas");
         foreach (var a in layout.ofKind(MapAreaKind.locked)) Marker(areas, layout, a).AddComponent(Lock(a, f, road: false));
         foreach (var a in layout.ofKind(MapAreaKind.road)) Marker(areas, layout, a).AddComponent(Lock(a, f, road: true));

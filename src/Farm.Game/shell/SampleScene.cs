@@ -74,12 +74,12 @@ public static class SampleScene
         panel.AddComponent<Image>().Sprite = art.Get(UiSkinPainter.Panel);
 
         var vietnamese = Util.checkLanguage();
-        AddText(panel, "Title", vietnamese ? "Nông trại của bạn" : "Your farm", 34f, new Vector2(0f, 34f), new Vector2(360f, 48f));
+        AddText(panel, "Title", GameTexts.of(GameText.yourFarm), 34f, new Vector2(0f, 34f), new Vector2(360f, 48f));
         AddIcon(panel, "Coin", art.Get(IconPainter.Coin), new Vector2(-120f, 96f));
         AddText(panel, "Coins", "1000", 28f, new Vector2(-40f, 96f), new Vector2(110f, 40f));
         AddIcon(panel, "Gem", art.Get(IconPainter.Gem), new Vector2(50f, 96f));
         AddText(panel, "Gems", "10", 28f, new Vector2(120f, 96f), new Vector2(80f, 40f));
-        AddText(panel, "Notice", "Không đủ tiền", 26f, new Vector2(0f, 146f), new Vector2(360f, 36f));
+        AddText(panel, "Notice", GameTexts.vietnamese[GameText.notEnoughCoin], 26f, new Vector2(0f, 146f), new Vector2(360f, 36f));
 
         var button = panel.CreateChild("Button");
         var buttonRect = button.AddComponent<UiRect>();
@@ -88,7 +88,7 @@ public static class SampleScene
         buttonRect.Size = new Vector2(200f, 60f);
         button.AddComponent<Image>().Sprite = art.Get(UiSkinPainter.ButtonGreen);
         button.AddComponent<Button>().PressedTint = new Rgba(220, 220, 220);
-        var label = AddText(button, "Label", vietnamese ? "Xây" : "Build", 28f, new Vector2(0f, 28f), new Vector2(180f, 50f));
+        var label = AddText(button, "Label", GameTexts.of(GameText.build), 28f, new Vector2(0f, 28f), new Vector2(180f, 50f));
         label.Color = Rgba.White;
         label.OutlineColor = new Rgba(60, 40, 20);
         label.OutlineWidth = 2f;

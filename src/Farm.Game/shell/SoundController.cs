@@ -15,7 +15,7 @@ namespace Farm.Game.Shell;
 /// </summary>
 public sealed class SoundController : Component
 {
-    public static SoundController? instance;
+    public static SoundController? instance { get => GameRun.Current.soundController; set => GameRun.Current.soundController = value; }
 
     private static readonly Lazy<SoundBank> sharedBank = new(SoundBank.Build);
 
@@ -83,7 +83,4 @@ public sealed class SoundController : Component
 
     /// <summary>Mutes the music while music is off and unmutes it while on; it plays on silently meanwhile.</summary>
     public void _playMusicBgr() => MusicAudio[0].Mute = !PlayerPrefsController.getOnMusic();
-
-    /// <summary>Forgets the player, as a new process starts without one.</summary>
-    public static void resetStatics() => instance = null;
 }

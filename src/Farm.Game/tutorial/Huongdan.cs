@@ -17,7 +17,7 @@ namespace Farm.Game.Tutorial;
 /// </summary>
 public sealed class Huongdan : Component
 {
-    public static Huongdan? instance;
+    public static Huongdan? instance { get => GameRun.Current.huongdan; set => GameRun.Current.huongdan = value; }
 
     public Template handHd = null!;
     public SceneObject posHDShop = null!;
@@ -97,13 +97,13 @@ public sealed class Huongdan : Component
         }
         CamLock.LockCam();
         ttBuochd = 1;
-        if (step > BuocHuongdan.xayChuong)
+        if (step > TutorialSteps.xayChuong)
         {
             chuong = findPen();
             posChuong = chuong?.Child(0);
         }
         // A level-up whose gems are unpaid shows its dialog again; at the feeding step it is the one the tutorial waits for.
-        if (step == BuocHuongdan.choAn && GameControll.instance is { dialogLevelUp.ActiveSelf: true }) ttBuochd = 2;
+        if (step == TutorialSteps.choAn && GameControll.instance is { dialogLevelUp.ActiveSelf: true }) ttBuochd = 2;
         huongDan(step);
     }
 
@@ -120,13 +120,13 @@ public sealed class Huongdan : Component
     {
         switch (buochd)
         {
-            case BuocHuongdan.xayChuong: xayChuong(); break;
-            case BuocHuongdan.datConvat: datConvat(); break;
-            case BuocHuongdan.datTrangtrichuong: datTrangtrichuong(); break;
-            case BuocHuongdan.thuHoach: thuHoach(); break;
-            case BuocHuongdan.sanXuatThucan: sanXuatThucan(); break;
-            case BuocHuongdan.choAn: choAn(); break;
-            case BuocHuongdan.xayShop: xayShop(); break;
+            case TutorialSteps.xayChuong: xayChuong(); break;
+            case TutorialSteps.datConvat: datConvat(); break;
+            case TutorialSteps.datTrangtrichuong: datTrangtrichuong(); break;
+            case TutorialSteps.thuHoach: thuHoach(); break;
+            case TutorialSteps.sanXuatThucan: sanXuatThucan(); break;
+            case TutorialSteps.choAn: choAn(); break;
+            case TutorialSteps.xayShop: xayShop(); break;
         }
     }
 
@@ -180,7 +180,7 @@ public sealed class Huongdan : Component
                 break;
             case 4:
                 // The decoration stands: planting comes next, and the back button closes the pen first.
-                PlayerPrefsController.buocHuongdan = BuocHuongdan.thuHoach;
+                PlayerPrefsController.buocHuongdan = TutorialSteps.thuHoach;
                 instanceHand(posBackObjBuil, true);
                 break;
         }
@@ -275,7 +275,7 @@ public sealed class Huongdan : Component
     {
         if (hand is { IsAlive: true }) Destroy(hand);
         hand = null;
-        if (step == BuocHuongdan.xong) posBuildShop.SetActive(false);
+        if (step == TutorialSteps.finished) posBuildShop.SetActive(false);
     }
 
     private void camTo(SceneObject marker)

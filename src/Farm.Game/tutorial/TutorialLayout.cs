@@ -29,8 +29,8 @@ public static class TutorialLayout
         var root = engine.CreateObject("Huongdan");
         root.SetActive(false);
         var map = engine.CreateObject("tutorialMarkers");
-        var (px, pz) = MapLayout.tutorialPenNode;
-        var (sx, sz) = MapLayout.tutorialShopNode;
+        var pen = layout.tutorialPen;
+        var shop = layout.tutorialShop;
         var mill = gc.tfAllObject.Find("nhamay") ?? throw new InvalidOperationException("the tutorial needs the mill");
         return root.AddComponent(new Huongdan
         {
@@ -49,12 +49,12 @@ public static class TutorialLayout
             posTuithucan = on(canvas, FeedPanelLayout.Cell(0), "posTuithucan"),
             posTangtoc = on(mill, PopupTemplates.BtnBuy, "posTangtoc"),
             posHDLevelUp = on(canvas, DialogLayouts.BtnReceive, "posHDLevelUp"),
-            posBuildChuong = spot(map, layout, "posBuildChuong", px, pz, MapLayout.tutorialPenSize, art),
-            posBuildShop = spot(map, layout, "posBuildShop", sx, sz, MapLayout.tutorialShopSize, art),
+            posBuildChuong = spot(map, layout, "posBuildChuong", pen, art),
+            posBuildShop = spot(map, layout, "posBuildShop", shop, art),
             posOdat = gc.tfAllOdat.Child(0).Child(0),
             posNhamay = mill.Child(0),
-            posDatconvat = cell(map, layout, "posDatconvat", px + animalCell.x, pz + animalCell.z),
-            posDatttchuong = cell(map, layout, "posDatttchuong", px + decorationCell.x, pz + decorationCell.z),
+            posDatconvat = cell(map, layout, "posDatconvat", pen.nodeX + animalCell.x, pen.nodeZ + animalCell.z),
+            posDatttchuong = cell(map, layout, "posDatttchuong", pen.nodeX + decorationCell.x, pen.nodeZ + decorationCell.z),
         });
     }
 
@@ -85,9 +85,10 @@ public static class TutorialLayout
         return marker;
     }
 
-    /// <summary>The cell of node (x, z), with a glowing outline over the footprint of <paramref name="size"/> cells that goes there.</summary>
-    private static SceneObject spot(SceneObject parent, MapLayout layout, string name, int x, int z, int size, ArtLibrary art)
+    /// <summary>The cell of the spot's node, with a glowing outline over the footprint that goes there.</summary>
+    private static SceneObject spot(SceneObject parent, MapLayout layout, string name, MapArea area, ArtLibrary art)
     {
+        var (x, z, size) = (area.nodeX, area.nodeZ, area.sizeX);
         var marker = cell(parent, layout, name, x, z);
         var outline = marker.CreateChild("outline");
         var middle = layout.placement.centerToScene(x + (size - 1) / 2f, z + (size - 1) / 2f);

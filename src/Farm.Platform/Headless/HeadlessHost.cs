@@ -16,8 +16,6 @@ public sealed class HeadlessOptions
     public Func<IKeyValueStore> OpenStore { get; init; } = () => new MemoryKeyValueStore();
     /// <summary>Installs the game into a fresh engine: registers its scenes and loads the first.</summary>
     public Action<Engine> Boot { get; init; } = _ => { };
-    /// <summary>Puts the game's process-wide statics back to their start values (a new process).</summary>
-    public Action ResetStatics { get; init; } = () => { };
     public string Language { get; init; } = "en";
     public int Seed { get; init; } = 1;
     public int ScreenWidth { get; init; } = 1280;
@@ -219,13 +217,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// Starts the game anew, as a new process would: the store is committed and closed, the
-    /// statics go back to their start values, the store is reopened and the game boots again.
+    /// store is reopened and the game boots again (its boot begins a new run of the game).
     /// The local clock goes on; real and game time start from zero.
     /// </summary>
     public void Restart()
     {
         Engine.Shutdown();
-        options.ResetStatics();
         fingerDown = false;
         Engine = StartEngine();
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Farm.Platform.Rendering;
 
 public enum DrawKind : byte
@@ -35,6 +37,7 @@ public enum VAlign : byte { Top, Middle, Bottom }
 /// Any kind: when <see cref="Clipped"/> is set, only the part inside the screen rectangle
 /// <see cref="ClipPosition"/> (top-left) and <see cref="ClipSize"/> shows (a scissor).
 /// </summary>
+[SuppressMessage("Design", "CA1051", Justification = "A plain value the renderer reads by the thousand each frame; fields keep it one copy.")]
 public struct DrawCommand
 {
     public DrawKind Kind;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Farm.Platform.Rendering;
 
 /// <summary>
@@ -8,6 +10,7 @@ public static class SortingLayers
 {
     public const string Background = "Background";
     public const string Default = "Default";
+    [SuppressMessage("Naming", "CA1720", Justification = "The layer of objects on the map, named as the game names it.")]
     public const string Object = "object";
     public const string Move = "move";
     public const string Canvas = "Canvas";

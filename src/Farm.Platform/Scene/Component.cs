@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Farm.Platform.Routines;
 
 namespace Farm.Platform.Scene;
@@ -49,6 +50,7 @@ public abstract class Component
     /// <summary>Runs the routine's first step now; later steps run as its waits end.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Stopping is asked of the component that started the routine, as starting is.")]
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Farm.Platform.Scene;
 
 /// <summary>
@@ -10,6 +12,7 @@ public abstract class Singleton<T> : Component where T : Component, new()
     private static T? instance;
     private static readonly Lock Gate = new();
 
+    [SuppressMessage("Design", "CA1000", Justification = "Each kind of single component is reached through its own type.")]
     public static T Instance
     {
         get

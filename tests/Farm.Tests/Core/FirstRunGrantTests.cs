@@ -45,8 +45,11 @@ public class FirstRunGrantTests
         using var host = new HeadlessHost(new HeadlessOptions
         {
             OpenStore = () => store,
-            ResetStatics = Util.resetStatics,
-            Boot = e => e.CreateObject("GameControll").AddComponent<FirstRunStarter>(),
+            Boot = e =>
+            {
+                GameRun.Begin();
+                e.CreateObject("GameControll").AddComponent<FirstRunStarter>();
+            },
         });
 
         host.Advance(2.9);

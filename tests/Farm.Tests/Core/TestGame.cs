@@ -4,12 +4,12 @@ using Farm.Platform.Services;
 
 namespace Farm.Tests.Core;
 
-/// <summary>A fresh engine over a recording store and a hand-set clock, with the statics of a new process.</summary>
+/// <summary>A fresh engine over a recording store and a hand-set clock, in a new run of the game.</summary>
 internal sealed class TestGame
 {
     public TestGame(DateTimeOffset? now = null, string language = "en", IHostActivity? host = null)
     {
-        Util.resetStatics();
+        GameRun.Begin();
         Clock = new ManualClock(now ?? new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.FromHours(7)));
         Engine = new Engine(new EngineServices
         {

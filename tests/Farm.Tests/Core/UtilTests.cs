@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using Farm.Game.Core;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
@@ -151,64 +150,5 @@ public class UtilTests
         var game = new TestGame();
         Util.showQc();
         Assert.Contains("host activity: showFullAdsNormal", game.Log.Lines);
-    }
-
-    // The start values of every static, as a new process has them.
-    private static readonly Dictionary<string, object?> startValues = new()
-    {
-        ["showPanel"] = false,
-        ["checkFirtApp"] = false,
-        ["checkInstance"] = false,
-        ["checkDiChuyen"] = false,
-        ["checkRemoveObjMap"] = false,
-        ["checkRemoveObjInCage"] = false,
-        ["buildObj"] = false,
-        ["showPanelChuong"] = false,
-        ["buildObjChuong"] = false,
-        ["showTabChuong"] = false,
-        ["objBuidding"] = null,
-        ["idInData"] = 0,
-        ["maxLevel"] = 100,
-        ["posOld"] = Vector3.Zero,
-        ["giamua"] = 0,
-        ["giakc"] = 0,
-        ["chuongControl"] = null,
-        ["odatControll"] = null,
-        ["nameScene"] = "GamePlay",
-        ["listmake"] = "listmake",
-        ["listhoanthanh"] = "listhoanthanh",
-        ["coinGame"] = 0,
-    };
-
-    private static FieldInfo[] utilStatics() =>
-        typeof(Util).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => !f.IsInitOnly && !f.IsLiteral).ToArray();
-
-    [Fact]
-    public void ResettingPutsEveryStaticBackToItsStartValue()
-    {
-        var game = new TestGame();
-        var fields = utilStatics();
-        Assert.Equal(startValues.Keys.Order(), fields.Select(f => f.Name).Order());
-
-        var holder = game.Engine.CreateObject("pen");
-        foreach (var f in fields)
-        {
-            object changed = f.FieldType switch
-            {
-                var t when t == typeof(bool) => true,
-                var t when t == typeof(int) => 7,
-                var t when t == typeof(string) => "changed",
-                var t when t == typeof(Vector3) => Vector3.One,
-                var t when t == typeof(Template) => new Template("shop1", "shop", _ => { }),
-                _ => holder.AddComponent<EnumGame>(),
-            };
-            f.SetValue(null, changed);
-        }
-        MainScreen.instance = new FakeMainScreen();
-
-        Util.resetStatics();
-
-        Assert.Equal(startValues.OrderBy(kv => kv.Key), fields.Select(f => KeyValuePair.Create(f.Name, f.GetValue(null))).OrderBy(kv => kv.Key));
-        Assert.Null(MainScreen.instance);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Xunit;
@@ -49,7 +50,7 @@ public class RoutineTests
         {
             if (started) return;
             started = true;
-            StartRoutine(WaitThen(Wait.Seconds(0.5f), Log, "at " + Time.GameTime.ToString("0.00")));
+            StartRoutine(WaitThen(Wait.Seconds(0.5f), Log, "at " + Time.GameTime.ToString("0.00", CultureInfo.InvariantCulture)));
         }
     }
 

@@ -6,11 +6,11 @@ namespace Farm.Tests.Map;
 
 /// <summary>
 /// A small layout that keeps every rule: the farm with locked land around it, the main road out
-/// to the exits, one road from the north with its entry point, a tree and land for a pen.
+/// to the exits, one road from the north with its entry point, a tree, land for a pen and the tutorial's two spots.
 /// </summary>
 public sealed class MapFixture
 {
-    public readonly JsonArray entries =
+    public JsonArray entries { get; } =
     [
         new JsonObject { ["kind"] = "map", ["name"] = "map", ["sizeX"] = 64, ["sizeZ"] = 64, ["cellSize"] = 50, ["W_H_RATE"] = 0.5, ["x"] = -1.5, ["y"] = -15.75 },
         area("farm", "farm", 12, 10, 42, 40),
@@ -23,6 +23,8 @@ public sealed class MapFixture
         new JsonObject { ["kind"] = "entry", ["name"] = "entryNorth", ["nodeX"] = 59, ["nodeZ"] = 59 },
         area("object", "tree", 13, 11, 2, 2),
         area("room", "room8x8", 18, 15, 8, 8),
+        area("tutorial", "tutorialPen", 43, 25, 4, 4),
+        area("tutorial", "tutorialShop", 45, 31, 2, 2),
     ];
 
     public static JsonObject area(string kind, string name, int x, int z, int sizeX, int sizeZ) => new()

@@ -16,18 +16,19 @@ public class MapLayoutLoaderTests
         Assert.Equal(new Vector2(-1.5f, -15.75f), layout.origin);
         Assert.Equal(new MapArea(8, MapAreaKind.entry, "entryNorth", 59, 59, 1, 1), layout.named("entryNorth"));
         Assert.Equal([MapAreaKind.farm, MapAreaKind.locked, MapAreaKind.locked, MapAreaKind.locked, MapAreaKind.locked,
-            MapAreaKind.road, MapAreaKind.road, MapAreaKind.entry, MapAreaKind.fixedObject, MapAreaKind.room], layout.areas.Select(a => a.kind));
+            MapAreaKind.road, MapAreaKind.road, MapAreaKind.entry, MapAreaKind.fixedObject, MapAreaKind.room,
+            MapAreaKind.tutorial, MapAreaKind.tutorial], layout.areas.Select(a => a.kind));
         Assert.Equal("map.json: entry 9 \"tree\"", layout.named("tree")!.label);
     }
 
     private static readonly Dictionary<string, (Action<MapFixture> breakIt, string message)> wrong = new()
     {
         ["an unknown kind"] = (f => f.entry("tree")["kind"] = "tre",
-            "map.json: entry 9 \"tree\": field \"kind\": expected one of map, farm, lock, road, object, plot, room, entry, found \"tre\""),
+            "map.json: entry 9 \"tree\": field \"kind\": expected one of map, farm, lock, road, object, plot, room, entry, tutorial, found \"tre\""),
         ["no map"] = (f => f.entries.RemoveAt(0), "map.json: no \"map\" entry, which gives the map's grid"),
         ["no farm"] = (f => f.entries.RemoveAt(1), "map.json: no \"farm\" entry, the land to build on"),
         ["a second farm"] = (f => f.add(MapFixture.area("farm", "farm2", 0, 0, 2, 2)),
-            "map.json: entry 11 \"farm2\": a second \"farm\" entry; the farm is one area"),
+            "map.json: entry 13 \"farm2\": a second \"farm\" entry; the farm is one area"),
         ["a flat diamond"] = (f => f.entry("map")["W_H_RATE"] = 0, "map.json: entry 0 \"map\": field \"W_H_RATE\": expected a number above 0, found 0"),
         ["an origin in words"] = (f => f.entry("map")["x"] = "left", "map.json: entry 0 \"map\": field \"x\": expected a number, found \"left\""),
         ["an area of no cells"] = (f => f.entry("tree")["sizeZ"] = 0,
@@ -54,7 +55,7 @@ public class MapLayoutLoaderTests
     public void CommentsAreAllowedAndATextThatIsNoListIsRefused()
     {
         var text = "// the map\n" + new MapFixture().text;
-        Assert.Equal(10, MapLayoutLoader.load(text).areas.Count);
+        Assert.Equal(12, MapLayoutLoader.load(text).areas.Count);
 
         var e = Assert.Throws<ContentException>(() => MapLayoutLoader.load(new JsonObject { ["kind"] = "map" }.ToJsonString()));
         Assert.Equal("map.json: expected a list of entries, found {\"kind\":\"map\"}", e.Message);

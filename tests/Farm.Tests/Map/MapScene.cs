@@ -1,70 +1,18 @@
 using System.Numerics;
-using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Platform.Headless;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using Farm.Platform.Storage;
-using Farm.Tests.Shell;
+using Farm.Tests.Scenes;
 
 namespace Farm.Tests.Map;
 
 /// <summary>
-/// The real game screen with the tutorial finished, over a store that outlives restarts, with
-/// the finger placed by map node.
+/// The game screen with the tutorial finished and the level high enough that a few purchases
+/// bring no level-up dialog over the map, with the map's own helpers.
 /// </summary>
-internal sealed class MapScene : IDisposable
+internal sealed class MapScene() : GameScene
 {
-    private readonly MemoryKeyValueStore store = new();
-
-    public MapScene()
-    {
-        // Not a first run, and the tutorial is over.
-        store.SetInt("firtapp", 1);
-        store.SetInt("huongdan", 1);
-        // High enough that a few purchases bring no level-up dialog over the map.
-        store.SetInt("level", 60);
-        FarmGame.ResetStatics();
-        Host = new HeadlessHost(new HeadlessOptions
-        {
-            OpenStore = () => store,
-            ResetStatics = FarmGame.ResetStatics,
-            Boot = e =>
-            {
-                FarmGame.Register(e);
-                e.Scenes.Load("GamePlay");
-            },
-        });
-        // Past the opening fade, which covers the map.
-        Host.Advance(0.5);
-    }
-
-    /// <summary>Starts the game anew and waits past the opening fade.</summary>
-    public void Restart()
-    {
-        Host.Restart();
-        Host.Advance(0.5);
-    }
-
-    public HeadlessHost Host { get; }
-    public GameManager Map => GameManager.instance ?? throw new InvalidOperationException("no map controller");
-    public GameControll Gc => GameControll.instance ?? throw new InvalidOperationException("no main screen");
-
-    /// <summary>Scene position of map node (x, z).</summary>
-    public Vector2 Node(int x, int z)
-    {
-        var p = Map.placement.nodeToScene(x, z);
-        return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>The middle of map cell (x, z): a tap there lands on that cell's node.</summary>
-    public Vector2 Cell(int x, int z)
-    {
-        var c = Map.placement.centerToScene(x, z);
-        return new Vector2(c.X, c.Y);
-    }
-
     /// <summary>Chooses catalogue entry <paramref name="id"/> for building, as its item button does.</summary>
     public Template Choose(DataBuild data, int id)
     {
@@ -126,13 +74,6 @@ internal sealed class MapScene : IDisposable
             yield return Map.myArrayBrick[x + i, z + j];
     }
 
-    /// <summary>Points the camera at a scene point and lets a frame draw there.</summary>
-    public void Look(Vector2 at)
-    {
-        Host.Engine.Camera.Position = at;
-        Host.Frames(1);
-    }
-
     /// <summary>
     /// Where a part's picture falls in the last frame's draw list, or -1 when it is not drawn.
     /// The picture must be drawn once only, so that the place is that part's.
@@ -150,18 +91,4 @@ internal sealed class MapScene : IDisposable
         }
         return found;
     }
-
-    public void Step(string label, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            throw new StepFailedException(label, e);
-        }
-    }
-
-    public void Dispose() => Host.Dispose();
 }

@@ -1,49 +1,22 @@
 using System.Numerics;
-using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Screen;
-using Farm.Platform.Headless;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using Farm.Platform.Storage;
 using Farm.Platform.Ui;
+using Farm.Tests.Scenes;
 using Xunit;
 
 namespace Farm.Tests.Production;
 
 /// <summary>
-/// The real game screen with its field of plots, over a store that outlives restarts. By default
-/// the first run is over, the tutorial finished and the level high enough for every plot.
+/// The game screen with its field of plots. By default the first run is over, the tutorial
+/// finished and the level high enough for every plot.
 /// </summary>
-internal sealed class PlotScene : IDisposable
+internal sealed class PlotScene(bool firstRun = false, bool tutorial = false, int tutorialStep = 0, int level = 30)
+    : GameScene(new SaveSeed(firstRun, tutorial ? tutorialStep : null, level))
 {
-    private readonly MemoryKeyValueStore store = new();
-
-    public PlotScene(bool firstRun = false, bool tutorial = false, int tutorialStep = 0, int level = 30)
-    {
-        if (!firstRun) store.SetInt("firtapp", 1);
-        if (!tutorial) store.SetInt("huongdan", 1);
-        if (tutorialStep > 0) store.SetInt("buochuongdan", tutorialStep);
-        store.SetInt("level", level);
-        FarmGame.ResetStatics();
-        Host = new HeadlessHost(new HeadlessOptions
-        {
-            OpenStore = () => store,
-            ResetStatics = FarmGame.ResetStatics,
-            Boot = e =>
-            {
-                FarmGame.Register(e);
-                e.Scenes.Load("GamePlay");
-            },
-        });
-        // Past the opening fade, which covers the map.
-        Host.Advance(0.5);
-    }
-
-    public HeadlessHost Host { get; }
-    public GameControll Gc => GameControll.instance ?? throw new InvalidOperationException("no main screen");
-
     public OdatControll Plot(int n) => Gc.tfAllOdat.Child(n).RequireComponent<OdatControll>();
 
     public Sprite? Crop(int n) => Plot(n).anhCay.Sprite;
@@ -73,9 +46,6 @@ internal sealed class PlotScene : IDisposable
 
     public bool PanelOpen => Gc.panelCaytrong.ActiveSelf;
 
-    /// <summary>The floating message shown now, or null.</summary>
-    public string? Message => Gc.objtxt is { IsAlive: true } m ? m.Child(0).Child(0).RequireComponent<TextRenderer>().Value : null;
-
     /// <summary>Lets the floating message go, so that the next one shows.</summary>
     public void ClearMessage() => Host.Advance(1.4);
 
@@ -99,27 +69,8 @@ internal sealed class PlotScene : IDisposable
         d[id] = change(d[id]);
     }
 
-    public void Restart()
-    {
-        Host.Restart();
-        Host.Advance(0.5);
-    }
-
-    public void Step(string label, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            throw new Farm.Tests.Shell.StepFailedException(label, e);
-        }
-    }
-
-    public void Dispose()
+    protected override void OnDispose()
     {
         foreach (var (id, entry) in shipped) changed![id] = entry;
-        Host.Dispose();
     }
 }

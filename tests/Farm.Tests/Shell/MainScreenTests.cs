@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Game.Core;
 using Farm.Game.Shell;
 using Xunit;
@@ -102,7 +103,7 @@ public class MainScreenTests
         P.setExp(exp);
         foreach (var g in gains) P.addExp(g);
         Assert.Equal((toLevel, toExp), (P.getLevel(), P.getExp()));
-        Assert.Equal(toLevel.ToString(), game.Gc.txtLevel.Value);
+        Assert.Equal(toLevel.ToString(CultureInfo.InvariantCulture), game.Gc.txtLevel.Value);
         Assert.True(game.Gc.dialogLevelUp.ActiveSelf);
     }
 

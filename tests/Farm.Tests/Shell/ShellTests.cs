@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Desktop.Boot;
 using Farm.Desktop.Options;
 using Farm.Desktop.Window;
@@ -76,7 +77,7 @@ public class ShellTests
         P.addExp(1);
         var kc = game.Gc.dataLevel.data[2].kc;
         Assert.Equal("Lên cấp 2", game.Gc.txtLevelUp.Value);
-        Assert.Equal(kc.ToString(), game.Gc.txtGemLevelUp.Value);
+        Assert.Equal(kc.ToString(CultureInfo.InvariantCulture), game.Gc.txtGemLevelUp.Value);
         var gems = P.getGem();
         game.Host.Advance(0.3);
         game.Host.TapUi("btnReceive");

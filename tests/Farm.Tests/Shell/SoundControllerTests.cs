@@ -14,19 +14,13 @@ public sealed class SoundControllerTests : IDisposable
 
     public SoundControllerTests()
     {
-        Util.resetStatics();
-        SoundController.resetStatics();
         // Two scenes that each bring a sound player, as the loading screen and the game screen do.
         host = new HeadlessHost(new HeadlessOptions
         {
             OpenStore = () => store,
-            ResetStatics = () =>
-            {
-                Util.resetStatics();
-                SoundController.resetStatics();
-            },
             Boot = engine =>
             {
+                GameRun.Begin();
                 engine.Scenes.Register("Loading", e => SoundController.Create(e));
                 engine.Scenes.Register(Util.nameScene, e => SoundController.Create(e));
                 engine.Scenes.Load("Loading");
@@ -34,11 +28,7 @@ public sealed class SoundControllerTests : IDisposable
         });
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        SoundController.resetStatics();
-    }
+    public void Dispose() => host.Dispose();
 
     private static SoundController Player => SoundController.instance ?? throw new InvalidOperationException("no sound player");
 

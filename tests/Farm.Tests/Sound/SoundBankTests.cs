@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Game.Content.Sound;
 using Xunit;
 
@@ -31,7 +32,7 @@ public class SoundBankTests
     public void An_effect_number_outside_0_to_11_is_named(int number)
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => Bank.Effect(number));
-        Assert.Contains(number.ToString(), error.Message);
+        Assert.Contains(number.ToString(CultureInfo.InvariantCulture), error.Message);
     }
 
     [Fact]

@@ -77,12 +77,12 @@ public class TutorialRestartTests
 
         game.Restart();
 
-        game.Do("the hand resumes where the tutorial can go on", () =>
+        game.Step("the hand resumes where the tutorial can go on", () =>
         {
             game.Host.AdvanceUntil(() => game.HandShown, 5, "the hand");
-            Assert.Equal((step, sub, target), (game.Step, game.Sub, game.Hand!.target.Name));
+            Assert.Equal((step, sub, target), (game.Buoc, game.Sub, game.Hand!.target.Name));
         });
-        game.Do("the tutorial still ends, with the same farm", () =>
+        game.Step("the tutorial still ends, with the same farm", () =>
         {
             game.PlayToEnd();
             Assert.Equal(expected, Farm(game.Gc));
@@ -98,7 +98,7 @@ public class TutorialRestartTests
         game.Restart();
 
         Assert.Null(game.Tutorial);
-        Assert.Equal(BuocHuongdan.xong, P.buocHuongdan);
+        Assert.Equal(TutorialSteps.finished, P.buocHuongdan);
         game.Host.Advance(1.0);
         Assert.False(game.CameraFrozen);
     }

@@ -75,7 +75,7 @@ public class TutorialRoadTests
         var c = game.Gc;
         var gemsBefore = P.getGem();
 
-        game.Do("each tap goes where the hand points, with the camera on what the step is about", () =>
+        game.Step("each tap goes where the hand points, with the camera on what the step is about", () =>
         {
             foreach (var (step, sub, target, over, camera) in road)
             {
@@ -86,15 +86,15 @@ public class TutorialRoadTests
             }
         });
 
-        game.Do("step 8 is saved, the hand is gone and the spot marker hidden", () =>
+        game.Step("step 8 is saved, the hand is gone and the spot marker hidden", () =>
         {
-            Assert.Equal((BuocHuongdan.xong, 1), (P.buocHuongdan, P.huongDan));
+            Assert.Equal((TutorialSteps.finished, 1), (P.buocHuongdan, P.huongDan));
             Assert.False(P.checkHuongdan);
             Assert.Null(game.Hand);
             Assert.False(game.Tutorial!.posBuildShop.ActiveSelf);
         });
 
-        game.Do("the farm holds the pen with its animal and decoration, the crop, the feed and the shop", () =>
+        game.Step("the farm holds the pen with its animal and decoration, the crop, the feed and the shop", () =>
         {
             var penTag = Util.getTagObj(c.dataCage.data[0].obj!);
             Assert.Equal(1, P.getBuilding(penTag));
@@ -109,7 +109,7 @@ public class TutorialRoadTests
             Assert.Equal(0, P.getLevelUpChuaNhan());
         });
 
-        game.Do("gems: the speed-up and the prices paid, the level-up's gems received once", () =>
+        game.Step("gems: the speed-up and the prices paid, the level-up's gems received once", () =>
         {
             var feed = c.dataNongSan.data[Huongdan.thucAnHuongdan];
             var spent = c.dataConvat.data[0].gem + c.dataTrangtrichuong.data[0].gem + Math.Max(1, feed.kcpt)
@@ -117,7 +117,7 @@ public class TutorialRoadTests
             Assert.Equal(gemsBefore - spent + c.dataLevel.data[2].kc, P.getGem());
         });
 
-        game.Do("the log tells the tutorial's road", () =>
+        game.Step("the log tells the tutorial's road", () =>
         {
             var log = game.Host.Log.Lines;
             Assert.Contains("loadCage 0", log);
@@ -126,7 +126,7 @@ public class TutorialRoadTests
             Assert.Contains(log, l => l.StartsWith("runHuongdan: Bước: 4 - Thứ tự: 1", StringComparison.Ordinal));
         });
 
-        game.Do("every gate is open: the camera is free and the decorations tab opens", () =>
+        game.Step("every gate is open: the camera is free and the decorations tab opens", () =>
         {
             game.Host.Advance(1.0);
             Assert.False(game.CameraFrozen);

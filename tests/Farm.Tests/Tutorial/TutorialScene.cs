@@ -1,14 +1,10 @@
 using System.Numerics;
-using Farm.Game;
 using Farm.Game.Core;
-using Farm.Game.Shell;
 using Farm.Game.Tutorial;
-using Farm.Platform.Headless;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using Farm.Platform.Storage;
 using Farm.Platform.Ui;
-using Farm.Tests.Shell;
+using Farm.Tests.Scenes;
 using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Tutorial;
@@ -17,38 +13,14 @@ namespace Farm.Tests.Tutorial;
 /// A new player's game in the headless host, over a store that outlives restarts, played only
 /// by tapping where the tutorial's hand points.
 /// </summary>
-internal sealed class TutorialScene : IDisposable
+internal sealed class TutorialScene(string language = "en") : GameScene(SaveSeed.Fresh, language, settle: 0.8)
 {
-    private readonly MemoryKeyValueStore store = new();
-
     /// <summary>Every tap the hand asked for so far, with where the tutorial stood when it was made.</summary>
     public List<HandTap> Taps { get; } = [];
 
-    public TutorialScene(string language = "en", Action<MemoryKeyValueStore>? save = null)
-    {
-        save?.Invoke(store);
-        FarmGame.ResetStatics();
-        Host = new HeadlessHost(new HeadlessOptions
-        {
-            OpenStore = () => store,
-            Language = language,
-            ResetStatics = FarmGame.ResetStatics,
-            Boot = e =>
-            {
-                FarmGame.Register(e);
-                e.Scenes.Load(GamePlayScene.Name);
-            },
-        });
-        // Past the opening fade and the camera's first glide.
-        Host.Advance(0.8);
-    }
-
-    public HeadlessHost Host { get; }
-    public MemoryKeyValueStore Store => store;
-    public GameControll Gc => GameControll.instance ?? throw new InvalidOperationException("no main screen");
     public Huongdan? Tutorial => Huongdan.instance;
 
-    public int Step => P.buocHuongdan;
+    public int Buoc => P.buocHuongdan;
     public int Sub => Huongdan.thuTu;
 
     /// <summary>The hand now shown, or null.</summary>
@@ -61,12 +33,12 @@ internal sealed class TutorialScene : IDisposable
     /// <summary>Waits for the hand to show and settle, then taps where it points; returns what was tapped.</summary>
     public HandTap TapHand()
     {
-        Host.AdvanceUntil(() => HandShown, 10, $"the hand at step {Step}.{Sub}");
+        Host.AdvanceUntil(() => HandShown, 10, $"the hand at step {Buoc}.{Sub}");
         // Panels pop in and the camera glides for half a second.
         Host.Advance(0.6);
         var hand = Hand ?? throw new InvalidOperationException("the hand went away");
         var target = hand.target;
-        var tap = new HandTap(Step, Sub, target.Name, hand.overInterface, Host.Engine.Camera.Position);
+        var tap = new HandTap(Buoc, Sub, target.Name, hand.overInterface, Host.Engine.Camera.Position);
         if (target.GetComponent<UiRect>() is { } rect) Host.TapScreen(rect.ScreenRect.Center);
         else Host.Tap(hand.tip);
         Taps.Add(tap);
@@ -78,29 +50,9 @@ internal sealed class TutorialScene : IDisposable
     public void PlayToEnd(int limit = 60)
     {
         while (P.checkHuongdan && Taps.Count < limit) TapHand();
-        if (P.checkHuongdan) throw new InvalidOperationException($"the tutorial is still at step {Step}.{Sub} after {limit} taps");
+        if (P.checkHuongdan) throw new InvalidOperationException($"the tutorial is still at step {Buoc}.{Sub} after {limit} taps");
     }
 
-    /// <summary>Runs one labelled step; a failure inside it names the step.</summary>
-    public void Do(string label, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            throw new StepFailedException(label, e);
-        }
-    }
-
-    public void Restart()
-    {
-        Host.Restart();
-        Host.Advance(0.8);
-    }
-
-    public void Dispose() => Host.Dispose();
 }
 
 /// <summary>One tap where the hand pointed: the step and sub-step then, the marker, whether the hand was drawn over the interface, and where the camera looked.</summary>

@@ -14,13 +14,7 @@ public sealed class RoomsFree : IMapCheck
         var grid = LayoutMarking.newGrid(layout);
         var farm = layout.farm;
         var rooms = layout.ofKind(MapAreaKind.room).ToList();
-        var tutorial = new[]
-        {
-            ("the tutorial's first pen", new MapArea(-1, MapAreaKind.room, "", MapLayout.tutorialPenNode.x, MapLayout.tutorialPenNode.z,
-                MapLayout.tutorialPenSize, MapLayout.tutorialPenSize)),
-            ("the tutorial's first shop", new MapArea(-1, MapAreaKind.room, "", MapLayout.tutorialShopNode.x, MapLayout.tutorialShopNode.z,
-                MapLayout.tutorialShopSize, MapLayout.tutorialShopSize)),
-        };
+        var tutorial = layout.ofKind(MapAreaKind.tutorial).ToList();
         for (var i = 0; i < rooms.Count; i++)
         {
             var a = rooms[i];
@@ -30,8 +24,8 @@ public sealed class RoomsFree : IMapCheck
                 yield return $"{a.label}: a {a.sizeX} x {a.sizeZ} pen does not fit there: {why}";
             foreach (var b in rooms.Take(i).Where(a.overlaps))
                 yield return $"{a.label}: overlaps the land of entry {b.index} \"{b.name}\"";
-            foreach (var (what, t) in tutorial.Where(t => a.overlaps(t.Item2)))
-                yield return $"{a.label}: overlaps {what}, {t.cells}";
+            foreach (var t in tutorial.Where(a.overlaps))
+                yield return $"{a.label}: overlaps the tutorial's spot \"{t.name}\", {t.cells}";
         }
     }
 }

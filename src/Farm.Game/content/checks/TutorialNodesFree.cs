@@ -4,20 +4,27 @@ using Farm.Game.Map;
 namespace Farm.Game.Content.Checks;
 
 /// <summary>
-/// The tutorial accepts its first pen and its first shop on one node each; if either does not
-/// fit there, a new player cannot finish it.
+/// The tutorial accepts its first pen and its first shop on one spot each; if either spot is
+/// missing or the building does not fit there, a new player cannot finish it.
 /// </summary>
 public sealed class TutorialNodesFree : IMapCheck
 {
     public IEnumerable<string> faults(MapLayout layout)
     {
         var grid = LayoutMarking.newGrid(layout);
-        var (px, pz) = MapLayout.tutorialPenNode;
-        var (sx, sz) = MapLayout.tutorialShopNode;
-        const int pen = MapLayout.tutorialPenSize, shop = MapLayout.tutorialShopSize;
-        if (FootprintRoom.blocked(layout, grid, px, pz, pen, pen, ObjectTags.chuong) is { } why)
-            yield return $"{MapLayout.fileName}: the tutorial's first pen, {pen} x {pen} at node ({px}, {pz}), does not fit: {why}";
-        if (FootprintRoom.blocked(layout, grid, sx, sz, shop, shop, ObjectTags.shop) is { } whyShop)
-            yield return $"{MapLayout.fileName}: the tutorial's first shop, {shop} x {shop} at node ({sx}, {sz}), does not fit: {whyShop}";
+        foreach (var (name, what, tag) in new[]
+                 {
+                     (MapLayout.tutorialPenName, "first pen", ObjectTags.chuong),
+                     (MapLayout.tutorialShopName, "first shop", ObjectTags.shop),
+                 })
+        {
+            if (layout.named(name) is not { kind: MapAreaKind.tutorial } a)
+            {
+                yield return $"{MapLayout.fileName}: no \"tutorial\" entry \"{name}\", the spot of the tutorial's {what}";
+                continue;
+            }
+            if (FootprintRoom.blocked(layout, grid, a.nodeX, a.nodeZ, a.sizeX, a.sizeZ, tag) is { } why)
+                yield return $"{a.label}: the tutorial's {what}, {a.sizeX} x {a.sizeZ} at node ({a.nodeX}, {a.nodeZ}), does not fit: {why}";
+        }
     }
 }

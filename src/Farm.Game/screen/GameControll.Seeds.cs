@@ -1,8 +1,8 @@
 using System.Globalization;
 using Farm.Game.Production;
-using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Core;
 
@@ -54,7 +54,7 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelCaytrong, false);
         (Util.odatControll as OdatControll)?.trongcay(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == BuocHuongdan.thuHoach)
-            Huongdan.toiBuoc(BuocHuongdan.sanXuatThucan);
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.thuHoach)
+            Huongdan.toiBuoc(TutorialSteps.sanXuatThucan, TutorialSteps.Feed.mill);
     }
 }

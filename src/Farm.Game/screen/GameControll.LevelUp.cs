@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Farm.Game.Map;
 using Farm.Game.Production;
@@ -50,17 +51,17 @@ public sealed partial class GameControll
     {
         Util.showPanel = true;
         var level = PlayerPrefsController.getLevel();
-        txtLevelUp.Value = (Util.checkLanguage() ? "Lên cấp " : "Level Up ") + level;
+        txtLevelUp.Value = GameTexts.of(GameText.levelUp) + level;
         if (level >= dataLevel.data.Length)
         {
-            txtGemLevelUp.Value = gemBeyondTable.ToString();
+            txtGemLevelUp.Value = gemBeyondTable.ToString(CultureInfo.InvariantCulture);
             bgShow.SetActive(false);
             groupReward.AnchoredPosition = new Vector2(0f, 110f);
             dialogLevelUp.SetActive(true);
             return;
         }
         var item = dataLevel.data[level];
-        txtGemLevelUp.Value = item.kc.ToString();
+        txtGemLevelUp.Value = item.kc.ToString(CultureInfo.InvariantCulture);
         bgShow.SetActive(true);
         groupReward.AnchoredPosition = rewardHome;
         foreach (var child in contentLevel.GameObject.Children.ToArray()) Destroy(child);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Game.Shell;
 
 namespace Farm.Game.Core;
 
@@ -24,7 +25,7 @@ public sealed partial class GameControll
         if (level < product.levelUnlock)
         {
             if (product.iconLock != null) icon.Sprite = product.iconLock;
-            lockLabel.RequireComponent<Text>().Value = (Util.checkLanguage() ? "Cấp " : "Level ") + product.levelUnlock;
+            lockLabel.RequireComponent<Text>().Value = GameTexts.of(GameText.level) + product.levelUnlock;
             stock.SetActive(false);
             return false;
         }
@@ -39,7 +40,7 @@ public sealed partial class GameControll
     {
         var level = dataNongSan.data[id].levelUnlock;
         if (PlayerPrefsController.getLevel() >= level) return false;
-        showObjText(new Vector3(Util.centerCamera(), 0f), (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + level, true);
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + level, true);
         return true;
     }
 }

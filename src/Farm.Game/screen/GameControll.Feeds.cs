@@ -1,8 +1,8 @@
 using System.Globalization;
 using Farm.Game.Production;
-using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Game.Tutorial;
 
 namespace Farm.Game.Core;
 
@@ -48,6 +48,6 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelNhamay, false);
         NhamayControll.instance?.sanxuat(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == BuocHuongdan.sanXuatThucan) Huongdan.toiThuTu(3);
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.toiThuTu(TutorialSteps.Feed.speedUp);
     }
 }

@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Game.Map;
 using Farm.Game.Screen;
-using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Game.Tutorial;
+using Farm.Game.Shell;
 
 namespace Farm.Game.Core;
 
@@ -17,6 +18,7 @@ public sealed partial class GameControll
     public List<SceneObject> scrollTabBuild = [];
     /// <summary>The excavator, shown in the selected-item badge in removal mode.</summary>
     public Sprite iconMayxuc = null!;
+
 
     private static bool tutorial => PlayerPrefsController.checkHuongdan;
     private static int step => PlayerPrefsController.buocHuongdan;
@@ -30,10 +32,10 @@ public sealed partial class GameControll
             btnbuildclick();
             return;
         }
-        if (step is BuocHuongdan.xayChuong or BuocHuongdan.xayShop && Huongdan.thuTu == 1)
+        if (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && Huongdan.thuTu == TutorialSteps.Build.menuButton)
         {
             btnbuildclick();
-            Huongdan.toiThuTu(2);
+            Huongdan.toiThuTu(TutorialSteps.Build.tab);
         }
     }
 
@@ -68,10 +70,10 @@ public sealed partial class GameControll
             btntabbuildclick(id);
             return;
         }
-        if ((id == 1 && step == BuocHuongdan.xayChuong) || (id == 2 && step == BuocHuongdan.xayShop))
+        if ((id == 1 && step == TutorialSteps.xayChuong) || (id == 2 && step == TutorialSteps.xayShop))
         {
             btntabbuildclick(id);
-            Huongdan.toiThuTu(3);
+            Huongdan.toiThuTu(TutorialSteps.Build.item);
         }
     }
 
@@ -136,7 +138,7 @@ public sealed partial class GameControll
             {
                 if (entry.iconLock != null) icon.Sprite = entry.iconLock;
                 lockLabel.SetActive(true);
-                lockLabel.RequireComponent<Text>().Value = (Util.checkLanguage() ? "Cấp " : "Level ") + entry.levelUnlock;
+                lockLabel.RequireComponent<Text>().Value = GameTexts.of(GameText.level) + entry.levelUnlock;
             }
             else if (!unpriced)
             {
@@ -176,9 +178,9 @@ public sealed partial class GameControll
         if (tutorial)
         {
             // Only the first pen, at the first step, whatever the level.
-            if (id != 0 || step != BuocHuongdan.xayChuong) return;
+            if (id != 0 || step != TutorialSteps.xayChuong) return;
             take(e, 0, hideSecondary: true);
-            Huongdan.toiThuTu(4);
+            Huongdan.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
         if (!unlocked(e)) return;
@@ -188,11 +190,11 @@ public sealed partial class GameControll
     public void btnItemShopClick(int id)
     {
         var e = dataShop.data[id];
-        if (tutorial && id == 0 && step == BuocHuongdan.xayShop)
+        if (tutorial && id == 0 && step == TutorialSteps.xayShop)
         {
             Util.idInData = 0;
             take(e, e.gem, hideSecondary: false);
-            Huongdan.toiThuTu(4);
+            Huongdan.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
         if (!unlocked(e)) return;
@@ -212,7 +214,7 @@ public sealed partial class GameControll
     private bool unlocked(in DataBuild.Build e)
     {
         if (PlayerPrefsController.getLevel() >= e.levelUnlock) return true;
-        showObjText(new Vector3(Util.centerCamera(), 0f), (Util.checkLanguage() ? "Mở khóa cấp " : "Unlock level ") + e.levelUnlock, true);
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock, true);
         return false;
     }
 
@@ -258,8 +260,11 @@ public sealed partial class GameControll
             return;
         }
         var sub = Huongdan.thuTu;
-        if ((step == BuocHuongdan.thuHoach && sub == 4) || (step == BuocHuongdan.datConvat && sub != 4) || step == BuocHuongdan.xong
-            || (step == BuocHuongdan.datTrangtrichuong && sub == 4))
+        // Step 4 opens at the decoration's back sub-step, which the back button ends.
+        if ((step == TutorialSteps.thuHoach && sub == TutorialSteps.Decoration.back)
+            || (step == TutorialSteps.datConvat && sub != TutorialSteps.Animal.cell)
+            || step == TutorialSteps.finished
+            || (step == TutorialSteps.datTrangtrichuong && sub == TutorialSteps.Decoration.back))
         {
             backClick();
             btnBackChuongClick();
@@ -267,7 +272,7 @@ public sealed partial class GameControll
         }
         Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + Huongdan.thuTu);
         // On the way to the plot every panel closes.
-        if (step == BuocHuongdan.thuHoach && Huongdan.thuTu == 1)
+        if (step == TutorialSteps.thuHoach && Huongdan.thuTu == TutorialSteps.Plant.plot)
         {
             backClick();
             btnBackChuongClick();

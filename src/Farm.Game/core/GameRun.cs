@@ -1,0 +1,68 @@
+using System.Numerics;
+using Farm.Game.Content;
+using Farm.Game.Map;
+using Farm.Game.Production;
+using Farm.Game.Shell;
+using Farm.Platform.Scene;
+using Farm.Platform.Storage;
+
+namespace Farm.Game.Core;
+
+/// <summary>
+/// Everything that lives from one start of the game to the next: the modes and hand-over values
+/// that <see cref="Util"/> names, every controller's instance and the content the run plays with.
+/// The game's static names forward here, so a new start (a new object) forgets the last run whole.
+/// </summary>
+public sealed class GameRun
+{
+    /// <summary>The run that the game's static names speak to.</summary>
+    public static GameRun Current { get; private set; } = new();
+
+    /// <summary>Starts a new run with every value at its start value.</summary>
+    public static GameRun Begin(SaveMessage? startupNotice = null, GameContent? content = null) =>
+        Current = new GameRun(startupNotice, content);
+
+    private GameRun(SaveMessage? startupNotice = null, GameContent? content = null)
+    {
+        this.startupNotice = startupNotice;
+        this.content = content;
+    }
+
+    // Util's modes and hand-over values.
+    public bool showPanel;
+    public bool checkFirtApp;
+    public bool checkInstance;
+    public bool checkDiChuyen;
+    public bool checkRemoveObjMap;
+    public bool checkRemoveObjInCage;
+    public bool buildObj;
+    public bool showPanelChuong;
+    public bool buildObjChuong;
+    public bool showTabChuong;
+    public Template? objBuidding;
+    public int idInData;
+    public int maxLevel = 100;
+    public Vector3 posOld = Vector3.Zero;
+    public int giamua;
+    public int giakc;
+    public Component? chuongControl;
+    public Component? odatControll;
+    public string nameScene = "GamePlay";
+    public string listmake = "listmake";
+    public string listhoanthanh = "listhoanthanh";
+    public int coinGame;
+
+    // The controllers that exist once.
+    public GameControll? gameControll;
+    public IMainScreen? mainScreen;
+    public GameManager? gameManager;
+    public NhamayControll? nhamayControll;
+    public UiControll? uiControll;
+    public SoundController? soundController;
+    public Farm.Game.Tutorial.Huongdan? huongdan;
+
+    /// <summary>A message about the save file to show once the game screen is up, if any.</summary>
+    public readonly SaveMessage? startupNotice;
+    /// <summary>The content this run plays with when it is not the shipped one (tests give their own).</summary>
+    public readonly GameContent? content;
+}
