@@ -24,6 +24,9 @@ public sealed class DesktopHost
 {
     public const string Title = "Farm";
 
+    /// <summary>The longest time one frame advances the game by.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
     private readonly DesktopOptions options;
     private readonly IGameBoot? givenBoot;
     private readonly TextWriter output;
@@ -128,6 +131,7 @@ public sealed class DesktopHost
 
     private int Loop(Engine engine, RaylibRenderer renderer, ScriptPlayer? script)
     {
+        var maxFrameTicks = EngineTime.ToTicks(MaxFrameSeconds);
         var clock = Stopwatch.StartNew();
         long lastTicks = 0;
         var frames = 0;
@@ -144,7 +148,9 @@ public sealed class DesktopHost
             var nowTicks = clock.ElapsedTicks * EngineTime.TicksPerSecond / Stopwatch.Frequency;
             var step = script is { Finished: false } ? script.Next(nowTicks / (double)EngineTime.TicksPerSecond) : null;
             FeedInput(engine.Input, step, toPixels);
-            engine.FrameTicks(nowTicks - lastTicks);
+            // A stalled frame (a busy machine, a dragged window) counts as a short one, so that a tap
+            // made across it is still a tap and no countdown jumps.
+            engine.FrameTicks(Math.Min(nowTicks - lastTicks, maxFrameTicks));
             lastTicks = nowTicks;
 
             Raylib.BeginDrawing();

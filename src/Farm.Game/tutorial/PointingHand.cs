@@ -57,8 +57,15 @@ public sealed class PointingHand : Component
         picture.Enabled = target.ActiveInHierarchy;
         // Over the interface the hand keeps its size on screen whatever the zoom; on the map it is part of the map.
         var scale = onScreen ? screenHeight / 720f * Engine.Camera.ViewHeight / handWorldSize : 1f;
-        GameObject.LocalScale = new Vector3(scale, scale, 1f);
+        // The hand comes from below and to the right of its target, unless that is off the screen:
+        // near the right edge it comes from the left, near the bottom from above.
+        var at = tip;
+        var screen = Engine.Camera.WorldToScreen(at);
+        var fromLeft = screen.X > Engine.Screen.Width * 0.85f ? -1f : 1f;
+        var fromAbove = screen.Y > Engine.Screen.Height * 0.8f ? -1f : 1f;
+        GameObject.LocalScale = new Vector3(scale * fromLeft, scale * fromAbove, 1f);
         var wave = (1f - MathF.Cos(Time.GameTime * MathF.Tau / bobSeconds)) / 2f;
-        GameObject.WorldPosition = new Vector3(tip - pointing * (bobReach * wave * scale), 0f);
+        var towards = new Vector2(pointing.X * fromLeft, pointing.Y * fromAbove);
+        GameObject.WorldPosition = new Vector3(at - towards * (bobReach * wave * scale), 0f);
     }
 }

@@ -100,6 +100,9 @@ public class TutorialRoadTests
             Assert.Equal(1, P.getBuilding(penTag));
             Assert.Equal(1, P.getBuildingChuong(LOAICHUONG.L4x4, 0, Util.getTagObj(c.dataConvat.data[0].obj!)));
             Assert.Equal(1, P.getBuildingChuong(LOAICHUONG.L4x4, 0, Util.getTagObj(c.dataTrangtrichuong.data[0].obj!)));
+            var pen = game.Tutorial!.chuong!;
+            Assert.Contains(pen.Children, o => o.IsAlive && o.Tag == ObjectTags.convat);
+            Assert.Contains(pen.Children, o => o.IsAlive && o.Tag == ObjectTags.trangtrichuong);
             Assert.Equal(Producer.statePhattrien, P.getTrangthaiCay(0));
             Assert.Equal(Producer.stateNull, P.getTrangthaiNhamay());
             // Two made in the mill, one fed.

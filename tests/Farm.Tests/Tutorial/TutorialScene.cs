@@ -38,9 +38,9 @@ internal sealed class TutorialScene(string language = "en") : GameScene(SaveSeed
         Host.Advance(0.6);
         var hand = Hand ?? throw new InvalidOperationException("the hand went away");
         var target = hand.target;
-        var tap = new HandTap(Buoc, Sub, target.Name, hand.overInterface, Host.Engine.Camera.Position);
-        if (target.GetComponent<UiRect>() is { } rect) Host.TapScreen(rect.ScreenRect.Center);
-        else Host.Tap(hand.tip);
+        var pixel = target.GetComponent<UiRect>() is { } rect ? rect.ScreenRect.Center : Host.ToScreen(hand.tip);
+        var tap = new HandTap(Buoc, Sub, target.Name, hand.overInterface, Host.Engine.Camera.Position, pixel);
+        Host.TapScreen(pixel);
         Taps.Add(tap);
         Host.Advance(0.6);
         return tap;
@@ -55,8 +55,8 @@ internal sealed class TutorialScene(string language = "en") : GameScene(SaveSeed
 
 }
 
-/// <summary>One tap where the hand pointed: the step and sub-step then, the marker, whether the hand was drawn over the interface, and where the camera looked.</summary>
-internal readonly record struct HandTap(int Step, int Sub, string Target, bool OverInterface, Vector2 Camera)
+/// <summary>One tap where the hand pointed: the step and sub-step then, the marker, whether the hand was drawn over the interface, where the camera looked, and the pixel tapped.</summary>
+internal readonly record struct HandTap(int Step, int Sub, string Target, bool OverInterface, Vector2 Camera, Vector2 Pixel)
 {
     public override string ToString() => $"{Step}.{Sub} {Target}";
 }
