@@ -12,6 +12,7 @@ public enum GameText
     notEnoughMaterial, notEnoughMillGem,
     unlockLevel, level, levelUp,
     thanks, yourFarm, build,
+    animals, decorations, floors, fences,
 }
 
 /// <summary>
@@ -51,6 +52,10 @@ public static class GameTexts
         [GameText.thanks] = "Thanks for playing!",
         [GameText.yourFarm] = "Your farm",
         [GameText.build] = "Build",
+        [GameText.animals] = "Animals",
+        [GameText.decorations] = "Decorations",
+        [GameText.floors] = "Floors",
+        [GameText.fences] = "Fences",
     };
 
     public static readonly IReadOnlyDictionary<GameText, string> vietnamese = new Dictionary<GameText, string>
@@ -83,6 +88,10 @@ public static class GameTexts
         [GameText.thanks] = "Cảm ơn bạn đã chơi!",
         [GameText.yourFarm] = "Nông trại của bạn",
         [GameText.build] = "Xây",
+        [GameText.animals] = "Vật nuôi",
+        [GameText.decorations] = "Trang trí",
+        [GameText.floors] = "Nền chuồng",
+        [GameText.fences] = "Hàng rào",
     };
 
     /// <summary>The text in the player's language.</summary>
