@@ -95,6 +95,30 @@ public sealed partial class GameControll
     /// <summary>Gems for closing the level-up dialog at <paramref name="level"/>.</summary>
     public int gemsForLevel(int level) => level < dataLevel.data.Length ? dataLevel.data[level].kc : gemBeyondTable;
 
+    /// <summary>
+    /// A maintenance operation, not part of a start: writes every level's unlock list afresh from the
+    /// catalogues, catalogue by catalogue (animals, pen decorations, shops, decorations, fences,
+    /// floors, paving), then the products. Pens are not listed.
+    /// </summary>
+    public void setDataLevel()
+    {
+        foreach (var item in dataLevel.data) item.icons.Clear();
+        for (var lv = 0; lv < dataLevel.data.Length; lv++)
+        {
+            foreach (var data in new[] { dataConvat, dataTrangtrichuong, dataShop, dataDecor, dataHangrao, dataNenchuong, dataBrick })
+                loadAddData(data, lv);
+            foreach (var product in dataNongSan.data)
+                if (product.levelUnlock == lv && product.icon is { } icon) dataLevel.data[lv].icons.Add(icon);
+        }
+    }
+
+    /// <summary>Adds to level <paramref name="lv"/>'s unlock list the icon of each entry of the catalogue that unlocks at it, in catalogue order.</summary>
+    public void loadAddData(DataBuild data, int lv)
+    {
+        foreach (var entry in data.data)
+            if (entry.levelUnlock == lv && entry.icon is { } icon) dataLevel.data[lv].icons.Add(icon);
+    }
+
     /// <summary>Raises the level once: adds exactly the experience missing to the threshold of <paramref name="lv"/>.</summary>
     public void setLevelUp(int lv)
     {
