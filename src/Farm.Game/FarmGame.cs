@@ -1,4 +1,5 @@
 using Farm.Game.Content;
+using Farm.Game.Content.Checks;
 using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform;
@@ -12,23 +13,34 @@ public static class FarmGame
     /// <summary>The scene a start opens when none is asked for.</summary>
     public const string FirstScene = LoadingScene.Name;
 
-    /// <summary>A message about the save file to show once the game screen is up, if any.</summary>
-    public static SaveMessage? startupNotice => GameRun.Current.startupNotice;
+    /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
+    public static SaveProblem? saveProblem => GameRun.Current.saveProblem;
 
     /// <summary>
     /// Starts a new run of the game and registers every scene in a new engine. The content is
     /// the shipped one unless <paramref name="contentFiles"/> gives the data files' texts by file name.
     /// </summary>
     /// <exception cref="ContentException">a data file is missing or holds a wrong or missing value</exception>
-    public static void Register(Engine engine, SaveMessage? notice = null, Func<string, string?>? contentFiles = null)
+    public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null)
     {
-        var content = contentFiles == null ? null : ContentLoader.load(contentFiles);
-        GameRun.Begin(notice, content);
+        var content = contentFiles == null ? null : checkedContent(contentFiles);
+        GameRun.Begin(problem, content);
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
         engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.Current));
         engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, GameRun.Current.content ?? GameAssets.Current.Content));
         engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, GameAssets.Current));
+    }
+
+    /// <summary>
+    /// Reads the content and checks every rule that needs no art at once, so a fault in the data
+    /// stops the start before the loading screen, not after it.
+    /// </summary>
+    public static GameContent checkedContent(Func<string, string?> files)
+    {
+        var content = ContentLoader.load(files);
+        ContentChecks.runAll(content, BoundKinds.none);
+        return content;
     }
 }

@@ -17,7 +17,7 @@ public sealed class GameAssets
     {
         var sounds = Task.Run(SoundBank.Build);
         Art = ArtLibrary.Build();
-        Content = ContentLoader.loadShipped();
+        Content = FarmGame.checkedContent(ContentLoader.shippedText);
         Layout = MapLayoutLoader.loadShipped();
         MapChecks.runAll(Layout);
         Sounds = sounds.GetAwaiter().GetResult();

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using Farm.Platform.Audio;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;

@@ -4,19 +4,19 @@ using Farm.Platform.Storage;
 
 namespace Farm.Desktop.Boot;
 
-/// <summary>The game itself, with what the save opener had to say shown at start.</summary>
+/// <summary>The game itself, telling the player at start what went wrong with the save, if anything.</summary>
 public sealed class FarmBoot : IGameBoot
 {
-    private readonly SaveMessage? notice;
+    private readonly SaveProblem? problem;
 
     /// <summary>The art, sounds and content are built while the window and the font open.</summary>
-    public FarmBoot(SaveMessage? notice)
+    public FarmBoot(SaveProblem? problem)
     {
-        this.notice = notice;
+        this.problem = problem;
         GameAssets.WarmUp();
     }
 
     public string StartScene => FarmGame.FirstScene;
 
-    public void Register(Engine engine) => FarmGame.Register(engine, notice);
+    public void Register(Engine engine) => FarmGame.Register(engine, problem);
 }

@@ -37,6 +37,7 @@ public sealed class DesktopCommand
     {
         Description = "Quit after N frames",
         HelpName = "N",
+        CustomParser = r => ParseWhole(r, "--frames wants a number of frames of at least 1, such as 120", 1),
     };
 
     private readonly Option<string?> screenshot = new("--screenshot")
@@ -49,6 +50,7 @@ public sealed class DesktopCommand
     {
         Description = "Seed of the game's random numbers",
         HelpName = "N",
+        CustomParser = r => ParseWhole(r, "--seed wants a whole number, such as 42", int.MinValue),
     };
 
     private readonly Option<string?> font = new("--font")
@@ -72,18 +74,37 @@ public sealed class DesktopCommand
     private DesktopCommand()
     {
         lang.AcceptOnlyFromAmong("vi", "en");
-        frames.Validators.Add(r =>
-        {
-            // A value that is not a number already has its error; this one is for 0 and below.
-            if (r.Tokens is [var token] && int.TryParse(token.Value, out var n) && n <= 0) r.AddError("--frames must be at least 1");
-        });
+        NotEmpty(dataDir, "a folder");
+        NotEmpty(screenshot, "a file to write");
+        NotEmpty(script, "a script file");
+        NotEmpty(font, "a font file");
+        NotEmpty(scene, "a scene name");
     }
+
+    /// <summary>An empty path would only fail later, inside the game, with no usage to show.</summary>
+    private static void NotEmpty(Option<string?> option, string what) =>
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value)) r.AddError($"{option.Name} wants {what}, not an empty value");
+        });
+
+    private static int? ParseWhole(ArgumentResult result, string wants, int least)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= least)
+            return n;
+        result.AddError($"{wants}, not '{Shorten(text ?? "")}'");
+        return null;
+    }
+
+    /// <summary>A bad value quoted in a message, cut short when it is long.</summary>
+    public static string Shorten(string text, int most = 60) => text.Length <= most ? text : text[..(most - 1)] + "…";
 
     private static WindowSize ParseWindow(ArgumentResult result)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
         if (WindowSize.TryParse(text, out var size)) return size;
-        result.AddError($"--window wants WIDTHxHEIGHT in pixels, such as 1280x720, not '{text}'");
+        result.AddError($"--window wants WIDTHxHEIGHT in pixels, such as 1280x720, not '{Shorten(text ?? "")}'");
         return default;
     }
 
@@ -99,15 +120,30 @@ public sealed class DesktopCommand
         var command = new DesktopCommand();
         var root = command.Build();
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        if (parsed.Errors.Count > 0) return Usage(root, error, parsed.Errors.Select(e => e.Message));
+        var code = 0;
+        string? unusable = null;
+        root.SetAction(result =>
         {
-            foreach (var e in parsed.Errors) error.WriteLine(e.Message);
-            error.WriteLine();
-            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
-            return UsageError;
-        }
-        root.SetAction(result => run(command.Read(result)));
-        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            try
+            {
+                code = run(command.Read(result));
+            }
+            catch (UsageException e)
+            {
+                unusable = e.Message;
+            }
+        });
+        var invoked = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return unusable != null ? Usage(root, error, [unusable]) : invoked != 0 ? invoked : code;
+    }
+
+    private static int Usage(RootCommand root, TextWriter error, IEnumerable<string> problems)
+    {
+        foreach (var p in problems) error.WriteLine(p);
+        error.WriteLine();
+        root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+        return UsageError;
     }
 
     private DesktopOptions Read(ParseResult r) => new()

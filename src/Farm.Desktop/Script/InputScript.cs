@@ -43,7 +43,7 @@ public static class InputScript
         float Number(int index, string what)
         {
             if (!float.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
-                throw Error($"{what} '{words[index]}' is not a number");
+                throw Error($"{what} '{Options.DesktopCommand.Shorten(words[index], 20)}' is not a number");
             return v;
         }
 
@@ -59,7 +59,7 @@ public static class InputScript
             case "wait":
                 Count(1, "SECONDS");
                 if (!double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds))
-                    throw Error($"SECONDS '{words[1]}' is not a number");
+                    throw Error($"SECONDS '{Options.DesktopCommand.Shorten(words[1], 20)}' is not a number");
                 if (seconds < 0) throw Error("cannot wait a negative time");
                 return new ScriptCommand(line, ScriptAction.Wait) { Seconds = seconds };
             case "tap":
@@ -80,7 +80,7 @@ public static class InputScript
                 return new ScriptCommand(line, ScriptAction.Wheel) { WheelDelta = Number(1, "DELTA"), Position = Point(2) };
             case "key":
                 Count(1, "a key name (ESCAPE)");
-                if (!words[1].Equals("escape", StringComparison.OrdinalIgnoreCase)) throw Error($"unknown key '{words[1]}' (known: ESCAPE)");
+                if (!words[1].Equals("escape", StringComparison.OrdinalIgnoreCase)) throw Error($"unknown key '{Options.DesktopCommand.Shorten(words[1], 20)}' (known: ESCAPE)");
                 return new ScriptCommand(line, ScriptAction.Key) { Key = "ESCAPE" };
             case "screenshot":
                 // The file name is the rest of the line, so it may hold spaces.
@@ -91,7 +91,7 @@ public static class InputScript
                 Count(0, "nothing");
                 return new ScriptCommand(line, ScriptAction.Quit);
             default:
-                throw Error($"unknown command '{words[0]}'");
+                throw Error($"unknown command '{Options.DesktopCommand.Shorten(words[0], 20)}'");
         }
     }
 }

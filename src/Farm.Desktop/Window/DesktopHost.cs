@@ -51,8 +51,7 @@ public sealed class DesktopHost
             }
             catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"script '{options.ScriptPath}': {e.Message}");
-                return DesktopCommand.UsageError;
+                throw new UsageException($"--script '{options.ScriptPath}': {e.Message}");
             }
         }
 
@@ -63,7 +62,7 @@ public sealed class DesktopHost
         {
             var clock = new SystemClock();
             var save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
-            var boot = givenBoot ?? GameBoots.Create(save.Message);
+            var boot = givenBoot ?? GameBoots.Create(save.Problem);
             var engine = new Engine(new EngineServices
             {
                 Store = save.Store,
@@ -77,11 +76,7 @@ public sealed class DesktopHost
             {
                 boot.Register(engine);
                 var scene = options.Scene ?? boot.StartScene;
-                if (!engine.Scenes.Has(scene))
-                {
-                    error.WriteLine($"no scene named '{scene}'");
-                    return DesktopCommand.UsageError;
-                }
+                if (!engine.Scenes.Has(scene)) throw new UsageException($"--scene: no scene named '{DesktopCommand.Shorten(scene)}'");
                 return RunWindow(engine, scene, script, log);
             }
             catch (ContentException e)

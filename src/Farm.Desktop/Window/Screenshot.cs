@@ -28,7 +28,10 @@ public static unsafe class Screenshot
             {
                 var folder = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (folder != null) Directory.CreateDirectory(folder);
-                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray());
+                // Written straight from Raylib's buffer: a managed copy of every picture would pile
+                // up on the large object heap between collections.
+                using var file = File.Create(path);
+                file.Write(new ReadOnlySpan<byte>(png, size));
             }
             finally
             {

@@ -47,8 +47,8 @@ public sealed class BuildCatalogue
             var e = entries[i];
             d[i] = d[i] with
             {
-                icon = sprites(e.icon) ?? d[i].icon,
-                iconLock = e.iconLock is null ? null : sprites(e.iconLock) ?? d[i].iconLock,
+                icon = CatalogueBinding.picture(sprites, e.icon, d[i].icon),
+                iconLock = CatalogueBinding.picture(sprites, e.iconLock, d[i].iconLock),
                 obj = templates(e.obj) ?? d[i].obj,
             };
         }

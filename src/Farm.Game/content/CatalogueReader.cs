@@ -9,15 +9,13 @@ namespace Farm.Game.Content;
 /// </summary>
 public static class CatalogueReader
 {
-    private static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip };
-
     /// <summary>A catalogue of things to build; every entry has all the fields of a building.</summary>
     public static BuildCatalogue readBuild(ContentKind kind, string text)
     {
         var file = kind.fileName();
         var entries = new List<BuildEntry>();
         var records = new List<DataBuild.Build>();
-        foreach (var r in entryReaders(file, text))
+        foreach (var r in EntryReader.all(file, text))
         {
             var name = r.readEntryName();
             var build = new DataBuild.Build(
@@ -45,7 +43,7 @@ public static class CatalogueReader
         var file = ProductCatalogue.fileName;
         var entries = new List<ProductEntry>();
         var records = new List<DataNongSan.NongSan>();
-        foreach (var r in entryReaders(file, text))
+        foreach (var r in EntryReader.all(file, text))
         {
             var name = r.readEntryName();
             var levelUnlock = r.wholeNumber("levelUnlock");
@@ -70,32 +68,11 @@ public static class CatalogueReader
     public static int[] readLevels(string text)
     {
         var kc = new List<int>();
-        foreach (var r in entryReaders(LevelTable.fileName, text))
+        foreach (var r in EntryReader.all(LevelTable.fileName, text))
         {
             kc.Add(r.wholeNumber("kc"));
             r.noOtherFields();
         }
         return [.. kc];
-    }
-
-    private static IEnumerable<EntryReader> entryReaders(string file, string text)
-    {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text, options);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{file}: not valid JSON: {e.Message}");
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Array)
-                throw new ContentException($"{file}: expected a list of entries, found {EntryReader.show(doc.RootElement)}");
-            var i = 0;
-            foreach (var e in doc.RootElement.EnumerateArray())
-                yield return new EntryReader(file, i++, e);
-        }
     }
 }

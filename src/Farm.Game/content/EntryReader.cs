@@ -15,6 +15,35 @@ internal sealed class EntryReader
     private readonly string path;
     private readonly Dictionary<string, JsonElement> fields = [];
     private readonly HashSet<string> read = ["_comment"];
+    private (string missing, string near)? guessed;
+
+    private static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>
+    /// A reader for each entry of a data file: a JSON list of objects, where comments (// and /* */)
+    /// are allowed.
+    /// </summary>
+    /// <exception cref="ContentException">the text is no JSON, or no list</exception>
+    public static IEnumerable<EntryReader> all(string file, string text)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, options);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException($"{file}: not valid JSON: {e.Message}");
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Array)
+                throw new ContentException($"{file}: expected a list of entries, found {EntryReader.show(doc.RootElement)}");
+            var i = 0;
+            foreach (var e in doc.RootElement.EnumerateArray())
+                yield return new EntryReader(file, i++, e);
+        }
+    }
 
     public EntryReader(string file, int index, JsonElement element, string? entryName = null, string path = "")
     {
@@ -106,6 +135,8 @@ internal sealed class EntryReader
     /// <summary>Refuses fields no reader asked for.</summary>
     public void noOtherFields()
     {
+        if (guessed is var (missing, near))
+            throw read.Contains(near) ? fail(missing, "missing") : fail(near, $"not a field of this entry (is it \"{missing}\"?)");
         foreach (var f in fields.Keys)
         {
             if (!read.Contains(f))
@@ -113,7 +144,32 @@ internal sealed class EntryReader
         }
     }
 
-    private JsonElement required(string field) => optional(field) ?? throw fail(field, "missing");
+    /// <summary>
+    /// A missing field may be in the entry misspelt. The near-named field's value stands in for
+    /// it until <see cref="noOtherFields"/> settles which it was: a field nobody else asked for is
+    /// a misspelling, reported by its own name; one that was asked for leaves the field missing.
+    /// </summary>
+    private JsonElement required(string field)
+    {
+        if (optional(field) is { } v) return v;
+        var near = fields.Keys.FirstOrDefault(f => !read.Contains(f) && isNear(f, field));
+        if (near is null) throw fail(field, "missing");
+        guessed ??= (field, near);
+        return fields[near];
+    }
+
+    /// <summary>Names one slip apart: a letter left out, added, changed or swapped with the next, or another case.</summary>
+    private static bool isNear(string a, string b)
+    {
+        if (string.Equals(a, b, StringComparison.OrdinalIgnoreCase)) return true;
+        if (Math.Abs(a.Length - b.Length) > 1) return false;
+        var (i, j) = (0, 0);
+        while (i < a.Length && j < b.Length && a[i] == b[j]) (i, j) = (i + 1, j + 1);
+        var (ra, rb) = (a[i..], b[j..]);
+        if (ra.Length == rb.Length)
+            return ra.Length <= 1 ? true : ra[1..] == rb[1..] || (ra[0] == rb[1] && ra[1] == rb[0] && ra[2..] == rb[2..]);
+        return ra.Length > rb.Length ? ra[1..] == rb : rb[1..] == ra;
+    }
 
     private JsonElement? optional(string field)
     {

@@ -12,8 +12,6 @@ namespace Farm.Game.Content;
 /// </summary>
 public static class MapLayoutLoader
 {
-    private static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip };
-
     private static readonly Dictionary<string, MapAreaKind> kinds = new()
     {
         ["farm"] = MapAreaKind.farm,
@@ -37,46 +35,31 @@ public static class MapLayoutLoader
     public static MapLayout load(string text)
     {
         const string file = MapLayout.fileName;
-        JsonDocument doc;
-        try
+        (GridFrame frame, Vector2 origin)? map = null;
+        var areas = new List<MapArea>();
+        var i = 0;
+        foreach (var r in EntryReader.all(file, text))
         {
-            doc = JsonDocument.Parse(text, options);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{file}: not valid JSON: {e.Message}");
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Array)
-                throw new ContentException($"{file}: expected a list of entries, found {EntryReader.show(doc.RootElement)}");
-            (GridFrame frame, Vector2 origin)? map = null;
-            var areas = new List<MapArea>();
-            var i = 0;
-            foreach (var e in doc.RootElement.EnumerateArray())
+            var name = r.readEntryName();
+            var kind = r.oneOf("kind", kindNames);
+            if (kind == "map")
             {
-                var r = new EntryReader(file, i, e);
-                var name = r.readEntryName();
-                var kind = r.oneOf("kind", kindNames);
-                if (kind == "map")
-                {
-                    if (map is not null) throw r.faultOf(null, "a second \"map\" entry; the map has one grid");
-                    map = readMap(r);
-                }
-                else
-                {
-                    var k = kinds[kind];
-                    if (k == MapAreaKind.farm && areas.Any(a => a.kind == MapAreaKind.farm))
-                        throw r.faultOf(null, "a second \"farm\" entry; the farm is one area");
-                    areas.Add(readArea(r, i, k, name));
-                }
-                r.noOtherFields();
-                i++;
+                if (map is not null) throw r.faultOf(null, "a second \"map\" entry; the map has one grid");
+                map = readMap(r);
             }
-            if (map is not { } m) throw new ContentException($"{file}: no \"map\" entry, which gives the map's grid");
-            if (!areas.Any(a => a.kind == MapAreaKind.farm)) throw new ContentException($"{file}: no \"farm\" entry, the land to build on");
-            return new MapLayout(m.frame, m.origin, areas);
+            else
+            {
+                var k = kinds[kind];
+                if (k == MapAreaKind.farm && areas.Any(a => a.kind == MapAreaKind.farm))
+                    throw r.faultOf(null, "a second \"farm\" entry; the farm is one area");
+                areas.Add(readArea(r, i, k, name));
+            }
+            r.noOtherFields();
+            i++;
         }
+        if (map is not { } m) throw new ContentException($"{file}: no \"map\" entry, which gives the map's grid");
+        if (!areas.Any(a => a.kind == MapAreaKind.farm)) throw new ContentException($"{file}: no \"farm\" entry, the land to build on");
+        return new MapLayout(m.frame, m.origin, areas);
     }
 
     private static (GridFrame, Vector2) readMap(EntryReader r)

@@ -31,9 +31,9 @@ public sealed class ProductCatalogue
             var e = entries[i];
             d[i] = d[i] with
             {
-                icon = sprites(e.icon) ?? d[i].icon,
-                iconLock = e.iconLock is null ? null : sprites(e.iconLock) ?? d[i].iconLock,
-                iconTuiTA = e.iconTuiTA is null ? null : sprites(e.iconTuiTA) ?? d[i].iconTuiTA,
+                icon = CatalogueBinding.picture(sprites, e.icon, d[i].icon),
+                iconLock = CatalogueBinding.picture(sprites, e.iconLock, d[i].iconLock),
+                iconTuiTA = CatalogueBinding.picture(sprites, e.iconTuiTA, d[i].iconTuiTA),
                 caytrong = bindStages(e.caytrong, sprites) ?? d[i].caytrong,
                 eff = templates(e.eff) ?? d[i].eff,
             };

@@ -35,28 +35,39 @@ public sealed partial class GameControll
         animMove = null;
     }
 
-    /// <summary>Rebuilds every saved building: shops, decorations, pens, paving, in that order.</summary>
+    /// <summary>
+    /// Rebuilds every saved building: shops, decorations, pens, paving, in that order. No more
+    /// than the map has cells for: a save that counts more cannot be real, and rebuilding its
+    /// count would never end.
+    /// </summary>
     public void loadAllDataInMap()
     {
-        loadData(dataShop);
-        loadData(dataDecor);
-        loadData(dataCage);
-        loadData(dataBrick);
+        var room = GameManager.instance is { } map ? map.sizeX * map.sizeZ : int.MaxValue;
+        room = loadData(dataShop, room);
+        room = loadData(dataDecor, room);
+        room = loadData(dataCage, room);
+        if (loadData(dataBrick, room) <= 0) Engine.Log.Warn("the save counts more buildings than the map has cells; the rest are not rebuilt");
     }
 
-    /// <summary>Rebuilds the saved buildings of one catalogue, by entry and then by building number; removed ones stay gone.</summary>
-    public void loadData(DataBuild data)
+    /// <summary>
+    /// Rebuilds the saved buildings of one catalogue, by entry and then by building number,
+    /// until their footprints fill <paramref name="room"/> cells; removed ones stay gone. Gives the room left.
+    /// </summary>
+    public int loadData(DataBuild data, int room)
     {
-        for (var i = 0; i < data.data.Length; i++)
+        for (var i = 0; i < data.data.Length && room > 0; i++)
         {
             var template = data.data[i].obj ?? throw new InvalidOperationException($"catalogue entry {i} has no template to rebuild");
             var tag = Util.getTagObj(template);
             var n = PlayerPrefsController.getBuilding(tag);
-            for (var k = 0; k < n; k++)
+            // Removal marks are entries of the save, so the numbers passed over are as many as those.
+            for (var k = 0; k < n && room > 0; k++)
             {
-                if (!PlayerPrefsController.checkRemoveObjmap(tag, k)) rebuild(template, tag, i, k);
+                if (PlayerPrefsController.checkRemoveObjmap(tag, k)) continue;
+                room -= rebuild(template, tag, i, k);
             }
         }
+        return room;
     }
 
     /// <summary>Rebuilds pen number <paramref name="k"/> of a kind from the save, removal mark or not.</summary>
@@ -68,7 +79,8 @@ public sealed partial class GameControll
         rebuild(template, Util.getTagObj(template), i, k);
     }
 
-    private void rebuild(Template template, string tag, int i, int k)
+    /// <summary>Rebuilds one building; gives the number of cells it stands on.</summary>
+    private int rebuild(Template template, string tag, int i, int k)
     {
         var p = PlayerPrefsController.getVitri(tag, k);
         var r = PlayerPrefsController.getRotate(tag, k);
@@ -78,5 +90,6 @@ public sealed partial class GameControll
         house.loadData = true;
         house.idcongtrinh = k;
         obj.LocalScale = new Vector3(r, Math.Abs(r), Math.Abs(r));
+        return Math.Max(1, house.sizeX * house.sizeZ);
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class GameControll
     /// <summary>Animates the experience bar for a gain of <paramref name="e"/> at level <paramref name="lv"/>, before the gain is stored.</summary>
     public void loadFillExp(int e, int lv)
     {
-        var exp = PlayerPrefsController.getExp();
+        long exp = PlayerPrefsController.getExp();
         if (e + exp >= targetExp[lv])
         {
             StartRoutine(delayFillExp());

@@ -19,12 +19,12 @@ public sealed class GameRun
     public static GameRun Current { get; private set; } = new();
 
     /// <summary>Starts a new run with every value at its start value.</summary>
-    public static GameRun Begin(SaveMessage? startupNotice = null, GameContent? content = null) =>
-        Current = new GameRun(startupNotice, content);
+    public static GameRun Begin(SaveProblem? saveProblem = null, GameContent? content = null) =>
+        Current = new GameRun(saveProblem, content);
 
-    private GameRun(SaveMessage? startupNotice = null, GameContent? content = null)
+    private GameRun(SaveProblem? saveProblem = null, GameContent? content = null)
     {
-        this.startupNotice = startupNotice;
+        this.saveProblem = saveProblem;
         this.content = content;
     }
 
@@ -61,8 +61,8 @@ public sealed class GameRun
     public SoundController? soundController;
     public Farm.Game.Tutorial.Huongdan? huongdan;
 
-    /// <summary>A message about the save file to show once the game screen is up, if any.</summary>
-    public readonly SaveMessage? startupNotice;
+    /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
+    public readonly SaveProblem? saveProblem;
     /// <summary>The content this run plays with when it is not the shipped one (tests give their own).</summary>
     public readonly GameContent? content;
 }

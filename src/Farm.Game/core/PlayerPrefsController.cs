@@ -24,10 +24,18 @@ public static class PlayerPrefsController
     private static Engine engine => Engine.Current ?? throw new InvalidOperationException("no engine is running");
     private static IKeyValueStore store => engine.Store;
 
-    private static void addInt(string key, int delta) => store.SetInt(key, store.GetInt(key) + delta);
+    /// <summary>Adds, saturating at the ends of an int: a gain near the top never wraps to a loss.</summary>
+    private static void addInt(string key, int delta) => store.SetInt(key, saturate((long)store.GetInt(key) + delta));
+
+    private static int saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    // What a save holds is what the game reads: a value the game could never have written (a
+    // negative purse, level 100000) is read as the nearest one it could, so it never crashes,
+    // hangs or pays nonsense.
+    private static int atLeastZero(string key) => Math.Max(0, store.GetInt(key));
 
     private static void subtractClamped(string key, int amount) =>
-        store.SetInt(key, Math.Max(0, store.GetInt(key) - amount));
+        store.SetInt(key, saturate(Math.Max(0L, (long)store.GetInt(key) - amount)));
 
     private static void refreshMainScreen() => MainScreen.instance?.loadUIMain();
 
@@ -53,7 +61,8 @@ public static class PlayerPrefsController
     // "level": the player's level, 1 to Util.maxLevel after the first run.
     private const string keyLevel = "level";
 
-    public static int getLevel() => store.GetInt(keyLevel);
+    /// <summary>The level, 1 to <see cref="Util.maxLevel"/>; 0 only before the first run has set it.</summary>
+    public static int getLevel() => store.HasKey(keyLevel) ? Math.Clamp(store.GetInt(keyLevel), 1, Util.maxLevel) : 0;
 
     public static void setLevel(int lv) => store.SetInt(keyLevel, lv);
 
@@ -67,7 +76,7 @@ public static class PlayerPrefsController
     // "exp": experience gathered since the last level-up.
     private const string keyExp = "exp";
 
-    public static int getExp() => store.GetInt(keyExp);
+    public static int getExp() => atLeastZero(keyExp);
 
     public static void setExp(int e) => store.SetInt(keyExp, e);
 
@@ -81,16 +90,16 @@ public static class PlayerPrefsController
         var screen = MainScreen.instance;
         var lv = getLevel();
         screen?.loadFillExp(e, lv);
-        var x = getExp();
+        long x = getExp();
         // Without a main screen the table is the one a screen created now would build.
         var t = screen != null ? screen.targetExp[lv] : ExpTable.build(lv)[lv];
         if (x + e < t)
         {
-            setExp(x + e);
+            setExp(saturate(x + e));
         }
         else
         {
-            setExp(x + e - t);
+            setExp(saturate(x + e - t));
             levelUp();
             screen?.levelUp();
         }
@@ -173,7 +182,7 @@ public static class PlayerPrefsController
     // "Coin": coins.
     private const string keyCoin = "Coin";
 
-    public static int getCoin() => store.GetInt(keyCoin);
+    public static int getCoin() => atLeastZero(keyCoin);
 
     public static void addCoin(int g)
     {
@@ -190,7 +199,7 @@ public static class PlayerPrefsController
     // "gem": gems.
     private const string keyGem = "gem";
 
-    public static int getGem() => store.GetInt(keyGem);
+    public static int getGem() => atLeastZero(keyGem);
 
     public static void addGem(int g)
     {
@@ -207,7 +216,7 @@ public static class PlayerPrefsController
     // "coingame": the passive income, coins paid every 10 s. No counter shows it.
     private const string keyCoinGame = "coingame";
 
-    public static int getCoinGame() => store.GetInt(keyCoinGame);
+    public static int getCoinGame() => atLeastZero(keyCoinGame);
 
     public static void addCoinGame(int c) => addInt(keyCoinGame, c);
 
@@ -216,7 +225,7 @@ public static class PlayerPrefsController
     // "vpkho" n: warehouse stock of product n.
     private static string keyKho(int idvp) => string.Create(inv, $"vpkho{idvp}");
 
-    public static int getVpKho(int idvp) => store.GetInt(keyKho(idvp));
+    public static int getVpKho(int idvp) => atLeastZero(keyKho(idvp));
 
     public static void addKho(int idvp, int sl) => addInt(keyKho(idvp), sl);
 
@@ -230,7 +239,7 @@ public static class PlayerPrefsController
     // as its building number. Buildings are never renumbered: removal only marks them.
     private static string keyBuilding(string tag) => "xay" + tag;
 
-    public static int getBuilding(string tagnhamay) => store.GetInt(keyBuilding(tagnhamay));
+    public static int getBuilding(string tagnhamay) => atLeastZero(keyBuilding(tagnhamay));
 
     public static void setBuilding(string tagnhamay) => addInt(keyBuilding(tagnhamay), 1);
 

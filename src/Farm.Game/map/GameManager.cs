@@ -2,10 +2,10 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using Farm.Game.Shell;
 
 namespace Farm.Game.Map;
 

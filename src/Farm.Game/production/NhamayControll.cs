@@ -1,10 +1,10 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using Farm.Game.Tutorial;
 
 namespace Farm.Game.Production;
 
@@ -130,19 +130,22 @@ public sealed class NhamayControll : Producer, IPointerHandler
         if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.instance?.runHuongdan();
     }
 
-    /// <summary>Collects the batch: 2 of the feed into the warehouse and its experience.</summary>
+    /// <summary>
+    /// Collects the batch: 2 of the feed into the warehouse and its experience. The mill is
+    /// emptied before the payment, so a payment that fails can never be collected again.
+    /// </summary>
     public void thuhoach()
     {
         var gc = GameControll.instance!;
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idthucan);
-        gc.showCVNhan(at, idthucan, ObjectTags.nhamay, false);
         checkThuhoach = false;
         trangthai = stateNull;
         objChothuhoach.SetActive(false);
         PlayerPrefsController.setTrangthaiNhamay(stateNull);
         PlayerPrefsController.setTimeStartNhamay(0);
         PlayerPrefsController.setIdThucanSX(0);
+        gc.showCVNhan(at, idthucan, ObjectTags.nhamay, false);
     }
 
     /// <summary>Gems to finish the running batch now.</summary>

@@ -3,12 +3,12 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
-using Farm.Game.Tutorial;
 
 namespace Farm.Game.Production;
 
@@ -116,13 +116,15 @@ public sealed class OdatControll : Producer, IPointerHandler
         ptCay();
     }
 
-    /// <summary>Harvests the ripe crop: 2 into the warehouse and its experience.</summary>
+    /// <summary>
+    /// Harvests the ripe crop: 2 into the warehouse and its experience. The plot is emptied
+    /// before the payment, so a payment that fails can never be collected again.
+    /// </summary>
     public void thuhoach()
     {
         var gc = GameControll.instance!;
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idcaytrong);
-        gc.showCVNhan(at, idcaytrong, ObjectTags.odat, false);
         if (objchothuhoach is { IsAlive: true }) Destroy(objchothuhoach);
         objchothuhoach = null;
         trangthai = stateNull;
@@ -130,6 +132,7 @@ public sealed class OdatControll : Producer, IPointerHandler
         checkThuhoach = false;
         PlayerPrefsController.setTrangthaiCay(idOdat, stateNull);
         PlayerPrefsController.setIdCayOdat(idOdat, 0);
+        gc.showCVNhan(at, idcaytrong, ObjectTags.odat, false);
         gc.loadDataNongsanScroll();
     }
 

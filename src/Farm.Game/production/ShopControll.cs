@@ -53,13 +53,19 @@ public sealed class ShopControll : Producer, IPointerHandler
 
     protected override void onReady() => objChothuhoach.SetActive(true);
 
-    /// <summary>Collects: the reward follows in steps, then the next cycle begins.</summary>
+    /// <summary>
+    /// Collects: the reward follows in steps, and the next cycle begins shortly after. The next
+    /// cycle's start is stored at once and its countdown runs apart from the payment, so a
+    /// restart never pays twice and a payment that fails never leaves the shop without a cycle.
+    /// </summary>
     public void thuhoach()
     {
         trangthai = stateNull;
         PlayerPrefsController.setTTShop(tag, idShop, stateNull);
+        PlayerPrefsController.setTimeStartShop(tag, idShop, Util.timeNow());
         objChothuhoach.SetActive(false);
         StartRoutine(delayAddCoin());
+        StartRoutine(delayNextCycle());
     }
 
     private IEnumerator delayAddCoin()
@@ -69,8 +75,11 @@ public sealed class ShopControll : Producer, IPointerHandler
         gc?.playEff(0, new(anchor.X, anchor.Y), -1);
         yield return Wait.Seconds(0.5f);
         gc?.showCVNhan(anchor, idShopData, ObjectTags.shop, false);
-        yield return Wait.Seconds(0.1f);
-        PlayerPrefsController.setTimeStartShop(tag, idShop, Util.timeNow());
+    }
+
+    private IEnumerator delayNextCycle()
+    {
+        yield return Wait.Seconds(0.6f);
         ptGieng();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Production;
+using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -39,7 +40,7 @@ public static class FeedPanelLayout
         var cells = ProductPanelParts.ScrollingRow(list, feeds, art);
         for (var j = 0; j < feeds; j++) CellOf(cells, gc, art, j);
 
-        ProductPanelParts.PopsIn(root, frame);
+        PanelPopBehaviour.PopsIn(root, frame);
         gc.panelNhamay = root;
         gc.scrollTabSanxuat = list;
     }

@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Game.Map;
 using Farm.Game.Screen;
+using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using Farm.Game.Tutorial;
-using Farm.Game.Shell;
 
 namespace Farm.Game.Core;
 

@@ -38,38 +38,35 @@ public sealed partial class GameControll
             case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.chuong:
             {
                 var item = catalogue(objtag).data[id];
-                if (item.gem >= 1)
-                {
-                    PlayerPrefsController.exceptGem(item.gem);
-                    icon.Sprite = iconGem;
-                    amount.Value = "- " + item.gem;
-                }
-                else
-                {
-                    PlayerPrefsController.exceptCoin(item.giamua);
-                    icon.Sprite = iconGold;
-                    amount.Value = "- " + item.giamua;
-                }
+                if (item.gem >= 1) chargeGems(item.gem, amount, icon);
+                else chargeCoins(item.giamua, amount, icon);
                 return item.exp;
             }
             case ObjectTags.brick:
             {
                 var item = dataBrick.data[id];
-                PlayerPrefsController.exceptCoin(item.giamua);
-                icon.Sprite = iconGold;
-                amount.Value = "- " + item.giamua;
+                chargeCoins(item.giamua, amount, icon);
                 return item.exp;
             }
             case ObjectTags.rac:
-                PlayerPrefsController.exceptCoin(500);
-                icon.Sprite = iconGold;
-                amount.Value = "- 500";
+                chargeCoins(500, amount, icon);
                 return 2;
             default:
-                icon.Sprite = iconGold;
-                amount.Value = "- 0";
+                chargeCoins(0, amount, icon);
                 return 0;
         }
+    }
+
+    private void chargeCoins(int coins, TextRenderer amount, SpriteRenderer icon)
+    {
+        PlayerPrefsController.exceptCoin(coins);
+        show(amount, icon, iconGold, "- " + coins);
+    }
+
+    private void chargeGems(int gems, TextRenderer amount, SpriteRenderer icon)
+    {
+        PlayerPrefsController.exceptGem(gems);
+        show(amount, icon, iconGem, "- " + gems);
     }
 
     /// <summary>Pays a harvest; returns the experience it brings.</summary>
@@ -80,17 +77,14 @@ public sealed partial class GameControll
             case ObjectTags.shop:
             {
                 var item = dataShop.data[id];
-                var coins = item.tiennhan + PlayerPrefsController.getLevel();
-                PlayerPrefsController.addCoin(coins);
-                amount.Value = "+ " + coins;
+                payCoins(item.tiennhan, amount);
                 return item.exp;
             }
             case ObjectTags.odat or ObjectTags.nhamay:
             {
                 var product = dataNongSan.data[id];
                 PlayerPrefsController.addKho(id, 2);
-                icon.Sprite = product.icon;
-                amount.Value = "+ 2";
+                show(amount, icon, product.icon, "+ 2");
                 return product.exp;
             }
             case ObjectTags.chuong when id == gemFeed:
@@ -98,21 +92,32 @@ public sealed partial class GameControll
                 // The gem feed pays its own gem amount, and the popup shows that same amount.
                 var product = dataNongSan.data[id];
                 PlayerPrefsController.addGem(product.kcpt);
-                icon.Sprite = iconGem;
-                amount.Value = "+ " + product.kcpt;
+                show(amount, icon, iconGem, "+ " + product.kcpt);
                 return product.expnhan;
             }
             case ObjectTags.chuong:
             {
                 var product = dataNongSan.data[id];
-                var coins = product.tiennhan + PlayerPrefsController.getLevel();
-                PlayerPrefsController.addCoin(coins);
-                amount.Value = "+ " + coins;
+                payCoins(product.tiennhan, amount);
                 return product.expnhan;
             }
             default:
                 return 0;
         }
+    }
+
+    /// <summary>Pays a producer's coins, which grow with the player's level.</summary>
+    private static void payCoins(int tiennhan, TextRenderer amount)
+    {
+        var coins = tiennhan + PlayerPrefsController.getLevel();
+        PlayerPrefsController.addCoin(coins);
+        amount.Value = "+ " + coins;
+    }
+
+    private static void show(TextRenderer amount, SpriteRenderer icon, Sprite? picture, string text)
+    {
+        icon.Sprite = picture;
+        amount.Value = text;
     }
 
     /// <summary>The feed whose pens pay gems instead of coins.</summary>

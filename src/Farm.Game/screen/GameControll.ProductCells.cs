@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Farm.Game.Shell;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using Farm.Game.Shell;
 
 namespace Farm.Game.Core;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Farm.Game.Production;
+using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using Farm.Game.Tutorial;
 
 namespace Farm.Game.Core;
 

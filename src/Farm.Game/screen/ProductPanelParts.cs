@@ -41,18 +41,6 @@ public static class ProductPanelParts
         return cells.GameObject;
     }
 
-    /// <summary>The panel starts hidden; shown, its <paramref name="target"/> pops in.</summary>
-    public static void PopsIn(SceneObject root, SceneObject target)
-    {
-        root.AddComponent<Animator>();
-        var pop = root.AddComponent<PanelPopBehaviour>();
-        pop.Parameter = "hiden";
-        pop.Target = target;
-        pop.EnterFromOn = true;
-        pop.Seconds = 0.25f;
-        root.SetActive(false);
-    }
-
     /// <summary>Cell <paramref name="index"/> of a row: the button, with the product's icon as its first child.</summary>
     public static SceneObject Cell(SceneObject cells, string name, int index, ArtLibrary art, Action click)
     {

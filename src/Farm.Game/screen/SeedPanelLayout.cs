@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -31,7 +32,7 @@ public static class SeedPanelLayout
         var cells = ProductPanelParts.ScrollingRow(list, GameControll.cropCount, art);
         for (var i = 0; i < GameControll.cropCount; i++) CellOf(cells, gc, art, i);
 
-        ProductPanelParts.PopsIn(root, list);
+        PanelPopBehaviour.PopsIn(root, list);
         gc.panelCaytrong = root;
         gc.scrollTabCaytrong = list;
     }

@@ -63,13 +63,7 @@ public static class DialogLayouts
         Button(panel, BtnClose, art.Get(DialogPainter.CloseButton), new Vector2(1f, 0f), new Vector2(-14f, 14f),
             new Vector2(DialogPainter.CloseSize, DialogPainter.CloseSize), control.btnCloseClick);
 
-        root.AddComponent<Animator>();
-        var pop = root.AddComponent<PanelPopBehaviour>();
-        pop.Parameter = "hiden";
-        pop.Target = panel;
-        pop.EnterFromOn = true;
-        pop.Seconds = 0.25f;
-        root.SetActive(false);
+        PanelPopBehaviour.PopsIn(root, panel);
         return (root, panel, control, titleText);
     }
 

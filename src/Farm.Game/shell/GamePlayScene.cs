@@ -35,15 +35,12 @@ public static class GamePlayScene
         var effects = CropEffects.all(content.nongsan, art.Get);
         content.bind(name => art.TryGet(name, out var s) ? s : null,
             name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
-        // Art is bound kind by kind as it is made; the buildings the menu sells are complete.
-        ContentChecks.runAll(content, new BoundKinds(new HashSet<ContentKind>(), builtKinds));
+        // Every picture is painted by now, so every icon an entry names must have been found;
+        // templates are made only for the buildings the menu sells.
+        ContentChecks.runAll(content, new BoundKinds(everyKind, builtKinds));
         engine.Camera.Position = MapScenery.FarmCentre;
         engine.Camera.OrthographicSize = StartSize;
-        var cameraRig = engine.CreateObject("Main Camera");
-        var touch = cameraRig.AddComponent<TouchCamera>();
-        touch.MinSize = 3f;
-        touch.MaxSize = 9f;
-        touch.Bounds = MapScenery.Bounds;
+        SceneKit.CameraRig(engine, 3f, 9f, MapScenery.Bounds);
 
         MapScenery.Build(engine, art);
         BuildMap(engine, assets.Layout);
@@ -77,13 +74,16 @@ public static class GamePlayScene
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
         DialogLayouts.Build(canvas, gc, art);
-        if (FarmGame.startupNotice is { } notice) NoticeLayout.Build(canvas, art, Util.checkLanguage() ? notice.Vietnamese : notice.English);
+        if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
+        SaveWatch.Build(canvas, art);
         // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
         var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;
 
         gcObj.SetActive(true);
         tutorial.SetActive(true);
     }
+
+    private static readonly HashSet<ContentKind> everyKind = [.. Enum.GetValues<ContentKind>()];
 
     /// <summary>The kinds whose templates the scene makes.</summary>
     private static readonly HashSet<ContentKind> builtKinds =

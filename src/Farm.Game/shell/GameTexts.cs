@@ -13,12 +13,14 @@ public enum GameText
     unlockLevel, level, levelUp,
     thanks, yourFarm, build,
     animals, decorations, floors, fences,
+    saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
+    saveReadOnly, saveInUse, saveCannotWrite, savingFails, savingWorks,
 }
 
 /// <summary>
 /// Every text the player sees, in one table per language, worded as the game has always worded
 /// them (the English ones keep their old spellings). A prefix such as <see cref="GameText.level"/>
-/// ends in the space before its number.
+/// ends in the space before its number; {0} stands for a file name.
 /// </summary>
 public static class GameTexts
 {
@@ -56,6 +58,16 @@ public static class GameTexts
         [GameText.decorations] = "Decorations",
         [GameText.floors] = "Floors",
         [GameText.fences] = "Fences",
+        [GameText.saveDamaged] = "Your save was damaged and has been kept as {0}. A new farm has begun.",
+        [GameText.saveEmpty] = "Your save file was empty. A new farm has begun.",
+        [GameText.saveEntriesReset] = "Some saved values could not be read and were reset.",
+        [GameText.saveRecentLost] = "Recent progress could not be recovered.",
+        [GameText.saveCopyKept] = " A copy was kept as {0}.",
+        [GameText.saveReadOnly] = "Your save cannot be written: your farm is shown, but progress will not be saved.",
+        [GameText.saveInUse] = "Your save is in use by another copy of the game; progress will not be saved.",
+        [GameText.saveCannotWrite] = "The save folder cannot be written; progress will not be saved.",
+        [GameText.savingFails] = "Saving failed: progress is not being saved.",
+        [GameText.savingWorks] = "Saving works again.",
     };
 
     public static readonly IReadOnlyDictionary<GameText, string> vietnamese = new Dictionary<GameText, string>
@@ -92,6 +104,16 @@ public static class GameTexts
         [GameText.decorations] = "Trang trí",
         [GameText.floors] = "Nền chuồng",
         [GameText.fences] = "Hàng rào",
+        [GameText.saveDamaged] = "Tệp lưu bị hỏng và đã được giữ lại là {0}. Một nông trại mới đã bắt đầu.",
+        [GameText.saveEmpty] = "Tệp lưu trống. Một nông trại mới đã bắt đầu.",
+        [GameText.saveEntriesReset] = "Một số giá trị đã lưu không đọc được và đã được đặt lại.",
+        [GameText.saveRecentLost] = "Không khôi phục được tiến trình gần đây.",
+        [GameText.saveCopyKept] = " Bản sao được giữ là {0}.",
+        [GameText.saveReadOnly] = "Không thể ghi tệp lưu: nông trại của bạn vẫn hiện, nhưng tiến trình chơi sẽ không được lưu.",
+        [GameText.saveInUse] = "Tệp lưu đang được một bản khác của trò chơi dùng; tiến trình chơi sẽ không được lưu.",
+        [GameText.saveCannotWrite] = "Không thể ghi vào thư mục lưu; tiến trình chơi sẽ không được lưu.",
+        [GameText.savingFails] = "Không lưu được: tiến trình chơi đang không được lưu.",
+        [GameText.savingWorks] = "Đã lưu lại được.",
     };
 
     /// <summary>The text in the player's language.</summary>

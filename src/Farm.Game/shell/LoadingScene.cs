@@ -18,8 +18,7 @@ public static class LoadingScene
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
         var canvas = ScreenCanvas(engine);
-        var bg = Stretched(canvas, "bg").GameObject;
-        bg.AddComponent<Image>().Sprite = art.Get(LoadingPainter.Background);
+        SceneKit.Landscape(canvas, art);
 
         var back = Picture(canvas, "barBack", art.Get(LoadingPainter.BarBack), new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         var fill = Picture(back.GameObject, "imgLoading", art.Get(LoadingPainter.BarFill), new Vector2(0.5f, 0.5f), Vector2.Zero);

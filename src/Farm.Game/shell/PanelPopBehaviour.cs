@@ -12,6 +12,18 @@ public sealed class PanelPopBehaviour : AnimatorBehaviour
 {
     public SceneObject? Target { get; set; }
 
+    /// <summary>Makes <paramref name="root"/> a panel that starts hidden and, when shown, pops <paramref name="target"/> in.</summary>
+    public static void PopsIn(SceneObject root, SceneObject target)
+    {
+        root.AddComponent<Animator>();
+        var pop = root.AddComponent<PanelPopBehaviour>();
+        pop.Parameter = "hiden";
+        pop.Target = target;
+        pop.EnterFromOn = true;
+        pop.Seconds = 0.25f;
+        root.SetActive(false);
+    }
+
     protected override void Pose(bool on, float seconds, Action? then)
     {
         var target = Target!;

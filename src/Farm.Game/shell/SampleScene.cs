@@ -25,11 +25,7 @@ public static class SampleScene
         engine.Camera.Position = new Vector2(-1.5f, 0.5f);
         engine.Camera.OrthographicSize = 4f;
 
-        var cameraRig = engine.CreateObject("Main Camera");
-        var touch = cameraRig.AddComponent<TouchCamera>();
-        touch.MinSize = 2.5f;
-        touch.MaxSize = 7f;
-        touch.Bounds = (new Vector2(-PatchSize * 0.75f, -PatchSize * 0.5f), new Vector2(PatchSize * 0.75f, PatchSize * 0.5f));
+        SceneKit.CameraRig(engine, 2.5f, 7f, (new Vector2(-PatchSize * 0.75f, -PatchSize * 0.5f), new Vector2(PatchSize * 0.75f, PatchSize * 0.5f)));
 
         BuildGround(engine, art);
         BuildPanel(engine, art);
@@ -93,9 +89,9 @@ public static class SampleScene
         label.OutlineColor = new Rgba(60, 40, 20);
         label.OutlineWidth = 2f;
 
-        if (FarmGame.startupNotice is { } notice)
+        if (FarmGame.saveProblem is { } problem)
         {
-            var banner = AddText(canvasObj, "StartupNotice", vietnamese ? notice.Vietnamese : notice.English, 24f,
+            var banner = AddText(canvasObj, "StartupNotice", SaveNotices.text(problem), 24f,
                 new Vector2(0f, 24f), new Vector2(1200f, 40f));
             banner.Color = Rgba.White;
             banner.OutlineColor = new Rgba(90, 30, 20);

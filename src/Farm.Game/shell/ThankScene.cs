@@ -18,7 +18,7 @@ public static class ThankScene
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
         var canvas = ScreenCanvas(engine);
-        Stretched(canvas, "bg").GameObject.AddComponent<Image>().Sprite = art.Get(LoadingPainter.Background);
+        SceneKit.Landscape(canvas, art);
         var panel = Picture(canvas, "panel", art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(560f, 160f));
         Label(panel.GameObject, "text", GameTexts.of(GameText.thanks), 40f,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f));

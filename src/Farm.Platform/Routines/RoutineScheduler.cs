@@ -62,12 +62,23 @@ public sealed class RoutineScheduler
         running = spare;
         spare = current;
         running.Clear();
-        foreach (var r in current)
+        var i = 0;
+        try
         {
-            if (!r.IsDone && Ready(r)) Step(r);
-            if (!r.IsDone) running.Add(r);
+            for (; i < current.Count; i++)
+            {
+                var r = current[i];
+                if (!r.IsDone && Ready(r)) Step(r);
+                if (!r.IsDone) running.Add(r);
+            }
         }
-        current.Clear();
+        finally
+        {
+            // A failure that stops the frame (as tests ask) ends only the routine that failed.
+            for (i++; i < current.Count; i++)
+                if (!current[i].IsDone) running.Add(current[i]);
+            current.Clear();
+        }
         // Routines started during this tick were added to the new list already.
 
         if (delayed.Count == 0) return;

@@ -17,4 +17,7 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>Writes everything set since the last commit as one transaction.</summary>
     void Commit();
+
+    /// <summary>True while commits fail, so the player can be told that progress is not being kept.</summary>
+    bool WritesFailing => false;
 }

@@ -5,47 +5,49 @@ using Microsoft.Data.Sqlite;
 namespace Farm.Platform.Storage;
 
 /// <summary>
-/// Opens the save at start. A damaged file is kept under a new name and a new farm begins;
-/// a save that cannot be written leaves the game running on memory alone. Either way the
-/// player is told, since losing a farm silently is the one thing a save must not do.
+/// Opens the save at start. Whatever is found, the game starts, and whatever went wrong comes
+/// back as a <see cref="SaveProblem"/> for the player: a damaged file is kept under a new name
+/// and a new farm begins; a file that can be read but not written is shown but not saved.
+/// Losing a farm silently is the one thing a save must not do.
 /// </summary>
 public static class SaveStoreOpener
 {
-    public const string FileName = "farm.db";
-
     private static readonly string[] Companions = ["", "-wal", "-shm"];
 
-    public static SaveOpenResult Open(string dataDir, ILocalClock clock, ILog log)
+    /// <param name="dataDir">the save folder, made when missing</param>
+    /// <param name="fileName">the save's file name; copies kept aside are named after it</param>
+    public static SaveOpenResult Open(string dataDir, string fileName, ILocalClock clock, ILog log)
     {
+        var names = new SaveNames(dataDir, fileName);
         try
         {
             Directory.CreateDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return CannotSave(dataDir, e.Message, log);
+            return CannotSave(names, e.Message, log);
         }
 
-        var path = Path.Combine(dataDir, FileName);
-        var backup = BackUpBeforeRecovery(dataDir, path, log);
+        var path = names.Save;
+        var found = Inspect(names, clock, log);
+        var backup = BackUpBeforeRecovery(names, log);
         try
         {
-            return new SaveOpenResult(new SqliteKeyValueStore(path, log), null);
+            var store = new SqliteKeyValueStore(path, log);
+            return new SaveOpenResult(store, found ?? ResetUnreadable(store, names, clock, log));
         }
         catch (SqliteException e) when (SqliteKeyValueStore.IsDamage(e))
         {
-            return StartAfresh(dataDir, path, backup, e.Message, clock, log);
+            return StartAfresh(names, backup, e.Message, clock, log);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 5 or 6 /* busy, locked */)
         {
             log.Error($"the save {path} is held by another process; progress will not be saved");
-            return new SaveOpenResult(new MemoryKeyValueStore(), new SaveMessage(
-                "Your save file is in use by another copy of the game; progress will not be saved.",
-                "Tệp lưu đang được một bản khác của trò chơi sử dụng; tiến trình chơi sẽ không được lưu."));
+            return new SaveOpenResult(new MemoryKeyValueStore(), new SaveProblem(SaveProblemKind.InUse, dataDir));
         }
         catch (SqliteException e)
         {
-            return CannotSave(dataDir, e.Message, log);
+            return ReadOnly(names, e.Message, log);
         }
         finally
         {
@@ -55,14 +57,83 @@ public static class SaveStoreOpener
     }
 
     /// <summary>
+    /// What can be told before SQLite touches the files: an empty file, and a log SQLite would
+    /// throw away (a broken header), of which a copy is kept first.
+    /// </summary>
+    private static SaveProblem? Inspect(SaveNames names, ILocalClock clock, ILog log)
+    {
+        var path = names.Save;
+        // A main file that is not SQLite at all is damaged as a whole, its log with it.
+        if (IsSqliteFile(path) && !WalHeader.CanBeApplied(path + "-wal"))
+        {
+            var kept = names.Aside(clock);
+            try
+            {
+                foreach (var c in Companions)
+                {
+                    if (File.Exists(path + c)) File.Copy(path + c, kept + c);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"could not copy {path} and its log aside: {e.Message}");
+                kept = null;
+            }
+            log.Error($"the log of {path} is damaged and cannot be applied; recent progress is lost" + (kept != null ? $"; both kept as {kept}" : ""));
+            return new SaveProblem(SaveProblemKind.RecentProgressLost, names.Folder, kept);
+        }
+        if (File.Exists(path) && new FileInfo(path).Length == 0 && new FileInfo(path + "-wal") is not { Exists: true, Length: > 0 })
+        {
+            log.Error($"the save {path} is empty; starting a new farm");
+            return new SaveProblem(SaveProblemKind.Empty, names.Folder);
+        }
+        return null;
+    }
+
+    private static bool IsSqliteFile(string path)
+    {
+        Span<byte> header = stackalloc byte[16];
+        try
+        {
+            using var file = File.OpenRead(path);
+            return file.Read(header) == header.Length && header.SequenceEqual("SQLite format 3\0"u8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Entries that could not be read: a copy of the file as it was is kept once, then they are dropped.</summary>
+    private static SaveProblem? ResetUnreadable(SqliteKeyValueStore store, SaveNames names, ILocalClock clock, ILog log)
+    {
+        if (store.UnreadableCount == 0) return null;
+        var kept = names.Aside(clock);
+        try
+        {
+            store.SaveCopy(kept);
+            store.DropUnreadable();
+        }
+        catch (SqliteException e)
+        {
+            // Dropped or not, they read as their defaults; the copy is only lost if the disk refuses it.
+            log.Error($"could not keep a copy of {names.Save}: {e.Message}");
+            return new SaveProblem(SaveProblemKind.EntriesReset, names.Folder);
+        }
+        log.Error($"{store.UnreadableCount} entries of {names.Save} could not be read and were reset; the file was kept as {kept}");
+        return new SaveProblem(SaveProblemKind.EntriesReset, names.Folder, kept);
+    }
+
+    /// <summary>
     /// A log file left by a killed game is folded into the save, and then deleted, as soon as
     /// the file is opened, even when the file turns out to be damaged. So a copy of the pair
     /// is made first, to be kept in place of the originals if they are damaged.
     /// </summary>
-    private static string? BackUpBeforeRecovery(string dataDir, string path, ILog log)
+    private static string? BackUpBeforeRecovery(SaveNames names, ILog log)
     {
+        var path = names.Save;
         if (!File.Exists(path + "-wal") || !File.Exists(path)) return null;
-        var backup = Path.Combine(dataDir, "farm-opening.db");
+        var backup = names.Opening;
         try
         {
             File.Copy(path, backup, overwrite: true);
@@ -77,17 +148,18 @@ public static class SaveStoreOpener
         }
     }
 
-    private static SaveOpenResult StartAfresh(string dataDir, string path, string? backup, string reason, ILocalClock clock, ILog log)
+    private static SaveOpenResult StartAfresh(SaveNames names, string? backup, string reason, ILocalClock clock, ILog log)
     {
+        var path = names.Save;
         string kept;
         try
         {
-            kept = SetAside(dataDir, path, backup, clock);
+            kept = SetAside(names, backup, clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"the save {path} is damaged ({reason}) and could not be moved aside: {e.Message}");
-            return CannotSave(dataDir, e.Message, log);
+            return CannotSave(names, e.Message, log);
         }
         log.Error($"the save {path} is damaged ({reason}); kept as {kept}; starting a new farm");
 
@@ -98,11 +170,9 @@ public static class SaveStoreOpener
         }
         catch (SqliteException e)
         {
-            return CannotSave(dataDir, e.Message, log);
+            return CannotSave(names, e.Message, log);
         }
-        return new SaveOpenResult(store, new SaveMessage(
-            $"Your save file was damaged and has been kept as {kept}; a new farm has been started.",
-            $"Tệp lưu của bạn đã bị hỏng và được giữ lại với tên {kept}; một nông trại mới đã được bắt đầu."));
+        return new SaveOpenResult(store, new SaveProblem(SaveProblemKind.Damaged, names.Folder, kept));
     }
 
     /// <summary>
@@ -110,18 +180,15 @@ public static class SaveStoreOpener
     /// name stamped with the local time. None is left behind: a stray log would be replayed
     /// into the new file.
     /// </summary>
-    private static string SetAside(string dataDir, string path, string? backup, ILocalClock clock)
+    private static string SetAside(SaveNames names, string? backup, ILocalClock clock)
     {
-        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var kept = Path.Combine(dataDir, $"farm-damaged-{stamp}.db");
-        for (var n = 2; Companions.Any(c => File.Exists(kept + c)); n++)
-            kept = Path.Combine(dataDir, $"farm-damaged-{stamp}-{n}.db");
-        var source = backup ?? path;
+        var kept = names.Aside(clock);
+        var source = backup ?? names.Save;
         foreach (var c in Companions)
         {
             if (File.Exists(source + c)) File.Move(source + c, kept + c);
         }
-        if (backup != null) DeletePair(path);
+        if (backup != null) DeletePair(names.Save);
         return kept;
     }
 
@@ -130,11 +197,38 @@ public static class SaveStoreOpener
         foreach (var c in Companions) File.Delete(path + c);
     }
 
-    private static SaveOpenResult CannotSave(string dataDir, string reason, ILog log)
+    /// <summary>A save that cannot be opened for writing is shown from a read-only snapshot, if it can be read at all.</summary>
+    private static SaveOpenResult ReadOnly(SaveNames names, string reason, ILog log)
     {
-        log.Error($"cannot save in {dataDir} ({reason}); progress will not be saved");
-        return new SaveOpenResult(new MemoryKeyValueStore(), new SaveMessage(
-            $"The save folder {dataDir} cannot be written; progress will not be saved.",
-            $"Không thể ghi vào thư mục lưu {dataDir}; tiến trình chơi sẽ không được lưu."));
+        if (SqliteKeyValueStore.ReadSnapshot(names.Save, log) is not { } snapshot) return CannotSave(names, reason, log);
+        log.Error($"the save {names.Save} cannot be written ({reason}); showing it, but progress will not be saved");
+        return new SaveOpenResult(snapshot, new SaveProblem(SaveProblemKind.ReadOnly, names.Folder));
+    }
+
+    private static SaveOpenResult CannotSave(SaveNames names, string reason, ILog log)
+    {
+        log.Error($"cannot save in {names.Folder} ({reason}); progress will not be saved");
+        return new SaveOpenResult(new MemoryKeyValueStore(), new SaveProblem(SaveProblemKind.CannotWrite, names.Folder));
+    }
+
+    /// <summary>The save's path and the names of the copies made beside it.</summary>
+    private sealed class SaveNames(string folder, string fileName)
+    {
+        private readonly string stem = Path.GetFileNameWithoutExtension(fileName);
+        private readonly string extension = Path.GetExtension(fileName);
+
+        public string Folder => folder;
+        public string Save => Path.Combine(folder, fileName);
+        public string Opening => Path.Combine(folder, $"{stem}-opening{extension}");
+
+        /// <summary>A free name stamped with the local time, for a copy kept aside.</summary>
+        public string Aside(ILocalClock clock)
+        {
+            var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var kept = Path.Combine(folder, $"{stem}-damaged-{stamp}{extension}");
+            for (var n = 2; Companions.Any(c => File.Exists(kept + c)); n++)
+                kept = Path.Combine(folder, $"{stem}-damaged-{stamp}-{n}{extension}");
+            return kept;
+        }
     }
 }

@@ -20,11 +20,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         "INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private readonly List<object> unreadable = [];
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
@@ -46,7 +48,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         connection = OpenConnection(path);
         try
         {
-            Load();
+            Load(connection, entries, unreadable);
             upsert = connection.CreateCommand();
             upsert.CommandText = UpsertSql;
             keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -66,6 +68,86 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     /// <summary>The connection, for tests that need to provoke a failing write.</summary>
     internal SqliteConnection Connection => connection;
+
+    /// <summary>
+    /// How many entries of the file could not be read as their kind (a number out of range, a
+    /// missing value, an unknown kind). They read as missing until <see cref="DropUnreadable"/>.
+    /// </summary>
+    public int UnreadableCount => unreadable.Count;
+
+    /// <summary>True while commits fail (a full disk, say); see <see cref="Commit"/>.</summary>
+    public bool WritesFailing => failing;
+
+    /// <summary>Writes a consistent copy of the whole file, as it is now, to <paramref name="copyPath"/>.</summary>
+    public void SaveCopy(string copyPath)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $path";
+        command.Parameters.AddWithValue("$path", copyPath);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Deletes the entries that could not be read, so the file is clean at the next start.</summary>
+    public void DropUnreadable()
+    {
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "DELETE FROM entries WHERE key IS $key";
+        var key = command.Parameters.Add(new SqliteParameter { ParameterName = "$key" });
+        foreach (var k in unreadable)
+        {
+            key.Value = k;
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        unreadable.Clear();
+    }
+
+    /// <summary>
+    /// Reads every readable entry of a save that cannot be opened for writing, without writing
+    /// to it or beside it; null when there is no such file or it cannot be read either.
+    /// </summary>
+    public static MemoryKeyValueStore? ReadSnapshot(string path, ILog log)
+    {
+        if (!File.Exists(path)) return null;
+        // An immutable read touches nothing, not even to make a lock or index file beside the
+        // save; but it ignores a log left by a killed game, which a read-only open still reads.
+        string[] ways = new FileInfo(path + "-wal") is { Exists: true, Length: > 0 } ? ["mode=ro", "immutable=1"] : ["immutable=1"];
+        foreach (var uri in ways)
+        {
+            try
+            {
+                using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?" + uri,
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                    DefaultTimeout = 1,
+                }.ToString());
+                connection.Open();
+                CheckShape(connection);
+                var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+                Load(connection, entries, []);
+                var snapshot = new MemoryKeyValueStore();
+                foreach (var (key, e) in entries)
+                {
+                    switch (e.Kind)
+                    {
+                        case EntryKind.Int: snapshot.SetInt(key, e.Number); break;
+                        case EntryKind.Float: snapshot.SetFloat(key, BitConverter.Int32BitsToSingle(e.Number)); break;
+                        default: snapshot.SetString(key, e.Text!); break;
+                    }
+                }
+                return snapshot;
+            }
+            catch (SqliteException e)
+            {
+                log.Warn($"could not read {path} ({uri}): {e.Message}");
+            }
+        }
+        return null;
+    }
 
     /// <summary>True when an open failed because the file is not a sound database.</summary>
     public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
@@ -88,6 +170,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         connection.Open();
         try
         {
+            // SQLite quietly opens a file it may not write read-only; that must show at start,
+            // not as a failing commit in every frame.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new SqliteException("the save can be read but not written", SqliteReadOnly);
             // Exclusive: the file is locked for as long as the game runs, so a second copy of
             // the game cannot interleave its writes with ours; it also keeps the log index in
             // memory instead of a -shm file. Set before WAL so that no shared index is made.
@@ -104,8 +190,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             var check = Scalar(connection, "PRAGMA quick_check");
             if (!string.Equals(check, "ok", StringComparison.Ordinal))
                 throw new SqliteException($"the save failed its check: {check}", SqliteCorrupt);
-            Execute(connection,
-                "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID");
+            if (CheckShape(connection))
+                Execute(connection, "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID");
             return connection;
         }
         catch
@@ -115,23 +201,61 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
-    private void Load()
+    /// <summary>
+    /// A save holds the one table of entries, or nothing yet; any other SQLite file is not a
+    /// save of this game and counts as damaged, so it is kept aside instead of written into.
+    /// </summary>
+    /// <returns>True when the file is empty and the table is still to be made.</returns>
+    private static bool CheckShape(SqliteConnection connection)
+    {
+        var tables = new List<string>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name FROM sqlite_schema WHERE type IN ('table', 'view') AND name NOT LIKE 'sqlite!_%' ESCAPE '!'";
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) tables.Add(reader.GetString(0));
+        }
+        if (tables.Count == 0) return true;
+        var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        if (tables is ["entries"])
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT name FROM pragma_table_info('entries')";
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) columns.Add(reader.GetString(0));
+        }
+        if (!columns.SetEquals(["key", "kind", "value"]))
+            throw new SqliteException($"the file is not a save of this game (tables: {string.Join(", ", tables)})", SqliteNotADatabase);
+        return false;
+    }
+
+    /// <summary>
+    /// Reads every entry. One that cannot be read as its kind (an int out of 32 bits, a NULL, a
+    /// kind this game never writes) is left out and its key noted: losing one value to its
+    /// default is better than losing the farm, or the start.
+    /// </summary>
+    private static void Load(SqliteConnection connection, Dictionary<string, Entry> entries, List<object> unreadable)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM entries";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var kind = (EntryKind)reader.GetInt32(1);
-            entries[key] = kind switch
-            {
-                EntryKind.Int or EntryKind.Float => new Entry(kind, reader.GetInt32(2), null),
-                EntryKind.String => new Entry(kind, 0, reader.GetString(2)),
-                _ => throw new SqliteException($"the save holds an entry of unknown kind {(int)kind} under '{key}'", SqliteCorrupt),
-            };
+            var key = reader.GetValue(0);
+            if (key is string k && Read(reader.GetValue(1), reader.GetValue(2)) is { } entry)
+                entries[k] = entry;
+            else
+                unreadable.Add(key);
         }
     }
+
+    private static Entry? Read(object kind, object value) => (kind, value) switch
+    {
+        (long k, long n) when k is (long)EntryKind.Int or (long)EntryKind.Float && n is >= int.MinValue and <= int.MaxValue
+            => new Entry((EntryKind)k, (int)n, null),
+        ((long)EntryKind.String, string text) => new Entry(EntryKind.String, 0, text),
+        _ => null,
+    };
 
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var e) && e.Kind == EntryKind.Int ? e.Number : defaultValue;

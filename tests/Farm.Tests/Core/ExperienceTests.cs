@@ -110,3 +110,53 @@ public class ExperienceTests
         Assert.Equal(after, P.getLevel());
     }
 }
+
+public class SaturationTests
+{
+    /// <summary>Gains near the top of an int: each value saturates instead of wrapping to a loss.</summary>
+    [Fact]
+    public void GainsNearTheTopOfAnIntSaturate()
+    {
+        _ = new TestGame();
+        P.setLevel(1);
+        P.setExp(int.MaxValue - 5);
+        P.addExp(int.MaxValue);
+        Assert.Equal(int.MaxValue, P.getExp());
+
+        P.addCoin(int.MaxValue);
+        P.addCoin(int.MaxValue);
+        P.addGem(int.MaxValue);
+        P.addGem(10);
+        P.addKho(4, int.MaxValue);
+        P.addKho(4, 1);
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (P.getCoin(), P.getGem(), P.getVpKho(4)));
+    }
+
+    [Fact]
+    public void OneCollectionFromTheMaximumCarriesOverInsteadOfGoingNegative()
+    {
+        _ = new TestGame();
+        P.setLevel(100);
+        P.setExp(int.MaxValue - 1);
+        var target = ExpTable.build(100)[100];
+
+        P.addExp(10);
+
+        Assert.Equal((long)int.MaxValue - 1 + 10 - target, P.getExp());
+        Assert.Equal(100, P.getLevel());
+    }
+
+    /// <summary>A saved level outside 1 to 100 reads as the nearest; a fresh install reads 0 until the first run sets it.</summary>
+    [Theory]
+    [InlineData(100000, 100)]
+    [InlineData(-1, 1)]
+    [InlineData(0, 1)]
+    [InlineData(57, 57)]
+    public void ASavedLevelIsReadWithinOneToOneHundred(int stored, int read)
+    {
+        var game = new TestGame();
+        Assert.Equal(0, P.getLevel());
+        game.Store.SetInt("level", stored);
+        Assert.Equal(read, P.getLevel());
+    }
+}

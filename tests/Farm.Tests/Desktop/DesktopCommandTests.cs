@@ -53,6 +53,48 @@ public class DesktopCommandTests
         Assert.Contains("Usage:", err);
     }
 
+    /// <summary>Each bad option with the words its message must carry: the value expected, never a .NET type name.</summary>
+    [Theory]
+    [InlineData("--data-dir wants a folder", "--data-dir", "")]
+    [InlineData("--script wants a script file", "--script", "")]
+    [InlineData("--screenshot wants a file to write", "--screenshot", "")]
+    [InlineData("--font wants a font file", "--font", " ")]
+    [InlineData("--scene wants a scene name", "--scene", "")]
+    [InlineData("--frames wants a number of frames of at least 1, such as 120, not 'many'", "--frames", "many")]
+    [InlineData("--frames wants a number of frames of at least 1, such as 120, not '0'", "--frames", "0")]
+    [InlineData("--seed wants a whole number, such as 42, not '4.5'", "--seed", "4.5")]
+    public void A_bad_option_value_says_what_was_expected_with_the_usage(string says, params string[] args)
+    {
+        var (code, options, _, err) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Null(options);
+        Assert.Contains(says, err);
+        Assert.DoesNotContain("System.", err);
+        Assert.Contains("Usage:", err);
+    }
+
+    [Fact]
+    public void A_long_bad_value_is_shortened_in_the_message()
+    {
+        var (_, _, _, err) = Run("--window", new string('9', 5000));
+
+        Assert.Contains("not '" + new string('9', 59) + "…'", err);
+        Assert.True(err.Split('\n')[0].Length < 200, err.Split('\n')[0]);
+    }
+
+    [Fact]
+    public void An_option_the_game_cannot_use_prints_the_usage_and_exits_2()
+    {
+        var error = new StringWriter();
+
+        var code = DesktopCommand.Run(["--scene", "Nope"], TextWriter.Null, error, _ => throw new UsageException("--scene: no scene named 'Nope'"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("--scene: no scene named 'Nope'", error.ToString());
+        Assert.Contains("Usage:", error.ToString());
+    }
+
     [Fact]
     public void Help_lists_every_option_and_runs_nothing()
     {

@@ -110,5 +110,35 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains("line 2: 'tap 10': tap takes X Y", error.ToString());
+        Assert.Contains("Usage:", error.ToString());
+    }
+
+    [Fact]
+    public void A_very_long_bad_script_line_is_shortened_in_the_message()
+    {
+        var script = Path.Combine(dir, "long.txt");
+        File.WriteAllText(script, "tap " + new string('x', 100000) + " 1\n");
+        var error = new StringWriter();
+
+        var code = DesktopCommand.Run(["--script", script], TextWriter.Null, error,
+            o => new DesktopHost(o, null, TextWriter.Null, error).Run());
+
+        Assert.Equal(2, code);
+        var first = error.ToString().Split('\n')[0];
+        Assert.True(first.Length < 300, $"{first.Length} characters");
+        Assert.Contains("line 1: 'tap xxxx", first);
+    }
+
+    [Fact]
+    public void A_scene_that_does_not_exist_prints_the_usage_and_exits_2_before_any_window()
+    {
+        var error = new StringWriter();
+
+        var code = DesktopCommand.Run(["--scene", "Nope", "--data-dir", Path.Combine(dir, "data")], TextWriter.Null, error,
+            o => new DesktopHost(o, null, TextWriter.Null, error).Run());
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("--scene: no scene named 'Nope'", error.ToString());
+        Assert.Contains("Usage:", error.ToString());
     }
 }

@@ -27,6 +27,32 @@ public class RoutineTests
         }
     }
 
+    private static IEnumerator FailAfterAFrame()
+    {
+        yield return Wait.Frame;
+        throw new InvalidOperationException("this step fails");
+    }
+
+    [Fact]
+    public void A_routine_that_fails_ends_alone_even_when_the_failure_stops_the_frame()
+    {
+        using var host = Stage.Host();
+        var before = new List<int>();
+        var after = new List<int>();
+        var c = host.Engine.CreateObject("x").AddComponent<Host>();
+        c.StartRoutine(EveryFrame(before));
+        c.StartRoutine(FailAfterAFrame());
+        c.StartRoutine(EveryFrame(after));
+
+        Assert.Throws<Farm.Platform.ComponentException>(() => host.Step());
+        host.Step();
+        host.Step();
+
+        Assert.Equal([0, 1, 2, 3], before);
+        // The stopped frame did not reach it; the frames after it did.
+        Assert.Equal([0, 1, 2], after);
+    }
+
     [Fact]
     public void A_half_second_wait_resumes_at_half_a_second_of_game_time_and_not_before()
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Tutorial;
+using Farm.Platform.Scene;
+using Farm.Platform;
 using Farm.Game.Production;
 using Farm.Platform.Ui;
 using Xunit;
@@ -115,6 +117,25 @@ public class PlotTests
         Assert.Equal((Producer.stateNull, 0, 0), (P.getTrangthaiCay(2), P.getIdCayOdat(2), P.getTimeStartCay(2, 0)));
         Assert.Equal(Producer.stateNull, s.Plot(2).trangthai);
         Assert.Null(s.Crop(2));
+    }
+
+    [Fact]
+    public void AHarvestWhosePaymentFailsCannotBeHarvestedAgain()
+    {
+        using var s = new PlotScene();
+        var host = s.Host;
+        P.addCoin(100);
+        s.Plant(1, 0);
+        host.Clock.Now += TimeSpan.FromSeconds(s.Gc.dataNongSan.data[0].timept + 1);
+        s.Restart();
+        Assert.True(s.Plot(1).checkThuhoach);
+        s.Gc.cvObj[3] = new Template("failingReward", "", _ => throw new InvalidOperationException("the reward popup fails"));
+
+        Assert.Throws<ComponentException>(() => s.TapPlot(1));
+        s.Restart();
+
+        Assert.False(s.Plot(1).checkThuhoach);
+        Assert.Equal(Producer.stateNull, P.getTrangthaiCay(1));
     }
 
     [Fact]

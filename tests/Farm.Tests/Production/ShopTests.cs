@@ -1,5 +1,7 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Platform.Scene;
+using Farm.Platform;
 using Farm.Game.Production;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
@@ -54,11 +56,13 @@ public class ShopTests
 
         var coins = P.getCoin();
         var exp = P.getExp();
-        s.Step("a tap on the bubble hides it and stores the shop as collected", () =>
+        var collected = 0;
+        s.Step("a tap on the bubble hides it and stores the shop as collected, with the next cycle's start", () =>
         {
             host.Tap(s.Coin());
+            collected = Util.timeNow();
             Assert.False(s.Bubble.ActiveSelf);
-            Assert.Equal(Producer.stateNull, s.StoredState);
+            Assert.Equal((collected, Producer.stateNull), (s.StoredStart, s.StoredState));
             Assert.Equal(coins, P.getCoin());
         });
 
@@ -73,13 +77,78 @@ public class ShopTests
             Assert.Equal("+ " + pay, s.Reward);
         });
 
-        s.Step("the next cycle begins 0.6 s after the tap, not at it", () =>
+        s.Step("the next cycle's countdown begins 0.6 s after the tap, not at it", () =>
         {
             host.Advance(0.08);
-            Assert.Equal((started, Producer.stateNull), (s.StoredStart, s.StoredState));
+            Assert.Equal((collected, Producer.stateNull), (s.StoredStart, s.StoredState));
             host.Step();
-            Assert.Equal((Util.timeNow(), Producer.statePhattrien), (s.StoredStart, s.StoredState));
+            Assert.Equal((collected, Producer.statePhattrien), (s.StoredStart, s.StoredState));
             Assert.Equal(s.Shop.timept, s.Shop.timeClock);
+            Assert.False(s.Bubble.ActiveSelf);
+        });
+    }
+
+    /// <summary>
+    /// A collection pays once, whenever the game is killed after it: between the payment and the
+    /// next cycle too. Level 100000 in the save once threw out of the experience bar at every
+    /// collection, paid 100000 coins more than the shop's, and left the shop with no next cycle,
+    /// so every restart paid again.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0.55)]
+    [InlineData(100000, 0.55)]
+    [InlineData(100000, 1.0)]
+    public void ACollectionPaysOnceAndTheNextCycleRunsWhateverTheSavedLevel(int? storedLevel, double killedAfter)
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        if (storedLevel is { } level) s.Game.Host.Engine.Store.SetInt("level", level);
+        s.RestartReady();
+        var coins = P.getCoin();
+        var pay = s.Game.Gc.dataShop.data[0].tiennhan + Math.Min(storedLevel ?? P.getLevel(), Util.maxLevel);
+
+        s.Step("the collection pays the shop's coins and the level, at most 100", () =>
+        {
+            s.Game.Host.Tap(s.Coin());
+            s.Game.Host.Advance(killedAfter);
+            Assert.Equal(coins + pay, P.getCoin());
+        });
+        s.Step("killed then, the next start pays nothing again", () =>
+        {
+            s.Game.Restart();
+            s.Game.Host.Advance(1);
+            Assert.False(s.Bubble.ActiveSelf);
+            Assert.Equal(coins + pay, P.getCoin());
+        });
+        s.Step("and the next cycle runs", () =>
+        {
+            Assert.Equal(Producer.statePhattrien, s.StoredState);
+            Assert.True(s.Shop.timeClock > 0);
+        });
+    }
+
+    [Fact]
+    public void APaymentThatFailsLeavesTheShopItsNextCycleAndNothingToCollectAgain()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.RestartReady();
+        s.Game.Gc.cvObj[3] = new Template("failingReward", "", _ => throw new InvalidOperationException("the reward popup fails"));
+
+        s.Step("the payment fails", () =>
+        {
+            s.Game.Host.Tap(s.Coin());
+            Assert.Throws<ComponentException>(() => s.Game.Host.Advance(0.5));
+        });
+        s.Step("the next cycle runs all the same", () =>
+        {
+            s.Game.Host.Advance(0.2);
+            Assert.Equal(Producer.statePhattrien, s.StoredState);
+            Assert.True(s.Shop.timeClock > 0);
+        });
+        s.Step("a restart has nothing to collect", () =>
+        {
+            s.Game.Restart();
             Assert.False(s.Bubble.ActiveSelf);
         });
     }

@@ -48,19 +48,26 @@ public class GameScene : IDisposable
     /// <param name="scene">the scene the game boots into</param>
     /// <param name="settle">seconds run after each start; the default passes the opening fade, which covers the map</param>
     /// <param name="store">more keys written into the save before the first start</param>
+    /// <param name="openSave">opens the save at each start in place of <see cref="Store"/>, as the window does, with what went wrong</param>
     public GameScene(SaveSeed? seed = null, string language = "en", string scene = "GamePlay", double settle = 0.5,
-        Action<IKeyValueStore>? store = null)
+        Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null)
     {
         this.settle = settle;
         (seed ?? new SaveSeed()).WriteTo(Store);
         store?.Invoke(Store);
+        SaveProblem? problem = null;
         Host = new HeadlessHost(new HeadlessOptions
         {
-            OpenStore = () => Store,
+            OpenStore = () =>
+            {
+                var opened = openSave?.Invoke() ?? new SaveOpenResult(Store, null);
+                problem = opened.Problem;
+                return opened.Store;
+            },
             Language = language,
             Boot = e =>
             {
-                FarmGame.Register(e);
+                FarmGame.Register(e, problem);
                 e.Scenes.Load(scene);
             },
         });

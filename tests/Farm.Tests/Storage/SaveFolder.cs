@@ -1,3 +1,4 @@
+using Farm.Game.Core;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
 
@@ -14,7 +15,7 @@ internal sealed class SaveFolder : IDisposable
 
     public string Dir { get; }
 
-    public string SavePath => Path.Combine(Dir, SaveStoreOpener.FileName);
+    public string SavePath => Path.Combine(Dir, SaveFile.name);
 
     public string File(string name) => Path.Combine(Dir, name);
 

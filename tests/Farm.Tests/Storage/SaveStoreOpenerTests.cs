@@ -1,3 +1,4 @@
+using Farm.Game.Core;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
 using Xunit;
@@ -19,19 +20,19 @@ public sealed class SaveStoreOpenerTests : IDisposable
     {
         var dataDir = Path.Combine(folder.Dir, "a", "b");
 
-        var first = SaveStoreOpener.Open(dataDir, clock, log);
+        var first = SaveStoreOpener.Open(dataDir, SaveFile.name, clock, log);
         Assert.IsType<SqliteKeyValueStore>(first.Store);
-        Assert.Null(first.Message);
+        Assert.Null(first.Problem);
         first.Store.SetInt("level", 7);
         first.Store.Dispose();
 
-        var second = SaveStoreOpener.Open(dataDir, clock, log);
+        var second = SaveStoreOpener.Open(dataDir, SaveFile.name, clock, log);
         using (second.Store)
         {
-            Assert.Null(second.Message);
+            Assert.Null(second.Problem);
             Assert.Equal(7, second.Store.GetInt("level"));
         }
-        Assert.Equal([SaveStoreOpener.FileName], Directory.GetFiles(dataDir).Select(Path.GetFileName));
+        Assert.Equal([SaveFile.name], Directory.GetFiles(dataDir).Select(Path.GetFileName));
         Assert.Empty(log.Lines);
     }
 
@@ -47,14 +48,14 @@ public sealed class SaveStoreOpenerTests : IDisposable
             File.Copy(elsewhere.SavePath + "-wal", folder.SavePath + "-wal");
         }
 
-        var opened = SaveStoreOpener.Open(folder.Dir, clock, log);
+        var opened = SaveStoreOpener.Open(folder.Dir, SaveFile.name, clock, log);
 
         using (opened.Store)
         {
-            Assert.Null(opened.Message);
+            Assert.Null(opened.Problem);
             Assert.Equal(9, opened.Store.GetInt("level"));
         }
-        Assert.Equal([SaveStoreOpener.FileName], Directory.GetFiles(folder.Dir).Select(Path.GetFileName));
+        Assert.Equal([SaveFile.name], Directory.GetFiles(folder.Dir).Select(Path.GetFileName));
     }
 
     public static TheoryData<string> DamageKinds =>
@@ -68,16 +69,14 @@ public sealed class SaveStoreOpenerTests : IDisposable
         var original = File.ReadAllBytes(folder.SavePath);
         var originalLog = File.Exists(folder.SavePath + "-wal") ? File.ReadAllBytes(folder.SavePath + "-wal") : null;
 
-        var opened = SaveStoreOpener.Open(folder.Dir, clock, log);
+        var opened = SaveStoreOpener.Open(folder.Dir, SaveFile.name, clock, log);
 
         var kept = folder.File("farm-damaged-20260310-090507.db");
         string[] keptFiles = originalLog != null ? [kept, kept + "-wal"] : [kept];
         Assert.Equal(keptFiles, Directory.GetFiles(folder.Dir).Where(f => !f.StartsWith(folder.SavePath, StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         Assert.Equal(original, File.ReadAllBytes(kept));
         if (originalLog != null) Assert.Equal(originalLog, File.ReadAllBytes(kept + "-wal"));
-        Assert.NotNull(opened.Message);
-        Assert.Equal($"Your save file was damaged and has been kept as {kept}; a new farm has been started.", opened.Message.English);
-        Assert.Equal($"Tệp lưu của bạn đã bị hỏng và được giữ lại với tên {kept}; một nông trại mới đã được bắt đầu.", opened.Message.Vietnamese);
+        Assert.Equal(new SaveProblem(SaveProblemKind.Damaged, folder.Dir, kept), opened.Problem);
         Assert.Contains(log.Lines, l => l.StartsWith("error: the save", StringComparison.Ordinal) && l.Contains(kept, StringComparison.Ordinal));
 
         // The new farm is a real save, empty and writable.
@@ -93,15 +92,15 @@ public sealed class SaveStoreOpenerTests : IDisposable
     public void A_second_damage_in_the_same_second_does_not_overwrite_the_first_kept_file()
     {
         File.WriteAllBytes(folder.SavePath, RandomBytes(4096, seed: 1));
-        SaveStoreOpener.Open(folder.Dir, clock, log).Store.Dispose();
+        SaveStoreOpener.Open(folder.Dir, SaveFile.name, clock, log).Store.Dispose();
         File.WriteAllBytes(folder.SavePath, RandomBytes(4096, seed: 2));
 
-        var second = SaveStoreOpener.Open(folder.Dir, clock, log);
+        var second = SaveStoreOpener.Open(folder.Dir, SaveFile.name, clock, log);
         second.Store.Dispose();
 
         Assert.Equal(RandomBytes(4096, seed: 1), File.ReadAllBytes(folder.File("farm-damaged-20260310-090507.db")));
         Assert.Equal(RandomBytes(4096, seed: 2), File.ReadAllBytes(folder.File("farm-damaged-20260310-090507-2.db")));
-        Assert.Contains("farm-damaged-20260310-090507-2.db", second.Message!.English, StringComparison.Ordinal);
+        Assert.Equal(folder.File("farm-damaged-20260310-090507-2.db"), second.Problem?.KeptAs);
     }
 
     public static TheoryData<string> UnwritableKinds => ["folder under a regular file", "save name taken by a folder"];
@@ -123,14 +122,12 @@ public sealed class SaveStoreOpenerTests : IDisposable
             Directory.CreateDirectory(folder.SavePath);
         }
 
-        var opened = SaveStoreOpener.Open(dataDir, clock, log);
+        var opened = SaveStoreOpener.Open(dataDir, SaveFile.name, clock, log);
 
         var store = Assert.IsType<MemoryKeyValueStore>(opened.Store);
         store.SetInt("Coin", 5);
         Assert.Equal(5, store.GetInt("Coin"));
-        Assert.NotNull(opened.Message);
-        Assert.Equal($"The save folder {dataDir} cannot be written; progress will not be saved.", opened.Message.English);
-        Assert.Equal($"Không thể ghi vào thư mục lưu {dataDir}; tiến trình chơi sẽ không được lưu.", opened.Message.Vietnamese);
+        Assert.Equal(new SaveProblem(SaveProblemKind.CannotWrite, dataDir), opened.Problem);
         Assert.Contains(log.Lines, l => l.StartsWith("error: cannot save in " + dataDir, StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(folder.Dir, "farm-damaged-*"));
     }
@@ -142,10 +139,10 @@ public sealed class SaveStoreOpenerTests : IDisposable
         running.SetInt("Coin", 10);
         running.Commit();
 
-        var second = SaveStoreOpener.Open(folder.Dir, clock, log);
+        var second = SaveStoreOpener.Open(folder.Dir, SaveFile.name, clock, log);
 
         Assert.IsType<MemoryKeyValueStore>(second.Store);
-        Assert.Equal("Your save file is in use by another copy of the game; progress will not be saved.", second.Message?.English);
+        Assert.Equal(SaveProblemKind.InUse, second.Problem?.Kind);
         Assert.Equal([folder.SavePath, folder.SavePath + "-wal"], Directory.GetFiles(folder.Dir).Order(StringComparer.Ordinal));
         // The first copy goes on saving.
         running.SetInt("Coin", 11);
