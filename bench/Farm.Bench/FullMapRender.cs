@@ -110,7 +110,7 @@ internal sealed class FullMapRender
     }
 
     /// <summary>Engine, Raylib and draw-list submission stopwatch ticks over <paramref name="count"/> frames.</summary>
-    private static (long Engine, long Raylib, long Submit) measure(Engine engine, RaylibRenderer renderer, int count)
+    internal static (long Engine, long Raylib, long Submit) measure(Engine engine, RaylibRenderer renderer, int count)
     {
         long inEngine = 0, inRaylib = 0, submit = 0;
         for (var i = 0; i < count; i++)

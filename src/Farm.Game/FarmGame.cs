@@ -16,15 +16,19 @@ public static class FarmGame
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public static SaveProblem? saveProblem => GameRun.Current.saveProblem;
 
+    /// <summary>What the host asked of this run.</summary>
+    public static GameSettings settings => GameRun.Current.settings;
+
     /// <summary>
     /// Starts a new run of the game and registers every scene in a new engine. The content is
     /// the shipped one unless <paramref name="contentFiles"/> gives the data files' texts by file name.
     /// </summary>
     /// <exception cref="ContentException">a data file is missing or holds a wrong or missing value</exception>
-    public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null)
+    public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null, GameSettings? settings = null)
     {
         var content = contentFiles == null ? null : checkedContent(contentFiles);
-        GameRun.Begin(problem, content);
+        GameRun.Begin(problem, content, settings);
+        Diagnostics.Create(engine, GameRun.Current.settings);
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));

@@ -68,6 +68,7 @@ public sealed class Engine
         Pointer = new InputDispatcher(this);
         DrawList = new DrawList();
         Ui = new UiSystem();
+        Gui = new ImmediateGui(this);
         Drawing = new DrawListBuilder(this);
         Current = this;
     }
@@ -93,6 +94,8 @@ public sealed class Engine
     public IRewardedVideoService RewardedVideo { get; }
     public IHostActivity HostActivity { get; }
     public GameRandom Random { get; }
+    /// <summary>Labels and debug lines drawn over the whole frame.</summary>
+    public ImmediateGui Gui { get; }
 
     internal Lifecycle Lifecycle { get; }
     internal UiSystem Ui { get; }

@@ -8,15 +8,17 @@ namespace Farm.Desktop.Boot;
 public sealed class FarmBoot : IGameBoot
 {
     private readonly SaveProblem? problem;
+    private readonly GameSettings settings;
 
     /// <summary>The art, sounds and content are built while the window and the font open.</summary>
-    public FarmBoot(SaveProblem? problem)
+    public FarmBoot(SaveProblem? problem, GameSettings settings)
     {
         this.problem = problem;
+        this.settings = settings;
         GameAssets.WarmUp();
     }
 
     public string StartScene => FarmGame.FirstScene;
 
-    public void Register(Engine engine) => FarmGame.Register(engine, problem);
+    public void Register(Engine engine) => FarmGame.Register(engine, problem, settings: settings);
 }

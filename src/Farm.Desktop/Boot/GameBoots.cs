@@ -1,3 +1,4 @@
+using Farm.Game;
 using Farm.Game.Core;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
@@ -11,5 +12,5 @@ public static class GameBoots
     public static SaveOpenResult OpenStore(string dataFolder, ILocalClock clock, ILog log) =>
         SaveStoreOpener.Open(dataFolder, SaveFile.name, clock, log);
 
-    public static IGameBoot Create(SaveProblem? problem) => new FarmBoot(problem);
+    public static IGameBoot Create(SaveProblem? problem, GameSettings settings) => new FarmBoot(problem, settings);
 }

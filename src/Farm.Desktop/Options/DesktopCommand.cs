@@ -71,6 +71,22 @@ public sealed class DesktopCommand
         HelpName = "NAME",
     };
 
+    private readonly Option<string?> adUnit = new("--ad-unit")
+    {
+        Description = "Advertising unit the rewarded films are asked for (default: the game content's)",
+        HelpName = "ID",
+    };
+
+    private readonly Option<bool> showFps = new("--show-fps")
+    {
+        Description = "Start with the frame-rate read-outs shown (F3 shows and hides them)",
+    };
+
+    private readonly Option<bool> logTaps = new("--log-taps")
+    {
+        Description = "Write the name of what each tap hits to the log",
+    };
+
     private DesktopCommand()
     {
         lang.AcceptOnlyFromAmong("vi", "en");
@@ -79,6 +95,7 @@ public sealed class DesktopCommand
         NotEmpty(script, "a script file");
         NotEmpty(font, "a font file");
         NotEmpty(scene, "a scene name");
+        NotEmpty(adUnit, "an advertising unit identifier");
     }
 
     /// <summary>An empty path would only fail later, inside the game, with no usage to show.</summary>
@@ -111,7 +128,7 @@ public sealed class DesktopCommand
     private RootCommand Build() =>
         new("Farm: build and run an isometric farm.")
         {
-            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene,
+            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps,
         };
 
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code.</summary>
@@ -158,5 +175,8 @@ public sealed class DesktopCommand
         FontPath = r.GetValue(font),
         ScriptPath = r.GetValue(script),
         Scene = r.GetValue(scene),
+        AdUnit = r.GetValue(adUnit),
+        ShowFps = r.GetValue(showFps),
+        LogTaps = r.GetValue(logTaps),
     };
 }

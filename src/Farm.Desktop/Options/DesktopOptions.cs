@@ -16,6 +16,10 @@ public sealed record DesktopOptions
     public string? FontPath { get; init; }
     public string? ScriptPath { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The advertising unit every rewarded film is asked for; null keeps the game content's.</summary>
+    public string? AdUnit { get; init; }
+    public bool ShowFps { get; init; }
+    public bool LogTaps { get; init; }
 
     /// <summary>Frames to run before quitting: the asked number, or one second's worth when only a screenshot was asked.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);

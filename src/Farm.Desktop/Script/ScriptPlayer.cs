@@ -24,6 +24,7 @@ public sealed class ScriptPlayer
     {
         frame.Wheel = 0;
         frame.Escape = false;
+        frame.F3 = false;
         frame.Screenshots.Clear();
         if (releaseTap)
         {
@@ -72,7 +73,8 @@ public sealed class ScriptPlayer
                     frame.Wheel = command.WheelDelta;
                     return frame;
                 case ScriptAction.Key:
-                    frame.Escape = true;
+                    if (command.Key == "F3") frame.F3 = true;
+                    else frame.Escape = true;
                     return frame;
             }
         }

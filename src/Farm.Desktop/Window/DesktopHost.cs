@@ -2,10 +2,12 @@ using System.Diagnostics;
 using System.Numerics;
 using Farm.Desktop.Audio;
 using Farm.Desktop.Boot;
+using Farm.Desktop.Film;
 using Farm.Desktop.Options;
 using Farm.Desktop.Rendering;
 using Farm.Desktop.Script;
 using Farm.Desktop.Text;
+using Farm.Game;
 using Farm.Game.Content;
 using Farm.Platform;
 using Farm.Platform.Input;
@@ -62,9 +64,16 @@ public sealed class DesktopHost
         {
             var clock = new SystemClock();
             var save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
-            var boot = givenBoot ?? GameBoots.Create(save.Problem);
+            var boot = givenBoot ?? GameBoots.Create(save.Problem, new GameSettings
+            {
+                RewardedVideoUnit = options.AdUnit,
+                ShowFrameRate = options.ShowFps,
+                LogTaps = options.LogTaps,
+            });
+            var film = new RewardFilm(log);
             var engine = new Engine(new EngineServices
             {
+                RewardedVideo = film,
                 Store = save.Store,
                 Clock = clock,
                 Log = log,
@@ -72,6 +81,7 @@ public sealed class DesktopHost
                 Device = new FixedDevice(DeviceLanguage.Resolve(options.Language)),
                 Seed = options.Seed ?? Random.Shared.Next(),
             });
+            film.Bind(engine);
             try
             {
                 boot.Register(engine);
@@ -178,16 +188,19 @@ public sealed class DesktopHost
     private static void FeedInput(InputState input, ScriptFrame? step, Vector2 toPixels)
     {
         var escape = Raylib.IsKeyDown(KeyboardKey.Escape);
+        var f3 = Raylib.IsKeyDown(KeyboardKey.F3);
         if (step != null)
         {
             input.SetPointer(step.Pointer * toPixels, step.Held);
             input.AddWheel(step.Wheel);
             input.SetKey(Key.Escape, escape || step.Escape);
+            input.SetKey(Key.F3, f3 || step.F3);
             return;
         }
         input.SetPointer(Raylib.GetMousePosition() * toPixels, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.AddWheel(Raylib.GetMouseWheelMove());
         input.SetKey(Key.Escape, escape);
+        input.SetKey(Key.F3, f3);
     }
 
     /// <summary>

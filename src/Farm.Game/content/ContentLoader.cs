@@ -17,7 +17,9 @@ public static class ContentLoader
         var builds = ContentKinds.buildKinds.Select(k => CatalogueReader.readBuild(k, text(k.fileName()))).ToList();
         var products = CatalogueReader.readProducts(text(ProductCatalogue.fileName));
         var kc = CatalogueReader.readLevels(text(LevelTable.fileName));
-        return new GameContent(builds, products, kc);
+        // Content given without its advertising units takes the shipped ones.
+        var ads = readText(AdUnits.fileName) is { } adsText ? AdUnits.read(adsText) : AdUnits.loadShipped();
+        return new GameContent(builds, products, kc) { ads = ads };
     }
 
     /// <summary>The text of a data file shipped inside the game; null when there is no such file.</summary>

@@ -19,6 +19,20 @@ internal sealed class EntryReader
 
     private static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip };
 
+    /// <summary>A data file's JSON, where comments (// and /* */) are allowed.</summary>
+    /// <exception cref="ContentException">the text is no JSON</exception>
+    public static JsonDocument parse(string file, string text)
+    {
+        try
+        {
+            return JsonDocument.Parse(text, options);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException($"{file}: not valid JSON: {e.Message}");
+        }
+    }
+
     /// <summary>
     /// A reader for each entry of a data file: a JSON list of objects, where comments (// and /* */)
     /// are allowed.
@@ -26,16 +40,7 @@ internal sealed class EntryReader
     /// <exception cref="ContentException">the text is no JSON, or no list</exception>
     public static IEnumerable<EntryReader> all(string file, string text)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text, options);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{file}: not valid JSON: {e.Message}");
-        }
-        using (doc)
+        using (var doc = parse(file, text))
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Array)
                 throw new ContentException($"{file}: expected a list of entries, found {EntryReader.show(doc.RootElement)}");

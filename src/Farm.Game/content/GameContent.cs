@@ -32,6 +32,8 @@ public sealed class GameContent
     public IEnumerable<BuildCatalogue> buildCatalogues => ContentKinds.buildKinds.Select(catalogue);
 
     public ProductCatalogue nongsan { get; }
+    /// <summary>The advertising units of the rewarded films.</summary>
+    public AdUnits ads { get; init; } = AdUnits.loadShipped();
     public LevelTable level { get; }
 
     public DataBuild dataBrick => builds[ContentKind.brick].data;

@@ -129,7 +129,8 @@ public sealed partial class GameControll : Component, IMainScreen
     protected override void Update()
     {
         // The back key only ever opens the exit question; holding it does not toggle it.
-        if (Engine.Input.KeyHeld(Key.Escape)) dialog[2].SetActive(true);
+        // A reward film over the screen has the player's attention; the back key waits for it to close.
+        if (Engine.Input.KeyHeld(Key.Escape) && Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing != true) dialog[2].SetActive(true);
     }
 
     protected override void OnDestroy()

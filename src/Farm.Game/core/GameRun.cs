@@ -2,6 +2,7 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Map;
 using Farm.Game.Production;
+using Farm.Game.Rewards;
 using Farm.Game.Shell;
 using Farm.Platform.Scene;
 using Farm.Platform.Storage;
@@ -19,13 +20,14 @@ public sealed class GameRun
     public static GameRun Current { get; private set; } = new();
 
     /// <summary>Starts a new run with every value at its start value.</summary>
-    public static GameRun Begin(SaveProblem? saveProblem = null, GameContent? content = null) =>
-        Current = new GameRun(saveProblem, content);
+    public static GameRun Begin(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null) =>
+        Current = new GameRun(saveProblem, content, settings);
 
-    private GameRun(SaveProblem? saveProblem = null, GameContent? content = null)
+    private GameRun(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null)
     {
         this.saveProblem = saveProblem;
         this.content = content;
+        this.settings = settings ?? new GameSettings();
     }
 
     // Util's modes and hand-over values.
@@ -60,9 +62,12 @@ public sealed class GameRun
     public UiControll? uiControll;
     public SoundController? soundController;
     public Farm.Game.Tutorial.Huongdan? huongdan;
+    public MobileRewardVideoAd? mobileRewardVideoAd;
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public readonly SaveProblem? saveProblem;
     /// <summary>The content this run plays with when it is not the shipped one (tests give their own).</summary>
     public readonly GameContent? content;
+    /// <summary>What the host asked of this run.</summary>
+    public readonly GameSettings settings;
 }

@@ -153,18 +153,21 @@ public static class PlayerPrefsController
 
     public static void setNVThamquan(int vl) => store.SetInt(keyNVThamquan, vl);
 
-    // "NumberWatchDay": rewarded videos still allowed today; "DayNow": the day of the month
-    // (1 to 31) on which that count was last reset.
+    // "NumberWatchDay": rewarded videos still allowed today; "DayNow": the local date (yyyymmdd)
+    // on which that count was last reset.
     private const string keyNumberWatchDay = "NumberWatchDay";
     private const string keyDayNow = "DayNow";
 
+    /// <summary>The local date as one number, yyyymmdd. A day of the month alone, as older saves hold, never equals one.</summary>
+    internal static int dateKey(DateTimeOffset now) => now.Year * 10000 + now.Month * 100 + now.Day;
+
     /// <summary>
-    /// Videos still allowed today. The first read on another day of the month than the stored
-    /// one (or with no count yet) restores <paramref name="maxWatch"/>.
+    /// Videos still allowed today. The first read on another local date than the stored one (the
+    /// same day of another month included), or with no count yet, restores <paramref name="maxWatch"/>.
     /// </summary>
     public static int getNumberWatchDay(int maxWatch)
     {
-        var today = engine.Clock.Now.Day;
+        var today = dateKey(engine.Clock.Now);
         if (!store.HasKey(keyNumberWatchDay) || store.GetInt(keyDayNow) != today)
         {
             store.SetInt(keyNumberWatchDay, maxWatch);
@@ -174,6 +177,23 @@ public static class PlayerPrefsController
     }
 
     public static void setNumberWatchDay(int vl) => store.SetInt(keyNumberWatchDay, vl);
+
+    // "RewardWaiting": a gift reward reported by the film service but not yet taken: 0 none,
+    // 1 coins, 2 gems; "RewardWaitingAmount": how many.
+    private const string keyRewardWaiting = "RewardWaiting";
+    private const string keyRewardWaitingAmount = "RewardWaitingAmount";
+
+    /// <summary>Keeps a gift reward until its receipt's button is pressed: <paramref name="loai"/> 0 none, 1 coins, 2 gems.</summary>
+    public static void setQuaChoNhan(int loai, int soluong)
+    {
+        store.SetInt(keyRewardWaiting, loai);
+        store.SetInt(keyRewardWaitingAmount, soluong);
+    }
+
+    /// <summary>The kind of gift reward waiting: 0 none, 1 coins, 2 gems.</summary>
+    public static int getLoaiQuaChoNhan() => store.GetInt(keyRewardWaiting);
+
+    public static int getSoQuaChoNhan() => store.GetInt(keyRewardWaitingAmount);
 
     #endregion
 

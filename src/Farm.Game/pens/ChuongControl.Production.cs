@@ -26,7 +26,7 @@ public sealed partial class ChuongControl
     protected override int duration => timept;
 
     protected override int adjustClock(int timeClock) =>
-        tutorial && step == TutorialSteps.choAn && Huongdan.thuTu == 1 ? 1 : timeClock;
+        tutorial && step == TutorialSteps.choAn && Huongdan.thuTu == TutorialSteps.Feeding.feedButton ? 1 : timeClock;
 
     /// <summary>(Re)starts the countdown from the stored start moment.</summary>
     public void ptGieng() => runCycle(PlayerPrefsController.getTimeStartChuong(loaichuong, idChuong));
@@ -41,7 +41,7 @@ public sealed partial class ChuongControl
     /// <summary>Shows the feed bubble with the feed asked for; the feed is chosen once and kept until the pen is fed.</summary>
     public void showCvThucan()
     {
-        if (tutorial && step != 6) return;
+        if (tutorial && step != TutorialSteps.choAn) return;
         objChoAn.SetActive(true);
         StartRoutine(delayBoxChuong());
         idthucan = PlayerPrefsController.getThucAnChuong(loaichuong, idChuong);
@@ -77,11 +77,11 @@ public sealed partial class ChuongControl
         if (trangthai != stateThuhoach) return;
         if (PlayerPrefsController.getVpKho(idthucan) <= 0)
         {
-            message(anchor.WorldPosition, "Không đủ thức ăn", "Not enough food");
+            message(anchor.WorldPosition, GameText.notEnoughFood);
             return;
         }
         thuhoach();
-        if (tutorial) Huongdan.toiThuTu(2);
+        if (tutorial) Huongdan.toiThuTu(TutorialSteps.Feeding.levelUp);
     }
 
     /// <summary>Fed: the bubble goes and the pay-out follows.</summary>

@@ -38,8 +38,6 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
 
     // The press's real time in whole ticks, so the placement tap's limit holds exactly.
     private long touchTicks;
-    private const long tapTicks = 2_000_000;
-    private const float tapPixels = 20f;
 
     private static bool tutorial => PlayerPrefsController.checkHuongdan;
     private static int step => PlayerPrefsController.buocHuongdan;
@@ -198,8 +196,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         if (!input.PointerUp || pointer.IsOverUi) return;
-        if (Time.RealTicks - touchTicks >= tapTicks) return;
-        if (Vector2.Distance(input.PointerPosition, new Vector2(m_touchPos.X, m_touchPos.Y)) >= tapPixels) return;
+        if (!PlacementTapRule.isTap(Engine, touchTicks, new Vector2(m_touchPos.X, m_touchPos.Y))) return;
         if (Util.showPanel || Util.checkDiChuyen) return;
         if (!Util.buildObjChuong || !ReferenceEquals(Util.chuongControl, this)) return;
 
@@ -215,7 +212,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             if (countClickGround == 1 && preview != null)
             {
                 if (!smallHouseChuong.checkTrungObjChuong(preview)) secondTap(position, nodeX, nodeZ, buys: true);
-                else message(position, "Không đủ khoảng trống", "Not enough space");
+                else message(position, GameText.notEnoughSpace);
                 return;
             }
             if (!inside) return;
@@ -223,7 +220,8 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         if (countClickGround == 1 && preview != null && !smallHouseChuong.checkTrungObjChuong(preview))
-            secondTap(position, nodeX, nodeZ, buys: (step == TutorialSteps.datConvat && Huongdan.thuTu == 4) || (step == TutorialSteps.datTrangtrichuong && Huongdan.thuTu == 3));
+            secondTap(position, nodeX, nodeZ, buys: (step == TutorialSteps.datConvat && Huongdan.thuTu == TutorialSteps.Animal.cell)
+                || (step == TutorialSteps.datTrangtrichuong && Huongdan.thuTu == TutorialSteps.Decoration.cell));
         else if (inside) newPreview(preview, position);
         localOld = position;
     }
@@ -241,8 +239,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         countClickGround = 1;
-        if (Util.giakc < 1) message(position, "Không đủ tiền", "Not enought coin");
-        else message(position, "Không đủ kim cương", "Not enought diamod");
+        message(position, Util.giakc < 1 ? GameText.notEnoughCoin : GameText.notEnoughGem);
     }
 
     /// <summary>The tutorial's steps that a purchase inside the pen ends.</summary>
@@ -253,14 +250,15 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         {
             PlayerPrefsController.buocHuongdan = TutorialSteps.datTrangtrichuong;
             g.btnBackClick();
-            Huongdan.toiThuTu(1);
+            Huongdan.toiThuTu(TutorialSteps.Decoration.tab);
         }
         else if (step == TutorialSteps.datTrangtrichuong)
         {
-            // The pen is rebuilt from the save, its new decoration with it.
+            // The pen bought in the tutorial is replaced by one rebuilt from the save.
             g.loadCage(EnumGame.LOAICHUONG.L4x4, 0);
+            // Gone first, so that the tutorial finds the rebuilt pen.
             Destroy(GameObject);
-            Huongdan.toiThuTu(4);
+            Huongdan.toiThuTu(TutorialSteps.Decoration.back);
         }
     }
 
@@ -320,8 +318,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         copy.LocalScale = new Vector3(rotate, s.Y, s.Z);
     }
 
-    private static void message(Vector3 position, string vietnamese, string english) =>
-        gc?.showObjText(position, Util.checkLanguage() ? vietnamese : english, false);
+    private static void message(Vector3 position, GameText text) => gc?.showObjText(position, GameTexts.of(text), false);
 
     #endregion
 
@@ -342,9 +339,17 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             open();
             return;
         }
-        if (step is not (2 or 3)) return;
+        if (step is not (TutorialSteps.datConvat or TutorialSteps.datTrangtrichuong)) return;
         open();
-        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && Huongdan.thuTu == 1) Huongdan.toiThuTu(2);
+        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && Huongdan.thuTu == TutorialSteps.Animal.pen)
+            Huongdan.toiThuTu(TutorialSteps.Animal.tab);
+    }
+
+    /// <summary>Where the camera looks to show the pen in the view above the pen panel, which covers the foot of the screen.</summary>
+    public Vector2 viewOnPen()
+    {
+        var at = anchor.WorldPosition;
+        return new Vector2(at.X, at.Y - Engine.Camera.OrthographicSize * PenPanelLayout.screenShare);
     }
 
     private bool blocked() =>
@@ -356,8 +361,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         if (Util.showPanelChuong || gc is not { } g) return;
         Util.chuongControl = this;
         g.showCvChuong(true);
-        var at = anchor.WorldPosition;
-        g.camView(new Vector2(at.X, at.Y));
+        g.camView(viewOnPen());
         CamLock.LockCam();
     }
 

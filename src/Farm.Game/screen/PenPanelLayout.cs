@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -23,17 +24,20 @@ public static class PenPanelLayout
     public static readonly string[] Tabs = ["tabConvat", "tabTrangtriChuong", "tabNenChuong", "tabHangrao"];
     public static readonly string[] Lists = ["scrollConvat", "scrollTrangtriChuong", "scrollNenChuong", "scrollHangrao"];
     private static readonly string[] cellNames = ["itemConvat", "itemTrangtriChuong", "itemNenChuong", "itemHangrao"];
-    private static readonly string[] tabLabels = ["Animals", "Decorations", "Floors", "Fences"];
+    private static readonly GameText[] tabLabels = [GameText.animals, GameText.decorations, GameText.floors, GameText.fences];
 
     public static string Cell(int list, int i) => cellNames[list] + i;
 
     private const float height = 236f;
+    private const float bottomGap = 6f;
+    /// <summary>The share of the screen's height the panel and its gap cover, over the reference height of 720.</summary>
+    public const float screenShare = (height + bottomGap) / 720f;
     private const float ends = 120f;
-    private const float width = 1040f;
+    private const float width = 1180f;
 
     public static void Build(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
-        var panel = Rect(canvas, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(width, height), new Vector2(0.5f, 1f)).GameObject;
+        var panel = Rect(canvas, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -bottomGap), new Vector2(width, height), new Vector2(0.5f, 1f)).GameObject;
         var frame = Stretched(panel, "frame").GameObject;
         frame.AddComponent<Image>().Sprite = art.Get(BuildMenuPainter.TabBar);
         gc.groupViewtabChuong = Overview(frame, gc, art);
@@ -72,7 +76,7 @@ public static class PenPanelLayout
             var icon = Picture(button.GameObject, "icon", firsts[i].data[0].icon, new Vector2(0.5f, 0.42f), Vector2.Zero,
                 new Vector2(CatalogueIconPainter.Size * 1.15f, CatalogueIconPainter.Size * 1.15f));
             icon.RaycastTarget = false;
-            Translated(Bold(button.GameObject, "label", tabLabels[i], 24f, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(tab - 20f, 32f)));
+            Translated(Bold(button.GameObject, "label", GameTexts.english[tabLabels[i]], 24f, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(tab - 20f, 32f)));
         }
         return group;
     }

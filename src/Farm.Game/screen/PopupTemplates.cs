@@ -45,13 +45,15 @@ public static class PopupTemplates
         back.Sprite = art.Get(PopupPainter.Message);
         back.SortingLayer = SortingLayers.Move;
         back.SortingOrder = 30000;
-        plate.LocalScale = new Vector3(4.2f, 1.2f, 1f);
+        // Room for two lines: the longer notices (the gift's, in Vietnamese above all) wrap inside the plate.
+        plate.LocalScale = new Vector3(5.6f, 1.9f, 1f);
         var text = plate.CreateChild("text");
         // The plate is stretched; the text is unstretched inside it.
-        text.LocalScale = new Vector3(1f / 4.2f, 1f / 1.2f, 1f);
+        text.LocalScale = new Vector3(1f / 5.6f, 1f / 1.9f, 1f);
         var t = text.AddComponent<TextRenderer>();
         t.FontSize = 0.24f;
-        t.BoxSize = new Vector2(2.9f, 0.5f);
+        t.BoxSize = new Vector2(3.9f, 0.66f);
+        t.Wrap = true;
         t.Color = Ink;
         t.SortingLayer = SortingLayers.Move;
         t.SortingOrder = 30001;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Rewards;
 using Farm.Game.Screen;
 using Farm.Platform.Animation;
 using Farm.Platform.Rendering;
@@ -28,13 +29,22 @@ public static class DialogLayouts
     public const string BtnQuit = "btnQuit";
     public const string BtnYes = "btnYes";
     public const string BtnNo = "btnNo";
+    public const string DialogNhanthuong = "dialogNhanthuong";
+    public const string BtnWatchGold = "btnWatchGold";
+    public const string BtnWatchGem = "btnWatchGem";
+    public const string BtnReceiveGift = "btnReceiveGift";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Build(SceneObject canvas, GameControll gc, ArtLibrary art)
+    /// <returns>the gift dialog's controller</returns>
+    public static RewardControll Build(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
-        gc.dialog = [Setting(canvas, art), Reward(canvas, art), Exit(canvas, art)];
+        var (gift, rewards) = Reward(canvas, art);
+        gc.dialog = [Setting(canvas, art), gift, Exit(canvas, art)];
         LevelUp(canvas, gc, art);
+        // Over the gift dialog it belongs to.
+        Receipt(canvas, gift, rewards, art);
+        return rewards;
     }
 
     /// <summary>A dialog: its root is the backdrop and carries the animator; the panel is its first child.</summary>
@@ -42,7 +52,7 @@ public static class DialogLayouts
     private static string en(GameText text) => GameTexts.english[text];
 
     private static (SceneObject Root, SceneObject Panel, DialogControl Control, Text Title) Dialog(SceneObject canvas, string name, ArtLibrary art,
-        string title, Vector2 size, bool closeOnBackdrop = true)
+        string title, Vector2 size, bool closeOnBackdrop = true, bool closeButton = true)
     {
         var root = Stretched(canvas, name).GameObject;
         var backdrop = root.AddComponent<Image>();
@@ -60,8 +70,9 @@ public static class DialogLayouts
         ribbon.RaycastTarget = false;
         var titleText = Translated(Bold(ribbon.GameObject, "title", title, 30f, Centre, new Vector2(0f, -6f), new Vector2(300f, 48f)));
         var control = root.AddComponent<DialogControl>();
-        Button(panel, BtnClose, art.Get(DialogPainter.CloseButton), new Vector2(1f, 0f), new Vector2(-14f, 14f),
-            new Vector2(DialogPainter.CloseSize, DialogPainter.CloseSize), control.btnCloseClick);
+        if (closeButton)
+            Button(panel, BtnClose, art.Get(DialogPainter.CloseButton), new Vector2(1f, 0f), new Vector2(-14f, 14f),
+                new Vector2(DialogPainter.CloseSize, DialogPainter.CloseSize), control.btnCloseClick);
 
         PanelPopBehaviour.PopsIn(root, panel);
         return (root, panel, control, titleText);
@@ -105,11 +116,49 @@ public static class DialogLayouts
         return animator;
     }
 
-    private static SceneObject Reward(SceneObject canvas, ArtLibrary art)
+    /// <summary>The gift dialog: a card for the coins and one for the gems, each with the button that plays a film for it.</summary>
+    private static (SceneObject Root, RewardControll Rewards) Reward(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, _, _) = Dialog(canvas, DialogReward, art, en(GameText.dailyGift), new Vector2(620f, 420f));
-        Translated(Label(panel, "txtReward", en(GameText.rewardForVideos), 26f, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 40f)));
-        return root;
+        var (root, panel, _, _) = Dialog(canvas, DialogReward, art, en(GameText.dailyGift), new Vector2(620f, 440f));
+        var rewards = root.AddComponent<RewardControll>();
+        Translated(Label(panel, "txtReward", en(GameText.rewardForVideos), 26f, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 40f)));
+        rewards.txtGold = RewardCard(panel, "cardGold", art.Get(IconPainter.Coin), -140f, BtnWatchGold, art, () => rewards.btnRewarClick(0));
+        rewards.txtGem = RewardCard(panel, "cardGem", art.Get(IconPainter.Gem), 140f, BtnWatchGem, art, () => rewards.btnRewarClick(1));
+        return (root, rewards);
+    }
+
+    private static Text RewardCard(SceneObject panel, string name, Sprite icon, float x, string button, ArtLibrary art, Action watch)
+    {
+        var card = Picture(panel, name, null, new Vector2(0.5f, 0f), new Vector2(x, 255f), new Vector2(240f, 230f));
+        card.Color = new Rgba(234, 214, 168, 200);
+        card.RaycastTarget = false;
+        Picture(card.GameObject, "icon", icon, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(76f, 76f)).RaycastTarget = false;
+        var amount = Label(card.GameObject, "amount", "", 36f, new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(220f, 48f));
+        var watchButton = Button(card.GameObject, button, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(0f, -42f),
+            new Vector2(170f, 62f), watch);
+        Picture(watchButton.GameObject, "play", art.Get(RewardPainter.Play), Centre, new Vector2(0f, -3f)).RaycastTarget = false;
+        return amount;
+    }
+
+    /// <summary>
+    /// The receipt of a watched film. It closes only through its button, which pays. The layout
+    /// the gift dialog relies on: the panel is the second child, the icon its fourth and the amount its fifth.
+    /// </summary>
+    private static void Receipt(SceneObject canvas, SceneObject gift, RewardControll rewards, ArtLibrary art)
+    {
+        var (root, panel, _, _) = Dialog(canvas, DialogNhanthuong, art, en(GameText.gift), new Vector2(520f, 440f), closeOnBackdrop: false, closeButton: false);
+        // Its rays shine out round the panel; the panel is as tall as the gift dialog's, so the ribbons coincide.
+        var burst = Picture(root, "burst", art.Get(DialogPainter.StarBurst), Centre, new Vector2(0f, 20f), new Vector2(780f, 780f));
+        burst.RaycastTarget = false;
+        burst.GameObject.SetSiblingIndex(0);
+        Translated(Label(panel, "txtReward", en(GameText.reward), 28f, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(440f, 40f)));
+        Picture(panel, "iconBack", art.Get(DialogPainter.StarBurst), Centre, new Vector2(0f, -10f), new Vector2(200f, 200f)).RaycastTarget = false;
+        Picture(panel, "icon", art.Get(IconPainter.Coin), Centre, new Vector2(0f, -10f)).RaycastTarget = false;
+        Label(panel, "txtNhan", "", 40f, Centre, new Vector2(0f, 80f), new Vector2(300f, 56f));
+        var receive = Button(panel, BtnReceiveGift, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(0f, -50f),
+            new Vector2(220f, 64f), () => rewards.btnReceviClick(gift));
+        Translated(Bold(receive.GameObject, "label", en(GameText.receive), 28f, Centre, new Vector2(0f, -3f), new Vector2(200f, 50f)));
+        rewards.dialogNhanthuong = root;
     }
 
     private static SceneObject Exit(SceneObject canvas, ArtLibrary art)

@@ -6,6 +6,7 @@ using Farm.Game.Content.Templates;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
+using Farm.Game.Rewards;
 using Farm.Game.Screen;
 using Farm.Game.Tutorial;
 using Farm.Platform;
@@ -73,7 +74,8 @@ public static class GamePlayScene
         MovePanel.Build(canvas, gc, art.Get);
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
-        DialogLayouts.Build(canvas, gc, art);
+        var rewards = DialogLayouts.Build(canvas, gc, art);
+        RewardedVideo(engine, rewards, content.ads);
         if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
         SaveWatch.Build(canvas, art);
         // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
@@ -84,6 +86,18 @@ public static class GamePlayScene
     }
 
     private static readonly HashSet<ContentKind> everyKind = [.. Enum.GetValues<ContentKind>()];
+
+    /// <summary>The one rewarded film controller, asking for the unit the host chose or else the content's.</summary>
+    private static void RewardedVideo(Engine engine, RewardControll rewards, AdUnits units)
+    {
+        var obj = engine.CreateObject("MobileRewardVideoAd");
+        obj.SetActive(false);
+        var ad = obj.AddComponent<MobileRewardVideoAd>();
+        ad.IdRewardedVideoAndroid = FarmGame.settings.RewardedVideoUnit ?? units.IdRewardedVideoAndroid;
+        ad.IdRewardedVideoIOs = units.IdRewardedVideoIOs;
+        ad.rewardControll = rewards;
+        obj.SetActive(true);
+    }
 
     /// <summary>The kinds whose templates the scene makes.</summary>
     private static readonly HashSet<ContentKind> builtKinds =

@@ -12,9 +12,10 @@ public enum GameText
     notEnoughMaterial, notEnoughMillGem,
     unlockLevel, level, levelUp,
     thanks, yourFarm, build,
-    animals, decorations, floors, fences,
+    notEnoughFood, animals, decorations, floors, fences,
     saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
     saveReadOnly, saveInUse, saveCannotWrite, savingFails, savingWorks,
+    watchedAllToday, tryAgainLater,
 }
 
 /// <summary>
@@ -54,6 +55,7 @@ public static class GameTexts
         [GameText.thanks] = "Thanks for playing!",
         [GameText.yourFarm] = "Your farm",
         [GameText.build] = "Build",
+        [GameText.notEnoughFood] = "Not enough food",
         [GameText.animals] = "Animals",
         [GameText.decorations] = "Decorations",
         [GameText.floors] = "Floors",
@@ -68,6 +70,8 @@ public static class GameTexts
         [GameText.saveCannotWrite] = "The save folder cannot be written; progress will not be saved.",
         [GameText.savingFails] = "Saving failed: progress is not being saved.",
         [GameText.savingWorks] = "Saving works again.",
+        [GameText.watchedAllToday] = "YOU HAVE FINISHED VIEWING THE DAY",
+        [GameText.tryAgainLater] = "Please try again later, good luck!",
     };
 
     public static readonly IReadOnlyDictionary<GameText, string> vietnamese = new Dictionary<GameText, string>
@@ -100,6 +104,7 @@ public static class GameTexts
         [GameText.thanks] = "Cảm ơn bạn đã chơi!",
         [GameText.yourFarm] = "Nông trại của bạn",
         [GameText.build] = "Xây",
+        [GameText.notEnoughFood] = "Không đủ thức ăn",
         [GameText.animals] = "Vật nuôi",
         [GameText.decorations] = "Trang trí",
         [GameText.floors] = "Nền chuồng",
@@ -114,6 +119,8 @@ public static class GameTexts
         [GameText.saveCannotWrite] = "Không thể ghi vào thư mục lưu; tiến trình chơi sẽ không được lưu.",
         [GameText.savingFails] = "Không lưu được: tiến trình chơi đang không được lưu.",
         [GameText.savingWorks] = "Đã lưu lại được.",
+        [GameText.watchedAllToday] = "Bạn đã xem hết lượt trong ngày",
+        [GameText.tryAgainLater] = "Mời bạn thử lại lần khác, chúc bạn may mắn!",
     };
 
     /// <summary>The text in the player's language.</summary>

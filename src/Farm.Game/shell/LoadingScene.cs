@@ -17,8 +17,8 @@ public static class LoadingScene
         // One player serves every scene; the ones later scenes create give way to it.
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
+        SceneKit.Landscape(engine, art);
         var canvas = ScreenCanvas(engine);
-        SceneKit.Landscape(canvas, art);
 
         var back = Picture(canvas, "barBack", art.Get(LoadingPainter.BarBack), new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         var fill = Picture(back.GameObject, "imgLoading", art.Get(LoadingPainter.BarFill), new Vector2(0.5f, 0.5f), Vector2.Zero);

@@ -20,11 +20,26 @@ public static class SceneKit
         return touch;
     }
 
-    /// <summary>The farm landscape stretched behind a screen's canvas.</summary>
-    public static SceneObject Landscape(SceneObject canvas, ArtLibrary art)
+    /// <summary>The landscape behind the screen, stretched over the camera's whole view, with the windmill's sails turning.</summary>
+    public static void Landscape(Engine engine, ArtLibrary art)
     {
-        var bg = UiKit.Stretched(canvas, "bg").GameObject;
-        bg.AddComponent<Image>().Sprite = art.Get(LoadingPainter.Background);
-        return bg;
+        engine.Camera.Position = Vector2.Zero;
+        engine.Camera.OrthographicSize = 5f;
+        var bg = engine.CreateObject("bg");
+        var landscape = bg.AddComponent<SpriteRenderer>();
+        landscape.Sprite = art.Get(LoadingPainter.Background);
+        landscape.SortingLayer = SortingLayers.Background;
+        bg.AddComponent<BgrScaler>();
+
+        var sails = engine.CreateObject("sails");
+        var picture = sails.AddComponent<SpriteRenderer>();
+        picture.Sprite = art.Get(LoadingPainter.Sails);
+        picture.SortingLayer = SortingLayers.Background;
+        picture.SortingOrder = 1;
+        var pin = sails.AddComponent<BackgroundPin>();
+        pin.background = bg;
+        pin.pixel = new Vector2(LoadingPainter.SailsHub.X, LoadingPainter.SailsHub.Y);
+        var spin = sails.AddComponent<AutoRound>();
+        spin.speed = 40f;
     }
 }

@@ -17,11 +17,13 @@ public static class ThankScene
         // One player serves every scene; the ones later scenes create give way to it.
         SoundController.Create(engine, assets.Sounds);
         var art = assets.Art;
+        SceneKit.Landscape(engine, art);
         var canvas = ScreenCanvas(engine);
-        SceneKit.Landscape(canvas, art);
-        var panel = Picture(canvas, "panel", art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(560f, 160f));
+        var panel = Picture(canvas, "panel", art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(560f, 160f));
         Label(panel.GameObject, "text", GameTexts.of(GameText.thanks), 40f,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f));
         engine.CreateObject("Thanks").AddComponent<Thanks>();
+        // Fireworks over the sky, above the thank-you.
+        RandomPhaohoa.create(engine.CreateObject("phaohoa"), PhaohoaFlight.template(art), new Vector2(-7f, 1f), new Vector2(7f, 4f));
     }
 }

@@ -20,6 +20,8 @@ public sealed class HeadlessOptions
     public int Seed { get; init; } = 1;
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
+    /// <summary>How the rewarded video service answers load requests at each start.</summary>
+    public ScriptedLoadAnswer RewardedVideoAnswer { get; init; } = ScriptedLoadAnswer.Loaded;
 }
 
 /// <summary>
@@ -43,11 +45,14 @@ public sealed class HeadlessHost : IDisposable
     public ManualClock Clock { get; }
     public MemoryLog Log { get; private set; } = new();
     public RecordingAudio Audio { get; private set; } = new();
+    /// <summary>The rewarded video service of the running game; each start gets a new one that loads as <see cref="HeadlessOptions.RewardedVideoAnswer"/> says.</summary>
+    public ScriptedRewardedVideo RewardedVideo { get; private set; } = new();
 
     private Engine StartEngine()
     {
         Log = new MemoryLog();
         Audio = new RecordingAudio();
+        RewardedVideo = new ScriptedRewardedVideo { Answer = options.RewardedVideoAnswer };
         var engine = new Engine(new EngineServices
         {
             Store = options.OpenStore(),
@@ -55,6 +60,7 @@ public sealed class HeadlessHost : IDisposable
             Log = Log,
             Audio = Audio,
             Device = new FixedDevice(options.Language),
+            RewardedVideo = RewardedVideo,
             Seed = options.Seed,
             ThrowOnComponentError = true,
         });

@@ -4,7 +4,10 @@ namespace Farm.Platform.Input;
 
 public enum Key
 {
+    /// <summary>The back key.</summary>
     Escape,
+    /// <summary>Shows and hides the diagnostic read-outs.</summary>
+    F3,
 }
 
 /// <summary>

@@ -5,7 +5,7 @@ namespace Farm.Platform.Rendering;
 
 /// <summary>
 /// Builds the frame's draw list: the world layers through the camera (culled, then sorted), the
-/// screen interface in tree order, then the "Canvas" layer. Renderers list themselves here while
+/// screen interface in tree order, then the "Canvas" layer, then the immediate labels and lines. Renderers list themselves here while
 /// enabled, so a frame never walks the scene tree for sprites.
 /// </summary>
 internal sealed class DrawListBuilder
@@ -58,6 +58,7 @@ internal sealed class DrawListBuilder
         engine.Ui.Draw(list);
         for (; j < n; j++)
             picks[j].Emit(list, camera, picks[j].GameObject.WorldMatrix);
+        engine.Gui.Draw(list);
     }
 
     /// <summary>Marks each renderer visible or not and keys the visible ones; returns how many.</summary>

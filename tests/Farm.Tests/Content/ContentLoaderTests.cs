@@ -85,7 +85,7 @@ public class ContentLoaderTests
         fixture.entry("shop.json", 0)["_comment"] = "why the price is what it is";
         var text = "// the shops\n" + fixture.files["shop.json"].ToJsonString().Replace("[", "[ /* first */ ", StringComparison.Ordinal);
 
-        var content = ContentLoader.load(f => f == "shop.json" ? text : fixture.files[f].ToJsonString());
+        var content = ContentLoader.load(f => f == "shop.json" ? text : fixture.files.TryGetValue(f, out var a) ? a.ToJsonString() : null);
 
         Assert.Equal(300, content.dataShop.data[0].giamua);
     }

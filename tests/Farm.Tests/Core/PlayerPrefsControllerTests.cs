@@ -125,7 +125,7 @@ public class PlayerPrefsControllerTests
     }
 
     [Fact]
-    public void TheDailyVideoCountIsRestoredOnAnotherDayOfTheMonth()
+    public void TheDailyVideoCountIsRestoredOnAnotherDate()
     {
         var game = new TestGame(new DateTimeOffset(2026, 3, 5, 22, 0, 0, TimeSpan.FromHours(7)));
         var steps = new List<string>();
@@ -141,8 +141,8 @@ public class PlayerPrefsControllerTests
         P.setNumberWatchDay(0);
         read("none left");
 
-        Assert.Equal(["first read: 10", "same day: 3", "same day of the next month: 3", "next day: 10", "none left: 0"], steps);
-        Assert.Equal(6, game.Store.GetInt("DayNow"));
+        Assert.Equal(["first read: 10", "same day: 3", "same day of the next month: 10", "next day: 10", "none left: 0"], steps);
+        Assert.Equal(20260406, game.Store.GetInt("DayNow"));
     }
 
     [Fact]

@@ -44,6 +44,8 @@ public class DesktopCommandTests
     [InlineData("--frames", "many")]
     [InlineData("--seed")]
     [InlineData("stray")]
+    [InlineData("--ad-unit", " ")]
+    [InlineData("--ad-unit")]
     public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)
     {
         var (code, options, _, err) = Run(args);
@@ -102,7 +104,7 @@ public class DesktopCommandTests
 
         Assert.Equal(0, code);
         Assert.Null(options);
-        foreach (var name in new[] { "--lang", "--data-dir", "--window", "--fullscreen", "--frames", "--screenshot", "--seed", "--font", "--script", "--scene" })
+        foreach (var name in new[] { "--lang", "--data-dir", "--window", "--fullscreen", "--frames", "--screenshot", "--seed", "--font", "--script", "--scene", "--ad-unit", "--show-fps", "--log-taps" })
             Assert.Contains(name, output);
     }
 
@@ -110,7 +112,8 @@ public class DesktopCommandTests
     public void Every_option_reaches_the_game()
     {
         var (code, o, _, _) = Run("--lang", "vi", "--data-dir", "saves", "--window", "800X600", "--fullscreen",
-            "--frames", "5", "--screenshot", "a.png", "--seed", "42", "--font", "f.ttf", "--script", "s.txt", "--scene", "letters");
+            "--frames", "5", "--screenshot", "a.png", "--seed", "42", "--font", "f.ttf", "--script", "s.txt", "--scene", "letters",
+            "--ad-unit", "unit-9", "--show-fps", "--log-taps");
 
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
@@ -125,6 +128,9 @@ public class DesktopCommandTests
             FontPath = "f.ttf",
             ScriptPath = "s.txt",
             Scene = "letters",
+            AdUnit = "unit-9",
+            ShowFps = true,
+            LogTaps = true,
         }, o);
     }
 

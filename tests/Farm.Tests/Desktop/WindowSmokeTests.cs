@@ -2,6 +2,7 @@ using Farm.Desktop.Options;
 using Farm.Desktop.Window;
 using SkiaSharp;
 using Xunit;
+using static Farm.Tests.Desktop.WindowPictures;
 
 namespace Farm.Tests.Desktop;
 
@@ -14,12 +15,6 @@ public sealed class WindowSmokeTests : IDisposable
 
     private WindowProgram.Result Run(params string[] args) =>
         WindowProgram.Run(["--data-dir", Path.Combine(dir, "saves"), .. args], dir);
-
-    private static SKBitmap Picture(string path)
-    {
-        Assert.True(File.Exists(path), $"{path} was not written");
-        return SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a picture");
-    }
 
     private static int Colours(SKBitmap picture) => picture.Pixels.Distinct().Take(100).Count();
 
@@ -36,12 +31,6 @@ public sealed class WindowSmokeTests : IDisposable
         AssertSky(shot, 640, 150);
         AssertGrass(shot, 450, 520);
         AssertGrass(shot, 1100, 520);
-    }
-
-    private static void AssertSky(SKBitmap picture, int x, int y)
-    {
-        var c = picture.GetPixel(x, y);
-        Assert.True(c.Blue > c.Red + 40 && c.Blue > c.Green, $"at ({x}, {y}) the colour is {c}, not sky blue");
     }
 
     private static void AssertGrass(SKBitmap picture, int x, int y)

@@ -49,8 +49,12 @@ public class GameScene : IDisposable
     /// <param name="settle">seconds run after each start; the default passes the opening fade, which covers the map</param>
     /// <param name="store">more keys written into the save before the first start</param>
     /// <param name="openSave">opens the save at each start in place of <see cref="Store"/>, as the window does, with what went wrong</param>
+    /// <param name="rewardedVideo">how the scripted rewarded film service answers load requests at each start</param>
+    /// <param name="settings">what the host asks of the run</param>
+    /// <param name="randomSeed">seed of the game's random numbers</param>
     public GameScene(SaveSeed? seed = null, string language = "en", string scene = "GamePlay", double settle = 0.5,
-        Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null)
+        Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null,
+        ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded, GameSettings? settings = null, int randomSeed = 1)
     {
         this.settle = settle;
         (seed ?? new SaveSeed()).WriteTo(Store);
@@ -65,9 +69,11 @@ public class GameScene : IDisposable
                 return opened.Store;
             },
             Language = language,
+            Seed = randomSeed,
+            RewardedVideoAnswer = rewardedVideo,
             Boot = e =>
             {
-                FarmGame.Register(e, problem);
+                FarmGame.Register(e, problem, settings: settings);
                 e.Scenes.Load(scene);
             },
         });

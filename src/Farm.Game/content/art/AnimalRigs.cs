@@ -19,7 +19,7 @@ public static class AnimalRigs
 
     public static IReadOnlyList<RigPart> For(string animal) => animal switch
     {
-        "hen" => Hen(),
+        "hen" => Hen(Feather, Comb, Beak),
         "duck" => Duck(),
         "pig" => Pig(),
         "goat" => Goat(),
@@ -40,10 +40,11 @@ public static class AnimalRigs
     private static RigPart Part(string name, float left, float top, float right, float bottom, float jx, float jy, Action<SKCanvas> paint) =>
         new(name, new SKRect(left, top, right, bottom), new SKPoint(jx, jy), paint);
 
-    private static IReadOnlyList<RigPart> Hen() =>
+    /// <summary>A hen in these colours (a statue takes stone ones).</summary>
+    public static IReadOnlyList<RigPart> Hen(SKColor feather, SKColor comb, SKColor beak) =>
     [
-        Leg("legBack", 4f, -10f, Beak, 1.6f),
-        Leg("legFront", -4f, -10f, Beak, 1.6f),
+        Leg("legBack", 4f, -10f, beak, 1.6f),
+        Leg("legFront", -4f, -10f, beak, 1.6f),
         Part("tail", 4f, -40f, 23f, -11f, 8f, -18f, c =>
         {
             using var tail = new SKPath();
@@ -51,12 +52,12 @@ public static class AnimalRigs
             tail.QuadTo(16f, -38f, 20f, -32f);
             tail.QuadTo(20f, -22f, 14f, -14f);
             tail.Close();
-            Shape(c, tail, ArtStyle.Darken(Feather, 0.08f));
+            Shape(c, tail, ArtStyle.Darken(feather, 0.08f));
         }),
         Part("body", -16f, -30f, 16f, -6f, 0f, -12f, c =>
         {
             using var trunk = Oval(0f, -18f, 14f, 10f);
-            Shape(c, trunk, Feather);
+            Shape(c, trunk, feather);
         }),
         Part("wing", -6f, -26f, 13f, -11f, -3f, -20f, c =>
         {
@@ -64,7 +65,7 @@ public static class AnimalRigs
             wing.MoveTo(-3f, -20f);
             wing.QuadTo(6f, -24f, 10f, -16f);
             wing.QuadTo(4f, -11f, -3f, -20f);
-            Shape(c, wing, ArtStyle.Darken(Feather, 0.1f), 1.4f);
+            Shape(c, wing, ArtStyle.Darken(feather, 0.1f), 1.4f);
         }),
         Part("head", -23f, -42f, -1f, -19f, -6f, -23f, c =>
         {
@@ -74,11 +75,11 @@ public static class AnimalRigs
                 combPath.AddCircle(-8f, -37.5f, 3.4f);
                 combPath.AddCircle(-4.5f, -35.5f, 2.8f);
                 using var merged = combPath.Simplify() ?? new SKPath();
-                Shape(c, merged, Comb, 1.4f);
+                Shape(c, merged, comb, 1.4f);
             }
-            using (var head = Oval(-9f, -29f, 7f, 7.5f)) Shape(c, head, Feather);
-            using (var bill = ArtStyle.Polygon(new(-15f, -31f), new(-21f, -28.5f), new(-15f, -26.5f))) Shape(c, bill, Beak, 1.2f);
-            using (var wattle = Oval(-14f, -23.5f, 2f, 2.8f)) Shape(c, wattle, Comb, 1f);
+            using (var head = Oval(-9f, -29f, 7f, 7.5f)) Shape(c, head, feather);
+            using (var bill = ArtStyle.Polygon(new(-15f, -31f), new(-21f, -28.5f), new(-15f, -26.5f))) Shape(c, bill, beak, 1.2f);
+            using (var wattle = Oval(-14f, -23.5f, 2f, 2.8f)) Shape(c, wattle, comb, 1f);
             Eye(c, -10.5f, -30.5f);
         }),
     ];

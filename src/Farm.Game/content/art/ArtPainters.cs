@@ -29,5 +29,6 @@ public static class ArtPainters
         new BadgePainter(),
         new ProductionPanelPainter(),
         new TutorialPainter(),
+        new RewardPainter(),
     ];
 }

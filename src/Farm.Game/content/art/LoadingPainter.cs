@@ -13,6 +13,13 @@ public sealed class LoadingPainter : ISpritePainter
     public const string Background = "ui/loading_bg";
     public const string BarBack = "ui/loading_bar_back";
     public const string BarFill = "ui/loading_bar_fill";
+    /// <summary>The windmill's sails, apart from the landscape so they can turn; their hub is the sprite's centre.</summary>
+    public const string Sails = "ui/loading_sails";
+    public const int SailsSize = 160;
+    private const float MillScale = 1.3f;
+    private static readonly SKPoint MillFoot = new(800f, 342f);
+    /// <summary>Where the sails' hub sits on the landscape, in its pixels from the top left.</summary>
+    public static readonly SKPoint SailsHub = new(MillFoot.X, MillFoot.Y - 70f * MillScale);
 
     public const int ScreenWidth = 1280, ScreenHeight = 720;
     public const int BarWidth = 600, BarHeight = 40;
@@ -26,6 +33,7 @@ public sealed class LoadingPainter : ISpritePainter
     public void Define(SpriteDefinitions sprites)
     {
         sprites.Ui(Background, ScreenWidth, ScreenHeight, PaintLandscape);
+        sprites.Ui(Sails, SailsSize, SailsSize, c => PaintSails(c, new SKPoint(SailsSize / 2f, SailsSize / 2f), MillScale));
         sprites.Ui(BarBack, BarWidth, BarHeight, c => SkinKit.BarTrough(c, BarWidth, BarHeight, BarRim, BarRadius, 18f, 22f), new SliceBorder(22, 18, 22, 18));
         sprites.Ui(BarFill, BarWidth, BarHeight,
             c => SkinKit.BarFill(c, BarWidth, BarHeight, BarRim, BarRadius, [new SKColor(0x78, 0xCC, 0x3C), new SKColor(0xB8, 0xDE, 0x3C), Palette.Gold]));
@@ -60,7 +68,7 @@ public sealed class LoadingPainter : ISpritePainter
         // Far hills: pale and blue-green, with the windmill on the crest.
         Hill(canvas, [(0f, 430f), (260f, 350f), (520f, 410f), (780f, 330f), (1040f, 400f), (1280f, 360f)], h,
             ArtStyle.Mix(HillFar, Palette.Sky, 0.25f), HillFar);
-        Windmill(canvas, new SKPoint(800f, 342f), 1.3f);
+        Windmill(canvas, MillFoot, MillScale);
 
         // Middle hills with the barn and a few round trees.
         Hill(canvas, [(0f, 500f), (300f, 430f), (640f, 480f), (980f, 420f), (1280f, 470f)], h,
@@ -183,8 +191,10 @@ public sealed class LoadingPainter : ISpritePainter
         ArtStyle.OutlinedShape(canvas, cap, Palette.Clay, 2f);
         using (var door = ArtStyle.RoundedRect(new SKRect(x - 5f * s, y - 16f * s, x + 5f * s, y), 4f))
             ArtStyle.OutlinedShape(canvas, door, Palette.Wood, 1.5f);
+    }
 
-        var hub = new SKPoint(x, y - 70f * s);
+    private static void PaintSails(SKCanvas canvas, SKPoint hub, float s)
+    {
         for (var i = 0; i < 4; i++)
         {
             var a = MathF.PI / 4 + i * MathF.PI / 2;

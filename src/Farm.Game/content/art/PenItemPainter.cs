@@ -63,18 +63,7 @@ public sealed class PenItemPainter : ISpritePainter
     }
 
     /// <summary>A round speech bubble pointing down at the pen, room in the middle for the feed's bag.</summary>
-    private static void PaintBubble(SKCanvas c)
-    {
-        const float cx = BubbleWidth / 2f, cy = 46f, r = 42f;
-        using var disc = ArtShapes.Circle(cx, cy, r);
-        using var tail = ArtStyle.Polygon(new(cx - 12f, cy + r - 9f), new(cx + 12f, cy + r - 9f), new(cx, BubbleHeight - 1.5f));
-        using var tailRounded = ArtShapes.Rounded(tail, 2.5f);
-        using var bubble = disc.Op(tailRounded, SKPathOp.Union) ?? new SKPath();
-        ArtStyle.DropShadow(c, bubble, 1f, 2.5f, 1.8f);
-        ArtStyle.VerticalFill(c, bubble, Palette.Cream, Palette.PaperShade);
-        ArtStyle.Highlight(c, disc, 0.5f);
-        ArtStyle.Outline(c, bubble, 3f);
-    }
+    private static void PaintBubble(SKCanvas c) => ShopPainter.Bubble(c, BubbleWidth / 2f, 46f, 42f, 12f, BubbleHeight);
 
     /// <summary>A green round button with a grain scoop: the feed button.</summary>
     private static void PaintButton(SKCanvas c)

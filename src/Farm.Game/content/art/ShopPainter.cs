@@ -287,15 +287,21 @@ public sealed class ShopPainter : ISpritePainter
 
     private static void PaintCoinBubble(SKCanvas c)
     {
-        const float cx = BubbleWidth / 2f, cy = 34f, r = 31f;
+        const float cx = BubbleWidth / 2f, cy = 34f;
+        Bubble(c, cx, cy, 31f, 11f, BubbleHeight);
+        SkinKit.Coin(c, new SKPoint(cx - 22f, cy - 22f), 44f);
+    }
+
+    /// <summary>A round paper bubble of radius <paramref name="r"/> whose tail points down to the bottom of the picture.</summary>
+    internal static void Bubble(SKCanvas c, float cx, float cy, float r, float tailHalf, float height)
+    {
         using var disc = ArtShapes.Circle(cx, cy, r);
-        using var tail = ArtStyle.Polygon(new(cx - 11f, cy + r - 8f), new(cx + 11f, cy + r - 8f), new(cx, BubbleHeight - 1.5f));
+        using var tail = ArtStyle.Polygon(new(cx - tailHalf, cy + r - 8f), new(cx + tailHalf, cy + r - 8f), new(cx, height - 1.5f));
         using var tailRounded = ArtShapes.Rounded(tail, 2.5f);
         using var bubble = disc.Op(tailRounded, SKPathOp.Union) ?? new SKPath();
         ArtStyle.DropShadow(c, bubble, 1f, 2.5f, 1.8f);
         ArtStyle.VerticalFill(c, bubble, Palette.Cream, Palette.PaperShade);
         ArtStyle.Highlight(c, disc, 0.5f);
         ArtStyle.Outline(c, bubble, 3f);
-        SkinKit.Coin(c, new SKPoint(cx - 22f, cy - 22f), 44f);
     }
 }

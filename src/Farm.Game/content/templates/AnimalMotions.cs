@@ -30,12 +30,12 @@ public static class AnimalMotions
     {
         var tracks = new List<SkeletonTrack>
         {
-            track("body", k(0f), k(1f, sy: 1.035f), k(2f)),
-            track("head", k(0f), k(0.6f, turn: -5f), k(1.2f, dy: -0.6f, turn: 3f), k(2f)),
+            track("body", k(0f), k(1.2f, sy: 1.035f), k(2.4f)),
+            track("head", k(0f), k(0.7f, turn: -5f), k(1.5f, dy: -0.6f, turn: 3f), k(2.4f)),
         };
-        if (parts.Contains("tail")) tracks.Add(track("tail", k(0f), k(1f, turn: 8f), k(2f)));
-        if (parts.Contains("wing")) tracks.Add(track("wing", k(0f), k(1f, turn: -4f), k(2f)));
-        return new SkeletonAnimation("idle", 2f, [.. tracks]);
+        if (parts.Contains("tail")) tracks.Add(track("tail", k(0f), k(1.2f, turn: 8f), k(2.4f)));
+        if (parts.Contains("wing")) tracks.Add(track("wing", k(0f), k(1.2f, turn: -4f), k(2.4f)));
+        return new SkeletonAnimation("idle", 2.4f, [.. tracks]);
     }
 
     private static SkeletonAnimation move(IReadOnlySet<string> parts)

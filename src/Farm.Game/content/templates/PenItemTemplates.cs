@@ -52,7 +52,7 @@ public static class PenItemTemplates
             var (x, y) = PenItemPainter.JointInWorld(p);
             var part = rig.CreateChild(p.Name);
             part.LocalPosition = new Vector3(x - centre.X, y - centre.Y, 0f);
-            part.AddComponent<SpriteRenderer>().Sprite = sprite(PenItemPainter.Part(name, p.Name));
+            onObjectLayer(part, sprite(PenItemPainter.Part(name, p.Name)));
         }
         var skeleton = body.AddComponent<Skeleton>();
         foreach (var a in AnimalMotions.For(name, parts.Select(p => p.Name).ToHashSet())) skeleton.Add(a);
@@ -66,7 +66,7 @@ public static class PenItemTemplates
         var picture = sprite(TemplateArt.building(name));
         var visual = item(root, n, picture.PivotY * picture.WorldHeight);
         var body = visual.CreateChild("body");
-        body.AddComponent<SpriteRenderer>().Sprite = picture;
+        onObjectLayer(body, picture);
         marker(visual, picture.PivotY * picture.WorldHeight, sprite);
     });
 
@@ -86,7 +86,14 @@ public static class PenItemTemplates
     private static void shadowOf(SceneObject body, Func<string, Sprite> sprite)
     {
         var shadow = body.CreateChild("shadow");
-        shadow.AddComponent<SpriteRenderer>().Sprite = sprite(PenItemPainter.Shadow);
+        onObjectLayer(shadow, sprite(PenItemPainter.Shadow));
+    }
+
+    private static void onObjectLayer(SceneObject obj, Sprite s)
+    {
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = s;
+        r.SortingLayer = SortingLayers.Object;
     }
 
     /// <summary>The preview marker, hidden except on a preview, over the item.</summary>

@@ -82,11 +82,11 @@ public sealed partial class GameControll
             Util.showTabChuong = true;
             return;
         }
-        if ((id == 0 && step == 2) || (id == 1 && step == 3))
+        if ((id == 0 && step == TutorialSteps.datConvat) || (id == 1 && step == TutorialSteps.datTrangtrichuong))
         {
             setActiveTabChuong(id);
             Util.showTabChuong = true;
-            Huongdan.toiThuTu(id == 0 ? 3 : 2);
+            Huongdan.toiThuTu(id == 0 ? TutorialSteps.Animal.item : TutorialSteps.Decoration.item);
         }
     }
 
@@ -106,13 +106,13 @@ public sealed partial class GameControll
     {
         if (!chooseForPen(dataConvat.data[id], id)) return;
         animShowBuild.Child(2).Child(1).SetActive(false);
-        if (tutorial && step == TutorialSteps.datConvat) Huongdan.toiThuTu(4);
+        if (tutorial && step == TutorialSteps.datConvat) Huongdan.toiThuTu(TutorialSteps.Animal.cell);
     }
 
     public void btnItemTrangtriChuongClick(int id)
     {
         if (!chooseForPen(dataTrangtrichuong.data[id], id)) return;
-        if (tutorial && step == TutorialSteps.datTrangtrichuong) Huongdan.toiThuTu(3);
+        if (tutorial && step == TutorialSteps.datTrangtrichuong) Huongdan.toiThuTu(TutorialSteps.Decoration.cell);
     }
 
     /// <summary>Hands an animal or decoration to the open pen for placing; a locked one is refused.</summary>
@@ -154,8 +154,10 @@ public sealed partial class GameControll
     public void btnBackChuongClick()
     {
         var sub = Huongdan.thuTu;
-        if (tutorial && !((step == TutorialSteps.datConvat && sub == 4) || (step == TutorialSteps.datTrangtrichuong && sub == 4)
-                          || (step == TutorialSteps.thuHoach && sub == 1))) return;
+        var answers = (step == TutorialSteps.datConvat && sub == TutorialSteps.Animal.cell)
+            || (step == TutorialSteps.datTrangtrichuong && sub == TutorialSteps.Decoration.back)
+            || (step == TutorialSteps.thuHoach && sub == TutorialSteps.Plant.plot);
+        if (tutorial && !answers) return;
         if (Util.showTabChuong)
         {
             Util.showTabChuong = false;

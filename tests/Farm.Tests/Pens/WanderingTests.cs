@@ -1,0 +1,196 @@
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Pens;
+using Farm.Game.Screen;
+using Farm.Game.Shell;
+using Farm.Platform.Animation;
+using Farm.Platform.Scene;
+using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
+
+namespace Farm.Tests.Pens;
+
+public class WanderingTests
+{
+    private const int Hen = 0, Haystack = 0;
+
+    /// <summary>Places each (tab, catalogue index, x, z) in the pen in turn, then closes the panel and keeps the camera on the pen.</summary>
+    private static void Stock(PenScene s, params (int Tab, int Id, int X, int Z)[] items)
+    {
+        var host = s.Game.Host;
+        s.Open();
+        for (var i = 0; i < items.Length; i++)
+        {
+            var (tab, id, x, z) = items[i];
+            if (i == 0) s.Choose(tab, id);
+            else if (items[i - 1].Tab != tab || items[i - 1].Id != id) s.ChooseNext(tab, id);
+            s.PlaceAt(x, z);
+        }
+        host.TapUi(MainScreenLayout.BtnBack);
+        host.Advance(0.3);
+        host.TapUi(PenPanelLayout.BtnTick);
+        host.Advance(0.6);
+        s.Game.Look(PenScene.Inner(s.Pen, 2, 2));
+    }
+
+    private static Skeleton SkeletonOf(Animalmove a) => a.GameObject.Child(0).Child(0).RequireComponent<Skeleton>();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RestsLastFiveToNineWholeSecondsAndEachKindOfActivityComes(int seed)
+    {
+        using var s = new PenScene(seed);
+        Stock(s, (0, Hen, 2, 2));
+        var hen = Assert.Single(PenScene.Animals(s.Pen));
+        var skeleton = SkeletonOf(hen);
+        var host = s.Game.Host;
+        // An activity begins when a walk starts or when idle or special starts over; a rest begins then or on arrival.
+        var events = new List<(long Ticks, bool StartsActivity)>();
+        var seen = new HashSet<string>();
+        var walking = hen.checkmove;
+        for (var frame = 0; frame < 150 * 50; frame++)
+        {
+            host.Step();
+            var t = host.Engine.Time.GameTicks;
+            if (hen.checkmove && !walking) events.Add((t, true));
+            else if (!hen.checkmove && walking) events.Add((t, false));
+            else if (!hen.checkmove && skeleton.PlaybackTime == 0f) events.Add((t, true));
+            if ((hen.checkmove && !walking) || (!hen.checkmove && skeleton.PlaybackTime == 0f)) seen.Add(hen.checkmove ? "walk" : skeleton.AnimationName!);
+            walking = hen.checkmove;
+        }
+        var rests = new List<double>();
+        for (var i = 1; i < events.Count; i++)
+        {
+            // From an arrival or the start of an idle or special to the next start; a walk (start, arrival) is no rest.
+            if (events[i].StartsActivity) rests.Add((events[i].Ticks - events[i - 1].Ticks) / 1e6);
+        }
+        Assert.True(rests.Count >= 12, $"only {rests.Count} rests in 150 s");
+        Assert.All(rests, r =>
+        {
+            Assert.InRange(r, 4.98, 9.02);
+            Assert.True(Math.Abs(r - Math.Round(r)) < 0.021, $"a rest of {r} s is no whole number of seconds");
+        });
+        Assert.Superset(new HashSet<string> { "walk", "idle", "special" }, seen);
+    }
+
+    [Fact]
+    public void AnAnimalBoxedInByTakenCellsAndEdgesNeverMovesAndGoesOnPlaying()
+    {
+        using var s = new PenScene(5);
+        Stock(s, (1, Haystack, 1, 0), (1, Haystack, 0, 1), (0, Hen, 0, 0));
+        var hen = Assert.Single(PenScene.Animals(s.Pen));
+        var skeleton = SkeletonOf(hen);
+        var at = hen.GameObject.LocalPosition;
+        var saved = P.getVitriChuong(s.Pen.loaichuong, s.Pen.idChuong, "hen", 0);
+        var played = new HashSet<string>();
+        for (var second = 0; second < 60; second++)
+        {
+            s.Game.Host.Advance(1);
+            Assert.Equal((0, 0), (hen.x, hen.y));
+            Assert.Equal(at, hen.GameObject.LocalPosition);
+            played.Add(skeleton.AnimationName!);
+        }
+        Assert.Equal(saved, P.getVitriChuong(s.Pen.loaichuong, s.Pen.idChuong, "hen", 0));
+        Assert.Contains("special", played);
+        Assert.Equal(1, s.Pen.smallHouseChuong.myArray![0, 0]);
+    }
+
+    [Fact]
+    public void AnAnimalPlacedOnTheFirstRowOrColumnWalksOffItAndNeverBack()
+    {
+        using var s = new PenScene(6);
+        Stock(s, (0, Hen, 0, 2), (0, Hen, 2, 0));
+        var hens = PenScene.Animals(s.Pen);
+        var onEdge = hens.Select(h => true).ToArray();
+        for (var frame = 0; frame < 200 * 50; frame++)
+        {
+            s.Game.Host.Step();
+            for (var i = 0; i < hens.Count; i++)
+            {
+                var edge = hens[i].x == 0 || hens[i].y == 0;
+                Assert.False(edge && !onEdge[i], $"hen {i} stepped back onto the first row or column");
+                onEdge[i] = edge;
+            }
+        }
+        Assert.All(onEdge, Assert.False);
+    }
+
+    [Fact]
+    public void NeighboursNeverEndOnOneCellAndTheGridHoldsEachOnce()
+    {
+        using var s = new PenScene(7);
+        Stock(s, (0, Hen, 1, 1), (0, Hen, 1, 2), (0, Hen, 2, 1), (0, Hen, 2, 2), (0, Hen, 3, 3));
+        var hens = PenScene.Animals(s.Pen);
+        var grid = s.Pen.smallHouseChuong.myArray!;
+        var moves = 0;
+        var before = hens.Select(h => (h.x, h.y)).ToArray();
+        for (var frame = 0; frame < 200 * 50; frame++)
+        {
+            s.Game.Host.Step();
+            var cells = hens.Select(h => (h.x, h.y)).ToArray();
+            Assert.Equal(cells.Length, cells.Distinct().Count());
+            Assert.Equal(hens.Count, grid.Cast<int>().Count(c => c != 0));
+            moves += cells.Zip(before).Count(p => p.First != p.Second);
+            before = cells;
+        }
+        Assert.True(moves >= 10, $"only {moves} steps in 200 s");
+    }
+
+    [Fact]
+    public void TheSavedPlaceChangesOnArrivalOnlyAndSurvivesARestart()
+    {
+        using var s = new PenScene(8);
+        Stock(s, (0, Hen, 2, 2));
+        var host = s.Game.Host;
+        var pen = s.Pen;
+        var hen = Assert.Single(PenScene.Animals(pen));
+        Vector2 saved() => P.getVitriChuong(pen.loaichuong, pen.idChuong, "hen", 0);
+        var start = saved();
+
+        s.Step("while it walks the saved place is the old one", () =>
+        {
+            host.AdvanceUntil(() => hen.checkmove && (hen.x, hen.y) != (2, 2), 120, "a walk to another cell");
+            host.Advance(0.2);
+            Assert.True(hen.checkmove);
+            Assert.Equal(start, saved());
+        });
+
+        s.Step("on arrival the new place is saved", () =>
+        {
+            host.AdvanceUntil(() => !hen.checkmove, 10, "the arrival");
+            var local = hen.GameObject.LocalPosition;
+            Assert.NotEqual(start, saved());
+            Assert.Equal(new Vector2(local.X, local.Y), saved());
+        });
+
+        var cell = (hen.x, hen.y);
+        s.Step("after a restart the hen stands on its new cell", () =>
+        {
+            s.Game.Restart();
+            host.Advance(0.3);
+            var again = Assert.Single(PenScene.Animals(s.Pen));
+            Assert.Equal(cell, (again.x, again.y));
+            Assert.Equal(1, s.Pen.smallHouseChuong.myArray![cell.x, cell.y]);
+            Assert.Equal(0, s.Pen.smallHouseChuong.myArray![2, 2]);
+        });
+    }
+
+    [Fact]
+    public void AnAnimalOutOfViewHoldsItsPoseAndGoesOnInView()
+    {
+        using var s = new PenScene(9);
+        Stock(s, (0, Hen, 2, 2));
+        var skeleton = SkeletonOf(Assert.Single(PenScene.Animals(s.Pen)));
+        var host = s.Game.Host;
+        var home = host.Engine.Camera.Position;
+        s.Game.Look(home + new Vector2(60f, 60f));
+        var held = skeleton.PlaybackTime;
+        host.Advance(1.5);
+        Assert.Equal(held, skeleton.PlaybackTime);
+        s.Game.Look(home);
+        host.Advance(0.1);
+        Assert.NotEqual(held, skeleton.PlaybackTime);
+    }
+}
