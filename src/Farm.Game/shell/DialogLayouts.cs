@@ -175,6 +175,17 @@ public static class DialogLayouts
         return root;
     }
 
+    /// <summary>Fireworks over the panel while the dialog is open, launched between two points near its corners.</summary>
+    private static void Fireworks(SceneObject root, SceneObject panel, ArtLibrary art)
+    {
+        var launcher = panel.AddComponent<RandomPhaohoa>();
+        launcher.objPhaohoa = PhaohoaFlight.template(art);
+        launcher.minX = launcher.minY = Rect(panel, "phaohoaMin", new Vector2(0f, 1f), new Vector2(70f, -110f), new Vector2(4f, 4f)).GameObject;
+        launcher.maxX = launcher.maxY = Rect(panel, "phaohoaMax", new Vector2(1f, 0f), new Vector2(-70f, 90f), new Vector2(4f, 4f)).GameObject;
+        // Under the dialog, so the bursts go with it when it closes.
+        launcher.parent = root;
+    }
+
     private static void LevelUp(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
         // The player collects the gems with the button: a tap beside the dialog does not close it.
@@ -185,6 +196,7 @@ public static class DialogLayouts
         burst.GameObject.SetSiblingIndex(0);
         gc.dialogLevelUp = root;
         gc.txtLevelUp = title;
+        Fireworks(root, panel, art);
 
         var bg = Picture(panel, "bgShow", null, Centre, new Vector2(0f, -10f), new Vector2(560f, 120f));
         bg.Color = new Rgba(234, 214, 168, 200);

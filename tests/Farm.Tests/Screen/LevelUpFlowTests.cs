@@ -169,4 +169,33 @@ public class LevelUpFlowTests
 
         Assert.Equal(gems + kc5 + kc6, P.getGem());
     }
+
+    [Fact]
+    public void FireworksGoOffInsideTheDialogWhileItIsOpenAndGoWithIt()
+    {
+        using var game = new GameScene(new SaveSeed(Level: 4));
+        var dialog = game.Gc.dialogLevelUp;
+        IEnumerable<Farm.Platform.Scene.SceneObject> Bursts() =>
+            dialog.Children.Where(c => c.IsAlive && c.Name == PhaohoaFlight.Name && c.ActiveInHierarchy);
+
+        game.Gc.setLevelUp(4);
+        game.Host.Advance(2.0);
+
+        game.Step("the bursts stand over the dialog's panel", () =>
+        {
+            var panel = dialog.Child(0).RequireComponent<UiRect>().ScreenRect;
+            Assert.NotEmpty(Bursts());
+            foreach (var b in Bursts())
+            {
+                var at = game.Host.ToScreen(new Vector2(b.WorldPosition.X, b.WorldPosition.Y));
+                Assert.True(panel.Contains(at), $"a firework at {at}, outside the dialog at {panel}");
+            }
+        });
+        game.Step("closing the dialog takes them away", () =>
+        {
+            game.Host.TapUi(DialogLayouts.BtnReceive);
+            game.Host.Advance(0.5);
+            Assert.Empty(Bursts());
+        });
+    }
 }
