@@ -102,4 +102,21 @@ public class TutorialRestartTests
         game.Host.Advance(1.0);
         Assert.False(game.CameraFrozen);
     }
+
+    [Fact]
+    public void AFeedThatFinishesByItselfWhileTheHandWaitsOnTheSpeedUpIsCollectedNext()
+    {
+        using var game = new TutorialScene();
+        // Up to the feed chosen in the mill: the hand on the speed-up.
+        for (var i = 0; i < 20; i++) game.TapHand();
+        Assert.Equal((TutorialSteps.sanXuatThucan, TutorialSteps.Feed.speedUp), (game.Buoc, game.Sub));
+        var gems = P.getGem();
+
+        game.Host.Advance(game.Gc.dataNongSan.data[Huongdan.thucAnHuongdan].timept + 2);
+
+        Assert.Equal((TutorialSteps.Feed.collect, "anchor"), (game.Sub, game.Hand!.target.Name));
+        game.PlayToEnd();
+        // No speed-up was bought: only the level-up's gems and the shop's price change them.
+        Assert.Equal(gems + game.Gc.dataLevel.data[2].kc - game.Gc.dataShop.data[0].gem, P.getGem());
+    }
 }
