@@ -65,7 +65,7 @@ public sealed class DialogControl : Component
         {
             screen.payLevelUp();
             // The tutorial's feeding led to this level-up; the shop comes next.
-            if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.choAn && Huongdan.thuTu == 2)
+            if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.choAn && Huongdan.thuTu == TutorialSteps.Feeding.levelUp)
                 Huongdan.toiBuoc(TutorialSteps.xayShop);
         }
         screen.closeDialog(GameObject, checkShowInCV);

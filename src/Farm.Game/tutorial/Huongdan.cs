@@ -103,7 +103,7 @@ public sealed class Huongdan : Component
             posChuong = chuong?.Child(0);
         }
         // A level-up whose gems are unpaid shows its dialog again; at the feeding step it is the one the tutorial waits for.
-        if (step == TutorialSteps.choAn && GameControll.instance is { dialogLevelUp.ActiveSelf: true }) ttBuochd = 2;
+        if (step == TutorialSteps.choAn && GameControll.instance is { dialogLevelUp.ActiveSelf: true }) ttBuochd = TutorialSteps.Feeding.levelUp;
         huongDan(step);
     }
 
@@ -134,13 +134,13 @@ public sealed class Huongdan : Component
 
     private void xayChuong()
     {
-        posBuildChuong.SetActive(ttBuochd == 4);
+        posBuildChuong.SetActive(ttBuochd == TutorialSteps.Build.spot);
         switch (ttBuochd)
         {
-            case 1: instanceHand(posHDShop, true); break;
-            case 2: instanceHand(posTabChuong, true); break;
-            case 3: instanceHand(posItemCage4x4, true); break;
-            case 4:
+            case TutorialSteps.Build.menuButton: instanceHand(posHDShop, true); break;
+            case TutorialSteps.Build.tab: instanceHand(posTabChuong, true); break;
+            case TutorialSteps.Build.item: instanceHand(posItemCage4x4, true); break;
+            case TutorialSteps.Build.spot:
                 camTo(posBuildChuong);
                 instanceHand(posBuildChuong, false);
                 break;
@@ -152,15 +152,15 @@ public sealed class Huongdan : Component
         var anchor = penAnchor();
         switch (ttBuochd)
         {
-            case 1:
+            case TutorialSteps.Animal.pen:
                 posBuildChuong.SetActive(false);
                 if (anchor == null) return;
                 camTo(anchor);
                 instanceHand(anchor, false);
                 break;
-            case 2: instanceHand(posTabAnimal, true); break;
-            case 3: instanceHand(posItemAnimal, true); break;
-            case 4:
+            case TutorialSteps.Animal.tab: instanceHand(posTabAnimal, true); break;
+            case TutorialSteps.Animal.item: instanceHand(posItemAnimal, true); break;
+            case TutorialSteps.Animal.cell:
                 if (anchor != null) camTo(anchor);
                 instanceHand(posDatconvat, false);
                 break;
@@ -172,13 +172,13 @@ public sealed class Huongdan : Component
         if (!Util.showPanelChuong) openPen();
         switch (ttBuochd)
         {
-            case 1: instanceHand(posTabDecor, true); break;
-            case 2: instanceHand(posItemDecor, true); break;
-            case 3:
+            case TutorialSteps.Decoration.tab: instanceHand(posTabDecor, true); break;
+            case TutorialSteps.Decoration.item: instanceHand(posItemDecor, true); break;
+            case TutorialSteps.Decoration.cell:
                 if (penAnchor() is { } anchor) camTo(anchor);
                 instanceHand(posDatttchuong, false);
                 break;
-            case 4:
+            case TutorialSteps.Decoration.back:
                 // The decoration stands: planting comes next, and the back button closes the pen first.
                 PlayerPrefsController.buocHuongdan = TutorialSteps.thuHoach;
                 instanceHand(posBackObjBuil, true);
@@ -191,12 +191,12 @@ public sealed class Huongdan : Component
         Engine.Log.Info("Hướng dẫn thu hoạch");
         switch (ttBuochd)
         {
-            case 1:
+            case TutorialSteps.Plant.plot:
                 camTo(posOdat);
                 instanceHand(posOdat, false);
                 break;
-            case 2: instanceHand(posHatgiong, true); break;
-            case 4: instanceHand(posBackObjBuil, true); break;
+            case TutorialSteps.Plant.seed: instanceHand(posHatgiong, true); break;
+            case TutorialSteps.Decoration.back: instanceHand(posBackObjBuil, true); break;
         }
     }
 
@@ -206,8 +206,8 @@ public sealed class Huongdan : Component
         followMill();
         switch (ttBuochd)
         {
-            case 2: instanceHand(posTuithucan, true); break;
-            case 3: instanceHand(posTangtoc, true); break;
+            case TutorialSteps.Feed.feed: instanceHand(posTuithucan, true); break;
+            case TutorialSteps.Feed.speedUp: instanceHand(posTangtoc, true); break;
             default:
                 camTo(posNhamay);
                 instanceHand(posNhamay, false);
@@ -223,9 +223,9 @@ public sealed class Huongdan : Component
     private void followMill()
     {
         if (NhamayControll.instance is not { } mill) return;
-        if (mill.trangthai == Producer.stateThuhoach || (mill.trangthai == Producer.statePhattrien && mill.timeClock <= 0)) ttBuochd = 4;
-        else if (mill.trangthai == Producer.statePhattrien) ttBuochd = 3;
-        else if (ttBuochd > 2) ttBuochd = 1;
+        if (mill.trangthai == Producer.stateThuhoach || (mill.trangthai == Producer.statePhattrien && mill.timeClock <= 0)) ttBuochd = TutorialSteps.Feed.collect;
+        else if (mill.trangthai == Producer.statePhattrien) ttBuochd = TutorialSteps.Feed.speedUp;
+        else if (ttBuochd > TutorialSteps.Feed.feed) ttBuochd = TutorialSteps.Feed.mill;
     }
 
     private void choAn()
@@ -235,14 +235,14 @@ public sealed class Huongdan : Component
         var anchor = penAnchor();
         switch (ttBuochd)
         {
-            case 1:
+            case TutorialSteps.Feeding.feedButton:
                 if (anchor == null) return;
                 camTo(anchor);
                 if (chuong!.GetComponent<Producer>() is { } pen) pen.timeClock = 1;
                 // The hand waits on the feed button; it shows with the pen's feed bubble.
                 instanceHand(chuong.FindDeep(feedButton) ?? anchor, true);
                 break;
-            case 2: instanceHand(posHDLevelUp, true); break;
+            case TutorialSteps.Feeding.levelUp: instanceHand(posHDLevelUp, true); break;
         }
     }
 
@@ -250,10 +250,10 @@ public sealed class Huongdan : Component
     {
         switch (ttBuochd)
         {
-            case 1: instanceHand(posHDShop, true); break;
-            case 2: instanceHand(posTabShop, true); break;
-            case 3: instanceHand(posItemShop, true); break;
-            case 4:
+            case TutorialSteps.Build.menuButton: instanceHand(posHDShop, true); break;
+            case TutorialSteps.Build.tab: instanceHand(posTabShop, true); break;
+            case TutorialSteps.Build.item: instanceHand(posItemShop, true); break;
+            case TutorialSteps.Build.spot:
                 posBuildShop.SetActive(true);
                 camTo(posBuildShop);
                 instanceHand(posBuildShop, false);
