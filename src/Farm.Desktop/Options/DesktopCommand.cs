@@ -95,7 +95,7 @@ public sealed class DesktopCommand
         NotEmpty(script, "a script file");
         NotEmpty(font, "a font file");
         NotEmpty(scene, "a scene name");
-        NotEmpty(adUnit, "an advertising unit identifier");
+        NotEmpty(adUnit, "an advertising unit");
     }
 
     /// <summary>An empty path would only fail later, inside the game, with no usage to show.</summary>

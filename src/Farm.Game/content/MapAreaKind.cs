@@ -19,4 +19,6 @@ public enum MapAreaKind
     entry,
     /// <summary>The one spot where the tutorial lets the player place its first pen or its first shop.</summary>
     tutorial,
+    /// <summary>A piece of litter on the farm's land: its cells are taken until the player clears it.</summary>
+    litter,
 }

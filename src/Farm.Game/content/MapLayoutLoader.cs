@@ -22,6 +22,7 @@ public static class MapLayoutLoader
         ["room"] = MapAreaKind.room,
         ["entry"] = MapAreaKind.entry,
         ["tutorial"] = MapAreaKind.tutorial,
+        ["litter"] = MapAreaKind.litter,
     };
 
     private static readonly string[] kindNames = ["map", .. kinds.Keys];

@@ -63,6 +63,7 @@ public sealed class GameRun
     public SoundController? soundController;
     public Farm.Game.Tutorial.Huongdan? huongdan;
     public MobileRewardVideoAd? mobileRewardVideoAd;
+    public Farm.Game.Life.NhanVatControll? nhanVatControll;
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public readonly SaveProblem? saveProblem;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Rendering;
@@ -193,6 +194,8 @@ public sealed partial class GameControll
     public void instanceAnimDestroy(SceneObject obj)
     {
         var anim = Engine.Instantiate(anianimDestroy, obj.Child(0).WorldPosition, tfAllObject);
+        // The puff is sized for one cell; it grows with a bigger footprint so it hides the whole object.
+        if (obj.GetComponent<SmallHouse>() is { sizeX: > 1 } house) anim.LocalScale = new Vector3(house.sizeX, house.sizeX, 1f);
         Destroy(anim, 1.1f);
     }
 

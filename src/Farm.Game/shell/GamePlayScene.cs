@@ -4,6 +4,7 @@ using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
 using Farm.Game.Content.Templates;
 using Farm.Game.Core;
+using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Rewards;
@@ -45,6 +46,7 @@ public static class GamePlayScene
 
         MapScenery.Build(engine, art);
         BuildMap(engine, assets.Layout);
+        MapLife.Build(engine, assets.Layout, art.Get);
         var gcObj = engine.CreateObject("GameControll");
         gcObj.SetActive(false);
         var gc = gcObj.AddComponent<GameControll>();

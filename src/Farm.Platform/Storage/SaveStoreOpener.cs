@@ -7,8 +7,8 @@ namespace Farm.Platform.Storage;
 /// <summary>
 /// Opens the save at start. Whatever is found, the game starts, and whatever went wrong comes
 /// back as a <see cref="SaveProblem"/> for the player: a damaged file is kept under a new name
-/// and a new farm begins; a file that can be read but not written is shown but not saved.
-/// Losing a farm silently is the one thing a save must not do.
+/// and an empty save begins; a file that can be read but not written is read but not saved.
+/// Losing progress silently is the one thing a save must not do.
 /// </summary>
 public static class SaveStoreOpener
 {
@@ -34,7 +34,8 @@ public static class SaveStoreOpener
         try
         {
             var store = new SqliteKeyValueStore(path, log);
-            return new SaveOpenResult(store, found ?? ResetUnreadable(store, names, clock, log));
+            var reset = ResetUnreadable(store, names, clock, log);
+            return new SaveOpenResult(store, found ?? reset);
         }
         catch (SqliteException e) when (SqliteKeyValueStore.IsDamage(e))
         {
@@ -84,7 +85,7 @@ public static class SaveStoreOpener
         }
         if (File.Exists(path) && new FileInfo(path).Length == 0 && new FileInfo(path + "-wal") is not { Exists: true, Length: > 0 })
         {
-            log.Error($"the save {path} is empty; starting a new farm");
+            log.Error($"the save {path} is empty; starting an empty save");
             return new SaveProblem(SaveProblemKind.Empty, names.Folder);
         }
         return null;
@@ -107,7 +108,8 @@ public static class SaveStoreOpener
     /// <summary>Entries that could not be read: a copy of the file as it was is kept once, then they are dropped.</summary>
     private static SaveProblem? ResetUnreadable(SqliteKeyValueStore store, SaveNames names, ILocalClock clock, ILog log)
     {
-        if (store.UnreadableCount == 0) return null;
+        var count = store.UnreadableCount;
+        if (count == 0) return null;
         var kept = names.Aside(clock);
         try
         {
@@ -120,7 +122,7 @@ public static class SaveStoreOpener
             log.Error($"could not keep a copy of {names.Save}: {e.Message}");
             return new SaveProblem(SaveProblemKind.EntriesReset, names.Folder);
         }
-        log.Error($"{store.UnreadableCount} entries of {names.Save} could not be read and were reset; the file was kept as {kept}");
+        log.Error($"{count} entries of {names.Save} could not be read and were reset; the file was kept as {kept}");
         return new SaveProblem(SaveProblemKind.EntriesReset, names.Folder, kept);
     }
 
@@ -161,7 +163,7 @@ public static class SaveStoreOpener
             log.Error($"the save {path} is damaged ({reason}) and could not be moved aside: {e.Message}");
             return CannotSave(names, e.Message, log);
         }
-        log.Error($"the save {path} is damaged ({reason}); kept as {kept}; starting a new farm");
+        log.Error($"the save {path} is damaged ({reason}); kept as {kept}; starting an empty save");
 
         SqliteKeyValueStore store;
         try
@@ -201,7 +203,7 @@ public static class SaveStoreOpener
     private static SaveOpenResult ReadOnly(SaveNames names, string reason, ILog log)
     {
         if (SqliteKeyValueStore.ReadSnapshot(names.Save, log) is not { } snapshot) return CannotSave(names, reason, log);
-        log.Error($"the save {names.Save} cannot be written ({reason}); showing it, but progress will not be saved");
+        log.Error($"the save {names.Save} cannot be written ({reason}); reading it, but nothing will be saved");
         return new SaveOpenResult(snapshot, new SaveProblem(SaveProblemKind.ReadOnly, names.Folder));
     }
 

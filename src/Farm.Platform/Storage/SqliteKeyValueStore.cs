@@ -232,7 +232,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>
     /// Reads every entry. One that cannot be read as its kind (an int out of 32 bits, a NULL, a
     /// kind this game never writes) is left out and its key noted: losing one value to its
-    /// default is better than losing the farm, or the start.
+    /// default is better than losing the whole save, or the start.
     /// </summary>
     private static void Load(SqliteConnection connection, Dictionary<string, Entry> entries, List<object> unreadable)
     {

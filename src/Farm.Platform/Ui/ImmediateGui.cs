@@ -60,7 +60,9 @@ public sealed class ImmediateGui
         {
             target = null;
         }
-        debugLines.RemoveAll(l => l.Until < engine.Time.RealTicks);
+        if (debugLines.Count == 0) return;
+        var now = engine.Time.RealTicks;
+        debugLines.RemoveAll(l => l.Until < now);
         foreach (var (from, to, color, _) in debugLines) Line(list, engine.Camera.WorldToScreen(from), engine.Camera.WorldToScreen(to), color);
     }
 

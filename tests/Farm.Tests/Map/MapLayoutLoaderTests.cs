@@ -24,7 +24,7 @@ public class MapLayoutLoaderTests
     private static readonly Dictionary<string, (Action<MapFixture> breakIt, string message)> wrong = new()
     {
         ["an unknown kind"] = (f => f.entry("tree")["kind"] = "tre",
-            "map.json: entry 9 \"tree\": field \"kind\": expected one of map, farm, lock, road, object, plot, room, entry, tutorial, found \"tre\""),
+            "map.json: entry 9 \"tree\": field \"kind\": expected one of map, farm, lock, road, object, plot, room, entry, tutorial, litter, found \"tre\""),
         ["no map"] = (f => f.entries.RemoveAt(0), "map.json: no \"map\" entry, which gives the map's grid"),
         ["no farm"] = (f => f.entries.RemoveAt(1), "map.json: no \"farm\" entry, the land to build on"),
         ["a second farm"] = (f => f.add(MapFixture.area("farm", "farm2", 0, 0, 2, 2)),

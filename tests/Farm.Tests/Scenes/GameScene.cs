@@ -53,8 +53,8 @@ public class GameScene : IDisposable
     /// <param name="settings">what the host asks of the run</param>
     /// <param name="randomSeed">seed of the game's random numbers</param>
     public GameScene(SaveSeed? seed = null, string language = "en", string scene = "GamePlay", double settle = 0.5,
-        Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null,
-        ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded, GameSettings? settings = null, int randomSeed = 1)
+        Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null, ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded,
+        GameSettings? settings = null, int randomSeed = 1)
     {
         this.settle = settle;
         (seed ?? new SaveSeed()).WriteTo(Store);

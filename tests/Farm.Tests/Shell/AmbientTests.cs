@@ -166,6 +166,20 @@ public class AmbientTests
     }
 
     [Fact]
+    public void TheWindmillsSailsTurnOverItsBodyAndNoOtherDecorationSpins()
+    {
+        using var host = new HeadlessHost();
+        var art = GameAssets.Current.Art;
+        var windmill = host.Engine.Instantiate(Farm.Game.Content.Templates.BuildingTemplates.decoration("decor8Windmill", art.Get), Vector3.Zero);
+        var sails = windmill.GetComponentsInChildren<AutoRound>().Single().GameObject;
+        Assert.Equal("body", sails.Parent!.Name);
+        host.Advance(1);
+        Assert.NotEqual(0f, sails.Rotation);
+        var bench = host.Engine.Instantiate(Farm.Game.Content.Templates.BuildingTemplates.decoration("decor1Bench", art.Get), Vector3.Zero);
+        Assert.Empty(bench.GetComponentsInChildren<AutoRound>());
+    }
+
+    [Fact]
     public void ASpinnerTurnsFromZeroEachTimeItIsShown()
     {
         using var host = new HeadlessHost();

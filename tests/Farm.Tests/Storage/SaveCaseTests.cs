@@ -75,6 +75,8 @@ public sealed class SaveCaseTests : IDisposable
             Assert.Equal((level.ToString(Inv), coins.ToString(Inv)), (game.Gc.txtLevel.Value, game.Gc.txtCoin.Value)));
         game.Step(copyKept ? "one copy is kept aside" : "no copy is made", () =>
             Assert.Equal(copyKept ? 1 : 0, KeptCopies().Length));
+        if (notice?.StartsWith("Some saved values", StringComparison.Ordinal) == true)
+            game.Step("the log counts the entries reset", () => Assert.Contains(log.Lines, l => l.StartsWith("error: 1 entries of", StringComparison.Ordinal)));
         game.Step("the next start has nothing more to say and keeps no second copy", () =>
         {
             game.Host.Restart();

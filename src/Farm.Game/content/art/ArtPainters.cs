@@ -30,5 +30,7 @@ public static class ArtPainters
         new ProductionPanelPainter(),
         new TutorialPainter(),
         new RewardPainter(),
+        new VisitorPainter(),
+        new LitterPainter(),
     ];
 }

@@ -23,16 +23,40 @@ public sealed class DecorPainter : ISpritePainter
     private static readonly SKColor Shirt = new(0x5C, 0x8E, 0xCC);
     private static readonly SKColor Marble = new(0xE4, 0xDE, 0xD4);
 
+    /// <summary>The whole pictures, as the catalogue's icons show them.</summary>
     internal static readonly Action<SKCanvas, IsoSolid>[] Painters =
         [PaintBench, PaintFlowerBed, PaintLamp, PaintFountain, PaintScarecrow, PaintWell, PaintStatue, PaintWindmill];
 
+    private const string Windmill = "decor8Windmill";
+    public const int SailsSize = 150;
+
     public static string Sprite(string name) => $"build/{name}";
+
+    /// <summary>The windmill's sails on the map, apart from its body so they can turn; their hub is the sprite's centre.</summary>
+    public static string Sails(string name) => $"build/{name}_sails";
+
+    /// <summary>Where a decoration's turning sails have their hub, in world units from its pivot (y up); null when it has none.</summary>
+    public static System.Numerics.Vector2? SailsHub(string name)
+    {
+        if (name != Windmill) return null;
+        var f = FootprintOf(name);
+        var hub = WindmillHub(f.Model);
+        return new System.Numerics.Vector2(hub.X - f.Width / 2f, f.TipY - hub.Y) / SpriteDefinitions.WorldPixelsPerUnit;
+    }
+
+    private static SKPoint WindmillHub(IsoSolid m)
+    {
+        var top = m.At(64f, 64f, 132f);
+        return new SKPoint(top.X - 16f, top.Y + 10f);
+    }
 
     public static Footprint FootprintOf(string name) => Footprints[Array.IndexOf(Names, name)];
 
     public void Define(SpriteDefinitions sprites)
     {
-        for (var i = 0; i < Names.Length; i++) Footprints[i].Define(sprites, Sprite(Names[i]), Painters[i]);
+        for (var i = 0; i < Names.Length; i++)
+            Footprints[i].Define(sprites, Sprite(Names[i]), Names[i] == Windmill ? PaintWindmillBody : Painters[i]);
+        sprites.World(Sails(Windmill), SailsSize, SailsSize, 0.5f, 0.5f, c => PaintSails(c, new SKPoint(SailsSize / 2f, SailsSize / 2f)));
     }
 
     private static void PaintBench(SKCanvas c, IsoSolid m)
@@ -259,6 +283,12 @@ public sealed class DecorPainter : ISpritePainter
 
     private static void PaintWindmill(SKCanvas c, IsoSolid m)
     {
+        PaintWindmillBody(c, m);
+        PaintSails(c, WindmillHub(m));
+    }
+
+    private static void PaintWindmillBody(SKCanvas c, IsoSolid m)
+    {
         BuildingKit.Lawn(c, m, 128f);
         m.Shadow(c, 24f, 24f, 108f, 108f);
         BuildingKit.Cylinder(c, m, 64f, 64f, 34f, 0f, 16f, Palette.StoneDark, 2.4f);
@@ -301,8 +331,11 @@ public sealed class DecorPainter : ISpritePainter
         ArtStyle.SoftFill(c, cap, Palette.Clay, 0.3f);
         ArtStyle.Outline(c, cap, 2.4f);
 
-        // Four lattice sails on a hub at the tower's front, turned a little off square.
-        var hub = new SKPoint(top.X - 16f, top.Y + 10f);
+    }
+
+    /// <summary>Four lattice sails on their hub at the tower's front, turned a little off square.</summary>
+    private static void PaintSails(SKCanvas c, SKPoint hub)
+    {
         for (var i = 0; i < 4; i++) Sail(c, hub, 45f + 90f * i + 15f);
         BuildingKit.Ball(c, hub, 5f, Palette.WoodDark, 2f);
     }

@@ -1,7 +1,7 @@
 namespace Farm.Game.Content.Checks;
 
 /// <summary>
-/// Fixed objects and plots stand in the farm, off the roads and apart: one over a road would
+/// Fixed objects, plots and litter stand in the farm, off the roads and apart: one over a road would
 /// cover the visitors' paving, one on locked land would make it merely taken, and two on one
 /// cell would hide each other.
 /// </summary>
@@ -10,7 +10,7 @@ public sealed class FixedObjectsApart : IMapCheck
     public IEnumerable<string> faults(MapLayout layout)
     {
         var farm = layout.farm;
-        var standing = layout.areas.Where(a => a.kind is MapAreaKind.fixedObject or MapAreaKind.plot).ToList();
+        var standing = layout.areas.Where(a => a.kind is MapAreaKind.fixedObject or MapAreaKind.plot or MapAreaKind.litter).ToList();
         var roads = layout.ofKind(MapAreaKind.road).ToList();
         for (var i = 0; i < standing.Count; i++)
         {

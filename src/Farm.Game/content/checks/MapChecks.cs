@@ -9,6 +9,7 @@ public static class MapChecks
         new AreasInsideMap(),
         new LockedOutsideFarm(),
         new FixedObjectsApart(),
+        new LitterKindsKnown(),
         new TutorialNodesFree(),
         new RoomsFree(),
         new ExitsOnRoad(),

@@ -5,6 +5,7 @@ using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Production;
 using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -95,7 +96,15 @@ public static class BuildingTemplates
         var body = sprite(TemplateArt.building(name));
         standing(root, n, body);
         var visual = visualRoot(root, n);
-        part(visual, "body", body, n);
+        var bodyPart = part(visual, "body", body, n);
+        if (DecorPainter.SailsHub(name) is { } hub)
+        {
+            // The sails turn on their own, drawn over the body in its order.
+            var sails = bodyPart.CreateChild("sails");
+            sails.LocalPosition = new Vector3(hub, 0f);
+            spriteOn(sails, sprite(DecorPainter.Sails(name)), SortingLayers.Object);
+            sails.AddComponent<AutoRound>();
+        }
         arrows(root, n, sprite);
         marker(root, n, body, sprite);
     });
@@ -188,11 +197,12 @@ public static class BuildingTemplates
     }
 
     /// <summary>A picture whose pivot lies on the building's node (0, 0), under the visual root or a group at its place.</summary>
-    private static void part(SceneObject parent, string name, Sprite s, int n)
+    private static SceneObject part(SceneObject parent, string name, Sprite s, int n)
     {
         var obj = parent.CreateChild(name);
         obj.LocalPosition = new Vector3(0f, -n * 0.25f, 0f);
         spriteOn(obj, s, SortingLayers.Object);
+        return obj;
     }
 
     /// <summary>The move arrows, shown in move mode; their area takes the finger when the building's own are off.</summary>

@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Map;
+using Farm.Game.Shell;
+using Farm.Platform.Animation;
+using Farm.Platform.Routines;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Life;
+
+/// <summary>
+/// A piece of litter's touch: a tap bounces it and offers to clear it for 500 coins; the offer's
+/// button clears it. The bounce lives on the piece's visual root (its first child), so it never
+/// scales the footprint the piece releases.
+/// </summary>
+public sealed class MouseDownRac : MouseDownObject
+{
+    public const int price = 500;
+
+    private SmallHouse house => GameObject.RequireComponent<SmallHouse>();
+
+    private SceneObject visual => GameObject.Child(0);
+
+    private Animator? anim => visual.GetComponent<Animator>();
+
+    protected override void Start()
+    {
+        if (visual.GetComponent<Skeleton>() is { } idle) StartRoutine(delayAnim(idle));
+    }
+
+    /// <summary>Each piece starts its idle loop a moment apart, so the pieces do not move in step.</summary>
+    private IEnumerator delayAnim(Skeleton idle)
+    {
+        yield return Wait.Seconds(Engine.Random.Range(0.01f, 1f));
+        idle.Play("idle");
+    }
+
+    protected override void tapped()
+    {
+        if (Util.checkRemoveObjMap) return;
+        anim?.SetTrigger("click");
+        if (PlayerPrefsController.checkHuongdan) return;
+        SoundController.instance?._playSound(11);
+        GameControll.instance?.showCvRemoveRac(GameObject, btnRemoveRacClick);
+    }
+
+    public void btnRemoveRacClick()
+    {
+        if (PlayerPrefsController.getCoin() >= price)
+        {
+            StartRoutine(delayRemove());
+            return;
+        }
+        // The offer closes, so the refusal reads on its own over the piece.
+        GameControll.instance?.destroyObjCv();
+        GameControll.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin), false);
+    }
+
+    /// <summary>
+    /// The clearing: the piece stops taking taps and cells and goes up in dust; a second later the
+    /// price is charged and the clearing saved in the same frame, so a game closed in between
+    /// keeps both the piece and the coins; half a second after that the piece is gone.
+    /// </summary>
+    public IEnumerator delayRemove()
+    {
+        var gc = GameControll.instance;
+        if (house.boxPolClick is { } area) area.Enabled = false;
+        house.unlockArrayMap();
+        gc?.destroyObjCv();
+        gc?.instanceAnimDestroy(GameObject);
+        yield return Wait.Seconds(1f);
+        var at = visual.WorldPosition;
+        PlayerPrefsController.removeObjRac(house.idcongtrinh);
+        gc?.showCVNhan(at, 0, ObjectTags.rac, true);
+        yield return Wait.Seconds(0.5f);
+        gc?.playEff(2, new Vector2(at.X, at.Y), -1);
+        SoundController.instance?._playSound(8);
+        Destroy(GameObject);
+    }
+}

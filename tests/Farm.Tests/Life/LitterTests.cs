@@ -1,0 +1,170 @@
+using Farm.Game.Core;
+using Farm.Game.Map;
+using Farm.Platform.Scene;
+using Farm.Platform.Rendering;
+using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
+
+namespace Farm.Tests.Life;
+
+public class LitterTests
+{
+    // A clump of weeds, the first piece's neighbour in the layout, one cell at (31, 33).
+    private const string Weeds = "weeds1";
+    private const int WeedsIndex = 2;
+    private const int X = 31, Z = 33;
+
+    /// <summary>A tap on the piece; the offer, if it opens.</summary>
+    private static SceneObject? TapPiece(LifeScene s, SceneObject piece)
+    {
+        var at = piece.Child(0).WorldPosition;
+        s.Game.Look(new(at.X, at.Y));
+        s.Game.Host.Tap(new(at.X, at.Y));
+        s.Game.Host.Step();
+        return s.Game.Gc.objCV is { IsAlive: true } offer ? offer : null;
+    }
+
+    private static void TapButton(LifeScene s, SceneObject offer)
+    {
+        var button = offer.Child(0).Child(0).WorldPosition;
+        s.Game.Host.Tap(new(button.X, button.Y));
+    }
+
+    private static bool Gone(LifeScene s) =>
+        s.Litter.Children.FirstOrDefault(c => c.Name == Weeds) is not { IsAlive: true, ActiveInHierarchy: true };
+
+    [Fact]
+    public void WithExactly500CoinsThePieceGoesForGoodAndItsCellTakesABuilding()
+    {
+        using var s = new LifeScene();
+        var host = s.Game.Host;
+        var exp = 0;
+        s.Step("the piece stands on its taken cell", () =>
+        {
+            Assert.Equal(WeedsIndex, s.Piece(Weeds).RequireComponent<SmallHouse>().idcongtrinh);
+            Assert.Equal(CellCodes.taken, s.Game.Occupancy(X, Z));
+            s.Coins = 500;
+            exp = P.getExp();
+        });
+
+        s.Step("a tap offers the clearing for 500 coins; the offer closes by itself after 5 s", () =>
+        {
+            var offer = TapPiece(s, s.Piece(Weeds));
+            Assert.NotNull(offer);
+            Assert.Equal("- 500", offer.Child(0).Child(1).RequireComponent<TextRenderer>().Value);
+            host.Advance(4.9);
+            Assert.True(offer.IsAlive);
+            host.Advance(0.2);
+            Assert.False(offer.IsAlive);
+        });
+
+        s.Step("its button clears the piece in a cloud of dust: 0 coins and 2 experience more", () =>
+        {
+            TapButton(s, TapPiece(s, s.Piece(Weeds))!);
+            host.Step();
+            Assert.Contains(s.Game.Gc.tfAllObject.Children, o => o.IsAlive && o.Name == "animDestroy");
+            Assert.False(s.Piece(Weeds).RequireComponent<Farm.Platform.Input.PolygonTapArea>().Enabled);
+            host.Advance(1.6);
+            Assert.True(Gone(s));
+            Assert.Equal(0, s.Coins);
+            Assert.Equal(exp + 2, P.getExp());
+            Assert.True(P.checkRemoveObjRac(WeedsIndex));
+            Assert.Equal(CellCodes.free, s.Game.Occupancy(X, Z));
+        });
+
+        s.Step("after a restart the piece is still gone and a decoration can stand on its cell", () =>
+        {
+            s.Restart();
+            Assert.False(s.Piece(Weeds).ActiveSelf);
+            Assert.Equal(CellCodes.free, s.Game.Occupancy(X, Z));
+            s.Coins = 100_000;
+            s.Game.Choose(s.Game.Gc.dataDecor, 0);
+            s.Game.Place(X, Z);
+            s.Game.EndBuilding();
+            Assert.Equal(CellCodes.taken, s.Game.Occupancy(X, Z));
+        });
+
+        s.Step("and after the next restart the cleared piece frees nothing of the decoration's", () =>
+        {
+            s.Restart();
+            Assert.Single(s.Game.Buildings(s.Game.Gc.dataDecor.data[0].obj!.Name));
+            Assert.Equal(CellCodes.taken, s.Game.Occupancy(X, Z));
+        });
+    }
+
+    [Fact]
+    public void With499CoinsTheButtonSaysNotEnoughCoinAndNothingChanges()
+    {
+        using var s = new LifeScene();
+        var host = s.Game.Host;
+        s.Coins = 499;
+        var exp = P.getExp();
+        s.Step("the button refuses, and the offer closes so the refusal reads on its own", () =>
+        {
+            var offer = TapPiece(s, s.Piece(Weeds))!;
+            TapButton(s, offer);
+            host.Step();
+            Assert.Equal("Not enought coin", s.Game.Gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
+            Assert.False(offer.IsAlive);
+        });
+
+        s.Step("the piece, its cell, the coins and the save are as they were", () =>
+        {
+            host.Advance(3);
+            Assert.True(s.Piece(Weeds).ActiveInHierarchy);
+            Assert.Equal(CellCodes.taken, s.Game.Occupancy(X, Z));
+            Assert.Equal((499, exp), (s.Coins, P.getExp()));
+            Assert.False(P.checkRemoveObjRac(WeedsIndex));
+        });
+    }
+
+    [Fact]
+    public void DuringTheTutorialATapOnlyBouncesThePiece()
+    {
+        using var s = new LifeScene();
+        P.huongDan = 0;
+        Assert.True(P.checkHuongdan);
+        Assert.Null(TapPiece(s, s.Piece(Weeds)));
+        Assert.NotEqual(1f, s.Piece(Weeds).Child(0).LocalScale.X);
+        s.Game.Host.Advance(6);
+        Assert.True(s.Piece(Weeds).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void InTheMapsRemovalModeATapDoesNothing()
+    {
+        using var s = new LifeScene();
+        s.Coins = 1000;
+        Util.checkRemoveObjMap = true;
+        var visual = s.Piece(Weeds).Child(0);
+        Assert.Null(TapPiece(s, s.Piece(Weeds)));
+        Assert.Equal(1f, visual.LocalScale.X);
+        s.Game.Host.Advance(3);
+        Assert.True(s.Piece(Weeds).ActiveInHierarchy);
+        Assert.Equal((1000, CellCodes.taken), (s.Coins, s.Game.Occupancy(X, Z)));
+    }
+
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.5)]
+    [InlineData(0.98)]
+    [InlineData(1.0)]
+    [InlineData(1.02)]
+    [InlineData(1.48)]
+    [InlineData(1.6)]
+    public void ARestartSoonAfterTheButtonNeverLeavesThePieceGoneForFree(double after)
+    {
+        using var s = new LifeScene();
+        s.Coins = 500;
+        TapButton(s, TapPiece(s, s.Piece(Weeds))!);
+        s.Game.Host.Advance(after);
+        s.Restart();
+        s.Step($"restarted {after} s after the button: the piece and the coins, or neither", () =>
+        {
+            var gone = !s.Piece(Weeds).ActiveSelf;
+            Assert.Equal(gone ? 0 : 500, s.Coins);
+            Assert.Equal(gone, P.checkRemoveObjRac(WeedsIndex));
+            Assert.Equal(gone ? CellCodes.free : CellCodes.taken, s.Game.Occupancy(X, Z));
+        });
+    }
+}
