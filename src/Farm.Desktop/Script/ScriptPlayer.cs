@@ -3,7 +3,7 @@ namespace Farm.Desktop.Script;
 /// <summary>
 /// Replays a script frame by frame as a person's hand would: each pointer, wheel or key command
 /// takes one frame (a tap two: down, then up), a wait lets frames pass until its time is up,
-/// screenshots and quit happen in the frame they are reached. The pointer stays where the last
+/// screenshots and quit happen in the frame they are reached, before any input that follows them. The pointer stays where the last
 /// command left it, held or not.
 /// </summary>
 public sealed class ScriptPlayer
@@ -48,6 +48,8 @@ public sealed class ScriptPlayer
             {
                 case ScriptAction.Screenshot:
                     frame.Screenshots.Add(command.File);
+                    // The picture is the frame as it stood at this line: input after it waits for the next frame.
+                    if (next < commands.Count && commands[next].Action is not (ScriptAction.Screenshot or ScriptAction.Quit)) return frame;
                     continue;
                 case ScriptAction.Quit:
                     frame.Quit = true;

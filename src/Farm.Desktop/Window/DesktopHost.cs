@@ -63,7 +63,8 @@ public sealed class DesktopHost
         try
         {
             var clock = new SystemClock();
-            var save = GameBoots.OpenStore(DataFolder.Resolve(options.DataDir), clock, log);
+            var dataFolder = DataFolder.Resolve(options.DataDir);
+            var save = GameBoots.OpenStore(dataFolder, clock, log);
             var boot = givenBoot ?? GameBoots.Create(save.Problem, new GameSettings
             {
                 RewardedVideoUnit = options.AdUnit,
@@ -87,7 +88,7 @@ public sealed class DesktopHost
                 boot.Register(engine);
                 var scene = options.Scene ?? boot.StartScene;
                 if (!engine.Scenes.Has(scene)) throw new UsageException($"--scene: no scene named '{DesktopCommand.Shorten(scene)}'");
-                return RunWindow(engine, scene, script, log);
+                return RunWindow(engine, scene, script, log, dataFolder);
             }
             catch (ContentException e)
             {
@@ -106,15 +107,24 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(Engine engine, string scene, ScriptPlayer? script, ILog log)
+    private int RunWindow(Engine engine, string scene, ScriptPlayer? script, ILog log, string dataFolder)
     {
+        // The window library dies outright without a display, so it is asked for first.
+        if (DisplayProbe.Missing() is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
+            return 1;
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, Title);
+        // Without a size asked for, the window opens where and as large as it was last closed.
+        var place = options.Window == WindowSize.Default ? WindowPlace.Load(dataFolder) : null;
+        Raylib.InitWindow(place?.Width ?? options.Window.Width, place?.Height ?? options.Window.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("could not open a window: is there a display?");
             return 1;
         }
+        if (place is { } p) Raylib.SetWindowPosition(Math.Max(0, p.X), Math.Max(0, p.Y));
         try
         {
             // Escape is the game's back key, not a way out.
@@ -125,11 +135,18 @@ public sealed class DesktopHost
 
             using var font = RaylibFont.Load(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
             using var renderer = new RaylibRenderer(font);
+            // The first scene frames its view for the window it opens in.
+            engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             engine.Scenes.Load(scene);
             return Loop(engine, renderer, script);
         }
         finally
         {
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
+            {
+                var at = Raylib.GetWindowPosition();
+                new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(dataFolder);
+            }
             Raylib.CloseWindow();
         }
     }

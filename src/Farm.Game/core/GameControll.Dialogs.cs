@@ -99,7 +99,9 @@ public sealed partial class GameControll
         Util.showPanel = dialogChild;
         d.SetActive(false);
         CamLock.UnlockCam();
-        StartRoutine(delayHidenShowObjBuild());
+        // The badge goes with the dialog, so the map's mode must go too: the screen shows the mode the game is in.
+        if (Util.mapMode && !Util.showPanelChuong) backClick();
+        else StartRoutine(delayHidenShowObjBuild());
     }
 
     /// <summary>Hides every dialog at once, nothing else.</summary>

@@ -125,6 +125,13 @@ public static class PlayerPrefsController
 
     public static void setMusic(int value) => store.SetInt(keyMusic, value);
 
+    // "language": "vi" or "en" once the player has chosen one in the settings; until then the device's language holds.
+    private const string keyLanguage = "language";
+
+    public static string getLanguage() => store.GetString(keyLanguage);
+
+    public static void setLanguage(string value) => store.SetString(keyLanguage, value);
+
     // "huongdan": not 0 once the tutorial is finished.
     private const string keyHuongDan = "huongdan";
 

@@ -57,8 +57,13 @@ public static class Util
 
     private static Engine engine => Engine.Current ?? throw new InvalidOperationException("no engine is running");
 
-    /// <summary>True when the device speaks Vietnamese: every text then takes its Vietnamese form.</summary>
-    public static bool checkLanguage() => string.Equals(engine.Device.Language, "vi", StringComparison.OrdinalIgnoreCase);
+    /// <summary>True when the game speaks Vietnamese: every text then takes its Vietnamese form.</summary>
+    public static bool checkLanguage()
+    {
+        // The player's own choice in the settings; before any, the device's language.
+        var chosen = PlayerPrefsController.getLanguage();
+        return string.Equals(chosen.Length > 0 ? chosen : engine.Device.Language, "vi", StringComparison.OrdinalIgnoreCase);
+    }
 
     private static readonly long clockEpoch = new DateTimeOffset(2020, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
 
@@ -83,6 +88,9 @@ public static class Util
             // No advertisement is worth a broken start or level-up.
         }
     }
+
+    /// <summary>The map's build or removal mode is on: only the map and the buildings' own touch answer taps.</summary>
+    public static bool mapMode => buildObj || checkRemoveObjMap;
 
     /// <summary>Whether a placeable building with this tag may be dragged to a new place.</summary>
     public static bool checkTagmove(string tagobj) =>

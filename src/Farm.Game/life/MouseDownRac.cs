@@ -54,7 +54,7 @@ public sealed class MouseDownRac : MouseDownObject
         }
         // The offer closes, so the refusal reads on its own over the piece.
         GameControll.instance?.destroyObjCv();
-        GameControll.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin), false);
+        GameControll.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin));
     }
 
     /// <summary>

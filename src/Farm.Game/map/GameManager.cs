@@ -261,6 +261,7 @@ public sealed class GameManager : GridHolder
         copy.LocalScale = new Vector3(rotate, s.Y, s.Z);
     }
 
+    /// <summary>A message about the preview at <paramref name="position"/>, below its front tip so that it hides neither it nor a popup.</summary>
     private static void message(Vector3 position, GameText text) =>
-        GameControll.instance?.showObjText(position, GameTexts.of(text), false);
+        GameControll.instance?.showObjText(position - new Vector3(0f, SmallHouse.messageDrop, 0f), GameTexts.of(text));
 }

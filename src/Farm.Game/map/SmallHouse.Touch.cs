@@ -18,8 +18,21 @@ public sealed partial class SmallHouse : IPointerHandler
 
     private Vector3 finger => TapRule.finger(Engine);
 
+    /// <summary>From the finger to the middle of the building's first cell while it is held, so the point grabbed stays under the finger.</summary>
+    private Vector3 grab;
+
+    private void takeHold()
+    {
+        var at = map.placement;
+        var toCentre = at.centerToScene(0f, 0f) - at.nodeToScene(0, 0);
+        var p = GameObject.WorldPosition;
+        grab = new Vector3(p.X + toCentre.X, p.Y + toCentre.Y, 0f) - finger;
+    }
+
     void IPointerHandler.OnPressed()
     {
+        // A building already in move mode may be taken up again anywhere on it.
+        if (checkDiChuyen && !Engine.Pointer.IsOverUi) takeHold();
         if (Util.showPanel || Util.checkDiChuyen || Engine.Pointer.IsOverUi) return;
         pressTicks = Time.GameTicks;
         mouseTime = Time.GameTime;
@@ -59,6 +72,7 @@ public sealed partial class SmallHouse : IPointerHandler
         }
         checkDiChuyen = true;
         Util.checkDiChuyen = true;
+        takeHold();
         tatBoxClick(true);
         map.LockCam();
         gc?.tatUIMain(true);
@@ -68,7 +82,8 @@ public sealed partial class SmallHouse : IPointerHandler
     void IPointerHandler.OnDragged()
     {
         if (!checkDiChuyen || Engine.Pointer.IsOverUi) return;
-        var target = map.posNew(finger);
+        // Snapped node to node, by the point that was grabbed.
+        var target = map.posNew(finger + grab);
         var before = GameObject.WorldPosition;
         var now = new Vector3(target.X, target.Y, DepthOrder.moveDepth);
         setWorld(now);

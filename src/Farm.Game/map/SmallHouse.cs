@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
@@ -197,6 +198,7 @@ public sealed partial class SmallHouse : GridHolder
     {
         checkDatvat = false;
         tint(blocked, skeleton: true);
+        marker?.show(false);
     }
 
     /// <summary>Normal colours; an animal's skeleton keeps whatever tint it has.</summary>
@@ -204,7 +206,18 @@ public sealed partial class SmallHouse : GridHolder
     {
         checkDatvat = true;
         tint(Rgba.White, skeleton: false);
+        marker?.show(true);
     }
+
+    private PreviewMarker? marker => GameManager.markerIndex(GameObject.Tag) is var i and >= 0 && i < GameObject.ChildCount
+        ? GameObject.Child(i).GetComponent<PreviewMarker>()
+        : null;
+
+    /// <summary>How far below a building's front tip the messages about it stand, all through their rise, clear of it and of the popup over its top.</summary>
+    public static float messageDrop => PopupTemplates.messageRise + PopupTemplates.messageSize.Y * Util.getSize() / 2f + 0.1f;
+
+    /// <summary>The point over the building's top, where its popups stand.</summary>
+    public Vector3 top => marker is { } m ? m.GameObject.WorldPosition : GameObject.Child(0).WorldPosition;
 
     private void tint(Rgba colour, bool skeleton)
     {
@@ -229,8 +242,8 @@ public sealed partial class SmallHouse : GridHolder
         tagobj = Util.getTagObj(GameObject);
         if (!checkDatvat)
         {
-            var centre = Util.centerCamera();
-            GameControll.instance?.showObjText(new Vector3(centre, 0f), GameTexts.of(GameText.noSpace), false);
+            var p = GameObject.WorldPosition;
+            GameControll.instance?.showObjText(new Vector3(p.X, p.Y - messageDrop, 0f), GameTexts.of(GameText.noSpace));
             return;
         }
         markFootprint();
@@ -287,7 +300,7 @@ public sealed partial class SmallHouse : GridHolder
     private void charge()
     {
         if (GameControll.instance is not { } gc) return;
-        var anchor = GameObject.Child(0).WorldPosition;
+        var anchor = top;
         var id = GameObject.Tag == ObjectTags.chuong ? (int)penKind : Util.idInData;
         gc.showCVNhan(anchor, id, GameObject.Tag, true);
     }

@@ -318,7 +318,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         copy.LocalScale = new Vector3(rotate, s.Y, s.Z);
     }
 
-    private static void message(Vector3 position, GameText text) => gc?.showObjText(position, GameTexts.of(text), false);
+    private static void message(Vector3 position, GameText text) => gc?.showObjText(position, GameTexts.of(text));
 
     #endregion
 

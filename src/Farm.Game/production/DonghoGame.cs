@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -110,10 +112,20 @@ public sealed class DonghoGame : Component
         panel = GameObject.Child(0).RequireComponent<UiRect>();
     }
 
-    // The camera moves every frame, so the panel follows the badge's world point every frame.
+    /// <summary>Room kept between the badge and the screen's edges, in reference pixels.</summary>
+    public const float edgeMargin = 8f;
+
+    // The camera moves every frame, so the panel follows the badge's world point every frame,
+    // held inside the view and below the counters so that it can always be read and tapped.
     protected override void LateUpdate()
     {
         var p = GameObject.WorldPosition;
-        panel.AnchoredPosition = canvas.ScreenToReference(Engine.Camera.WorldToScreen(new System.Numerics.Vector2(p.X, p.Y)));
+        var at = canvas.ScreenToReference(Engine.Camera.WorldToScreen(new Vector2(p.X, p.Y)));
+        var view = canvas.Size;
+        var size = panel.Size;
+        var above = panel.Pivot.Y * size.Y;
+        var x = Math.Clamp(at.X, size.X * panel.Pivot.X + edgeMargin, Math.Max(size.X, view.X - size.X * (1f - panel.Pivot.X) - edgeMargin));
+        var y = Math.Clamp(at.Y, MainScreenLayout.countersBottom + above, Math.Max(MainScreenLayout.countersBottom + above, view.Y - edgeMargin));
+        panel.AnchoredPosition = new Vector2(x, y);
     }
 }

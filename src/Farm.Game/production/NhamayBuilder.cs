@@ -14,8 +14,8 @@ public static class NhamayBuilder
     public const string areaName = "mill";
 
     private const float ppu = 128f;
-    // Over the roof: where the ready marker's tail and the badge sit, in world units above the front tip.
-    private const float overRoof = 3.4f;
+    /// <summary>Just over the chimney: where the ready marker's tail and the badge sit, in world units above the front tip.</summary>
+    public static float overRoof => -MillPainter.ChimneyTop.Y / ppu + 0.15f;
 
     public static NhamayControll Build(SceneObject parent, MapLayout layout, GameControll gc, Func<string, Sprite> sprite)
     {
@@ -52,6 +52,11 @@ public static class NhamayBuilder
         var fit = MillPainter.ReadyIconSize / ProductIconPainter.BagHeight;
         feedIcon.LocalScale = new Vector3(fit, fit, 1f);
         renderer(feedIcon, null, SortingLayers.Move, 28001);
+        // The bubble's round, over its tail.
+        var bubbleTap = ready.AddComponent<CircleTapArea>();
+        bubbleTap.Radius = MillPainter.ReadyWidth / 2f / ppu;
+        bubbleTap.Offset = new Vector2((c.X - MillPainter.ReadyWidth / 2f) / ppu, (MillPainter.ReadyHeight - c.Y) / ppu);
+        var bubble = ready.AddComponent<MillReadyBubble>();
         ready.SetActive(false);
 
         var badge = gc.Engine.Instantiate(gc.cvObj[2], root.WorldPosition + new Vector3(0f, overRoof, 0f), root);
@@ -63,7 +68,7 @@ public static class NhamayBuilder
         tap.Points = [new(0f, 0f), new(w, h), new(w, h + 1.6f), new(0f, 2f * h + 1.6f), new(-w, h + 1.6f), new(-w, h)];
 
         var feeds = gc.dataNongSan.data.Skip(NhamayControll.firstFeed).ToArray();
-        return root.AddComponent(new NhamayControll
+        return bubble.mill = root.AddComponent(new NhamayControll
         {
             effKhoi = smoke,
             objChothuhoach = ready,

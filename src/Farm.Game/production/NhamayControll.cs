@@ -77,7 +77,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var at = anchor.WorldPosition;
         if (PlayerPrefsController.getVpKho(need.idsanpham) < need.soluong)
         {
-            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial), false);
+            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial));
             return;
         }
         // Feed 4 + i is made from crop i, so this is the ingredient's icon.
@@ -139,6 +139,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var gc = GameControll.instance!;
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idthucan);
+        stopCycle();
         checkThuhoach = false;
         trangthai = stateNull;
         objChothuhoach.SetActive(false);
@@ -158,7 +159,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         var gc = GameControll.instance!;
         if (PlayerPrefsController.getGem() < p)
         {
-            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), true);
+            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem));
             return;
         }
         if (timeClock <= 0) return;
@@ -170,15 +171,21 @@ public sealed class NhamayControll : Producer, IPointerHandler
         if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.toiThuTu(TutorialSteps.Feed.collect);
     }
 
-    void IPointerHandler.OnPressed()
+    void IPointerHandler.OnPressed() => press();
+
+    void IPointerHandler.OnReleased() => release();
+
+    /// <summary>A press on the mill or on its ready bubble.</summary>
+    public void press()
     {
         if (Util.showPanel || Engine.Pointer.IsOverUi) return;
         pressed();
     }
 
-    void IPointerHandler.OnReleased()
+    /// <summary>A release after <see cref="press"/>: a tap opens the feed panel or collects the batch.</summary>
+    public void release()
     {
-        if (Util.showPanel || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi || !isTap()) return;
+        if (Util.showPanel || Util.mapMode || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi || !isTap()) return;
         var gc = GameControll.instance!;
         if (!PlayerPrefsController.checkHuongdan)
         {

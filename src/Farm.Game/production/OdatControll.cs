@@ -104,7 +104,7 @@ public sealed class OdatControll : Producer, IPointerHandler
             var text = crop.kcpt <= 0
                 ? GameTexts.of(GameText.notEnoughCoin)
                 : GameTexts.of(GameText.notEnoughGem);
-            gc.showObjText(at, text, false);
+            gc.showObjText(at, text);
             return;
         }
         if (crop.kcpt > 0) PlayerPrefsController.exceptGem(crop.kcpt);
@@ -148,7 +148,7 @@ public sealed class OdatControll : Producer, IPointerHandler
         anim.Enabled = true;
     }
 
-    private bool blocked => Util.showPanel || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi;
+    private bool blocked => Util.showPanel || Util.mapMode || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi;
 
     void IPointerHandler.OnPressed()
     {
@@ -167,7 +167,7 @@ public sealed class OdatControll : Producer, IPointerHandler
             if (PlayerPrefsController.getLevel() < lvUnlock)
             {
                 gc.showObjText(anchor.WorldPosition,
-                    GameTexts.of(GameText.unlockLevel) + lvUnlock.ToString(CultureInfo.InvariantCulture), false);
+                    GameTexts.of(GameText.unlockLevel) + lvUnlock.ToString(CultureInfo.InvariantCulture));
                 return;
             }
             Util.odatControll = this;

@@ -71,7 +71,8 @@ public abstract class Producer : Component
     private IEnumerator chayPtGieng()
     {
         step();
-        while (true)
+        // Ready waits for the player's tap; a collected cycle must never turn ready again.
+        while (trangthai != stateThuhoach)
         {
             yield return Wait.Seconds(1f);
             if (rule == CycleRule.ReadyWhenAhead)
@@ -88,6 +89,13 @@ public abstract class Producer : Component
                 timeClock--;
             }
         }
+    }
+
+    /// <summary>Ends the countdown, as collecting a cycle does.</summary>
+    protected void stopCycle()
+    {
+        StopRoutine(countdown);
+        countdown = null;
     }
 
     private void step()

@@ -156,6 +156,6 @@ public sealed class MobileRewardVideoAd : Component
     private static void message(string text)
     {
         var c = Util.centerCamera();
-        GameControll.instance?.showObjText(new Vector3(c, 0f), text, true);
+        GameControll.instance?.showObjText(new Vector3(c, 0f), text);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -25,6 +26,7 @@ public static class BuildMenuLayout
     public static readonly string[] Lists = ["scrollBrick", "scrollCage", "scrollShop", "scrollDecor"];
     public static readonly string[] Tabs = ["tabBrick", "tabCage", "tabShop", "tabDecor"];
     private static readonly string[] cellNames = ["itemBrick", "itemCage", "itemShop", "itemDecor"];
+    private static readonly GameText[] tabLabels = [GameText.tabPaving, GameText.tabPens, GameText.tabShops, GameText.tabDecor];
     private static readonly string[] tabArt = [BuildMenuPainter.TabPaving, BuildMenuPainter.TabPens, BuildMenuPainter.TabShops, BuildMenuPainter.TabDecor];
 
     /// <summary>The name of cell <paramref name="i"/> of list <paramref name="list"/>.</summary>
@@ -56,7 +58,8 @@ public static class BuildMenuLayout
             var id = i;
             var button = Button(bar, Tabs[i], art.Get(BuildMenuPainter.Cell), new Vector2(0f, 0.5f), new Vector2(22f + tab * (i + 0.5f), -2f),
                 new Vector2(92f, 96f), () => gc.btnTabBuildingClick(id));
-            Picture(button.GameObject, "icon", art.Get(tabArt[i]), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f)).RaycastTarget = false;
+            Picture(button.GameObject, "icon", art.Get(tabArt[i]), new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(64f, 64f)).RaycastTarget = false;
+            Bold(button.GameObject, "label", GameTexts.of(tabLabels[i]), 17f, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(96f, 24f)).RaycastTarget = false;
         }
         // Removal stands apart at the bar's end: it is no catalogue.
         var remove = Button(bar, BtnRemoveMap, art.Get(HudPainter.RoundButton), new Vector2(1f, 0.5f), new Vector2(-22f - tab / 2f, -2f),
@@ -77,21 +80,25 @@ public static class BuildMenuLayout
     {
         var list = menu.CreateChild(Lists[index]);
         // Along the foot of the screen, as long as its cells need and clear of the build button.
-        var width = MathF.Min(viewLeft + count * cellStep + 10f + viewRight, maxListWidth);
+        // The next-page arrow is there only for a list longer than its window.
+        var scrolls = viewLeft + count * cellStep + 10f + viewRight > maxListWidth;
+        var right = scrolls ? viewRight : viewLeft;
+        var width = MathF.Min(viewLeft + count * cellStep + 10f + right, maxListWidth);
         AlongBottom(list.AddComponent<UiRect>(), 16f, width, 8f, listHeight);
         Stretched(list, "bg").GameObject.AddComponent<Image>().Sprite = art.Get(BuildMenuPainter.TabBar);
         var viewport = list.CreateChild("viewport").AddComponent<UiRect>();
-        Inset(viewport, viewLeft, 18f, viewRight, 24f);
+        Inset(viewport, viewLeft, 18f, right, 24f);
         var content = Rect(viewport.GameObject, "content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(count * cellStep + 10f, listHeight - 42f), new Vector2(0f, 0.5f));
         for (var i = 0; i < count; i++) CellOf(content.GameObject, gc, art, Cell(index, i), i, click);
         var scroll = list.AddComponent<ScrollView>();
         scroll.Horizontal = true;
         scroll.Viewport = viewport;
         scroll.Content = content;
+        list.SetActive(false);
+        if (!scrolls) return list;
         var next = Button(list, BtnNextScroll, art.Get(HudPainter.RoundButton), new Vector2(1f, 0.5f), new Vector2(-52f, -3f), new Vector2(76f, 76f),
             gc.btnNextScrollClick);
         Picture(next.GameObject, "icon", art.Get(BuildMenuPainter.Next), new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(52f, 52f)).RaycastTarget = false;
-        list.SetActive(false);
         return list;
     }
 

@@ -214,7 +214,7 @@ public sealed partial class GameControll
     private bool unlocked(in DataBuild.Build e)
     {
         if (PlayerPrefsController.getLevel() >= e.levelUnlock) return true;
-        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock, true);
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock);
         return false;
     }
 

@@ -137,21 +137,40 @@ public sealed partial class GameControll
     private static readonly string[] warningPrefixes = ["Không đủ", "Not enough", "There is no space", "Mở khóa", "Unlock"];
 
     /// <summary>
-    /// Shows the floating message at <paramref name="pos"/>, unless one is still shown: then the
-    /// new one is dropped. <paramref name="checkCanvas"/> draws it over the screen's panels.
+    /// Shows the floating message at <paramref name="pos"/>, moved inside the view below the
+    /// counters, unless one is still shown: then the new one is dropped. Messages draw over the
+    /// screen's panels, so that a panel's own refusals can be read.
     /// </summary>
-    public void showObjText(Vector3 pos, string text, bool checkCanvas)
+    public void showObjText(Vector3 pos, string text)
     {
         if (objtxt is { IsAlive: true }) return;
-        var message = Engine.Instantiate(cvObj[1], new Vector3(pos.X, pos.Y, 0f));
+        var message = Engine.Instantiate(cvObj[1], new Vector3(insideView(cvObj1Size(), new Vector2(pos.X, pos.Y)), 0f));
         objtxt = message;
         message.Child(0).Child(0).RequireComponent<TextRenderer>().Value = text;
         scaleBySize(message.Child(0));
         if (warningPrefixes.Any(p => text.StartsWith(p, StringComparison.Ordinal))) SoundController.instance?._playSound(3);
-        if (checkCanvas)
-            foreach (var r in message.Child(0).GetComponentsInChildren<Renderer>()) r.SortingLayer = SortingLayers.Canvas;
+        foreach (var r in message.Child(0).GetComponentsInChildren<Renderer>()) r.SortingLayer = SortingLayers.Canvas;
         Destroy(message, 1.3f);
     }
+
+    /// <summary>The message plate's size in world units at this zoom, and how far it rises.</summary>
+    private static (Vector2 Size, float Rise) cvObj1Size() => (PopupTemplates.messageSize * Util.getSize(), PopupTemplates.messageRise);
+
+    /// <summary>A message's centre moved so that the whole plate, all the way up its rise, stays in the view below the counters.</summary>
+    private Vector2 insideView((Vector2 Size, float Rise) plate, Vector2 at)
+    {
+        var camera = Engine.Camera;
+        // A little room from the edges, as the badges keep.
+        var half = plate.Size / 2f + new Vector2(0.1f, 0.1f);
+        var topLeft = camera.ScreenToWorld(new Vector2(0f, MainScreenLayout.countersBottom * canvasScale));
+        var bottomRight = camera.ScreenToWorld(new Vector2(Engine.Screen.Width, Engine.Screen.Height));
+        var x = Math.Clamp(at.X, topLeft.X + half.X, Math.Max(topLeft.X + half.X, bottomRight.X - half.X));
+        var y = Math.Clamp(at.Y, bottomRight.Y + half.Y, Math.Max(bottomRight.Y + half.Y, topLeft.Y - half.Y - plate.Rise));
+        return new Vector2(x, y);
+    }
+
+    /// <summary>Screen pixels per reference pixel of the main screen's canvas.</summary>
+    private float canvasScale => MathF.Min(Engine.Screen.Width / 1280f, Engine.Screen.Height / 720f);
 
     /// <summary>Plays an effect at <paramref name="pos"/>: the product's own when <paramref name="product"/> is 0 or more, else entry <paramref name="n"/>.</summary>
     public void playEff(int n, Vector2 pos, int product)

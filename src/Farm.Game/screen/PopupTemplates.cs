@@ -36,20 +36,27 @@ public static class PopupTemplates
         sprite(ring, art.Get(PopupPainter.HoldRing), SortingLayers.Canvas);
     });
 
+    /// <summary>
+    /// The message plate's stretch of its picture, its size in world units, and how far it rises.
+    /// It has room for two lines: the longer notices (the gift's, in Vietnamese above all) wrap inside it.
+    /// </summary>
+    private static readonly Vector2 messageStretch = new(5.6f, 1.9f);
+    public static Vector2 messageSize => new Vector2(PopupPainter.MessageWidth, PopupPainter.MessageHeight) / SpriteDefinitions.WorldPixelsPerUnit * messageStretch;
+    public const float messageRise = 0.4f;
+
     /// <summary>Message text: the first child of the first child.</summary>
     public static Template message(ArtLibrary art) => new("objtxt", "", root =>
     {
         var plate = root.CreateChild("plate");
-        plate.AddComponent<FloatUp>().Height = 0.4f;
+        plate.AddComponent<FloatUp>().Height = messageRise;
         var back = plate.AddComponent<SpriteRenderer>();
         back.Sprite = art.Get(PopupPainter.Message);
         back.SortingLayer = SortingLayers.Move;
         back.SortingOrder = 30000;
-        // Room for two lines: the longer notices (the gift's, in Vietnamese above all) wrap inside the plate.
-        plate.LocalScale = new Vector3(5.6f, 1.9f, 1f);
+        plate.LocalScale = new Vector3(messageStretch, 1f);
         var text = plate.CreateChild("text");
         // The plate is stretched; the text is unstretched inside it.
-        text.LocalScale = new Vector3(1f / 5.6f, 1f / 1.9f, 1f);
+        text.LocalScale = new Vector3(1f / messageStretch.X, 1f / messageStretch.Y, 1f);
         var t = text.AddComponent<TextRenderer>();
         t.FontSize = 0.24f;
         t.BoxSize = new Vector2(3.9f, 0.66f);

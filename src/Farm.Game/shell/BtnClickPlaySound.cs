@@ -14,6 +14,7 @@ public sealed class BtnClickPlaySound : Component, IPointerHandler
 
     // The press's game time in whole ticks, so the tap's time limit holds exactly.
     private long pressTicks;
+    private Tween? shrink;
 
     public void OnPressed()
     {
@@ -21,12 +22,20 @@ public sealed class BtnClickPlaySound : Component, IPointerHandler
         mouseTime = Time.GameTime;
         vitricu = TapRule.finger(Engine);
         // A mirrored button keeps its scale.
-        if (GameObject.LocalScale.X > 0f) Engine.Tweens.Scale(GameObject, new Vector3(0.9f, 0.9f, 0f), 0.05f, Ease.Linear);
+        if (GameObject.LocalScale.X > 0f) shrink = Engine.Tweens.Scale(GameObject, new Vector3(0.9f, 0.9f, 0f), 0.05f, Ease.Linear);
     }
 
     public void OnReleased()
     {
         if (TapRule.isTap(Engine, pressTicks)) SoundController.instance?._playSound(0);
         if (GameObject.LocalScale.X > 0f) Engine.Tweens.Scale(GameObject, new Vector3(1f, 1f, 0f), 0.1f, Ease.Linear);
+    }
+
+    /// <summary>A button hidden by its own click never hears its release, so it is given back its full size here.</summary>
+    protected override void OnDisable()
+    {
+        shrink?.Kill();
+        shrink = null;
+        if (GameObject.LocalScale.X > 0f) GameObject.LocalScale = new Vector3(1f, 1f, 0f);
     }
 }

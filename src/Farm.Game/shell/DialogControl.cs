@@ -58,6 +58,14 @@ public sealed class DialogControl : Component
         }
     }
 
+    /// <summary>Turns the game to the other language, keeps the choice, and opens the farm again so every text follows.</summary>
+    public void btnLanguageClick()
+    {
+        PlayerPrefsController.setLanguage(Util.checkLanguage() ? "en" : "vi");
+        Util.showPanel = false;
+        Engine.Scenes.Load(GamePlayScene.Name);
+    }
+
     public void btnCloseClick()
     {
         var screen = GameControll.instance!;

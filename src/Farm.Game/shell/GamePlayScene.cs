@@ -24,9 +24,6 @@ public static class GamePlayScene
 {
     public const string Name = "GamePlay";
 
-    /// <summary>The camera's zoom when the screen opens, on the middle of the farm.</summary>
-    public const float StartSize = 5f;
-
     public static void Build(Engine engine, GameAssets assets, GameContent content)
     {
         // One player serves every scene; the ones later scenes create give way to it.
@@ -34,14 +31,15 @@ public static class GamePlayScene
         var art = assets.Art;
         var templates = BuildingTemplates.all(content, art.Get);
         foreach (var (name, template) in PenItemTemplates.all(content, art.Get)) templates[name] = template;
-        var effects = CropEffects.all(content.nongsan, art.Get);
+        var effects = HarvestEffects.all(content.nongsan, art.Get);
         content.bind(name => art.TryGet(name, out var s) ? s : null,
             name => templates.GetValueOrDefault(name) ?? effects.GetValueOrDefault(name));
         // Every picture is painted by now, so every icon an entry names must have been found;
-        // templates are made only for the buildings the menu sells.
+        // templates are made for the buildings the menu sells and for every product's effect.
         ContentChecks.runAll(content, new BoundKinds(everyKind, builtKinds));
-        engine.Camera.Position = MapScenery.FarmCentre;
-        engine.Camera.OrthographicSize = StartSize;
+        var (centre, size) = MapScenery.OpeningView(engine.Screen.Width / (float)Math.Max(1, engine.Screen.Height));
+        engine.Camera.Position = centre;
+        engine.Camera.OrthographicSize = size;
         SceneKit.CameraRig(engine, 3f, 9f, MapScenery.Bounds);
 
         MapScenery.Build(engine, art);
@@ -103,7 +101,7 @@ public static class GamePlayScene
 
     /// <summary>The kinds whose templates the scene makes.</summary>
     private static readonly HashSet<ContentKind> builtKinds =
-        [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor, ContentKind.convat, ContentKind.trangtrichuong];
+        [ContentKind.brick, ContentKind.cage, ContentKind.shop, ContentKind.decor, ContentKind.convat, ContentKind.trangtrichuong, ContentKind.nongsan];
 
     /// <summary>The pens' floors per size and fences per size, each in every style, for the pen panel's choices.</summary>
     private static void PenArt(GameControll gc, ArtLibrary art)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Platform.Animation;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -22,6 +23,9 @@ public static class MainScreenLayout
     public const string BtnBack = "btnBack";
     public const string BtnRotate = "btnRotate";
 
+    /// <summary>The lowest edge of the level badge and the counters, in reference pixels from the top; what floats over the map stays below it.</summary>
+    public const float countersBottom = 96f;
+
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
@@ -32,7 +36,8 @@ public static class MainScreenLayout
         Level(hud, gc, art);
         gc.txtCoin = Counter(hud, "coin", art, art.Get(IconPainter.Coin), new Vector2(450f, 48f));
         gc.txtGem = Counter(hud, "gem", art, art.Get(IconPainter.Gem), new Vector2(680f, 48f));
-        gc.posAddCoin = Rect(hud, "posAddCoin", TopLeft, new Vector2(470f, 110f), new Vector2(10f, 10f)).GameObject;
+        // The income marker rises from here to just below the coin counter, clear of its edge.
+        gc.posAddCoin = Rect(hud, "posAddCoin", TopLeft, new Vector2(450f, countersBottom + HudPainter.MarkerHeight / 2f + UiRise.height + 4f), new Vector2(10f, 10f)).GameObject;
 
         var setting = RoundButton(hud, BtnSetting, art, art.Get(HudPainter.Settings), TopRight, new Vector2(-70f, 60f), gc.btnSettingClick);
         var reward = RoundButton(hud, BtnReward, art, art.Get(HudPainter.Gift), TopRight, new Vector2(-70f, 165f), gc.btnRewardClick);
@@ -56,6 +61,8 @@ public static class MainScreenLayout
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         gc.imgLoad = fill;
+        var numbers = Bold(back.GameObject, "txtExp", "", 18f, new Vector2(0.5f, 0.5f), new Vector2(10f, -1f), new Vector2(200f, 26f));
+        numbers.GameObject.AddComponent<ExpReadout>().text = numbers;
         var badge = Picture(hud, "levelBadge", art.Get(HudPainter.LevelBadge), TopLeft, new Vector2(64f, 50f));
         gc.txtLevel = Bold(badge.GameObject, "txtLevel", "", 34f, new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(80f, 50f));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
+using Farm.Game.Production;
 using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -30,15 +31,42 @@ public static class MapScenery
         return new Vector2(c.X, c.Y);
     }
 
-    /// <summary>Where the view opens: the middle of the farm.</summary>
-    public static Vector2 FarmCentre
+    /// <summary>
+    /// Where the view opens, for a screen of the given aspect: on the farm's working heart, its
+    /// plots, the mill and the free land the tutorial builds on, all in sight between the
+    /// counters at the top and the build button at the bottom.
+    /// </summary>
+    public static (Vector2 Centre, float Size) OpeningView(float aspect)
     {
-        get
+        var layout = Layout;
+        var points = new List<Vector2>();
+        void Area(int nodeX, int nodeZ, int sizeX, int sizeZ)
         {
-            var farm = Layout.farm;
-            return CellCentre(farm.nodeX + farm.sizeX / 2f - 0.5f, farm.nodeZ + farm.sizeZ / 2f - 0.5f);
+            foreach (var (x, z) in new[] { (nodeX, nodeZ), (nodeX + sizeX, nodeZ), (nodeX, nodeZ + sizeZ), (nodeX + sizeX, nodeZ + sizeZ) })
+            {
+                var p = layout.placement.nodeToScene(x, z);
+                points.Add(new Vector2(p.X, p.Y));
+            }
         }
+        foreach (var plot in layout.ofKind(MapAreaKind.plot)) Area(plot.nodeX, plot.nodeZ, plot.sizeX, plot.sizeZ);
+        var mill = layout.named(NhamayBuilder.areaName) ?? throw new InvalidOperationException($"{MapLayout.fileName}: no area \"{NhamayBuilder.areaName}\"");
+        Area(mill.nodeX, mill.nodeZ, mill.sizeX, mill.sizeZ);
+        var front = layout.placement.nodeToScene(mill.nodeX, mill.nodeZ);
+        points.Add(new Vector2(front.X, front.Y + NhamayBuilder.overRoof));
+        foreach (var spot in layout.ofKind(MapAreaKind.tutorial)) Area(spot.nodeX, spot.nodeZ, spot.sizeX, spot.sizeZ);
+
+        var min = points.Aggregate(Vector2.Min);
+        var max = points.Aggregate(Vector2.Max);
+        // Of the screen's height, the counters take the top share and the build button the bottom one.
+        const float top = 0.14f, bottom = 0.16f, side = 0.07f;
+        var size = MathF.Max((max.Y - min.Y) / 2f / (1f - top - bottom), (max.X - min.X) / 2f / aspect / (1f - 2f * side));
+        size = Math.Clamp(size, OpeningMinSize, OpeningMaxSize);
+        var centre = (min + max) / 2f + new Vector2(0f, (top - bottom) * size);
+        return (centre, size);
     }
+
+    /// <summary>The opening view's zoom never goes closer or wider than these.</summary>
+    public const float OpeningMinSize = 5f, OpeningMaxSize = 8f;
 
     /// <summary>The world rectangle of the map, for the camera's bounds.</summary>
     public static (Vector2 Min, Vector2 Max) Bounds
@@ -63,10 +91,42 @@ public static class MapScenery
         for (var x = 0; x < layout.frame.sizeX; x++)
         for (var z = 0; z < layout.frame.sizeZ; z++)
             Tile(ground, x, z, TileSprite(layout, art, x, z));
+        Beyond(ground, layout, art);
         var scenery = engine.CreateObject("Scenery");
         Landmarks(scenery, layout, art);
         Dress(scenery, layout, art);
         return ground;
+    }
+
+    /// <summary>
+    /// The country round the map, on the ground like the map's own tiles: a 4 × 4-cell block of
+    /// meadow or wood wherever one shows inside the camera's bounds, woods more often further out.
+    /// </summary>
+    private static void Beyond(SceneObject ground, MapLayout layout, ArtLibrary art)
+    {
+        const int n = WildLandPainter.Cells;
+        var (min, max) = Bounds;
+        var (sizeX, sizeZ) = (layout.frame.sizeX, layout.frame.sizeZ);
+        // Far enough out to fill every corner of the bounds.
+        var reach = sizeX + sizeZ;
+        var random = new GameRandom(20261224);
+        for (var bx = -reach; bx < sizeX + reach; bx += n)
+        for (var bz = -reach; bz < sizeZ + reach; bz += n)
+        {
+            var roll = random.Range(0, 100);
+            if (bx >= 0 && bx < sizeX && bz >= 0 && bz < sizeZ) continue;
+            var c = CellCentre(bx + (n - 1) / 2f, bz + (n - 1) / 2f);
+            if (c.X + n / 2f < min.X || c.X - n / 2f > max.X || c.Y + n / 4f < min.Y || c.Y - n / 4f > max.Y) continue;
+            var outward = Math.Max(Math.Max(-bx, bx - sizeX + n), Math.Max(-bz, bz - sizeZ + n)) / n;
+            var sprite = roll < Math.Min(12 + outward * 8, 60)
+                ? art.Get(WildLandPainter.Woods(roll % WildLandPainter.WoodsVariants))
+                : art.Get(WildLandPainter.Meadow(roll % WildLandPainter.MeadowVariants));
+            var tile = ground.CreateChild("beyond");
+            tile.LocalPosition = new Vector3(c.X, c.Y, c.Y);
+            var r = tile.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingLayer = SortingLayers.Background;
+        }
     }
 
     private static bool IsRoad(MapLayout layout, int x, int z) =>

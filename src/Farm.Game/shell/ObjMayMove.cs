@@ -18,11 +18,11 @@ public sealed class ObjMayMove : Component
         var step = speed * Time.DeltaTime;
         var left = target - here;
         GameObject.WorldPosition = left.Length() <= step ? target : here + Vector3.Normalize(left) * step;
-        // Face the way it drives: the pictures look to the right.
+        // Face the way it drives: the pictures head down to the left, so one heading right is mirrored.
         if (left.X != 0f)
         {
             var s = GameObject.LocalScale;
-            GameObject.LocalScale = s with { X = MathF.Abs(s.X) * MathF.Sign(left.X) };
+            GameObject.LocalScale = s with { X = -MathF.Abs(s.X) * MathF.Sign(left.X) };
         }
         if (GameObject.WorldPosition == target) Destroy(GameObject);
     }

@@ -19,7 +19,8 @@ public static class ThankScene
         var art = assets.Art;
         SceneKit.Landscape(engine, art);
         var canvas = ScreenCanvas(engine);
-        var panel = Picture(canvas, "panel", art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(560f, 160f));
+        // On the open meadow below the barn and the windmill, clear of both.
+        var panel = Picture(canvas, "panel", art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(560f, 160f));
         Label(panel.GameObject, "text", GameTexts.of(GameText.thanks), 40f,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f));
         engine.CreateObject("Thanks").AddComponent<Thanks>();

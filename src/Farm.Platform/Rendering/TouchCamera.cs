@@ -23,7 +23,7 @@ public sealed class TouchCamera : Component
     /// <summary>Largest orthographic size (widest view).</summary>
     public float MaxSize { get; set; } = 10f;
 
-    /// <summary>World rectangle the view stays in; a view larger than it is centred on it.</summary>
+    /// <summary>World rectangle the view stays in: the camera never zooms out past it, whatever the window's shape.</summary>
     public (Vector2 Min, Vector2 Max)? Bounds { get; set; }
 
     /// <summary>Fraction of the size one wheel notch takes away (zooming in) or adds.</summary>
@@ -54,7 +54,7 @@ public sealed class TouchCamera : Component
 
         if (Frozen) return;
         if (input.WheelDelta != 0f && !pointer.IsOverUi) ZoomAt(pos, input.WheelDelta);
-        camera.OrthographicSize = Math.Clamp(camera.OrthographicSize, MinSize, MaxSize);
+        camera.OrthographicSize = Math.Clamp(camera.OrthographicSize, MinSize, WidestSize);
         KeepInBounds();
     }
 
@@ -66,9 +66,22 @@ public sealed class TouchCamera : Component
         var camera = Engine.Camera;
         var before = camera.ScreenToWorld(screen);
         var size = camera.OrthographicSize * MathF.Pow(1f - ZoomStep, notches);
-        camera.OrthographicSize = Math.Clamp(size, MinSize, MaxSize);
+        camera.OrthographicSize = Math.Clamp(size, MinSize, WidestSize);
         camera.Position += before - camera.ScreenToWorld(screen);
         KeepInBounds();
+    }
+
+    /// <summary>The widest zoom: <see cref="MaxSize"/>, or less where the view would be wider or taller than the bounds.</summary>
+    public float WidestSize
+    {
+        get
+        {
+            if (Bounds is not { } b) return MaxSize;
+            var camera = Engine.Camera;
+            var aspect = camera.ViewWidth / (2f * camera.OrthographicSize);
+            var fits = MathF.Min((b.Max.Y - b.Min.Y) / 2f, (b.Max.X - b.Min.X) / 2f / aspect);
+            return Math.Max(MinSize, MathF.Min(MaxSize, fits));
+        }
     }
 
     private void KeepInBounds()

@@ -63,4 +63,12 @@ public class ScriptPlayerTests
         Assert.True(second.Quit);
         Assert.True(player.Finished);
     }
+
+    [Fact]
+    public void Input_after_a_screenshot_waits_for_the_next_frame()
+    {
+        var frames = Play("tap 1 1\nscreenshot a.png\ntap 9 9\nwheel 1 9 9", 5);
+
+        Assert.Equal(["1,1 down", "1,1 up", "1,1 up shot a.png", "9,9 down", "9,9 up"], frames);
+    }
 }

@@ -45,14 +45,7 @@ public static class WindowProgram
         TimeSpan? timeout = null)
     {
         if (MissingDisplay() is { } missing) throw new InvalidOperationException(missing);
-        var start = new ProcessStartInfo
-        {
-            WorkingDirectory = workingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            StandardOutputEncoding = Encoding.UTF8,
-            StandardErrorEncoding = Encoding.UTF8,
-        };
+        var start = StartInfo(workingDirectory);
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
             start.FileName = "xvfb-run";
@@ -66,7 +59,33 @@ public static class WindowProgram
         start.ArgumentList.Add(ProgramPath());
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
+        return Finish(start, args, timeout);
+    }
 
+    /// <summary>Runs the program directly with DISPLAY set to <paramref name="display"/> (null: unset), never under Xvfb.</summary>
+    public static Result RunWithDisplay(string? display, IEnumerable<string> args, string workingDirectory)
+    {
+        var start = StartInfo(workingDirectory);
+        start.FileName = "dotnet";
+        start.ArgumentList.Add(ProgramPath());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        return Finish(start, args, null);
+    }
+
+    private static ProcessStartInfo StartInfo(string workingDirectory) => new()
+    {
+        WorkingDirectory = workingDirectory,
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+        StandardOutputEncoding = Encoding.UTF8,
+        StandardErrorEncoding = Encoding.UTF8,
+    };
+
+    private static Result Finish(ProcessStartInfo start, IEnumerable<string> args, TimeSpan? timeout)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -66,6 +66,44 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void A_screenshot_shows_the_frame_as_it_stood_before_the_next_line()
+    {
+        File.WriteAllText(Path.Combine(dir, "shots.txt"), """
+            wait 0.3
+            screenshot still.png
+            wait 0.1
+            screenshot before-zoom.png
+            wheel 3 640 360
+            wait 0.1
+            screenshot zoomed.png
+            quit
+            """);
+
+        var result = Run("--scene", "Sample", "--script", "shots.txt");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        using var still = Picture(Path.Combine(dir, "still.png"));
+        using var beforeZoom = Picture(Path.Combine(dir, "before-zoom.png"));
+        using var zoomed = Picture(Path.Combine(dir, "zoomed.png"));
+        Assert.True(still.Pixels.SequenceEqual(beforeZoom.Pixels), "the screenshot before the wheel line shows the zoom");
+        Assert.False(still.Pixels.SequenceEqual(zoomed.Pixels), "the wheel did not zoom");
+    }
+
+    [WindowFact]
+    public void The_next_start_opens_the_window_as_large_as_it_was_closed()
+    {
+        var first = Run("--window", "700x400", "--frames", "2");
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Error}");
+        Assert.EndsWith(" 700 400", File.ReadAllText(Path.Combine(dir, "saves", WindowPlace.FileName)));
+
+        var again = Run("--frames", "2", "--screenshot", "again.png");
+
+        Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
+        using var shot = Picture(Path.Combine(dir, "again.png"));
+        Assert.Equal((700, 400), (shot.Width, shot.Height));
+    }
+
+    [WindowFact]
     public void The_window_follows_the_size_asked_for()
     {
         var result = Run("--window", "640x360", "--frames", "2", "--screenshot", "small.png");
@@ -129,5 +167,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(2, code);
         Assert.StartsWith("--scene: no scene named 'Nope'", error.ToString());
         Assert.Contains("Usage:", error.ToString());
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":77", "display ':77' cannot be opened")]
+    public void Without_a_display_the_program_says_so_and_how_to_run_headless_and_exits_1(string? display, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var result = WindowProgram.RunWithDisplay(display, ["--data-dir", Path.Combine(dir, "saves"), "--frames", "2"], dir);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("no display found: " + reason, result.Error);
+        Assert.Contains("xvfb-run -a", result.Error);
     }
 }

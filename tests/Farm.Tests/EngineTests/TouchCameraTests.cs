@@ -103,7 +103,7 @@ public class TouchCameraTests
     }
 
     [Fact]
-    public void The_view_stays_inside_the_bounds_and_is_centred_when_wider_than_them()
+    public void The_view_stays_inside_the_bounds_and_never_zooms_out_past_them()
     {
         using var host = Stage.Host();
         var rig = Rig(host);
@@ -115,7 +115,11 @@ public class TouchCameraTests
         Assert.Equal(10f, host.Engine.Camera.Position.Y, 3);  // half a unit a drag, short of the top
 
         rig.MaxSize = 30f;
-        host.Wheel(new Vector2(640, 360), -30f);             // zoomed far out: wider than the bounds
-        Assert.Equal(new Vector2(10, 7), host.Engine.Camera.Position);
+        host.Wheel(new Vector2(640, 360), -30f);             // zoomed far out: it stops where the view is as wide as the bounds
+        Assert.Equal(40f / 2f / (1280f / 720f), host.Engine.Camera.OrthographicSize, 3);
+        var (low, high) = host.Engine.Camera.ViewBounds();
+        Assert.Equal((-10f, 30f), (MathF.Round(low.X, 3), MathF.Round(high.X, 3)));
+        Assert.InRange(low.Y, -6f, 20f);
+        Assert.InRange(high.Y, -6f, 20f);
     }
 }

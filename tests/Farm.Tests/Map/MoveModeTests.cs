@@ -15,6 +15,9 @@ public class MoveModeTests
     private static (MapScene Game, SmallHouse Shop, string Tag) withShop()
     {
         var game = new MapScene();
+        // The view the tests were measured in, the farm's middle at a fixed zoom: "moved 0.2 units" sits on the tap limit, where rounding decides.
+        game.Host.Engine.Camera.OrthographicSize = 5f;
+        game.Look(Vector2.Zero);
         P.addCoin(5000);
         game.Choose(game.Gc.dataShop, 0);
         game.Place(X, Z);
@@ -191,5 +194,39 @@ public class MoveModeTests
         Assert.Equal(tap, P.checkRemoveObjmap(tag, 0));
         Assert.Equal(tap ? CellCodes.free : CellCodes.taken, game.Occupancy(X, Z));
         _ = what;
+    }
+
+    [Fact]
+    public void AShopHeldByItsRoofDoesNotJumpAndMovesByTheFingersTravel()
+    {
+        var (game, shop, _) = withShop();
+        using var _g = game;
+        var roof = game.Cell(X, Z) + new Vector2(0.3f, 0.7f);
+        Vector2 at() => new(shop.GameObject.WorldPosition.X, shop.GameObject.WorldPosition.Y);
+
+        game.Step("lifted by its roof it stays on its node", () =>
+        {
+            game.Host.Press(roof);
+            game.Host.Advance(1.32);
+            Assert.True(shop.checkDiChuyen);
+            game.Host.Drag(roof + new Vector2(0.02f, 0.01f));
+            Assert.Equal(game.Node(X, Z), at());
+        });
+        game.Step("a drag of one cell's travel moves it one node", () =>
+        {
+            game.Host.Drag(roof + game.Cell(X + 1, Z) - game.Cell(X, Z));
+            Assert.Equal(game.Node(X + 1, Z), at());
+            game.Host.Release();
+        });
+        game.Step("taken up again elsewhere on it, it keeps its place until dragged", () =>
+        {
+            var side = game.Cell(X + 1, Z) + new Vector2(-0.2f, 0.4f);
+            game.Host.Press(side);
+            game.Host.Drag(side + new Vector2(0.01f, 0f));
+            Assert.Equal(game.Node(X + 1, Z), at());
+            game.Host.Drag(side + game.Cell(X + 1, Z + 1) - game.Cell(X + 1, Z));
+            Assert.Equal(game.Node(X + 1, Z + 1), at());
+            game.Host.Release();
+        });
     }
 }

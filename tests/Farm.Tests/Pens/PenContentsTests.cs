@@ -78,7 +78,9 @@ public class PenContentsTests
         var target = s.Game.Node(PenScene.X + 6, PenScene.Z);
         s.Step("dropped on free land, it shows the same animals and decoration at the same inner places", () =>
         {
-            host.Drag(target);
+            // The point grabbed stays under the finger: the finger travels as far as the pen should.
+            var at = s.Pen.GameObject.WorldPosition;
+            host.Drag(PenScene.Inner(s.Pen, 2, 2) + target - new Vector2(at.X, at.Y));
             host.Release();
             host.TapUi(MovePanel.BtnYesMove);
             host.Advance(0.3);

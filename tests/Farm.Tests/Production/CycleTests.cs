@@ -93,11 +93,12 @@ public class CycleTests
     }
 
     [Fact]
-    public void TheCountdownEndsASecondAfterTheProducerIsReady()
+    public void TheCountdownEndsWhenTheProducerIsReady()
     {
         var (host, probe) = Start(CycleRule.ReadyWhenAhead, 2, 0);
         using var _ = host;
-        host.Advance(2.98);
+        host.Advance(1.98);
+        Assert.Equal(Producer.statePhattrien, probe.trangthai);
         var routines = host.Engine.Routines.RunningCount;
         host.Step();
         Assert.Equal(routines - 1, host.Engine.Routines.RunningCount);

@@ -212,4 +212,71 @@ public class MillTests
             Assert.Equal((6, 1), (P.buocHuongdan, Huongdan.instance!.ttBuochd));
         });
     }
+
+    [Fact]
+    public void ABatchFinishedBeforeARestartIsCollectedOnce()
+    {
+        using var s = new PlotScene();
+        var feed = s.Gc.dataNongSan.data[wheatFeed];
+        P.addKho(0, 10);
+        Produce(s, 0);
+        s.Host.Clock.Now += TimeSpan.FromSeconds(feed.timept + 60);
+        s.Restart();
+
+        s.Step("the restarted mill shows the batch ready", () => Assert.True(Mill.objChothuhoach.ActiveSelf));
+        var before = P.getVpKho(wheatFeed);
+        s.Step("a tap within the first second collects 2", () =>
+        {
+            TapMill(s);
+            Assert.Equal(before + 2, P.getVpKho(wheatFeed));
+        });
+        s.Step("the ready marker does not come back and a second tap adds nothing", () =>
+        {
+            s.Host.Advance(2.5);
+            Assert.False(Mill.objChothuhoach.ActiveSelf);
+            Assert.Equal(Producer.stateNull, Mill.trangthai);
+            Assert.Equal(Producer.stateNull, P.getTrangthaiNhamay());
+            TapMill(s);
+            s.Host.Advance(0.5);
+            Assert.Equal(before + 2, P.getVpKho(wheatFeed));
+        });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void CollectingAFeedPlaysThatFeedsOwnEffect(int j)
+    {
+        using var s = new PlotScene();
+        var id = wheatFeed + j;
+        P.addKho(j, 10);
+        Produce(s, j);
+        P.addGem(50);
+        s.Host.TapUi("btnBuy");
+        s.Host.Advance(1.1);
+        TapMill(s);
+        var effect = s.Gc.dataNongSan.data[id].eff!;
+        Assert.Equal("eff_" + Farm.Game.Content.Art.ProduceArt.Feeds[j], effect.Name);
+        Assert.Contains(s.Host.Engine.Roots, o => o.IsAlive && o.Name == effect.Name);
+    }
+
+    [Fact]
+    public void ATapOnTheReadyBubbleCollectsTheBatch()
+    {
+        using var s = new PlotScene();
+        P.addKho(0, 10);
+        P.addGem(50);
+        Produce(s, 0);
+        s.Host.TapUi("btnBuy");
+        s.Host.Advance(1.1);
+        var before = P.getVpKho(wheatFeed);
+        // The top of the bubble's round, clear of the mill house.
+        var bubble = Mill.objChothuhoach.Child(0).WorldPosition;
+        var at = new Vector2(bubble.X, bubble.Y + 0.3f);
+        s.Host.Engine.Camera.Position = at;
+        s.Host.Frames(1);
+        s.Host.Tap(at);
+        Assert.Equal(before + 2, P.getVpKho(wheatFeed));
+        Assert.False(Mill.objChothuhoach.ActiveSelf);
+    }
 }

@@ -52,9 +52,11 @@ public class GameScene : IDisposable
     /// <param name="rewardedVideo">how the scripted rewarded film service answers load requests at each start</param>
     /// <param name="settings">what the host asks of the run</param>
     /// <param name="randomSeed">seed of the game's random numbers</param>
+    /// <param name="screenWidth">the window's width in pixels</param>
+    /// <param name="screenHeight">the window's height in pixels</param>
     public GameScene(SaveSeed? seed = null, string language = "en", string scene = "GamePlay", double settle = 0.5,
         Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null, ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded,
-        GameSettings? settings = null, int randomSeed = 1)
+        GameSettings? settings = null, int randomSeed = 1, int screenWidth = 1280, int screenHeight = 720)
     {
         this.settle = settle;
         (seed ?? new SaveSeed()).WriteTo(Store);
@@ -69,6 +71,8 @@ public class GameScene : IDisposable
                 return opened.Store;
             },
             Language = language,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
             Seed = randomSeed,
             RewardedVideoAnswer = rewardedVideo,
             Boot = e =>

@@ -307,13 +307,13 @@ public class BuildMenuTests
             Assert.True(game.Gc.animBuild!.ActiveSelf);
         });
 
-        game.Step("the pen tab opens a list that does not scroll, and next page is ignored", () =>
+        game.Step("the pen tab opens a list that does not scroll and has no next page", () =>
         {
             game.Tap(BuildMenuLayout.Tabs[Pens]);
             Assert.True(game.List(Pens).Obj.ActiveSelf);
             Assert.True(game.List(Pens).Scroll.Locked);
             Assert.Equal(3, Huongdan.instance!.ttBuochd);
-            game.Host.TapUi(BuildMenuLayout.BtnNextScroll);
+            Assert.DoesNotContain(game.List(Pens).Obj.GetComponentsInChildren<Button>(), b => b.GameObject.Name == BuildMenuLayout.BtnNextScroll);
             Assert.Equal(Vector2.Zero, game.List(Pens).Scroll.Velocity);
         });
 

@@ -93,7 +93,7 @@ public class WorldPopupTests
         int warnings() => game.Host.Audio.Played.Count(n => n == "sound3");
         game.Step("a shortage message warns", () =>
         {
-            gc.showObjText(Vector3.Zero, "Not enought coin", false);
+            gc.showObjText(Vector3.Zero, "Not enought coin");
             game.Host.Step();
             Assert.Equal(1, warnings());
         });
@@ -101,7 +101,7 @@ public class WorldPopupTests
         {
             var first = gc.objtxt;
             game.Host.Advance(1.2);
-            gc.showObjText(Vector3.Zero, "There is no space", true);
+            gc.showObjText(Vector3.Zero, "There is no space");
             Assert.Same(first, gc.objtxt);
             Assert.Equal("Not enought coin", gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
             Assert.Equal(1, warnings());
@@ -109,7 +109,7 @@ public class WorldPopupTests
         game.Step("after it the next shows, on the canvas layer, and warns", () =>
         {
             game.Host.Advance(0.12);
-            gc.showObjText(Vector3.Zero, "There is no space", true);
+            gc.showObjText(Vector3.Zero, "There is no space");
             game.Host.Step();
             Assert.Equal(SortingLayers.Canvas, gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().SortingLayer);
             Assert.Equal(2, warnings());
@@ -117,7 +117,7 @@ public class WorldPopupTests
         game.Step("a plain notice plays nothing", () =>
         {
             game.Host.Advance(1.4);
-            gc.showObjText(Vector3.Zero, "Saved", false);
+            gc.showObjText(Vector3.Zero, "Saved");
             game.Host.Step();
             Assert.Equal(2, warnings());
         });

@@ -43,7 +43,7 @@ public class ShellTests
             game.Host.TapUi(DialogLayouts.BtnSound);
             var before = game.Host.Audio.Played.Count;
             game.Host.TapUi(DialogLayouts.BtnSound + "Row");
-            game.Gc.showObjText(System.Numerics.Vector3.Zero, "Not enought coin", false);
+            game.Gc.showObjText(System.Numerics.Vector3.Zero, "Not enought coin");
             game.Host.Step();
             Assert.Equal(before, game.Host.Audio.Played.Count);
             Assert.False(P.getOnSound());

@@ -6,6 +6,7 @@ using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
+using Farm.Platform.Ui;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 
@@ -22,7 +23,7 @@ public class TutorialGateTests
     {
         { 0, ["plot 0", "plot 1", "mill", "a far cell"] },
         { 1, ["paving tab", "shops tab", "decorations tab", "removal"] },
-        { 2, ["pen item 1", "pen item 2", "next page"] },
+        { 2, ["pen item 1", "pen item 2"] },
         { 3, ["a far cell"] },
         { 5, ["build button", "plot 0", "mill"] },
         { 6, ["decorations tab of the pen", "floors tab", "fences tab", "pen removal", "pen back"] },
@@ -46,7 +47,6 @@ public class TutorialGateTests
         ["removal"] = g => Ui(g, BuildMenuLayout.BtnRemoveMap),
         ["pen item 1"] = g => Ui(g, BuildMenuLayout.Cell(1, 1)),
         ["pen item 2"] = g => Ui(g, BuildMenuLayout.Cell(1, 2)),
-        ["next page"] = g => Ui(g, BuildMenuLayout.BtnNextScroll),
         ["turn"] = g => Ui(g, MainScreenLayout.BtnRotate),
         ["animals tab"] = g => Ui(g, PenPanelLayout.Tabs[0]),
         ["decorations tab of the pen"] = g => Ui(g, PenPanelLayout.Tabs[1]),
@@ -82,7 +82,8 @@ public class TutorialGateTests
         var c = g.Gc;
         var shown = new[] { c.animBuild!, c.panelChuong, c.panelCaytrong, c.panelNhamay, c.dialogLevelUp, c.groupViewtabChuong }
             .Concat(c.scrollTabBuild).Concat(c.scrollTabChuong)
-            .Select(o => o.ActiveSelf ? o.Name : "-");
+            .Select(o => o.ActiveSelf ? o.Name : "-")
+            .Concat(c.scrollTabBuild.Select(l => l.GetComponent<ScrollView>()?.Velocity.ToString() ?? "-"));
         return string.Join(" ", new object?[]
         {
             P.buocHuongdan, Huongdan.thuTu, g.Hand?.target.Name, Util.showPanel, Util.buildObj, Util.showPanelChuong,

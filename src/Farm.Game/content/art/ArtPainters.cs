@@ -15,6 +15,7 @@ public static class ArtPainters
         new EffectPainter(),
         new MachinePainter(),
         new SceneryPainter(),
+        new WildLandPainter(),
         new LoadingPainter(),
         new PavingPainter(),
         new ShopPainter(),

@@ -24,6 +24,9 @@ public sealed class LoadingPainter : ISpritePainter
     public const int ScreenWidth = 1280, ScreenHeight = 720;
     public const int BarWidth = 600, BarHeight = 40;
 
+    /// <summary>Where the barn and the windmill stand in the landscape, in its pixels: what is laid over it keeps clear of them.</summary>
+    public static readonly SKRect BarnArea = new(285f, 325f, 432f, 444f), WindmillArea = new(730f, 180f, 870f, 345f);
+
     private const float BarRim = 5f;
     private const float BarRadius = 16f;
 

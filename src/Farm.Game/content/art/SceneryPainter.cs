@@ -148,7 +148,7 @@ public sealed class SceneryPainter : ISpritePainter
     /// A mass of leaves made of round clumps: shaded towards the bottom right, each clump with a
     /// lighter top where the light falls on it, one outline round the whole.
     /// </summary>
-    private static void Foliage(SKCanvas canvas, (float X, float Y, float R)[] clumps, SKColor green)
+    internal static void Foliage(SKCanvas canvas, (float X, float Y, float R)[] clumps, SKColor green)
     {
         using var mass = new SKPath();
         foreach (var (x, y, r) in clumps)

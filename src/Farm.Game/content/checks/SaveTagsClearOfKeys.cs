@@ -11,7 +11,7 @@ public sealed class SaveTagsClearOfKeys : IContentCheck
     /// <summary>The literal text every save key of the game begins with, unless it begins with a save tag or a pen kind.</summary>
     public static readonly string[] keyPrefixes =
     [
-        "firtapp", "quafirtapp", "level", "exp", "sound", "music", "huongdan", "buochuongdan",
+        "firtapp", "quafirtapp", "level", "exp", "sound", "music", "language", "huongdan", "buochuongdan",
         "nhanvatthamquan", "NumberWatchDay", "DayNow", "Coin", "gem", "coingame", "vpkho", "xay",
         "removeObjmap", "ttchuong", "timestartchuong", "thucanchuong", "coconvat", "removeObjInCage",
         "thaynen", "thayhangrao", "ttcay", "cayodat", "timecay", "trangthainhamay", "sxthucan",

@@ -225,6 +225,7 @@ public static class BuildingTemplates
         var m = root.CreateChild("marker");
         m.LocalPosition = new Vector3(0f, Math.Max(body.PivotY * body.WorldHeight, n * 0.5f) + 0.3f, 0f);
         spriteOn(m, sprite(TemplateArt.marker), SortingLayers.Move).SortingOrder = overMap;
+        m.AddComponent(new PreviewMarker { fits = sprite(TemplateArt.marker), blocked = sprite(TemplateArt.markerBlocked) });
         m.SetActive(false);
     }
 

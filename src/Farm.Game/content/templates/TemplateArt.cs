@@ -6,6 +6,7 @@ public static class TemplateArt
     public const string coinBubble = "build/coin_bubble";
     public const string arrows = "move/arrows";
     public const string marker = "icon/confirm";
+    public const string markerBlocked = "icon/cancel";
 
     /// <summary>A building's picture, named after its template.</summary>
     public static string building(string name) => $"build/{name}";

@@ -6,15 +6,15 @@ using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 
-/// <summary>The harvest bursts of the crops, one template per crop named as the catalogue names it.</summary>
-public static class CropEffects
+/// <summary>The harvest bursts of the crops and feeds, one template per product named as the catalogue names it.</summary>
+public static class HarvestEffects
 {
     private const float framesPerSecond = 10f;
 
     public static Dictionary<string, Template> all(ProductCatalogue products, Func<string, Sprite> sprite)
     {
         var found = new Dictionary<string, Template>();
-        foreach (var e in products.entries.Where(e => e.isCrop))
+        foreach (var e in products.entries)
         {
             var pictures = Enumerable.Range(1, ProductIconPainter.Frames).Select(f => sprite(ProductIconPainter.Effect(e.name, f))).ToArray();
             found[e.eff] = new Template(e.eff, "", root =>

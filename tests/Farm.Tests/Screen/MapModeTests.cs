@@ -1,0 +1,110 @@
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Game.Production;
+using Farm.Game.Screen;
+using Farm.Game.Shell;
+using Farm.Platform.Input;
+using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
+
+namespace Farm.Tests.Screen;
+
+/// <summary>The map's build and removal modes live only while their badge shows.</summary>
+public class MapModeTests
+{
+    private const int Shops = 2;
+    private const int X = 36, Z = 20;
+
+    private static void ChooseShop(MenuScene game)
+    {
+        game.Tap(MainScreenLayout.BtnBuild);
+        game.Tap(BuildMenuLayout.Tabs[Shops]);
+        game.Tap(BuildMenuLayout.Cell(Shops, 0));
+    }
+
+    private static void Removal(MenuScene game)
+    {
+        game.Tap(MainScreenLayout.BtnBuild);
+        game.Tap(BuildMenuLayout.BtnRemoveMap);
+    }
+
+    private static void TapOn(MenuScene game, Vector3 p)
+    {
+        var at = new Vector2(p.X, p.Y);
+        game.Host.Engine.Camera.Position = at;
+        game.Host.Frames(1);
+        game.Host.Tap(at);
+        game.Host.Advance(0.5);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void PlotsAndTheMillIgnoreTapsWhileAMapModeIsOn(bool removal, bool mill)
+    {
+        using var game = new MenuScene();
+        if (removal) Removal(game);
+        else ChooseShop(game);
+
+        game.Step("the tap opens no panel", () =>
+        {
+            var target = mill ? NhamayControll.instance!.GameObject.Child(0) : game.Gc.tfAllOdat.Child(0).Child(0);
+            TapOn(game, target.WorldPosition);
+            Assert.False(game.Gc.panelCaytrong.ActiveSelf);
+            Assert.False(game.Gc.panelNhamay.ActiveSelf);
+        });
+        game.Step("the mode and its badge are still on", () =>
+        {
+            Assert.True(removal ? Util.checkRemoveObjMap : Util.objBuidding != null);
+            Assert.True(game.Gc.animShowBuild.ActiveSelf);
+        });
+    }
+
+    [Fact]
+    public void ClosingADialogOverBuildModeEndsTheMode()
+    {
+        using var game = new MenuScene();
+        P.addCoin(5000);
+        ChooseShop(game);
+        game.Host.Tap(game.Cell(X, Z));
+        game.Host.Frames(2);
+        var coins = P.getCoin();
+
+        game.Step("the back key's question is answered no", () =>
+        {
+            game.Host.Key(Key.Escape, true);
+            game.Host.Frames(1);
+            game.Host.Key(Key.Escape, false);
+            game.Host.Advance(0.5);
+            game.Tap(DialogLayouts.BtnNo, 0.8);
+        });
+        game.Step("the badge, the preview and the mode are gone", () =>
+        {
+            Assert.False(game.Gc.animShowBuild.ActiveSelf);
+            Assert.Null(game.Map.objinstance);
+            Assert.False(Util.buildObj || Util.checkRemoveObjMap);
+            Assert.Null(Util.objBuidding);
+        });
+        game.Step("a double tap on grass buys nothing", () =>
+        {
+            game.Host.Tap(game.Cell(X, Z));
+            game.Host.Tap(game.Cell(X, Z));
+            game.Host.Frames(2);
+            Assert.Equal(coins, P.getCoin());
+        });
+    }
+
+    [Fact]
+    public void ClosingADialogOverRemovalModeEndsTheMode()
+    {
+        using var game = new MenuScene();
+        Removal(game);
+        game.Gc.btnSettingClick();
+        game.Host.Advance(0.5);
+        game.Tap(DialogLayouts.BtnClose, 0.8);
+        Assert.False(Util.checkRemoveObjMap);
+        Assert.False(game.Gc.animShowBuild.ActiveSelf);
+    }
+}
