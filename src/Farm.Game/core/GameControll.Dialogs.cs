@@ -99,9 +99,10 @@ public sealed partial class GameControll
         Util.showPanel = dialogChild;
         d.SetActive(false);
         CamLock.UnlockCam();
-        // The badge goes with the dialog, so the map's mode must go too: the screen shows the mode the game is in.
-        if (Util.mapMode && !Util.showPanelChuong) backClick();
-        else StartRoutine(delayHidenShowObjBuild());
+        // The screen shows the mode the game is in: a map mode still on ends with the dialog, or,
+        // while the tutorial leads the building, keeps its badge so the step can be finished.
+        if (!Util.mapMode || Util.showPanelChuong) StartRoutine(delayHidenShowObjBuild());
+        else if (!PlayerPrefsController.checkHuongdan) backClick();
     }
 
     /// <summary>Hides every dialog at once, nothing else.</summary>

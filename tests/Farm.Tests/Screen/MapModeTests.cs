@@ -107,4 +107,22 @@ public class MapModeTests
         Assert.False(Util.checkRemoveObjMap);
         Assert.False(game.Gc.animShowBuild.ActiveSelf);
     }
+
+    [Fact]
+    public void ClosingADialogWhileTheTutorialBuildsKeepsItsModeAndBadge()
+    {
+        using var game = new MenuScene(level: 1, tutorialStep: 1);
+        game.Gc.ttBuochd = 1;
+        game.Tap(MainScreenLayout.BtnBuild);
+        game.Tap(BuildMenuLayout.Tabs[1]);
+        game.Tap(BuildMenuLayout.Cell(1, 0));
+        Assert.NotNull(Util.objBuidding);
+        game.Host.Key(Key.Escape, true);
+        game.Host.Frames(1);
+        game.Host.Key(Key.Escape, false);
+        game.Host.Advance(0.5);
+        game.Tap(DialogLayouts.BtnNo, 0.8);
+        Assert.NotNull(Util.objBuidding);
+        Assert.True(game.Gc.animShowBuild.ActiveSelf);
+    }
 }
