@@ -35,7 +35,13 @@ internal sealed class FullMapRender
     private const int FramesPerRound = 200;
     private static readonly long frameTicks = EngineTime.TicksPerSecond / 60;
 
+    /// <summary>Frames a second with the ground kept as one picture.</summary>
     public double Fps { get; private set; }
+    /// <summary>Frames a second drawing every tile each frame, as before.</summary>
+    public double OldFps { get; private set; }
+    public byte[] OldPixels { get; private set; } = [];
+    public byte[] NewPixels { get; private set; } = [];
+    public int GroundCommands { get; private set; }
     public double EngineMs { get; private set; }
     public double DrawListMs { get; private set; }
     public double RaylibMs { get; private set; }
@@ -74,10 +80,25 @@ internal sealed class FullMapRender
 
             using var font = RaylibFont.Load(FontLocator.ForThisSystem().Candidates(null, log), log);
             using var renderer = new RaylibRenderer(font);
+            // The two ways in turns, so both see the same load on the machine: every tile each
+            // frame (as before the ground was kept), then the ground kept as one picture.
+            renderer.CacheGround = false;
             measure(engine, renderer, WarmupFrames);
-            long engineTicks = 0, raylibTicks = 0, submitTicks = 0;
+            renderer.CacheGround = true;
+            measure(engine, renderer, WarmupFrames);
+            // One frame's draw list drawn both ways: visitors walk, so two frames would differ.
+            engine.FrameTicks(frameTicks);
+            renderer.CacheGround = false;
+            OldPixels = grab(engine, renderer);
+            renderer.CacheGround = true;
+            NewPixels = grab(engine, renderer);
+            long engineTicks = 0, raylibTicks = 0, submitTicks = 0, oldTicks = 0;
             for (var round = 0; round < Rounds; round++)
             {
+                renderer.CacheGround = false;
+                var (oe, or, _) = measure(engine, renderer, FramesPerRound);
+                oldTicks += oe + or;
+                renderer.CacheGround = true;
                 var (e, r, s) = measure(engine, renderer, FramesPerRound);
                 engineTicks += e;
                 raylibTicks += r;
@@ -85,10 +106,12 @@ internal sealed class FullMapRender
             }
             var frames = Rounds * FramesPerRound;
             Fps = frames / Stopwatch.GetElapsedTime(0, engineTicks + raylibTicks).TotalSeconds;
+            OldFps = frames / Stopwatch.GetElapsedTime(0, oldTicks).TotalSeconds;
             EngineMs = Stopwatch.GetElapsedTime(0, engineTicks).TotalMilliseconds / frames;
             RaylibMs = Stopwatch.GetElapsedTime(0, raylibTicks).TotalMilliseconds / frames;
             SubmitMs = Stopwatch.GetElapsedTime(0, submitTicks).TotalMilliseconds / frames;
             Commands = engine.DrawList.Count;
+            GroundCommands = engine.DrawList.GroundCount;
             AtlasPage? page = null;
             foreach (ref readonly var c in engine.DrawList.Commands)
             {
@@ -118,8 +141,9 @@ internal sealed class FullMapRender
             var t0 = Stopwatch.GetTimestamp();
             engine.FrameTicks(frameTicks);
             var t1 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
             var sky = engine.Camera.Background;
+            renderer.PrepareGround(engine.DrawList, Width, Height, sky);
+            Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
             renderer.Render(engine.DrawList);
             var submitted = Stopwatch.GetTimestamp();
@@ -130,6 +154,22 @@ internal sealed class FullMapRender
             submit += submitted - t1;
         }
         return (inEngine, inRaylib, submit);
+    }
+
+    /// <summary>The engine's last draw list drawn as the renderer is set, read back as RGBA rows top to bottom.</summary>
+    private static unsafe byte[] grab(Engine engine, RaylibRenderer renderer)
+    {
+        var sky = engine.Camera.Background;
+        renderer.PrepareGround(engine.DrawList, Width, Height, sky);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
+        renderer.Render(engine.DrawList);
+        Rlgl.DrawRenderBatchActive();
+        var data = Rlgl.ReadScreenPixels(Width, Height);
+        var pixels = new ReadOnlySpan<byte>(data, Width * Height * 4).ToArray();
+        Raylib.MemFree(data);
+        Raylib.EndDrawing();
+        return pixels;
     }
 
     /// <summary>The camera on the middle of the farm, zoomed out just past where the whole farm fits.</summary>

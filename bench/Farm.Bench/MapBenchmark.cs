@@ -38,6 +38,17 @@ public sealed class MapBenchmark : IBenchmark
         var run = new FullMapRender();
         run.Run();
         output.WriteLine(FormattableString.Invariant($"render-fps-fullmap: {run.Fps:F1} fps"));
+        output.WriteLine(FormattableString.Invariant($"render-fps-fullmap-every-tile: {run.OldFps:F1} fps"));
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-speedup: {run.Fps / run.OldFps:F2}"));
+        var (differing, largest) = compare(run.OldPixels, run.NewPixels);
+        output.WriteLine(FormattableString.Invariant(
+            $"render-fullmap-pixels-differing: {differing} of {run.OldPixels.Length / 4} (largest difference {largest} of 255)"));
+        var folder = Path.Combine(Path.GetTempPath(), "farm-bench-fullmap");
+        Directory.CreateDirectory(folder);
+        savePng(Path.Combine(folder, "every-tile.png"), run.OldPixels);
+        savePng(Path.Combine(folder, "ground-kept.png"), run.NewPixels);
+        output.WriteLine($"render-fullmap-pictures: {folder}/every-tile.png {folder}/ground-kept.png");
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-ground-commands: {run.GroundCommands} commands"));
         output.WriteLine(FormattableString.Invariant($"render-fullmap-engine-ms: {run.EngineMs:F3} ms"));
         output.WriteLine(FormattableString.Invariant($"render-fullmap-drawlist-ms: {run.DrawListMs:F3} ms"));
         output.WriteLine(FormattableString.Invariant($"render-fullmap-raylib-ms: {run.RaylibMs:F3} ms"));
@@ -47,6 +58,28 @@ public sealed class MapBenchmark : IBenchmark
         output.WriteLine(FormattableString.Invariant($"render-fullmap-page-switches: {run.PageSwitches} switches"));
         output.WriteLine(FormattableString.Invariant(
             $"render-fullmap-tiles: {run.WalkableTiles + run.CoveredTiles + run.WildTiles} tiles ({run.WalkableTiles} walkable, {run.CoveredTiles} under buildings, {run.WildTiles} on wild land)"));
+    }
+
+    /// <summary>Pixels whose colour differs in any channel, and the largest difference in one channel.</summary>
+    private static (int Differing, int Largest) compare(byte[] a, byte[] b)
+    {
+        int differing = 0, largest = 0;
+        for (var i = 0; i < a.Length; i += 4)
+        {
+            var d = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Abs(a[i + 2] - b[i + 2]));
+            if (d == 0) continue;
+            differing++;
+            largest = Math.Max(largest, d);
+        }
+        return (differing, largest);
+    }
+
+    private static void savePng(string path, byte[] rgba)
+    {
+        var info = new SkiaSharp.SKImageInfo(FullMapRender.Width, FullMapRender.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+        using var image = SkiaSharp.SKImage.FromPixelCopy(info, rgba);
+        using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, data.ToArray());
     }
 
     private static void footprints(TextWriter output)

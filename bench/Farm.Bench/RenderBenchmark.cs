@@ -36,43 +36,89 @@ public sealed class RenderBenchmark : IBenchmark
             Xvfb.RunAgain(output, Name);
             return;
         }
-        var startup = MeasureStartup();
+        var cache = Directory.CreateTempSubdirectory("farm-bench-cache").FullName;
+        Startup cold, warm;
+        try
+        {
+            cold = MeasureStartup(cache, cold: true);
+            warm = MeasureStartup(cache, cold: false);
+        }
+        finally
+        {
+            if (Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
+        }
         var (engineFps, bareFps) = MeasureDrawing();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render-fps-engine: {engineFps:0.0} fps"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render-fps-bare: {bareFps:0.0} fps"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render-ratio: {engineFps / bareFps:0.000}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-ms: {startup:0} ms"));
+        cold.Print(output, "startup-ms-cold");
+        warm.Print(output, "startup-ms-warm");
     }
 
-    /// <summary>Median over a few runs of the real program showing one frame.</summary>
-    private static double MeasureStartup()
+    /// <summary>
+    /// Median over a few runs of the real program showing one frame, with the art cache in
+    /// <paramref name="cache"/> emptied before every run when <paramref name="cold"/>; and the
+    /// median start and end of each step the program timed on the way.
+    /// </summary>
+    private static Startup MeasureStartup(string cache, bool cold)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "farm.dll");
         var saves = Directory.CreateTempSubdirectory("farm-bench").FullName;
         var times = new List<double>();
+        var steps = new Dictionary<string, List<(double Start, double End)>>();
         try
         {
             for (var i = 0; i < StartupRuns; i++)
             {
+                if (cold && Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
                 var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
                 foreach (var a in new[] { program, "--frames", "1", "--data-dir", saves }) start.ArgumentList.Add(a);
                 start.Environment["FARM_STARTUP_TIME"] = "1";
+                start.Environment["XDG_CACHE_HOME"] = cache;
                 using var child = Process.Start(start)!;
                 var error = child.StandardError.ReadToEndAsync();
                 var text = child.StandardOutput.ReadToEnd();
                 child.WaitForExit();
                 _ = error.Result;
-                var line = text.Split('\n').FirstOrDefault(l => l.StartsWith("startup-ms: ", StringComparison.Ordinal))
+                var lines = text.Split('\n', StringSplitOptions.TrimEntries);
+                var line = lines.FirstOrDefault(l => l.StartsWith("startup-ms: ", StringComparison.Ordinal))
                     ?? throw new InvalidOperationException($"the program printed no start-up time: {text}");
                 times.Add(double.Parse(line["startup-ms: ".Length..], CultureInfo.InvariantCulture));
+                foreach (var l in lines.Where(l => l.StartsWith("startup-step ", StringComparison.Ordinal)))
+                {
+                    var colon = l.IndexOf(':', StringComparison.Ordinal);
+                    var name = l["startup-step ".Length..colon];
+                    var range = l[(colon + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (!steps.TryGetValue(name, out var list)) steps[name] = list = [];
+                    list.Add((double.Parse(range[0], CultureInfo.InvariantCulture), double.Parse(range[1], CultureInfo.InvariantCulture)));
+                }
             }
         }
         finally
         {
             Directory.Delete(saves, recursive: true);
         }
-        times.Sort();
-        return times[times.Count / 2];
+        static double median(IEnumerable<double> values)
+        {
+            var sorted = values.Order().ToList();
+            return sorted[sorted.Count / 2];
+        }
+        var breakdown = steps
+            .Select(s => new StartupStep(s.Key, median(s.Value.Select(v => v.Start)), median(s.Value.Select(v => v.End))))
+            .OrderBy(s => s.StartMs)
+            .ToList();
+        return new Startup(median(times), breakdown);
+    }
+
+    private sealed record Startup(double Ms, IReadOnlyList<StartupStep> Steps)
+    {
+        public void Print(TextWriter output, string name)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {Ms:0} ms"));
+            foreach (var step in Steps)
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {name} {step.Name}: {step.Ms:0.0} ms (from {step.StartMs:0} to {step.EndMs:0} ms)"));
+        }
     }
 
     private static (double Engine, double Bare) MeasureDrawing()

@@ -32,7 +32,7 @@ public static class FarmGame
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
-        engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.Current));
+        engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.LoadingArt));
         engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, GameRun.Current.content ?? GameAssets.Current.Content));
         engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, GameAssets.Current));
     }

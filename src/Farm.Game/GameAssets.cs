@@ -2,34 +2,99 @@ using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
 using Farm.Game.Content.Sound;
+using Farm.Platform.Rendering;
+using Farm.Platform.Services;
 
 namespace Farm.Game;
 
 /// <summary>
 /// What the game paints, synthesizes and reads once per process: the art, the sounds and the
 /// checked content. A new game start in the same process (a test's restart) reuses them.
+/// The loading screen's few pictures are a small library of their own, so the first frame
+/// waits only for those while the rest is made behind the loading bar.
 /// </summary>
 public sealed class GameAssets
 {
+    private static readonly BuildOptions options = new();
+    private static readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private static readonly Lazy<GameAssets> Shared = new(() => new GameAssets());
+    private static readonly Lazy<ArtLibrary> loadingArt = new(() => LoadArt([new LoadingPainter()], "loading.bin", new AtlasPacker(2048, 1024)));
+    private static readonly Lazy<Task<SoundBank>> sounds = new(() => options.SoundsAfterFirstFrame
+        ? firstFrameShown.Task.ContinueWith(_ => BuildSounds(), TaskScheduler.Default)
+        : Task.FromResult(BuildSounds()));
+    private static readonly List<Task> cacheWrites = [];
 
     private GameAssets()
     {
-        var sounds = Task.Run(SoundBank.Build);
-        Art = ArtLibrary.Build();
-        Content = FarmGame.checkedContent(ContentLoader.shippedText);
-        Layout = MapLayoutLoader.loadShipped();
-        MapChecks.runAll(Layout);
-        Sounds = sounds.GetAwaiter().GetResult();
+        // The content is read and checked beside the painting; neither needs the other.
+        var content = Task.Run(() =>
+        {
+            using (StartupTimes.Measure("content"))
+            {
+                var loaded = FarmGame.checkedContent(ContentLoader.shippedText);
+                var layout = MapLayoutLoader.loadShipped();
+                MapChecks.runAll(layout);
+                return (loaded, layout);
+            }
+        });
+        Art = LoadArt(ArtPainters.All(), "atlas.bin", new AtlasPacker());
+        (Content, Layout) = content.GetAwaiter().GetResult();
     }
 
     public static GameAssets Current => Shared.Value;
 
-    /// <summary>Starts building the assets on a worker thread; <see cref="Current"/> then waits for them.</summary>
-    public static void WarmUp() => Task.Run(() => Shared.Value);
+    /// <summary>The loading screen's pictures.</summary>
+    public static ArtLibrary LoadingArt => loadingArt.Value;
+
+    /// <summary>The clips; a scene's sound player takes them once they are ready.</summary>
+    public static Task<SoundBank> Sounds => sounds.Value;
+
+    /// <summary>
+    /// Starts building the assets on worker threads; <see cref="Current"/> then waits for them.
+    /// With <paramref name="artCache"/> the art is loaded from that folder when it holds this art,
+    /// and kept there when painted. With <paramref name="soundsLater"/> the sounds are synthesized
+    /// only once <see cref="FirstFrameShown"/> is called, so they take nothing from the first frame.
+    /// </summary>
+    public static void WarmUp(string? artCache = null, bool soundsLater = false)
+    {
+        options.ArtCacheFolder = artCache;
+        options.SoundsAfterFirstFrame = soundsLater;
+        Task.Run(() => loadingArt.Value);
+        Task.Run(() => Shared.Value);
+    }
+
+    /// <summary>The host has shown its first frame, or has ended without one: work held back for it may start.</summary>
+    public static void FirstFrameShown() => firstFrameShown.TrySetResult();
+
+    /// <summary>Waits for work the assets left running, such as writing the art cache, so that quitting does not cut it short.</summary>
+    public static void FinishBackgroundWork()
+    {
+        Task[] writes;
+        lock (cacheWrites) writes = [.. cacheWrites];
+        Task.WaitAll(writes);
+    }
 
     public ArtLibrary Art { get; }
-    public SoundBank Sounds { get; }
     public GameContent Content { get; }
     public MapLayout Layout { get; }
+
+    private static ArtLibrary LoadArt(IEnumerable<ISpritePainter> painters, string cacheFile, AtlasPacker packer)
+    {
+        if (options.ArtCacheFolder is not { } folder) return ArtLibrary.Build(painters, packer);
+        var (art, write) = ArtLibrary.Load(new ArtCache(folder, cacheFile), painters, packer);
+        lock (cacheWrites) cacheWrites.Add(write);
+        return art;
+    }
+
+    /// <summary>How this process makes its assets: the host sets it once, before they are first taken.</summary>
+    private sealed class BuildOptions
+    {
+        public string? ArtCacheFolder { get; set; }
+        public bool SoundsAfterFirstFrame { get; set; }
+    }
+
+    private static SoundBank BuildSounds()
+    {
+        using (StartupTimes.Measure("sounds")) return SoundBank.Build();
+    }
 }

@@ -12,5 +12,5 @@ public static class GameBoots
     public static SaveOpenResult OpenStore(string dataFolder, ILocalClock clock, ILog log) =>
         SaveStoreOpener.Open(dataFolder, SaveFile.name, clock, log);
 
-    public static IGameBoot Create(SaveProblem? problem, GameSettings settings) => new FarmBoot(problem, settings);
+    public static IGameBoot Create(GameSettings settings) => new FarmBoot(settings);
 }

@@ -1,4 +1,5 @@
 using Farm.Platform;
+using Farm.Platform.Storage;
 
 namespace Farm.Desktop.Boot;
 
@@ -8,6 +9,6 @@ public interface IGameBoot
     /// <summary>The scene loaded when no --scene is given.</summary>
     string StartScene { get; }
 
-    /// <summary>Registers the scenes (and makes what they need) in a new engine.</summary>
-    void Register(Engine engine);
+    /// <summary>Registers the scenes (and makes what they need) in a new engine; <paramref name="problem"/> is what went wrong with the save, if anything.</summary>
+    void Register(Engine engine, SaveProblem? problem);
 }

@@ -1,4 +1,5 @@
 using Farm.Platform.Rendering;
+using Farm.Platform.Services;
 using Raylib_cs;
 
 namespace Farm.Desktop.Rendering;
@@ -14,6 +15,7 @@ public sealed unsafe class PageTextures : IDisposable
     public Texture2D For(AtlasPage page)
     {
         if (page.HostTexture is PageTexture mine && mine.Owner == this) return mine.Texture;
+        var start = StartupTimes.Now;
         Texture2D texture;
         fixed (byte* pixels = page.Rgba)
         {
@@ -31,6 +33,7 @@ public sealed unsafe class PageTextures : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         loaded.Add(texture);
         page.HostTexture = new PageTexture(this, texture);
+        StartupTimes.Record($"texture-upload-{page.Id}", start);
         return texture;
     }
 

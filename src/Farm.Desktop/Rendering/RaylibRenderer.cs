@@ -16,16 +16,45 @@ public sealed class RaylibRenderer : IDisposable
     private readonly RaylibFont font;
     private readonly List<TextLine> lines = [];
     private readonly List<Vector2> fan = [];
+    private readonly GroundCache ground = new();
+    private bool groundReady;
 
     public RaylibRenderer(RaylibFont font) => this.font = font;
 
     public PageTextures Textures => textures;
 
+    /// <summary>Keep the ground as one picture while it stays the same (on by default; off draws every tile each frame).</summary>
+    public bool CacheGround { get; set; } = true;
+
+    /// <summary>
+    /// Brings the kept picture of the ground up to date; call before BeginDrawing, with the
+    /// framebuffer's size and the colour the frame is cleared to.
+    /// </summary>
+    public void PrepareGround(DrawList list, int width, int height, Rgba sky)
+    {
+        groundReady = CacheGround && list.GroundCount > 0;
+        if (groundReady) ground.Update(list, width, height, sky, Draw);
+    }
+
     /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>
     public void Render(DrawList list)
     {
+        var first = 0;
+        if (groundReady)
+        {
+            ground.Draw();
+            first = list.GroundCount;
+        }
+        groundReady = false;
+        Draw(list, first, list.Count);
+    }
+
+    private void Draw(DrawList list, int count) => Draw(list, 0, count);
+
+    private void Draw(DrawList list, int first, int end)
+    {
         clip = null;
-        foreach (ref readonly var command in list.Commands)
+        foreach (ref readonly var command in list.Commands[first..end])
         {
             SetClip(command);
             switch (command.Kind)
@@ -207,5 +236,9 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        ground.Dispose();
+        textures.Dispose();
+    }
 }

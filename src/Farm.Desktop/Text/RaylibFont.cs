@@ -14,6 +14,9 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     /// <summary>Pixel size the glyphs are rasterized at; text is drawn scaled down from it.</summary>
     public const int BaseSize = 64;
 
+    /// <summary>Empty pixels around each glyph in the atlas, as Raylib leaves them.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly Font font;
     private readonly bool owned;
     private readonly Dictionary<int, int> indexOf = [];
@@ -29,7 +32,13 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
     }
 
     /// <summary>Loads the first candidate that Raylib can read; with none, Raylib's built-in font (no Vietnamese letters).</summary>
-    public static RaylibFont Load(IEnumerable<string> candidates, ILog log)
+    public static RaylibFont Load(IEnumerable<string> candidates, ILog log) => Upload(Rasterize(candidates, log), log);
+
+    /// <summary>
+    /// The glyphs of the first candidate Raylib can read, drawn into an atlas image; no texture is
+    /// made, so this may run on a worker thread while the window opens. Null when none can be read.
+    /// </summary>
+    public static RasterizedFont? Rasterize(IEnumerable<string> candidates, ILog log)
     {
         var codepoints = FontCodepoints.VietnameseAndEnglish;
         foreach (var path in candidates)
@@ -44,15 +53,36 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
                 log.Warn($"font '{path}' could not be read: {e.Message}");
                 continue;
             }
-            // The type is given as .ttf so that collections and .otf files go through the same reader.
-            var loaded = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
-            // Raylib answers a font it cannot read with its built-in one.
-            if (loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-                return new RaylibFont(loaded, owned: true);
-            log.Warn($"font '{path}' could not be loaded");
+            // What Raylib's loading from memory does, less the texture, which needs the window.
+            GlyphInfo* glyphs;
+            fixed (byte* data = bytes)
+            fixed (int* points = codepoints)
+                glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                log.Warn($"font '{path}' could not be loaded");
+                continue;
+            }
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+            return new RasterizedFont(font, atlas);
         }
-        log.Warn("no TrueType font found (DejaVu Sans, Noto Sans, Liberation Sans, Arial or Segoe UI); texts use the built-in font, which has no Vietnamese letters");
-        return new RaylibFont(Raylib.GetFontDefault(), owned: false);
+        return null;
+    }
+
+    /// <summary>Makes the texture of a rasterized font; with none, Raylib's built-in font. Needs the window.</summary>
+    public static RaylibFont Upload(RasterizedFont? rasterized, ILog log)
+    {
+        if (rasterized is not { } r)
+        {
+            log.Warn("no TrueType font found (DejaVu Sans, Noto Sans, Liberation Sans, Arial or Segoe UI); texts use the built-in font, which has no Vietnamese letters");
+            return new RaylibFont(Raylib.GetFontDefault(), owned: false);
+        }
+        var font = r.Font;
+        font.Texture = Raylib.LoadTextureFromImage(r.Atlas);
+        Raylib.UnloadImage(r.Atlas);
+        return new RaylibFont(font, owned: true);
     }
 
     private int Index(int codepoint) => indexOf.TryGetValue(codepoint, out var i) ? i : fallbackIndex;
@@ -91,3 +121,6 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
         if (owned) Raylib.UnloadFont(font);
     }
 }
+
+/// <summary>A font's glyphs and their atlas image, before its texture is made.</summary>
+public sealed record RasterizedFont(Font Font, Image Atlas);

@@ -10,9 +10,11 @@ using Farm.Desktop.Text;
 using Farm.Game;
 using Farm.Game.Content;
 using Farm.Platform;
+using Farm.Platform.Audio;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
+using Farm.Platform.Storage;
 using Raylib_cs;
 
 namespace Farm.Desktop.Window;
@@ -59,18 +61,21 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var log = new ConsoleLog();
-        var audio = RaylibAudio.Open(log);
+        // The art starts painting now, while the save, the window and the font open.
+        var boot = givenBoot ?? GameBoots.Create(new GameSettings
+        {
+            RewardedVideoUnit = options.AdUnit,
+            ShowFrameRate = options.ShowFps,
+            LogTaps = options.LogTaps,
+        });
+        IAudioOutput audio;
+        using (StartupTimes.Measure("audio-device")) audio = RaylibAudio.Open(log);
         try
         {
             var clock = new SystemClock();
             var dataFolder = DataFolder.Resolve(options.DataDir);
-            var save = GameBoots.OpenStore(dataFolder, clock, log);
-            var boot = givenBoot ?? GameBoots.Create(save.Problem, new GameSettings
-            {
-                RewardedVideoUnit = options.AdUnit,
-                ShowFrameRate = options.ShowFps,
-                LogTaps = options.LogTaps,
-            });
+            SaveOpenResult save;
+            using (StartupTimes.Measure("save-open")) save = GameBoots.OpenStore(dataFolder, clock, log);
             var film = new RewardFilm(log);
             var engine = new Engine(new EngineServices
             {
@@ -85,7 +90,7 @@ public sealed class DesktopHost
             film.Bind(engine);
             try
             {
-                boot.Register(engine);
+                boot.Register(engine, save.Problem);
                 var scene = options.Scene ?? boot.StartScene;
                 if (!engine.Scenes.Has(scene)) throw new UsageException($"--scene: no scene named '{DesktopCommand.Shorten(scene)}'");
                 return RunWindow(engine, scene, script, log, dataFolder);
@@ -99,6 +104,8 @@ public sealed class DesktopHost
             finally
             {
                 engine.Shutdown();
+                GameAssets.FirstFrameShown();
+                GameAssets.FinishBackgroundWork();
             }
         }
         finally
@@ -115,10 +122,16 @@ public sealed class DesktopHost
             error.WriteLine(noDisplay);
             return 1;
         }
+        // The glyphs are drawn while the window opens; only their texture needs it.
+        var glyphs = Task.Run(() =>
+        {
+            using (StartupTimes.Measure("font-glyphs")) return RaylibFont.Rasterize(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
+        });
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         // Without a size asked for, the window opens where and as large as it was last closed.
         var place = options.Window == WindowSize.Default ? WindowPlace.Load(dataFolder) : null;
-        Raylib.InitWindow(place?.Width ?? options.Window.Width, place?.Height ?? options.Window.Height, Title);
+        using (StartupTimes.Measure("window"))
+            Raylib.InitWindow(place?.Width ?? options.Window.Width, place?.Height ?? options.Window.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("could not open a window: is there a display?");
@@ -133,11 +146,13 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(Math.Max(60, refresh));
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-            using var font = RaylibFont.Load(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
+            var fontStart = StartupTimes.Now;
+            using var font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), log);
+            StartupTimes.Record("font", fontStart);
             using var renderer = new RaylibRenderer(font);
             // The first scene frames its view for the window it opens in.
             engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            engine.Scenes.Load(scene);
+            using (StartupTimes.Measure("first-scene")) engine.Scenes.Load(scene);
             return Loop(engine, renderer, script);
         }
         finally
@@ -170,13 +185,17 @@ public sealed class DesktopHost
             var nowTicks = clock.ElapsedTicks * EngineTime.TicksPerSecond / Stopwatch.Frequency;
             var step = script is { Finished: false } ? script.Next(nowTicks / (double)EngineTime.TicksPerSecond) : null;
             FeedInput(engine.Input, step, toPixels);
+            var frameStart = StartupTimes.Now;
             // A stalled frame (a busy machine, a dragged window) counts as a short one, so that a tap
             // made across it is still a tap and no countdown jumps.
             engine.FrameTicks(Math.Min(nowTicks - lastTicks, maxFrameTicks));
+            if (frames == 0) StartupTimes.Record("first-frame-engine", frameStart);
             lastTicks = nowTicks;
 
-            Raylib.BeginDrawing();
+            var drawStart = StartupTimes.Now;
             var sky = engine.Camera.Background;
+            renderer.PrepareGround(engine.DrawList, width, height, sky);
+            Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
             DrawInFramebufferPixels();
             renderer.Render(engine.DrawList);
@@ -196,6 +215,11 @@ public sealed class DesktopHost
             }
             Raylib.EndDrawing();
 
+            if (frames == 1)
+            {
+                StartupTimes.Record("first-frame-draw", drawStart);
+                GameAssets.FirstFrameShown();
+            }
             if (frames == 1 && StartupReport.Wanted) StartupReport.Print(output);
             if (lastFrame || engine.QuitRequested || step?.Quit == true) break;
         }

@@ -59,11 +59,20 @@ public sealed partial class GameControll
 
     private IEnumerator delayHidenShowObjBuild()
     {
+        // Closing a dialog over build or removal mode leaves the mode on, and its badge with it.
+        if (badgeInUse) yield break;
         animator(animShowBuild).SetTrigger("hiden");
         yield return Wait.Seconds(0.25f);
-        animShowBuild.SetActive(false);
         // A badge that was hidden already must not carry the trigger into its next showing.
         animator(animShowBuild).ResetTrigger("hiden");
+        if (badgeInUse)
+        {
+            // An item was chosen while the badge went: it pops in again for that item.
+            animShowBuild.SetActive(false);
+            animShowBuild.SetActive(true);
+            yield break;
+        }
+        animShowBuild.SetActive(false);
         animShowBuild.Child(2).Child(1).SetActive(true);
         if (!Util.showPanelChuong)
         {
@@ -71,6 +80,9 @@ public sealed partial class GameControll
             btnBuild.SetActive(true);
         }
     }
+
+    /// <summary>Build or removal mode is on: the selected-item badge belongs to it.</summary>
+    private static bool badgeInUse => Util.objBuidding != null || Util.checkRemoveObjMap;
 
     public void btnSettingClick()
     {
@@ -84,19 +96,24 @@ public sealed partial class GameControll
         Util.showPanel = true;
     }
 
-    /// <summary>Closes a dialog with its animation; <paramref name="dialogChild"/> keeps the map blocked for a dialog still open under it.</summary>
+    /// <summary>
+    /// Closes a dialog with its animation. The map stays blocked while another dialog is open;
+    /// <paramref name="dialogChild"/> says the dialog gives way to another, which is then open.
+    /// </summary>
     public void closeDialog(SceneObject dialog, bool dialogChild)
     {
         destroyObjInstance();
-        StartRoutine(delayCloseDialog(dialog, dialogChild));
+        StartRoutine(delayCloseDialog(dialog));
     }
 
-    private IEnumerator delayCloseDialog(SceneObject d, bool dialogChild)
+    private IEnumerator delayCloseDialog(SceneObject d)
     {
         animator(d).SetTrigger("hiden");
         yield return Wait.Seconds(0.3f);
         tatUIMain(false);
-        Util.showPanel = dialogChild;
+        // The map stays blocked exactly while another dialog is still open: one this dialog gave
+        // way to may have closed again before this one finished closing.
+        Util.showPanel = dialog.Append(dialogLevelUp).Any(o => o != d && o.ActiveSelf);
         d.SetActive(false);
         CamLock.UnlockCam();
         // The screen shows the mode the game is in: a map mode still on ends with the dialog, or,

@@ -130,7 +130,9 @@ public sealed partial class GameControll : Component, IMainScreen
     {
         // The back key only ever opens the exit question; holding it does not toggle it.
         // A reward film over the screen has the player's attention; the back key waits for it to close.
-        if (Engine.Input.KeyHeld(Key.Escape) && Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing != true) dialog[2].SetActive(true);
+        if (!Engine.Input.KeyHeld(Key.Escape) || Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing == true) return;
+        dialog[2].SetActive(true);
+        Util.showPanel = true;
     }
 
     protected override void OnDestroy()

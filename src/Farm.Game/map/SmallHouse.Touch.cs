@@ -128,7 +128,8 @@ public sealed partial class SmallHouse : IPointerHandler
         sound?._playSound(11);
         var tag = GameObject.Tag;
         if (tag is ObjectTags.shop or ObjectTags.trangtri) animHouse?.SetTrigger("click");
-        if (Util.checkRemoveObjMap && !checkObjChuong && tag != ObjectTags.rac)
+        // A preview or a purchase not yet confirmed marks no cells and has no save entry: removal passes it by.
+        if (Util.checkRemoveObjMap && !checkObjChuong && !checkInstance && tag != ObjectTags.rac)
         {
             PlayerPrefsController.removeObjmap(tagobj, idcongtrinh);
             unlockArrayMap();

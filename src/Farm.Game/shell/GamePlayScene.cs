@@ -27,7 +27,7 @@ public static class GamePlayScene
     public static void Build(Engine engine, GameAssets assets, GameContent content)
     {
         // One player serves every scene; the ones later scenes create give way to it.
-        SoundController.Create(engine, assets.Sounds);
+        SoundController.Create(engine, GameAssets.Sounds);
         var art = assets.Art;
         var templates = BuildingTemplates.all(content, art.Get);
         foreach (var (name, template) in PenItemTemplates.all(content, art.Get)) templates[name] = template;

@@ -12,11 +12,10 @@ public static class LoadingScene
 {
     public const string Name = "Loading";
 
-    public static void Build(Engine engine, GameAssets assets)
+    public static void Build(Engine engine, ArtLibrary art)
     {
         // One player serves every scene; the ones later scenes create give way to it.
-        SoundController.Create(engine, assets.Sounds);
-        var art = assets.Art;
+        SoundController.Create(engine, GameAssets.Sounds);
         SceneKit.Landscape(engine, art);
         var canvas = ScreenCanvas(engine);
 

@@ -29,45 +29,63 @@ public sealed class SoundController : Component
     public static SoundBank SharedBank => sharedBank.Value;
 
     /// <summary>
-    /// Creates a player at the root of the scene with a source for the music and one for each
-    /// effect of <paramref name="bank"/> (the shared bank when null). When a player already exists
-    /// the new one removes itself at once and the one returned is already gone.
+    /// Creates a player at the root of the scene; its sources, one for the music and one for each
+    /// effect of <paramref name="bank"/> (the shared bank when null), are made as soon as the bank
+    /// is ready, and the music starts then. When a player already exists the new one removes
+    /// itself at once and the one returned is already gone.
     /// </summary>
-    public static SoundController Create(Engine engine, SoundBank? bank = null)
+    public static SoundController Create(Engine engine, Task<SoundBank>? bank = null)
     {
-        var clips = bank ?? SharedBank;
         SoundController? created = null;
         var template = new Template(nameof(SoundController), "", root =>
         {
             created = root.AddComponent<SoundController>();
-            var music = root.CreateChild("music").AddComponent<AudioSource>();
-            music.Clip = clips.Music;
-            music.Loop = true;
-            created.MusicAudio.Add(music);
-            foreach (var clip in clips.Effects)
-            {
-                var source = root.CreateChild(clip.Name).AddComponent<AudioSource>();
-                source.Clip = clip;
-                created.SoundAudio.Add(source);
-            }
+            created.pending = bank ?? Task.FromResult(SharedBank);
         });
         engine.Instantiate(template, Vector3.Zero);
         return created!;
     }
+
+    private Task<SoundBank>? pending;
 
     protected override void Awake()
     {
         // A player left by an earlier engine (a finished run) is no player of this game.
         if (instance != null && instance.GameObject.IsAlive && instance.Engine == Engine)
         {
+            pending = null;
             Destroy(GameObject);
             return;
         }
         instance = this;
         GameObject.KeepAcrossLoads = true;
+        TakeClips();
+    }
+
+    protected override void Update()
+    {
+        if (pending != null) TakeClips();
+    }
+
+    /// <summary>Makes the sources once the clips are synthesized; a failed synthesis is thrown here.</summary>
+    private void TakeClips()
+    {
+        if (pending is not { IsCompleted: true } ready) return;
+        pending = null;
+        var clips = ready.GetAwaiter().GetResult();
+        var music = GameObject.CreateChild("music").AddComponent<AudioSource>();
+        music.Clip = clips.Music;
+        music.Loop = true;
+        MusicAudio.Add(music);
+        foreach (var clip in clips.Effects)
+        {
+            var source = GameObject.CreateChild(clip.Name).AddComponent<AudioSource>();
+            source.Clip = clip;
+            SoundAudio.Add(source);
+        }
         _playMusicBgr();
         // Started even when muted: turning the music on later unmutes it where it has got to.
-        MusicAudio[0].Play();
+        music.Play();
     }
 
     protected override void OnDestroy()
@@ -75,12 +93,15 @@ public sealed class SoundController : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Plays effect <paramref name="index"/> from its start, unless sound is off.</summary>
+    /// <summary>Plays effect <paramref name="index"/> from its start, unless sound is off or the clips are still being made.</summary>
     public void _playSound(int index)
     {
-        if (PlayerPrefsController.getOnSound()) SoundAudio[index].Play();
+        if (index < SoundAudio.Count && PlayerPrefsController.getOnSound()) SoundAudio[index].Play();
     }
 
     /// <summary>Mutes the music while music is off and unmutes it while on; it plays on silently meanwhile.</summary>
-    public void _playMusicBgr() => MusicAudio[0].Mute = !PlayerPrefsController.getOnMusic();
+    public void _playMusicBgr()
+    {
+        if (MusicAudio.Count > 0) MusicAudio[0].Mute = !PlayerPrefsController.getOnMusic();
+    }
 }

@@ -15,7 +15,7 @@ public static class ThankScene
     public static void Build(Engine engine, GameAssets assets)
     {
         // One player serves every scene; the ones later scenes create give way to it.
-        SoundController.Create(engine, assets.Sounds);
+        SoundController.Create(engine, GameAssets.Sounds);
         var art = assets.Art;
         SceneKit.Landscape(engine, art);
         var canvas = ScreenCanvas(engine);

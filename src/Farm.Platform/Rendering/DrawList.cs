@@ -11,7 +11,17 @@ public sealed class DrawList
 
     public ref DrawCommand this[int index] => ref items[index];
 
-    public void Clear() => Count = 0;
+    /// <summary>
+    /// How many commands at the front draw the ground (the background and flat renderers), under everything else.
+    /// A host may keep them as one picture while they stay the same.
+    /// </summary>
+    public int GroundCount { get; set; }
+
+    public void Clear()
+    {
+        Count = 0;
+        GroundCount = 0;
+    }
 
     public ref DrawCommand Add()
     {

@@ -53,7 +53,10 @@ internal sealed class DrawListBuilder
 
         var camera = engine.Camera;
         var j = 0;
-        for (; j < n && DrawOrder.Layer(keys[j]) < SortingLayers.FirstOverInterface; j++)
+        for (; j < n && DrawOrder.Slot(keys[j]) == DrawOrder.GroundSlot; j++)
+            picks[j].Emit(list, camera, picks[j].GameObject.WorldMatrix);
+        list.GroundCount = list.Count;
+        for (; j < n && DrawOrder.Slot(keys[j]) < DrawOrder.FirstOverInterfaceSlot; j++)
             picks[j].Emit(list, camera, picks[j].GameObject.WorldMatrix);
         engine.Ui.Draw(list);
         for (; j < n; j++)
@@ -98,7 +101,7 @@ internal sealed class DrawListBuilder
                       && center.Y + extent.Y >= viewMin.Y && center.Y - extent.Y <= viewMax.Y;
         r.IsVisible = visible;
         if (!visible) return;
-        keys[n] = DrawOrder.Key(r.LayerIndex, r.SortingOrder, obj.WorldPosition.Z, obj.CreationIndex);
+        keys[n] = DrawOrder.Key(r.LayerIndex, r.SortingOrder, obj.WorldPosition.Z, obj.CreationIndex, r.Flat);
         picks[n] = r;
         n++;
     }

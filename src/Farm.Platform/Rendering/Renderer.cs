@@ -31,6 +31,14 @@ public abstract class Renderer : Component
 
     internal int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
 
+    /// <summary>
+    /// Lies flat on the ground and seldom changes (paving): drawn with the ground, which is the
+    /// "Background" layer and these, under everything that stands on the layers up to "object",
+    /// in its layer's order. On the "move" layer it draws there, over the map, as anything being
+    /// moved does. A background renderer is ground whether flat or not.
+    /// </summary>
+    public bool Flat { get; set; }
+
     /// <summary>Whether the last draw list drew it (it was in the camera's view).</summary>
     public bool IsVisible { get; internal set; }
 

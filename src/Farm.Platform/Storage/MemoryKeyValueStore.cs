@@ -5,6 +5,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, object> entries = [];
 
+    /// <summary>Every entry by key: an int, a float or a string.</summary>
+    public IReadOnlyDictionary<string, object> Entries => entries;
+
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 

@@ -29,6 +29,32 @@ public class MoveModeTests
 
     private static TouchCamera camera(MapScene game) => game.Host.Engine.FindObjectOfType<TouchCamera>()!;
 
+    /// <summary>
+    /// A preview reaching onto the main road (z = 29 and 30) marks nothing; a tap on it in
+    /// removal mode must leave the road's cells and the saved shop of the same number alone.
+    /// </summary>
+    [Fact]
+    public void ATapOnAPreviewInRemovalModeRemovesNothing()
+    {
+        var (game, shop, tag) = withShop();
+        using var _ = game;
+        game.Choose(game.Gc.dataShop, 0);
+        game.Host.Tap(game.Cell(X + 4, 28));
+        Assert.NotNull(game.Map.objinstance);
+        var road = game.Block(X + 4, 29, 2, 1).ToList();
+        var paving = game.PavingBlock(X + 4, 29, 2, 1).ToList();
+
+        game.Gc.btnRemoveMapClick();
+        game.Host.Tap(game.Cell(X + 4, 28));
+        game.Host.Advance(0.6);
+        Assert.Equal(road, game.Block(X + 4, 29, 2, 1));
+        Assert.Equal(paving, game.PavingBlock(X + 4, 29, 2, 1));
+        Assert.Equal(0, game.Host.Engine.Store.GetInt($"removeObjmap{tag}{shop.idcongtrinh}"));
+
+        game.Restart();
+        Assert.Single(game.Buildings(game.Gc.dataShop.data[0].obj!.Name));
+    }
+
     [Fact]
     public void HoldingLiftsTheShopDraggingSnapsAndTheButtonsEndTheMove()
     {

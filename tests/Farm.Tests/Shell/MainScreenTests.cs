@@ -179,6 +179,56 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void TheExitQuestionTheBackKeyOpensBlocksTheMapAndClosingItOverSettingsKeepsItBlocked()
+    {
+        using var game = new GameScreen().WithoutTutorial();
+        game.Step("the settings, then the back key over them", () =>
+        {
+            game.Gc.btnSettingClick();
+            game.Host.Advance(0.3);
+            game.Host.Key(Farm.Platform.Input.Key.Escape, true);
+            game.Host.Step();
+            game.Host.Key(Farm.Platform.Input.Key.Escape, false);
+            game.Host.Advance(0.3);
+            Assert.True(game.Gc.dialog[2].ActiveSelf);
+            Assert.True(Util.showPanel);
+        });
+        game.Step("no to the exit question: the settings are still open, and the map still blocked", () =>
+        {
+            game.Host.TapUi(DialogLayouts.BtnNo);
+            game.Host.Advance(0.6);
+            Assert.False(game.Gc.dialog[2].ActiveSelf);
+            Assert.True(game.Gc.dialog[0].ActiveSelf);
+            Assert.True(Util.showPanel);
+        });
+    }
+
+    public static TheoryData<double> BadgeRaces() => [0.31, 0.45, 0.54];
+
+    /// <summary>
+    /// A dialog's close hides the badge a little later; an item chosen before then keeps its
+    /// badge up, popped in at full size.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BadgeRaces))]
+    public void AnItemChosenWhileADialogClosesKeepsItsBadge(double chooseAfter)
+    {
+        using var game = new GameScreen().WithoutTutorial();
+        P.addCoin(10_000);
+        game.Gc.btnSettingClick();
+        game.Host.Advance(0.3);
+        game.Host.TapUi(DialogLayouts.BtnClose);
+        game.Host.Advance(chooseAfter);
+        game.Gc.btnBuildClick();
+        game.Gc.btnTabBuildingClick(2);
+        game.Gc.btnItemShopClick(0);
+        game.Host.Advance(1.0);
+        Assert.NotNull(Util.objBuidding);
+        Assert.True(game.Gc.animShowBuild.ActiveInHierarchy);
+        Assert.Equal(1f, game.Gc.animShowBuild.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void AMachineDrivesItsRoadEndToEndAndLeaves()
     {
         using var game = new GameScreen();

@@ -7,6 +7,7 @@ using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform;
+using Farm.Platform.Storage;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 
@@ -56,16 +57,34 @@ public class ShellTests
         using var game = new GameScreen().WithoutTutorial();
         game.Gc.btnSettingClick();
         game.Host.Advance(0.3);
-        game.Gc.closeDialog(game.Gc.dialog[0], true);
-        game.Host.Advance(0.32);
-        Assert.False(game.Gc.dialog[0].ActiveSelf);
-        Assert.True(Util.showPanel);
-
         game.Gc.btnRewardClick();
         game.Host.Advance(0.3);
-        game.Host.TapUi(DialogLayouts.BtnClose);
+        game.Gc.closeDialog(game.Gc.dialog[1], true);
         game.Host.Advance(0.32);
         Assert.False(game.Gc.dialog[1].ActiveSelf);
+        Assert.True(Util.showPanel);
+
+        game.Gc.closeDialog(game.Gc.dialog[0], false);
+        game.Host.Advance(0.32);
+        Assert.False(game.Gc.dialog[0].ActiveSelf);
+        Assert.False(Util.showPanel);
+    }
+
+    /// <summary>
+    /// The settings' exit button hands over to the exit question; closed again at once, before
+    /// the settings have finished closing, it leaves no dialog open and the map free.
+    /// </summary>
+    [Fact]
+    public void TheExitQuestionClosedWhileTheSettingsStillCloseLeavesTheMapFree()
+    {
+        using var game = new GameScreen().WithoutTutorial();
+        game.Gc.btnSettingClick();
+        game.Host.Advance(0.3);
+        game.Gc.dialog[0].RequireComponent<DialogControl>().btnExitClick();
+        game.Host.Step();
+        game.Host.TapUi(DialogLayouts.BtnNo);
+        game.Host.Advance(1.0);
+        Assert.All(game.Gc.dialog, d => Assert.False(d.ActiveSelf));
         Assert.False(Util.showPanel);
     }
 
@@ -153,7 +172,7 @@ public class ShellTests
     private sealed class BrokenBoot : IGameBoot
     {
         public string StartScene => FarmGame.FirstScene;
-        public void Register(Engine engine) => FarmGame.Register(engine, null, BrokenShop());
+        public void Register(Engine engine, SaveProblem? problem) => FarmGame.Register(engine, problem, BrokenShop());
     }
 
     [Fact]

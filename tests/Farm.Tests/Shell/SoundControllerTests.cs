@@ -45,6 +45,25 @@ public sealed class SoundControllerTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 12).Select(n => $"sound{n}"), Player.SoundAudio.Select(s => s.Clip!.Name));
     }
 
+    [Fact]
+    public void Clips_still_being_made_leave_the_player_silent_until_they_are_ready_and_then_the_music_starts()
+    {
+        host.Engine.Destroy(Player.GameObject);
+        host.Advance(0.1);
+        var bank = new TaskCompletionSource<Farm.Game.Content.Sound.SoundBank>();
+        SoundController.Create(host.Engine, bank.Task);
+        host.Advance(0.5);
+        Assert.Empty(Player.MusicAudio);
+        Player._playSound(3);
+        Player._playMusicBgr();
+
+        bank.SetResult(SoundController.SharedBank);
+        host.Advance(0.1);
+        Assert.True(Player.MusicAudio[0].IsPlaying);
+        Assert.Equal(12, Player.SoundAudio.Count);
+        Assert.DoesNotContain("sound3", host.Audio.Played);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using Farm.Platform.Rendering;
+using Farm.Platform.Services;
 using SkiaSharp;
 
 namespace Farm.Game.Content.Art;
@@ -26,11 +27,52 @@ public sealed class ArtLibrary
     public IReadOnlyList<AtlasPage> Pages { get; }
 
     /// <summary>Paints every sprite of <paramref name="painters"/> (all the game's when null) and packs them.</summary>
-    public static ArtLibrary Build(IEnumerable<ISpritePainter>? painters = null, AtlasPacker? packer = null)
+    public static ArtLibrary Build(IEnumerable<ISpritePainter>? painters = null, AtlasPacker? packer = null) =>
+        Build(Define(painters ?? ArtPainters.All()), packer ?? new AtlasPacker());
+
+    /// <summary>
+    /// The art of <paramref name="painters"/> from <paramref name="cache"/> when it holds this very
+    /// art intact; otherwise painted, with the returned task writing it to the cache on a worker thread.
+    /// </summary>
+    public static (ArtLibrary Art, Task CacheWrite) Load(ArtCache cache, IEnumerable<ISpritePainter> painters, AtlasPacker packer)
     {
+        var definitions = Define(painters);
+        var key = ArtCache.Key(definitions, packer);
+        ArtLibrary? loaded;
+        using (StartupTimes.Measure($"art-cache-read {cache.FileName}")) loaded = FromCache(definitions, cache.TryLoad(key, definitions.Count));
+        if (loaded != null) return (loaded, Task.CompletedTask);
+        var painted = Build(definitions, packer);
+        var write = Task.Run(() =>
+        {
+            using (StartupTimes.Measure($"art-cache-write {cache.FileName}")) cache.Save(key, painted.Sprites, painted.Pages);
+        });
+        return (painted, write);
+    }
+
+    private static IReadOnlyList<SpriteDefinition> Define(IEnumerable<ISpritePainter> painters)
+    {
+        using var _ = StartupTimes.Measure("art-define");
         var definitions = new SpriteDefinitions();
-        foreach (var painter in painters ?? ArtPainters.All()) painter.Define(definitions);
-        return Build(definitions.All, packer ?? new AtlasPacker());
+        foreach (var painter in painters) painter.Define(definitions);
+        return definitions.All;
+    }
+
+    /// <summary>The sprites of <paramref name="definitions"/> placed as the cache says, or null when a place lies off its page.</summary>
+    private static ArtLibrary? FromCache(IReadOnlyList<SpriteDefinition> definitions, CachedAtlas? cached)
+    {
+        if (cached == null) return null;
+        var sprites = new List<Sprite>(definitions.Count);
+        for (var i = 0; i < definitions.Count; i++)
+        {
+            var d = definitions[i];
+            var (p, x, y) = cached.Places[i];
+            var page = cached.Pages[p];
+            if (x < 0 || y < 0 || x + d.Width > page.Width || y + d.Height > page.Height) return null;
+            var sprite = new Sprite(d.Name, d.Width, d.Height, d.PivotX, d.PivotY, d.PixelsPerUnit) { Border = d.Border };
+            sprite.PlaceInAtlas(page, new PixelRect(x, y, d.Width, d.Height));
+            sprites.Add(sprite);
+        }
+        return new ArtLibrary(sprites, cached.Pages);
     }
 
     private static ArtLibrary Build(IReadOnlyList<SpriteDefinition> definitions, AtlasPacker packer)
@@ -38,8 +80,10 @@ public sealed class ArtLibrary
         // Each sprite has its own bitmap and canvas, so they paint side by side; the packer then
         // works through them in definition order, which keeps the pages the same from run to run.
         var images = new AtlasImage[definitions.Count];
-        Parallel.For(0, definitions.Count, i => images[i] = Paint(definitions[i]));
-        var pages = packer.Pack(images);
+        using (StartupTimes.Measure("art-paint"))
+            Parallel.For(0, definitions.Count, i => images[i] = Paint(definitions[i]));
+        IReadOnlyList<AtlasPage> pages;
+        using (StartupTimes.Measure("art-pack")) pages = packer.Pack(images);
         return new ArtLibrary(images.Select(img => img.Sprite).ToList(), pages);
     }
 

@@ -41,7 +41,7 @@ public static class BuildingTemplates
         var body = sprite(TemplateArt.building(name));
         standing(root, 1, body);
         var visual = visualRoot(root, 1);
-        part(visual, "tile", body, 1);
+        part(visual, "tile", body, 1).RequireComponent<SpriteRenderer>().Flat = true;
     });
 
     /// <summary>

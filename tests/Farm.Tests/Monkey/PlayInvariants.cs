@@ -1,0 +1,191 @@
+using System.Numerics;
+using Farm.Game.Content;
+using Farm.Game.Core;
+using Farm.Game.Map;
+using Farm.Platform.Headless;
+using Farm.Platform.Storage;
+
+namespace Farm.Tests.Monkey;
+
+/// <summary>
+/// What must hold after every step of random play; each check returns what is wrong, or null.
+/// The mode checks hold only once the screen has settled, since panels and the badge animate
+/// in and out over a fraction of a second.
+/// </summary>
+public static class PlayInvariants
+{
+    /// <summary>What marks map cells, by name; a new kind of map object is one more entry.</summary>
+    public static readonly IReadOnlyList<(string Name, Func<GameControll, IEnumerable<SmallHouse>> Objects)> MapMarkers =
+    [
+        ("building", gc => Standing(gc)),
+    ];
+
+    public static string? Values(MemoryKeyValueStore store)
+    {
+        var level = PlayerPrefsController.getLevel();
+        if (level is < 1 or > 100) return $"the level is {level}";
+        foreach (var (key, value) in store.Entries)
+        {
+            if (value is int n && n < 0) return $"'{key}' is {n}";
+            if (value is float f && (float.IsNaN(f) || float.IsInfinity(f))) return $"'{key}' is {f}";
+        }
+        return null;
+    }
+
+    public static string? LogErrors(HeadlessHost host, ref int seen)
+    {
+        var lines = host.Log.Lines;
+        for (; seen < lines.Count; seen++)
+            if (lines[seen].StartsWith("error:", StringComparison.Ordinal)) return $"the log says \"{lines[seen]}\"";
+        return null;
+    }
+
+    /// <summary>
+    /// The map's occupancy and paving equal the layout's fixed areas plus what every object at
+    /// rest on it marks (one moving or not yet confirmed marks nothing), and no two share a cell.
+    /// </summary>
+    public static string? Grid(GameControll gc, GameManager map, MapLayout layout)
+    {
+        if (Util.checkDiChuyen) return null;
+        var expected = LayoutMarking.newGrid(layout);
+        // The layout marks every piece of litter; one cleared, or being cleared (it takes no more
+        // taps), has given its cells back.
+        var standingLitter = Litter(gc)
+            .Where(h => h.GameObject.IsAlive && h.GameObject.ActiveSelf && h.boxPolClick?.Enabled != false)
+            .Select(h => h.GameObject.Name)
+            .ToHashSet();
+        foreach (var area in layout.ofKind(MapAreaKind.litter))
+        {
+            if (standingLitter.Contains(area.name)) continue;
+            var f = layout.placementOf(area);
+            for (var i = 0; i < f.frame.sizeX; i++)
+            for (var j = 0; j < f.frame.sizeZ; j++)
+            {
+                var c = f.centerToScene(i, j);
+                var (x, z) = map.placement.cellAt(new Vector2(c.X, c.Y));
+                expected.myArray[x, z] = CellCodes.free;
+            }
+        }
+        var owner = new string?[expected.sizeX, expected.sizeZ];
+        var tiles = new List<(int X, int Z, string Who)>();
+        foreach (var (kind, objects) in MapMarkers)
+        {
+            foreach (var house in objects(gc))
+            {
+                var who = $"{kind} {house.GameObject.Name} #{house.idcongtrinh}";
+                var paving = house.GameObject.Tag == ObjectTags.brick;
+                foreach (var (x, z) in Cells(house, map))
+                {
+                    if (!expected.contains(x, z)) return $"{who} stands off the map at ({x}, {z})";
+                    if (paving)
+                    {
+                        tiles.Add((x, z, who));
+                        continue;
+                    }
+                    if (owner[x, z] is { } other) return $"{who} and {other} share cell ({x}, {z})";
+                    owner[x, z] = who;
+                    expected.myArray[x, z] = house.GameObject.Tag == ObjectTags.chuong ? CellCodes.pen : CellCodes.taken;
+                }
+            }
+        }
+        var paved = new string?[expected.sizeX, expected.sizeZ];
+        foreach (var (x, z, who) in tiles)
+        {
+            if (paved[x, z] is { } other) return $"{who} and {other} pave cell ({x}, {z})";
+            paved[x, z] = who;
+            expected.myArrayBrick[x, z] = expected.myArray[x, z] == CellCodes.free ? CellCodes.walkable : CellCodes.covered;
+        }
+        for (var x = 0; x < expected.sizeX; x++)
+        for (var z = 0; z < expected.sizeZ; z++)
+        {
+            if (map.myArray[x, z] != expected.myArray[x, z])
+                return $"cell ({x}, {z}) has occupancy {map.myArray[x, z]}, but what stands there marks {expected.myArray[x, z]} ({owner[x, z] ?? "nothing"})";
+            if (map.myArrayBrick[x, z] != expected.myArrayBrick[x, z])
+                return $"cell ({x}, {z}) has paving {map.myArrayBrick[x, z]}, but what lies there marks {expected.myArrayBrick[x, z]} ({paved[x, z] ?? "no tile"})";
+        }
+        return null;
+    }
+
+    /// <summary>The selected-item badge is up exactly while build or removal mode is on; a dialog is open exactly while the panel flag is.</summary>
+    public static string? Mode(GameControll gc)
+    {
+        var building = Util.objBuidding != null || Util.checkRemoveObjMap;
+        if (gc.animShowBuild.ActiveInHierarchy != building)
+            return $"the selected-item badge is {(gc.animShowBuild.ActiveInHierarchy ? "up" : "down")} while build mode is {(Util.objBuidding != null ? "on" : "off")} and removal mode {(Util.checkRemoveObjMap ? "on" : "off")}";
+        var open = gc.dialog.Where(d => d.ActiveInHierarchy).Append(gc.dialogLevelUp).Where(d => d.ActiveInHierarchy).Select(d => d.Name).ToList();
+        if (Util.showPanel != (open.Count > 0))
+            return $"the panel flag is {(Util.showPanel ? "on" : "off")} while {(open.Count > 0 ? string.Join(", ", open) + " is open" : "no dialog is open")}";
+        return null;
+    }
+
+    /// <summary>What a restart must rebuild: every object at rest on the map by its save tag and number, with its place and facing.</summary>
+    public static Dictionary<string, (Vector2 At, float Facing)> Scene(GameControll gc) =>
+        Standing(gc).ToDictionary(
+            h => $"{Util.getTagObj(h.GameObject)} #{h.idcongtrinh}",
+            h => (new Vector2(h.GameObject.WorldPosition.X, h.GameObject.WorldPosition.Y), (float)MathF.Sign(h.GameObject.LocalScale.X)));
+
+    public static string? SameScene(Dictionary<string, (Vector2 At, float Facing)> before, Dictionary<string, (Vector2 At, float Facing)> after, string? moving)
+    {
+        foreach (var (key, (at, facing)) in before)
+        {
+            if (key == moving) continue;
+            if (!after.TryGetValue(key, out var now)) return $"{key} is gone after the restart";
+            if (Vector2.Distance(now.At, at) > 1e-3f || now.Facing != facing)
+                return $"{key} stood at {at} facing {facing} and was rebuilt at {now.At} facing {now.Facing}";
+        }
+        foreach (var key in after.Keys)
+            if (key != moving && !before.ContainsKey(key)) return $"{key} appeared with the restart";
+        return null;
+    }
+
+    /// <summary>
+    /// Every entry of the save before the restart is there after it with the same value. A start
+    /// may write what it had not written yet (a rebuilt shop's first state), and on a new day it
+    /// starts the day's count of watched films afresh.
+    /// </summary>
+    public static string? SameSave(Dictionary<string, object> before, IReadOnlyDictionary<string, object> after)
+    {
+        foreach (var (key, value) in before)
+        {
+            if (!after.TryGetValue(key, out var now)) return $"the save lost '{key}' in the restart";
+            if (NewDayKeys.Contains(key)) continue;
+            if (!Equals(now, value)) return $"the save's '{key}' went from {value} to {now} in the restart";
+        }
+        return null;
+    }
+
+    private static readonly HashSet<string> NewDayKeys = ["DayNow", "NumberWatchDay"];
+
+    /// <summary>The map's pieces of litter, standing or cleared.</summary>
+    private static IEnumerable<SmallHouse> Litter(GameControll gc)
+    {
+        foreach (var root in gc.Engine.Roots)
+        {
+            if (!root.IsAlive || root.GetComponent<Farm.Game.Life.RacControll>() == null) continue;
+            foreach (var piece in root.Children)
+                if (piece.GetComponent<SmallHouse>() is { } house) yield return house;
+        }
+    }
+
+    private static IEnumerable<SmallHouse> Standing(GameControll gc)
+    {
+        foreach (var child in gc.tfAllObject.Children)
+        {
+            if (!child.IsAlive || child.GetComponent<SmallHouse>() is not { } house) continue;
+            if (house.checkInstance || house.checkDiChuyen) continue;
+            yield return house;
+        }
+    }
+
+    private static IEnumerable<(int X, int Z)> Cells(SmallHouse house, GameManager map)
+    {
+        var footprint = house.placement;
+        var f = footprint.frame;
+        for (var i = 0; i < f.sizeX; i++)
+        for (var j = 0; j < f.sizeZ; j++)
+        {
+            var c = footprint.centerToScene(i, j);
+            yield return map.placement.cellAt(new Vector2(c.X, c.Y));
+        }
+    }
+}
