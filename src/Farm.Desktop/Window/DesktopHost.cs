@@ -28,6 +28,9 @@ public sealed class DesktopHost
 {
     public const string Title = "Farm";
 
+    /// <summary>The longest time one frame advances the game by.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
     private readonly DesktopOptions options;
     private readonly IGameBoot? givenBoot;
     private readonly TextWriter output;
@@ -165,6 +168,7 @@ public sealed class DesktopHost
 
     private int Loop(Engine engine, RaylibRenderer renderer, ScriptPlayer? script)
     {
+        var maxFrameTicks = EngineTime.ToTicks(MaxFrameSeconds);
         var clock = Stopwatch.StartNew();
         long lastTicks = 0;
         var frames = 0;
@@ -182,7 +186,9 @@ public sealed class DesktopHost
             var step = script is { Finished: false } ? script.Next(nowTicks / (double)EngineTime.TicksPerSecond) : null;
             FeedInput(engine.Input, step, toPixels);
             var frameStart = StartupTimes.Now;
-            engine.FrameTicks(nowTicks - lastTicks);
+            // A stalled frame (a busy machine, a dragged window) counts as a short one, so that a tap
+            // made across it is still a tap and no countdown jumps.
+            engine.FrameTicks(Math.Min(nowTicks - lastTicks, maxFrameTicks));
             if (frames == 0) StartupTimes.Record("first-frame-engine", frameStart);
             lastTicks = nowTicks;
 

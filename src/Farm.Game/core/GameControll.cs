@@ -122,6 +122,8 @@ public sealed partial class GameControll : Component, IMainScreen
         StartRoutine(delayPanelFateIn());
         StartRoutine(delayMay());
         loadFillExp(0, PlayerPrefsController.getLevel());
+        // A level-up whose dialog was open when the game closed is shown again, its gems still to collect.
+        if (PlayerPrefsController.getLevelUpChuaNhan() > 0) showDialogLevelUp();
     }
 
     protected override void Update()

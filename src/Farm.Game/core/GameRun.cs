@@ -61,6 +61,7 @@ public sealed class GameRun
     public NhamayControll? nhamayControll;
     public UiControll? uiControll;
     public SoundController? soundController;
+    public Farm.Game.Tutorial.Huongdan? huongdan;
     public MobileRewardVideoAd? mobileRewardVideoAd;
     public Farm.Game.Life.NhanVatControll? nhanVatControll;
 

@@ -106,6 +106,13 @@ public static class PlayerPrefsController
         screen?.loadUIMain();
     }
 
+    // "levelupchuanhan": the level whose level-up dialog is open and whose gems are not paid yet; 0 when none.
+    private const string keyLevelUpChuaNhan = "levelupchuanhan";
+
+    public static int getLevelUpChuaNhan() => store.GetInt(keyLevelUpChuaNhan);
+
+    public static void setLevelUpChuaNhan(int lv) => store.SetInt(keyLevelUpChuaNhan, lv);
+
     // "sound", "music": 1 turns them off, so both are on by default.
     private const string keySound = "sound";
     private const string keyMusic = "music";

@@ -177,9 +177,9 @@ public sealed class GameManager : GridHolder
             {
                 destroyObjInstance();
                 countClickGround = 0;
-                // Without money the tutorial shows nothing; its next step is its own controller's.
+                // Without money the tutorial shows nothing.
                 if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
-                    createBuilding(template, position);
+                    tutorialBuilt(createBuilding(template, position));
             }
             localOld = position;
             return;
@@ -221,7 +221,28 @@ public sealed class GameManager : GridHolder
         face(copy);
     }
 
-    private void createBuilding(Template template, Vector3 position)
+    /// <summary>The tutorial's pen leads to its animal; its shop ends the tutorial. Either way build mode ends.</summary>
+    private static void tutorialBuilt(SceneObject building)
+    {
+        if (PlayerPrefsController.buocHuongdan == TutorialSteps.xayChuong)
+        {
+            Huongdan.instance?.datChuong(building);
+            Huongdan.toiBuoc(TutorialSteps.datConvat);
+        }
+        else if (PlayerPrefsController.buocHuongdan == TutorialSteps.xayShop)
+        {
+            PlayerPrefsController.buocHuongdan = TutorialSteps.finished;
+            PlayerPrefsController.huongDan = 1;
+            if (Huongdan.instance is { } h)
+            {
+                h.ttBuochd = 1;
+                h.destroyHandhd();
+            }
+        }
+        GameControll.instance?.btnBackClick();
+    }
+
+    private SceneObject createBuilding(Template template, Vector3 position)
     {
         var gc = GameControll.instance;
         var copy = Engine.Instantiate(template, position, gc?.tfAllObject);
@@ -231,6 +252,7 @@ public sealed class GameManager : GridHolder
         house.alpha = 255;
         face(copy);
         house.ButtonYes();
+        return copy;
     }
 
     private void face(SceneObject copy)

@@ -26,7 +26,7 @@ public sealed partial class ChuongControl
     protected override int duration => timept;
 
     protected override int adjustClock(int timeClock) =>
-        tutorial && step == TutorialSteps.choAn && gc?.ttBuochd == TutorialSteps.Feeding.feedButton ? 1 : timeClock;
+        tutorial && step == TutorialSteps.choAn && Huongdan.thuTu == TutorialSteps.Feeding.feedButton ? 1 : timeClock;
 
     /// <summary>(Re)starts the countdown from the stored start moment.</summary>
     public void ptGieng() => runCycle(PlayerPrefsController.getTimeStartChuong(loaichuong, idChuong));
@@ -81,7 +81,7 @@ public sealed partial class ChuongControl
             return;
         }
         thuhoach();
-        if (tutorial && gc is { } g) g.ttBuochd = TutorialSteps.Feeding.levelUp;
+        if (tutorial) Huongdan.toiThuTu(TutorialSteps.Feeding.levelUp);
     }
 
     /// <summary>Fed: the bubble goes and the pay-out follows.</summary>

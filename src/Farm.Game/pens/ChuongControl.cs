@@ -220,8 +220,8 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         if (countClickGround == 1 && preview != null && !smallHouseChuong.checkTrungObjChuong(preview))
-            secondTap(position, nodeX, nodeZ, buys: (step == TutorialSteps.datConvat && gc?.ttBuochd == TutorialSteps.Animal.cell)
-                || (step == TutorialSteps.datTrangtrichuong && gc?.ttBuochd == TutorialSteps.Decoration.cell));
+            secondTap(position, nodeX, nodeZ, buys: (step == TutorialSteps.datConvat && Huongdan.thuTu == TutorialSteps.Animal.cell)
+                || (step == TutorialSteps.datTrangtrichuong && Huongdan.thuTu == TutorialSteps.Decoration.cell));
         else if (inside) newPreview(preview, position);
         localOld = position;
     }
@@ -250,14 +250,15 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         {
             PlayerPrefsController.buocHuongdan = TutorialSteps.datTrangtrichuong;
             g.btnBackClick();
-            g.ttBuochd = TutorialSteps.Decoration.tab;
+            Huongdan.toiThuTu(TutorialSteps.Decoration.tab);
         }
         else if (step == TutorialSteps.datTrangtrichuong)
         {
             // The pen bought in the tutorial is replaced by one rebuilt from the save.
             g.loadCage(EnumGame.LOAICHUONG.L4x4, 0);
-            g.ttBuochd = TutorialSteps.Decoration.back;
+            // Gone first, so that the tutorial finds the rebuilt pen.
             Destroy(GameObject);
+            Huongdan.toiThuTu(TutorialSteps.Decoration.back);
         }
     }
 
@@ -340,8 +341,8 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         }
         if (step is not (TutorialSteps.datConvat or TutorialSteps.datTrangtrichuong)) return;
         open();
-        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && gc?.ttBuochd == TutorialSteps.Animal.pen)
-            gc.ttBuochd = TutorialSteps.Animal.tab;
+        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && Huongdan.thuTu == TutorialSteps.Animal.pen)
+            Huongdan.toiThuTu(TutorialSteps.Animal.tab);
     }
 
     /// <summary>Where the camera looks to show the pen in the view above the pen panel, which covers the foot of the screen.</summary>

@@ -126,6 +126,8 @@ public sealed class NhamayControll : Producer, IPointerHandler
         objChothuhoach.SetActive(true);
         objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - firstFeed];
         trangthai = stateThuhoach;
+        // A batch that finished by itself while the tutorial pointed at the speed-up is collected next.
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.instance?.runHuongdan();
     }
 
     /// <summary>
@@ -166,7 +168,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         timeClock = 0;
         cvTime.SetActive(false);
         Engine.Log.Info("buyKcpt");
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) gc.ttBuochd = TutorialSteps.Feed.collect;
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.toiThuTu(TutorialSteps.Feed.collect);
     }
 
     void IPointerHandler.OnPressed() => press();
@@ -193,16 +195,15 @@ public sealed class NhamayControll : Producer, IPointerHandler
         }
         // While the tutorial runs the mill answers only at its own step.
         if (PlayerPrefsController.buocHuongdan != TutorialSteps.sanXuatThucan) return;
-        if (gc.ttBuochd == TutorialSteps.Feed.mill && trangthai == stateNull)
+        if (Huongdan.thuTu == TutorialSteps.Feed.mill && trangthai == stateNull)
         {
             gc.showPanelNhamay();
-            gc.ttBuochd = TutorialSteps.Feed.feed;
+            Huongdan.toiThuTu(TutorialSteps.Feed.feed);
         }
-        if (gc.ttBuochd == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
+        if (Huongdan.thuTu == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
         {
             thuhoach();
-            PlayerPrefsController.buocHuongdan = TutorialSteps.choAn;
-            gc.ttBuochd = TutorialSteps.Feeding.feedButton;
+            Huongdan.toiBuoc(TutorialSteps.choAn, TutorialSteps.Feeding.feedButton);
         }
     }
 }

@@ -181,8 +181,12 @@ public sealed class OdatControll : Producer, IPointerHandler
         if (trangthai == stateNull)
         {
             gc.showPanelCaytrong();
-            gc.ttBuochd = TutorialSteps.Plant.seed;
+            Huongdan.toiThuTu(TutorialSteps.Plant.seed);
         }
-        else if (trangthai == stateThuhoach) thuhoach();
+        else if (trangthai == stateThuhoach)
+        {
+            thuhoach();
+            Huongdan.instance?.runHuongdan();
+        }
     }
 }

@@ -19,8 +19,6 @@ public sealed partial class GameControll
     /// <summary>The excavator, shown in the selected-item badge in removal mode.</summary>
     public Sprite iconMayxuc = null!;
 
-    /// <summary>The tutorial's sub-step within its step, 1 to 4; every start of the game begins at 1.</summary>
-    public int ttBuochd = 1;
 
     private static bool tutorial => PlayerPrefsController.checkHuongdan;
     private static int step => PlayerPrefsController.buocHuongdan;
@@ -34,10 +32,10 @@ public sealed partial class GameControll
             btnbuildclick();
             return;
         }
-        if (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && ttBuochd == TutorialSteps.Build.menuButton)
+        if (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && Huongdan.thuTu == TutorialSteps.Build.menuButton)
         {
             btnbuildclick();
-            ttBuochd = TutorialSteps.Build.tab;
+            Huongdan.toiThuTu(TutorialSteps.Build.tab);
         }
     }
 
@@ -75,7 +73,7 @@ public sealed partial class GameControll
         if ((id == 1 && step == TutorialSteps.xayChuong) || (id == 2 && step == TutorialSteps.xayShop))
         {
             btntabbuildclick(id);
-            ttBuochd = TutorialSteps.Build.item;
+            Huongdan.toiThuTu(TutorialSteps.Build.item);
         }
     }
 
@@ -182,7 +180,7 @@ public sealed partial class GameControll
             // Only the first pen, at the first step, whatever the level.
             if (id != 0 || step != TutorialSteps.xayChuong) return;
             take(e, 0, hideSecondary: true);
-            ttBuochd = TutorialSteps.Build.spot;
+            Huongdan.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
         if (!unlocked(e)) return;
@@ -196,7 +194,7 @@ public sealed partial class GameControll
         {
             Util.idInData = 0;
             take(e, e.gem, hideSecondary: false);
-            ttBuochd = TutorialSteps.Build.spot;
+            Huongdan.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
         if (!unlocked(e)) return;
@@ -261,7 +259,7 @@ public sealed partial class GameControll
             backClick();
             return;
         }
-        var sub = ttBuochd;
+        var sub = Huongdan.thuTu;
         // Step 4 opens at the decoration's back sub-step, which the back button ends.
         if ((step == TutorialSteps.thuHoach && sub == TutorialSteps.Decoration.back)
             || (step == TutorialSteps.datConvat && sub != TutorialSteps.Animal.cell)
@@ -269,10 +267,17 @@ public sealed partial class GameControll
             || (step == TutorialSteps.datTrangtrichuong && sub == TutorialSteps.Decoration.back))
         {
             backClick();
-            ttBuochd = 1;
+            btnBackChuongClick();
+            Huongdan.toiThuTu(1);
         }
-        Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + ttBuochd);
-        if (step == TutorialSteps.thuHoach && ttBuochd == TutorialSteps.Plant.plot) backClick();
+        Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + Huongdan.thuTu);
+        // On the way to the plot every panel closes.
+        if (step == TutorialSteps.thuHoach && Huongdan.thuTu == TutorialSteps.Plant.plot)
+        {
+            backClick();
+            btnBackChuongClick();
+            btnBackChuongClick();
+        }
     }
 
     /// <summary>Ends build mode: the chosen item, removal mode, the open list, the badge and the preview go.</summary>

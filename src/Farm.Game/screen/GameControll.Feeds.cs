@@ -48,6 +48,6 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelNhamay, false);
         NhamayControll.instance?.sanxuat(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) ttBuochd = TutorialSteps.Feed.speedUp;
+        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.toiThuTu(TutorialSteps.Feed.speedUp);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Farm.Game.Map;
+using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Ui;
@@ -20,6 +21,11 @@ public sealed partial class GameControll
         SoundController.instance?._playSound(4);
         var visitors = PlayerPrefsController.getNVThamquan();
         if (visitors <= 14) PlayerPrefsController.setNVThamquan(visitors + 1);
+        foreach (var plot in tfAllOdat.Children)
+            plot.GetComponent<OdatControll>()?.loadSpriteOdat();
+        // The gems of an earlier level-up still on screen are paid now; the dialog shows the newer level.
+        if (PlayerPrefsController.getLevelUpChuaNhan() is > 0 and var owed) PlayerPrefsController.addGem(gemsForLevel(owed));
+        PlayerPrefsController.setLevelUpChuaNhan(PlayerPrefsController.getLevel());
         hidenAllObject();
         showDialogLevelUp();
         loadDataUIBuildShop();
@@ -75,8 +81,43 @@ public sealed partial class GameControll
     /// <summary>Where the gem reward group sits while the unlock row shows.</summary>
     public Vector2 rewardHome;
 
+    /// <summary>
+    /// Pays the gems of the level-up on screen, once: the level-up is kept in the save until then,
+    /// so a game closed with the dialog open shows it again at the next start.
+    /// </summary>
+    public void payLevelUp()
+    {
+        var owed = PlayerPrefsController.getLevelUpChuaNhan();
+        PlayerPrefsController.addGem(gemsForLevel(owed > 0 ? owed : PlayerPrefsController.getLevel()));
+        PlayerPrefsController.setLevelUpChuaNhan(0);
+    }
+
     /// <summary>Gems for closing the level-up dialog at <paramref name="level"/>.</summary>
     public int gemsForLevel(int level) => level < dataLevel.data.Length ? dataLevel.data[level].kc : gemBeyondTable;
+
+    /// <summary>
+    /// A maintenance operation, not part of a start: writes every level's unlock list afresh from the
+    /// catalogues, catalogue by catalogue (animals, pen decorations, shops, decorations, fences,
+    /// floors, paving), then the products. Pens are not listed.
+    /// </summary>
+    public void setDataLevel()
+    {
+        foreach (var item in dataLevel.data) item.icons.Clear();
+        for (var lv = 0; lv < dataLevel.data.Length; lv++)
+        {
+            foreach (var data in new[] { dataConvat, dataTrangtrichuong, dataShop, dataDecor, dataHangrao, dataNenchuong, dataBrick })
+                loadAddData(data, lv);
+            foreach (var product in dataNongSan.data)
+                if (product.levelUnlock == lv && product.icon is { } icon) dataLevel.data[lv].icons.Add(icon);
+        }
+    }
+
+    /// <summary>Adds to level <paramref name="lv"/>'s unlock list the icon of each entry of the catalogue that unlocks at it, in catalogue order.</summary>
+    public void loadAddData(DataBuild data, int lv)
+    {
+        foreach (var entry in data.data)
+            if (entry.levelUnlock == lv && entry.icon is { } icon) dataLevel.data[lv].icons.Add(icon);
+    }
 
     /// <summary>Raises the level once: adds exactly the experience missing to the threshold of <paramref name="lv"/>.</summary>
     public void setLevelUp(int lv)

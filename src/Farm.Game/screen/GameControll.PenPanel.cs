@@ -1,8 +1,8 @@
 using System.Collections;
 using Farm.Game.Map;
 using Farm.Game.Pens;
-using Farm.Game.Tutorial;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
@@ -85,8 +85,8 @@ public sealed partial class GameControll
         if ((id == 0 && step == TutorialSteps.datConvat) || (id == 1 && step == TutorialSteps.datTrangtrichuong))
         {
             setActiveTabChuong(id);
-            ttBuochd = id == 0 ? TutorialSteps.Animal.item : TutorialSteps.Decoration.item;
             Util.showTabChuong = true;
+            Huongdan.toiThuTu(id == 0 ? TutorialSteps.Animal.item : TutorialSteps.Decoration.item);
         }
     }
 
@@ -106,13 +106,13 @@ public sealed partial class GameControll
     {
         if (!chooseForPen(dataConvat.data[id], id)) return;
         animShowBuild.Child(2).Child(1).SetActive(false);
-        if (tutorial && step == TutorialSteps.datConvat) ttBuochd = TutorialSteps.Animal.cell;
+        if (tutorial && step == TutorialSteps.datConvat) Huongdan.toiThuTu(TutorialSteps.Animal.cell);
     }
 
     public void btnItemTrangtriChuongClick(int id)
     {
         if (!chooseForPen(dataTrangtrichuong.data[id], id)) return;
-        if (tutorial && step == TutorialSteps.datTrangtrichuong) ttBuochd = TutorialSteps.Decoration.cell;
+        if (tutorial && step == TutorialSteps.datTrangtrichuong) Huongdan.toiThuTu(TutorialSteps.Decoration.cell);
     }
 
     /// <summary>Hands an animal or decoration to the open pen for placing; a locked one is refused.</summary>
@@ -153,9 +153,10 @@ public sealed partial class GameControll
 
     public void btnBackChuongClick()
     {
-        var answers = (step == TutorialSteps.datConvat && ttBuochd == TutorialSteps.Animal.cell)
-            || (step == TutorialSteps.datTrangtrichuong && ttBuochd == TutorialSteps.Decoration.back)
-            || (step == TutorialSteps.thuHoach && ttBuochd == TutorialSteps.Plant.plot);
+        var sub = Huongdan.thuTu;
+        var answers = (step == TutorialSteps.datConvat && sub == TutorialSteps.Animal.cell)
+            || (step == TutorialSteps.datTrangtrichuong && sub == TutorialSteps.Decoration.back)
+            || (step == TutorialSteps.thuHoach && sub == TutorialSteps.Plant.plot);
         if (tutorial && !answers) return;
         if (Util.showTabChuong)
         {

@@ -55,9 +55,6 @@ public sealed partial class GameControll
         closeDialog(panelCaytrong, false);
         (Util.odatControll as OdatControll)?.trongcay(id);
         if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.thuHoach)
-        {
-            PlayerPrefsController.buocHuongdan = TutorialSteps.sanXuatThucan;
-            ttBuochd = TutorialSteps.Feed.mill;
-        }
+            Huongdan.toiBuoc(TutorialSteps.sanXuatThucan, TutorialSteps.Feed.mill);
     }
 }

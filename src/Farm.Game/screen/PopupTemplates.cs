@@ -88,13 +88,16 @@ public static class PopupTemplates
         ring.Fill = FillMethod.Radial;
         var time = UiKit.Bold(p, "time", "", 18f, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(90f, 24f));
         var badge = root.AddComponent<DonghoGame>();
-        var button = UiKit.Button(p, "btnBuy", art.Get(BadgePainter.GemButton), new Vector2(0.5f, 1f), new Vector2(0f, ButtonDrop),
+        var button = UiKit.Button(p, BtnBuy, art.Get(BadgePainter.GemButton), new Vector2(0.5f, 1f), new Vector2(0f, ButtonDrop),
             new Vector2(BadgePainter.ButtonWidth * 0.75f, buttonHeight), badge._btnBuyClick);
         var price = UiKit.Bold(button.GameObject, "txtKcpt", "", 20f, new Vector2(0.65f, 0.5f), Vector2.Zero, new Vector2(50f, 30f));
         badge.txtTime = time;
         badge.imgLoad = ring;
         badge.txtKcpt = price;
     });
+
+    /// <summary>The badge's button that finishes at once for gems.</summary>
+    public const string BtnBuy = "btnBuy";
 
     /// <summary>The badge's panel, in reference pixels.</summary>
     public const float BadgeSize = 120f;

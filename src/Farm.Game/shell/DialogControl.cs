@@ -1,4 +1,5 @@
 using Farm.Game.Core;
+using Farm.Game.Tutorial;
 using Farm.Platform.Animation;
 using Farm.Platform.Scene;
 
@@ -68,7 +69,13 @@ public sealed class DialogControl : Component
     public void btnCloseClick()
     {
         var screen = GameControll.instance!;
-        if (checkDialogLevel) PlayerPrefsController.addGem(screen.gemsForLevel(PlayerPrefsController.getLevel()));
+        if (checkDialogLevel)
+        {
+            screen.payLevelUp();
+            // The tutorial's feeding led to this level-up; the shop comes next.
+            if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.choAn && Huongdan.thuTu == TutorialSteps.Feeding.levelUp)
+                Huongdan.toiBuoc(TutorialSteps.xayShop);
+        }
         screen.closeDialog(GameObject, checkShowInCV);
     }
 

@@ -22,6 +22,8 @@ public static class DialogLayouts
     public const string DialogExit = "dialogExit";
     public const string DialogLevelUp = "dialogLevelUp";
     public const string BtnClose = "btnClose";
+    /// <summary>The level-up dialog's button that collects the gems.</summary>
+    public const string BtnReceive = "btnReceive";
     public const string BtnMusic = "btnMusic";
     public const string BtnSound = "btnSound";
     public const string BtnQuit = "btnQuit";
@@ -180,6 +182,17 @@ public static class DialogLayouts
         return root;
     }
 
+    /// <summary>Fireworks over the panel while the dialog is open, launched between two points near its corners.</summary>
+    private static void Fireworks(SceneObject root, SceneObject panel, ArtLibrary art)
+    {
+        var launcher = panel.AddComponent<RandomPhaohoa>();
+        launcher.objPhaohoa = PhaohoaFlight.template(art);
+        launcher.minX = launcher.minY = Rect(panel, "phaohoaMin", new Vector2(0f, 1f), new Vector2(70f, -110f), new Vector2(4f, 4f)).GameObject;
+        launcher.maxX = launcher.maxY = Rect(panel, "phaohoaMax", new Vector2(1f, 0f), new Vector2(-70f, 90f), new Vector2(4f, 4f)).GameObject;
+        // Under the dialog, so the bursts go with it when it closes.
+        launcher.parent = root;
+    }
+
     private static void LevelUp(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
         // The player collects the gems with the button: a tap beside the dialog does not close it.
@@ -190,6 +203,7 @@ public static class DialogLayouts
         burst.GameObject.SetSiblingIndex(0);
         gc.dialogLevelUp = root;
         gc.txtLevelUp = title;
+        Fireworks(root, panel, art);
 
         var bg = Picture(panel, "bgShow", null, Centre, new Vector2(0f, -10f), new Vector2(560f, 120f));
         bg.Color = new Rgba(234, 214, 168, 200);
@@ -204,7 +218,7 @@ public static class DialogLayouts
         Picture(reward.GameObject, "gem", art.Get(IconPainter.Gem), new Vector2(0f, 0.5f), new Vector2(50f, 0f)).RaycastTarget = false;
         gc.txtGemLevelUp = Label(reward.GameObject, "txtGemLevelUp", "", 36f, Centre, new Vector2(30f, 0f), new Vector2(140f, 56f));
 
-        var receive = Button(panel, "btnReceive", art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(0f, -56f),
+        var receive = Button(panel, BtnReceive, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(0f, -56f),
             new Vector2(220f, 64f), control.btnCloseClick);
         Translated(Bold(receive.GameObject, "label", en(GameText.receive), 28f, Centre, new Vector2(0f, -3f), new Vector2(200f, 50f)));
     }

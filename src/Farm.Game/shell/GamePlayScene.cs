@@ -9,6 +9,7 @@ using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Rewards;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -77,8 +78,11 @@ public static class GamePlayScene
         RewardedVideo(engine, rewards, content.ads);
         if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
         SaveWatch.Build(canvas, art);
+        // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
+        var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;
 
         gcObj.SetActive(true);
+        tutorial.SetActive(true);
     }
 
     private static readonly HashSet<ContentKind> everyKind = [.. Enum.GetValues<ContentKind>()];

@@ -49,6 +49,7 @@ public class SaveKeyTests
         new("tutorial", () => P.huongDan = 1, ["huongdan"], () => P.checkHuongdan, false),
         new("tutorial step", () => P.buocHuongdan = 3, ["buochuongdan"], () => P.buocHuongdan, 3),
         new("visitors", () => P.setNVThamquan(6), ["nhanvatthamquan"], () => P.getNVThamquan(), 6),
+        new("level-up to collect", () => P.setLevelUpChuaNhan(7), ["levelupchuanhan"], () => P.getLevelUpChuaNhan(), 7),
         new("coins", () => P.addCoin(5), ["Coin"], () => P.getCoin(), 5),
         new("gems", () => P.addGem(5), ["gem"], () => P.getGem(), 5),
         new("income", () => P.addCoinGame(5), ["coingame"], () => P.getCoinGame(), 5),

@@ -43,14 +43,14 @@ public class PenTutorialGateTests
         using var game = AtStep(TutorialSteps.datConvat);
         TapPen(game);
         Assert.True(Util.showPanelChuong);
-        Assert.Equal(TutorialSteps.Animal.tab, game.Gc.ttBuochd);
+        Assert.Equal(TutorialSteps.Animal.tab, Huongdan.thuTu);
         Assert.All(game.Gc.scrollTabChuong, l => Assert.True(l.RequireComponent<ScrollView>().Locked));
 
         game.Host.TapUi(PenPanelLayout.Tabs[1]);
         Assert.True(game.Gc.groupViewtabChuong.ActiveSelf);
         game.Host.TapUi(PenPanelLayout.Tabs[0]);
         Assert.True(game.Gc.scrollTabChuong[0].ActiveSelf);
-        Assert.Equal(TutorialSteps.Animal.item, game.Gc.ttBuochd);
+        Assert.Equal(TutorialSteps.Animal.item, Huongdan.thuTu);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Farm.Game.Core;
+using Farm.Game.Tutorial;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Platform.Scene;
@@ -49,11 +50,10 @@ public class FeedPanelTests
     public void TheListDoesNotScrollDuringTheTutorial(bool tutorial)
     {
         using var s = new PlotScene(tutorial: tutorial, tutorialStep: tutorial ? 5 : 0);
-        s.Gc.ttBuochd = 1;
         MillTests.TapMill(s);
         Assert.True(s.Gc.panelNhamay.ActiveSelf);
         Assert.Equal(tutorial, s.Gc.scrollTabSanxuat.RequireComponent<ScrollView>().Locked);
-        if (tutorial) Assert.Equal(2, s.Gc.ttBuochd);
+        if (tutorial) Assert.Equal(2, Huongdan.instance!.ttBuochd);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Tutorial;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Platform.Rendering;
@@ -191,24 +192,24 @@ public class MillTests
         using var s = new PlotScene(tutorial: true, tutorialStep: 5);
         P.addKho(0, 2);
         P.addGem(10);
-        s.Gc.ttBuochd = 1;
+        Huongdan.instance!.ttBuochd = 1;
 
         s.Step("sub-step 1 opens the panel; choosing the feed moves to sub-step 3", () =>
         {
             Produce(s, 0);
-            Assert.Equal(3, s.Gc.ttBuochd);
+            Assert.Equal(3, Huongdan.instance!.ttBuochd);
             Assert.Equal(Producer.statePhattrien, Mill.trangthai);
         });
 
         s.Step("the speed-up moves to sub-step 4 and a tap then collects and stores step 6", () =>
         {
             Mill.buyKcpt();
-            Assert.Equal(4, s.Gc.ttBuochd);
+            Assert.Equal(4, Huongdan.instance!.ttBuochd);
             s.Host.Advance(1.1);
             var before = P.getVpKho(wheatFeed);
             TapMill(s);
             Assert.Equal(before + 2, P.getVpKho(wheatFeed));
-            Assert.Equal((6, 1), (P.buocHuongdan, s.Gc.ttBuochd));
+            Assert.Equal((6, 1), (P.buocHuongdan, Huongdan.instance!.ttBuochd));
         });
     }
 

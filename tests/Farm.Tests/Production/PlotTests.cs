@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform;
 using Farm.Game.Production;
@@ -309,7 +310,7 @@ public class PlotTests
         {
             s.TapPlot(0);
             Assert.True(s.PanelOpen);
-            Assert.Equal(2, s.Gc.ttBuochd);
+            Assert.Equal(2, Huongdan.instance!.ttBuochd);
             Assert.True(s.Gc.scrollTabCaytrong.RequireComponent<ScrollView>().Locked);
         });
 
@@ -318,7 +319,7 @@ public class PlotTests
             s.Host.Advance(0.3);
             s.Host.TapUi(Farm.Game.Screen.SeedPanelLayout.Cell(0));
             Assert.Equal(5, P.buocHuongdan);
-            Assert.Equal(1, s.Gc.ttBuochd);
+            Assert.Equal(1, Huongdan.instance!.ttBuochd);
             Assert.Equal(Producer.statePhattrien, s.Plot(0).trangthai);
         });
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Tutorial;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Rendering;
@@ -294,7 +295,7 @@ public class BuildMenuTests
         {
             game.Tap(MainScreenLayout.BtnBuild);
             Assert.True(game.Gc.showBuilding);
-            Assert.Equal(2, game.Gc.ttBuochd);
+            Assert.Equal(2, Huongdan.instance!.ttBuochd);
         });
 
         game.Step("removal and the shop tab do nothing", () =>
@@ -311,7 +312,7 @@ public class BuildMenuTests
             game.Tap(BuildMenuLayout.Tabs[Pens]);
             Assert.True(game.List(Pens).Obj.ActiveSelf);
             Assert.True(game.List(Pens).Scroll.Locked);
-            Assert.Equal(3, game.Gc.ttBuochd);
+            Assert.Equal(3, Huongdan.instance!.ttBuochd);
             Assert.DoesNotContain(game.List(Pens).Obj.GetComponentsInChildren<Button>(), b => b.GameObject.Name == BuildMenuLayout.BtnNextScroll);
             Assert.Equal(Vector2.Zero, game.List(Pens).Scroll.Velocity);
         });
@@ -322,7 +323,7 @@ public class BuildMenuTests
             Assert.Null(Util.objBuidding);
             game.Host.TapUi(BuildMenuLayout.Cell(Pens, 0));
             Assert.Same(game.Gc.dataCage.data[0].obj, Util.objBuidding);
-            Assert.Equal(4, game.Gc.ttBuochd);
+            Assert.Equal(4, Huongdan.instance!.ttBuochd);
         });
 
         game.Step("back does nothing at this step", () =>
@@ -345,6 +346,6 @@ public class BuildMenuTests
         game.Host.TapUi(BuildMenuLayout.Cell(Shops, 0));
 
         Assert.Same(game.Gc.dataShop.data[0].obj, Util.objBuidding);
-        Assert.Equal(4, game.Gc.ttBuochd);
+        Assert.Equal(4, Huongdan.instance!.ttBuochd);
     }
 }

@@ -112,7 +112,6 @@ public class MapModeTests
     public void ClosingADialogWhileTheTutorialBuildsKeepsItsModeAndBadge()
     {
         using var game = new MenuScene(level: 1, tutorialStep: 1);
-        game.Gc.ttBuochd = 1;
         game.Tap(MainScreenLayout.BtnBuild);
         game.Tap(BuildMenuLayout.Tabs[1]);
         game.Tap(BuildMenuLayout.Cell(1, 0));

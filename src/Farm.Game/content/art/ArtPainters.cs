@@ -29,6 +29,7 @@ public static class ArtPainters
         new MillPainter(),
         new BadgePainter(),
         new ProductionPanelPainter(),
+        new TutorialPainter(),
         new RewardPainter(),
         new VisitorPainter(),
         new LitterPainter(),
