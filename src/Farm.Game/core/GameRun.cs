@@ -1,9 +1,11 @@
 using System.Numerics;
 using Farm.Game.Content;
+using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Rewards;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Storage;
 
@@ -61,9 +63,9 @@ public sealed class GameRun
     public NhamayControll? nhamayControll;
     public UiControll? uiControll;
     public SoundController? soundController;
-    public Farm.Game.Tutorial.Huongdan? huongdan;
+    public Huongdan? huongdan;
     public MobileRewardVideoAd? mobileRewardVideoAd;
-    public Farm.Game.Life.NhanVatControll? nhanVatControll;
+    public NhanVatControll? nhanVatControll;
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public readonly SaveProblem? saveProblem;
