@@ -1,12 +1,17 @@
 namespace Farm.Platform.Rendering;
 
-/// <summary>A sprite's own pixels before packing: straight RGBA8, rows top to bottom, sprite-sized.</summary>
-public readonly record struct AtlasImage(Sprite Sprite, byte[] Rgba);
+/// <summary>
+/// A sprite's own pixels before packing: straight RGBA8, rows top to bottom, sprite-sized.
+/// Pictures of one <paramref name="Sheet"/> share pages and never share one with another sheet's,
+/// so what is drawn together (the map, the interface) batches from one texture.
+/// </summary>
+public readonly record struct AtlasImage(Sprite Sprite, byte[] Rgba, int Sheet = 0);
 
 /// <summary>
 /// Packs sprite pictures into atlas pages and places each sprite in its page.
-/// Shelf packing of the pictures sorted tallest first; the result depends only on the input order
-/// and sizes, so the same sprites always land in the same places.
+/// Shelf packing of each sheet's pictures sorted tallest first, sheet after sheet, each on pages of
+/// its own; the result depends only on the input order, sizes and sheets, so the same sprites
+/// always land in the same places.
 /// Each picture gets a gutter of its own edge pixels so that filtering never samples a neighbour,
 /// and its fully transparent pixels take the colour of the nearby opaque ones so that straight-alpha
 /// filtering does not darken outlines.
@@ -30,26 +35,34 @@ public sealed class AtlasPacker
 
     /// <summary>
     /// Packs every picture, calls <see cref="Sprite.PlaceInAtlas"/> on its sprite and returns the pages.
-    /// Pages are as wide as <see cref="PageWidth"/>; the last ones are cut down to the power of two
-    /// that holds what they use.
+    /// Pages are as wide as <see cref="PageWidth"/>, the lowest sheet's first; each sheet's last
+    /// page is cut down to the power of two that holds what it uses.
     /// </summary>
     public IReadOnlyList<AtlasPage> Pack(IReadOnlyList<AtlasImage> images)
     {
         foreach (var image in images) Check(image);
 
         var order = Enumerable.Range(0, images.Count)
-            .OrderByDescending(i => images[i].Sprite.Height)
+            .OrderBy(i => images[i].Sheet)
+            .ThenByDescending(i => images[i].Sprite.Height)
             .ThenByDescending(i => images[i].Sprite.Width)
             .ThenBy(i => i)
             .ToList();
 
         var layouts = new List<PageLayout>();
         var placements = new (int Page, int X, int Y)[images.Count];
+        var sheetStart = 0;
+        int? sheet = null;
         foreach (var i in order)
         {
+            if (images[i].Sheet != sheet)
+            {
+                sheet = images[i].Sheet;
+                sheetStart = layouts.Count;
+            }
             var cellW = images[i].Sprite.Width + 2 * Gutter;
             var cellH = images[i].Sprite.Height + 2 * Gutter;
-            placements[i] = Place(layouts, cellW, cellH);
+            placements[i] = Place(layouts, sheetStart, cellW, cellH);
         }
 
         var pages = new List<AtlasPage>(layouts.Count);
@@ -88,10 +101,10 @@ public sealed class AtlasPacker
             throw new ArgumentException($"sprite '{s.Name}' ({s.Width}x{s.Height}) does not fit an atlas page of {PageWidth}x{PageHeight}");
     }
 
-    // First fit over the open shelves of every page; then a new shelf; then a new page.
-    private (int Page, int X, int Y) Place(List<PageLayout> layouts, int w, int h)
+    // First fit over the open shelves of every page of the sheet (those from firstPage on); then a new shelf; then a new page.
+    private (int Page, int X, int Y) Place(List<PageLayout> layouts, int firstPage, int w, int h)
     {
-        for (var p = 0; p < layouts.Count; p++)
+        for (var p = firstPage; p < layouts.Count; p++)
         {
             foreach (var shelf in layouts[p].Shelves)
             {
@@ -103,7 +116,7 @@ public sealed class AtlasPacker
                 }
             }
         }
-        for (var p = 0; p < layouts.Count; p++)
+        for (var p = firstPage; p < layouts.Count; p++)
         {
             if (PageHeight - layouts[p].UsedHeight >= h)
                 return (p, 0, layouts[p].OpenShelf(w, h));

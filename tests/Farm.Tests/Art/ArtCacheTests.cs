@@ -16,7 +16,7 @@ public sealed class ArtCacheTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>Two small sprites whose painting is counted, so a test sees whether a load painted.</summary>
-    private sealed class CountingPainter(int width = 20) : ISpritePainter
+    private sealed class CountingPainter(int width = 20, AtlasSheet sheet = AtlasSheet.Interface) : ISpritePainter
     {
         public int Painted;
 
@@ -26,7 +26,7 @@ public sealed class ArtCacheTests : IDisposable
             {
                 Interlocked.Increment(ref Painted);
                 c.Clear(SKColors.Red);
-            });
+            }, sheet: sheet);
             sprites.World("disc", 30, 30, 0.5f, 0.8f, c =>
             {
                 Interlocked.Increment(ref Painted);
@@ -104,6 +104,17 @@ public sealed class ArtCacheTests : IDisposable
         var art = Load(wider);
         Assert.Equal(2, wider.Painted);
         Assert.Equal(24, art.Get("red").Width);
+    }
+
+    [Fact]
+    public void A_sprite_moved_to_another_sheet_since_the_cache_was_written_is_packed_again()
+    {
+        var apart = Load(new CountingPainter(sheet: AtlasSheet.Interface));
+        Assert.NotSame(apart.Get("red").Page, apart.Get("disc").Page);
+        var together = new CountingPainter(sheet: AtlasSheet.Map);
+        var art = Load(together);
+        Assert.Equal(2, together.Painted);
+        Assert.Same(art.Get("red").Page, art.Get("disc").Page);
     }
 
     [Fact]

@@ -35,6 +35,17 @@ public class ArtLibraryTests
         AtlasAssert.PackedWithoutOverlap(Library.Sprites, gutter: 2);
     }
 
+    [Fact]
+    public void The_map_draws_from_one_page_that_holds_nothing_of_the_interface()
+    {
+        var definitions = new SpriteDefinitions();
+        foreach (var painter in ArtPainters.All()) painter.Define(definitions);
+
+        var sheets = definitions.All.GroupBy(d => d.Sheet).ToDictionary(g => g.Key, g => g.Select(d => Library.Get(d.Name).Page!).Distinct().ToList());
+        var map = Assert.Single(sheets[AtlasSheet.Map]);
+        Assert.DoesNotContain(map, sheets[AtlasSheet.Interface]);
+    }
+
     [Theory]
     [MemberData(nameof(GroundTiles))]
     public void Ground_tiles_are_one_cell_filled_in_the_diamond_and_clear_at_the_corners(string name)

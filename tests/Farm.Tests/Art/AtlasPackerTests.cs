@@ -59,6 +59,32 @@ public class AtlasPackerTests
     }
 
     [Fact]
+    public void Each_sheet_packs_onto_pages_of_its_own_in_sheet_order()
+    {
+        // Sheets given out of order and interleaved; each alone needs more than one small page.
+        var images = Assortment().Select((image, i) => image with { Sheet = i % 3 == 0 ? 0 : 5 }).ToList();
+        var pages = new AtlasPacker(256, 256).Pack(images);
+
+        AtlasAssert.PackedWithoutOverlap(images.Select(i => i.Sprite).ToList(), gutter: 2);
+        var pagesOf = images.GroupBy(i => i.Sheet).ToDictionary(g => g.Key, g => g.Select(i => i.Sprite.Page!.Id).Distinct().Order().ToList());
+        Assert.Empty(pagesOf[0].Intersect(pagesOf[5]));
+        Assert.True(pagesOf[0].Max() < pagesOf[5].Min());
+        Assert.Equal(Enumerable.Range(0, pages.Count), pages.Select(p => p.Id));
+        Assert.True(pagesOf[5].Count > 1);
+    }
+
+    [Fact]
+    public void Two_sheets_that_would_share_one_page_get_one_each()
+    {
+        var ground = Solid("grass", 8, 8, Rgba.White);
+        var button = Solid("button", 8, 8, Rgba.White) with { Sheet = 1 };
+        var pages = new AtlasPacker(64, 64).Pack([ground, button]);
+
+        Assert.Equal(2, pages.Count);
+        Assert.NotSame(ground.Sprite.Page, button.Sprite.Page);
+    }
+
+    [Fact]
     public void Gutter_repeats_the_edge_pixels()
     {
         // 2 x 2: red, green / blue, white

@@ -10,7 +10,7 @@ namespace Farm.Game.Content.Art;
 /// The painted and packed atlas pages kept in one file between runs, so a start loads them instead
 /// of painting. The file is keyed by a hash of the code that paints and packs (its assemblies'
 /// build ids, which change with any change to their code or embedded content), the Skia build
-/// and every sprite's name, size, pivot and border; it ends with a SHA-256 of all before it.
+/// and every sprite's name, size, pivot, border and sheet; it ends with a SHA-256 of all before it.
 /// A file that is missing, cut short, damaged or made for other art is ignored and written anew.
 /// </summary>
 public sealed class ArtCache
@@ -52,7 +52,8 @@ public sealed class ArtCache
                 .Append('@').Append(d.PivotX.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
                 .Append(',').Append(d.PivotY.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
                 .Append('/').Append(d.PixelsPerUnit.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
-                .Append('#').Append(d.Border.Left).Append(',').Append(d.Border.Top).Append(',').Append(d.Border.Right).Append(',').Append(d.Border.Bottom);
+                .Append('#').Append(d.Border.Left).Append(',').Append(d.Border.Top).Append(',').Append(d.Border.Right).Append(',').Append(d.Border.Bottom)
+                .Append('~').Append(d.Sheet);
         return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
     }
 

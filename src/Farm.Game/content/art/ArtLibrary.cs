@@ -113,7 +113,7 @@ public sealed class ArtLibrary
         }
 
         var sprite = new Sprite(d.Name, d.Width, d.Height, d.PivotX, d.PivotY, d.PixelsPerUnit) { Border = d.Border };
-        return new AtlasImage(sprite, rgba);
+        return new AtlasImage(sprite, rgba, (int)d.Sheet);
     }
 
     public Sprite Get(string name) =>

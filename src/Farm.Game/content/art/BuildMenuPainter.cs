@@ -54,8 +54,9 @@ public sealed class BuildMenuPainter : ISpritePainter
         sprites.Ui(Next, IconSize, IconSize, c => PaintArrow(c, flip: false));
         sprites.Ui(Back, IconSize, IconSize, PaintBack);
         sprites.Ui(Rotate, IconSize, IconSize, PaintRotate);
-        sprites.Ui(Confirm, IconSize, IconSize, PaintConfirm);
-        sprites.Ui(Cancel, IconSize, IconSize, PaintCancel);
+        // The tick and the cross also mark a preview on the map as fitting or not.
+        sprites.Ui(Confirm, IconSize, IconSize, PaintConfirm, sheet: AtlasSheet.Map);
+        sprites.Ui(Cancel, IconSize, IconSize, PaintCancel, sheet: AtlasSheet.Map);
         sprites.World(MoveArrows, ArrowsWidth, ArrowsHeight, 0.5f, 0.5f, PaintMoveArrows);
         sprites.Ui(MovePanel, PanelWidth, PanelHeight, c => SkinKit.CreamPlate(c, new SKRect(2.5f, 2f, PanelWidth - 2.5f, PanelHeight - 5f), 16f, PanelHeight, 30f, PanelHeight - 34f),
             new SliceBorder(30, 30, 30, 34));

@@ -11,11 +11,12 @@ public sealed class IconPainter : ISpritePainter
 
     private const int Size = 64;
 
+    // The reward popups over the map show them too, so they lie on the map's pages.
     public void Define(SpriteDefinitions sprites)
     {
-        sprites.Ui(Coin, Size, Size, PaintCoin);
-        sprites.Ui(Gem, Size, Size, PaintGem);
-        sprites.Ui(Experience, Size, Size, PaintStar);
+        sprites.Ui(Coin, Size, Size, PaintCoin, sheet: AtlasSheet.Map);
+        sprites.Ui(Gem, Size, Size, PaintGem, sheet: AtlasSheet.Map);
+        sprites.Ui(Experience, Size, Size, PaintStar, sheet: AtlasSheet.Map);
     }
 
     internal static void PaintCoin(SKCanvas canvas)

@@ -5,7 +5,8 @@ namespace Farm.Game.Content.Art;
 
 /// <summary>
 /// One sprite to paint: its name, size in pixels, pivot (normalized, (0, 0) top-left), scale and
-/// nine-slice border, and the code that paints it into a canvas of exactly that size.
+/// nine-slice border, the code that paints it into a canvas of exactly that size, and the sheet
+/// of atlas pages it is packed on.
 /// </summary>
 public sealed record SpriteDefinition(
     string Name,
@@ -15,4 +16,5 @@ public sealed record SpriteDefinition(
     float PivotY,
     float PixelsPerUnit,
     SliceBorder Border,
-    Action<SKCanvas> Paint);
+    Action<SKCanvas> Paint,
+    AtlasSheet Sheet = AtlasSheet.Map);

@@ -36,7 +36,10 @@ public sealed class SpriteDefinitions
     public void World(string name, int width, int height, float pivotX, float pivotY, Action<SKCanvas> paint) =>
         Add(new SpriteDefinition(name, width, height, pivotX, pivotY, WorldPixelsPerUnit, default, paint));
 
-    /// <summary>A screen interface sprite, pivot at its centre; give a border to draw it nine-sliced.</summary>
-    public void Ui(string name, int width, int height, Action<SKCanvas> paint, SliceBorder border = default) =>
-        Add(new SpriteDefinition(name, width, height, 0.5f, 0.5f, UiPixelsPerUnit, border, paint));
+    /// <summary>
+    /// A screen interface sprite, pivot at its centre; give a border to draw it nine-sliced, and the
+    /// map's sheet when the map draws it too.
+    /// </summary>
+    public void Ui(string name, int width, int height, Action<SKCanvas> paint, SliceBorder border = default, AtlasSheet sheet = AtlasSheet.Interface) =>
+        Add(new SpriteDefinition(name, width, height, 0.5f, 0.5f, UiPixelsPerUnit, border, paint, sheet));
 }
