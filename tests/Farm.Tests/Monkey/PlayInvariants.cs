@@ -106,12 +106,16 @@ public static class PlayInvariants
         return null;
     }
 
-    /// <summary>The selected-item badge is up exactly while build or removal mode is on; a dialog is open exactly while the panel flag is.</summary>
+    /// <summary>
+    /// The selected-item badge is up exactly while build or removal mode is on, removal on the map
+    /// or inside a pen; a dialog is open exactly while the panel flag is.
+    /// </summary>
     public static string? Mode(GameControll gc)
     {
-        var building = Util.objBuidding != null || Util.checkRemoveObjMap;
+        var removing = Util.checkRemoveObjMap || Util.checkRemoveObjInCage;
+        var building = Util.objBuidding != null || removing;
         if (gc.animShowBuild.ActiveInHierarchy != building)
-            return $"the selected-item badge is {(gc.animShowBuild.ActiveInHierarchy ? "up" : "down")} while build mode is {(Util.objBuidding != null ? "on" : "off")} and removal mode {(Util.checkRemoveObjMap ? "on" : "off")}";
+            return $"the selected-item badge is {(gc.animShowBuild.ActiveInHierarchy ? "up" : "down")} while build mode is {(Util.objBuidding != null ? "on" : "off")} and removal mode {(removing ? "on" : "off")}";
         var open = gc.dialog.Where(d => d.ActiveInHierarchy).Append(gc.dialogLevelUp).Where(d => d.ActiveInHierarchy).Select(d => d.Name).ToList();
         if (Util.showPanel != (open.Count > 0))
             return $"the panel flag is {(Util.showPanel ? "on" : "off")} while {(open.Count > 0 ? string.Join(", ", open) + " is open" : "no dialog is open")}";
