@@ -103,6 +103,7 @@ public sealed partial class GameControll : Component, IMainScreen
         // The save store redraws the counters through the instance, so it comes first.
         instance = this;
         MainScreen.instance = this;
+        GameRun.Current.endScreenModes();
         targetExp = ExpTable.build(PlayerPrefsController.getLevel());
         if (PlayerPrefsController.getFirtApp())
         {

@@ -56,6 +56,26 @@ public sealed class GameRun
     public string listhoanthanh = "listhoanthanh";
     public int coinGame;
 
+    /// <summary>
+    /// Ends every mode that belongs to a game screen: a screen opened anew (the language turned)
+    /// has no dialog open, nothing chosen, moved or previewed and no pen open, so it shows no badge.
+    /// </summary>
+    public void endScreenModes()
+    {
+        showPanel = false;
+        checkInstance = false;
+        checkDiChuyen = false;
+        checkRemoveObjMap = false;
+        checkRemoveObjInCage = false;
+        buildObj = false;
+        showPanelChuong = false;
+        buildObjChuong = false;
+        showTabChuong = false;
+        objBuidding = null;
+        chuongControl = null;
+        odatControll = null;
+    }
+
     // The controllers that exist once.
     public GameControll? gameControll;
     public IMainScreen? mainScreen;

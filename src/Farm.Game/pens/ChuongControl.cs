@@ -203,6 +203,8 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         var node = smallHouseChuong.FindNodeInMaps(new Vector3(pointer.WorldPosition, 0f));
         var (nodeX, nodeZ) = ((int)node.X, (int)node.Y);
         var position = smallHouseChuong.placement.nodeToScene(nodeX, nodeZ);
+        // A second tap buys only on the spot where the preview stands, which only a new preview
+        // remembers: a spot outside the grid remembered would buy there.
         countClickGround = position == localOld ? 1 : 0;
         var preview = objinstance is { IsAlive: true } p ? p : null;
         if (preview != null) rotate = preview.LocalScale.X;
@@ -223,7 +225,6 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             secondTap(position, nodeX, nodeZ, buys: (step == TutorialSteps.datConvat && Huongdan.thuTu == TutorialSteps.Animal.cell)
                 || (step == TutorialSteps.datTrangtrichuong && Huongdan.thuTu == TutorialSteps.Decoration.cell));
         else if (inside) newPreview(preview, position);
-        localOld = position;
     }
 
     /// <summary>The second tap on a cell where the item fits: the preview goes and, when the money is there, the item is bought.</summary>

@@ -62,7 +62,6 @@ public sealed class DialogControl : Component
     public void btnLanguageClick()
     {
         PlayerPrefsController.setLanguage(Util.checkLanguage() ? "en" : "vi");
-        Util.showPanel = false;
         Engine.Scenes.Load(GamePlayScene.Name);
     }
 

@@ -106,12 +106,16 @@ public static class PlayInvariants
         return null;
     }
 
-    /// <summary>The selected-item badge is up exactly while build or removal mode is on; a dialog is open exactly while the panel flag is.</summary>
+    /// <summary>
+    /// The selected-item badge is up exactly while build or removal mode is on, removal on the map
+    /// or inside a pen; a dialog is open exactly while the panel flag is.
+    /// </summary>
     public static string? Mode(GameControll gc)
     {
-        var building = Util.objBuidding != null || Util.checkRemoveObjMap;
+        var removing = Util.checkRemoveObjMap || Util.checkRemoveObjInCage;
+        var building = Util.objBuidding != null || removing;
         if (gc.animShowBuild.ActiveInHierarchy != building)
-            return $"the selected-item badge is {(gc.animShowBuild.ActiveInHierarchy ? "up" : "down")} while build mode is {(Util.objBuidding != null ? "on" : "off")} and removal mode {(Util.checkRemoveObjMap ? "on" : "off")}";
+            return $"the selected-item badge is {(gc.animShowBuild.ActiveInHierarchy ? "up" : "down")} while build mode is {(Util.objBuidding != null ? "on" : "off")} and removal mode {(removing ? "on" : "off")}";
         var open = gc.dialog.Where(d => d.ActiveInHierarchy).Append(gc.dialogLevelUp).Where(d => d.ActiveInHierarchy).Select(d => d.Name).ToList();
         if (Util.showPanel != (open.Count > 0))
             return $"the panel flag is {(Util.showPanel ? "on" : "off")} while {(open.Count > 0 ? string.Join(", ", open) + " is open" : "no dialog is open")}";
@@ -141,18 +145,24 @@ public static class PlayInvariants
     /// <summary>
     /// Every entry of the save before the restart is there after it with the same value. A start
     /// may write what it had not written yet (a rebuilt shop's first state), and on a new day it
-    /// starts the day's count of watched films afresh.
+    /// starts the day's count of watched films afresh. A shop collected less than 0.6 s before the
+    /// restart has stored "null" and its next cycle's start, but not yet begun that cycle; the
+    /// rebuilt shop begins it at once from the stored start, and its first growing step stores
+    /// "phattrien" (and only that: the start stays as it was).
     /// </summary>
     public static string? SameSave(Dictionary<string, object> before, IReadOnlyDictionary<string, object> after)
     {
         foreach (var (key, value) in before)
         {
             if (!after.TryGetValue(key, out var now)) return $"the save lost '{key}' in the restart";
-            if (NewDayKeys.Contains(key)) continue;
+            if (NewDayKeys.Contains(key) || NextShopCycleBegun(key, value, now)) continue;
             if (!Equals(now, value)) return $"the save's '{key}' went from {value} to {now} in the restart";
         }
         return null;
     }
+
+    private static bool NextShopCycleBegun(string key, object before, object after) =>
+        key.StartsWith("ttShop", StringComparison.Ordinal) && Equals(before, "null") && Equals(after, "phattrien");
 
     private static readonly HashSet<string> NewDayKeys = ["DayNow", "NumberWatchDay"];
 

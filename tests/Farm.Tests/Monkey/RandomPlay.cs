@@ -69,7 +69,8 @@ public sealed class RandomPlay : IDisposable
         }
         catch (Exception e)
         {
-            broken = $"{e.GetType().Name}: {e.Message}\n{e.StackTrace}";
+            // The whole exception: a component's failure names where it broke only in its inner one.
+            broken = e.ToString();
         }
         if (broken == null) return;
         Violations.Add($"seed {seed}, step {Steps}: {broken}\nthe steps before it:\n  {string.Join("\n  ", recent)}");

@@ -60,4 +60,38 @@ public class PenTutorialGateTests
         TapPen(game);
         Assert.False(Util.showPanelChuong);
     }
+    /// <summary>
+    /// Two taps on one spot outside the pen, with the preview standing inside, once bought the
+    /// animal outside the pen's grid and threw.
+    /// </summary>
+    [Fact]
+    public void AtTheAnimalStepTwoTapsOutsideThePenBuyNothing()
+    {
+        using var game = AtStep(TutorialSteps.datConvat);
+        P.addCoin(5000);
+        var pen = PenOf(game);
+        TapPen(game);
+        game.Host.TapUi(PenPanelLayout.Tabs[0]);
+        game.Host.TapUi(PenPanelLayout.Cell(0, 0));
+        game.Host.Advance(0.6);
+        Vector2 Inner(int x, int z)
+        {
+            var c = pen.smallHouseChuong.placement.centerToScene(x, z);
+            return new Vector2(c.X, c.Y);
+        }
+        game.Host.Tap(Inner(1, 1));
+        game.Host.Frames(2);
+        var coins = P.getCoin();
+
+        game.Step("two taps just outside the pen's grid buy nothing and keep the preview", () =>
+        {
+            game.Host.Tap(Inner(-1, 1));
+            game.Host.Frames(2);
+            game.Host.Tap(Inner(-1, 1));
+            game.Host.Frames(2);
+            Assert.Equal(coins, P.getCoin());
+            Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+            Assert.NotNull(pen.objinstance);
+        });
+    }
 }

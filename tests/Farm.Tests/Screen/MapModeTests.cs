@@ -124,4 +124,32 @@ public class MapModeTests
         Assert.NotNull(Util.objBuidding);
         Assert.True(game.Gc.animShowBuild.ActiveSelf);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TurningTheLanguageInAMapModeOpensTheFarmWithNoMode(bool removal)
+    {
+        using var game = new MenuScene();
+        if (removal) Removal(game);
+        else ChooseShop(game);
+        game.Gc.btnSettingClick();
+        game.Host.Advance(0.5);
+        game.Tap(DialogLayouts.BtnLanguage, 1.0);
+
+        game.Step("the farm opened anew shows no badge and is in no mode", () =>
+        {
+            Assert.False(game.Gc.animShowBuild.ActiveSelf);
+            Assert.Null(Util.objBuidding);
+            Assert.False(Util.buildObj || Util.checkRemoveObjMap || Util.showPanel);
+        });
+        game.Step("a double tap on grass buys nothing", () =>
+        {
+            var coins = P.getCoin();
+            game.Host.Tap(game.Cell(X, Z));
+            game.Host.Tap(game.Cell(X, Z));
+            game.Host.Frames(2);
+            Assert.Equal(coins, P.getCoin());
+            Assert.Null(game.Map.objinstance);
+        });
+    }
 }
