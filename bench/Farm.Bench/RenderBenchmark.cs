@@ -13,7 +13,7 @@ namespace Farm.Bench;
 /// The window's sprite drawing against bare Raylib: the same 2,000 sprites of 64 x 48 from one
 /// atlas page drawn through a draw list and the renderer, and straight with DrawTexturePro,
 /// in alternating rounds at 1280 x 720 with vsync off. Also the real program's time from
-/// process start to its first frame on screen. Runs itself under xvfb-run when there is no display.
+/// process start to its first frame on screen, as shipped and as built. Runs itself under xvfb-run when there is no display.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -36,12 +36,23 @@ public sealed class RenderBenchmark : IBenchmark
             Xvfb.RunAgain(output, Name);
             return;
         }
+        var build = Path.Combine(AppContext.BaseDirectory, "farm.dll");
+        using var shipped = ShippedGame.Publish(output);
+        var program = shipped?.Program ?? build;
         var cache = Directory.CreateTempSubdirectory("farm-bench-cache").FullName;
         Startup cold, warm;
+        Startup? warmBuild = null;
         try
         {
-            cold = MeasureStartup(cache, cold: true);
-            warm = MeasureStartup(cache, cold: false);
+            cold = MeasureStartup(program, cache, cold: true);
+            warm = MeasureStartup(program, cache, cold: false);
+            // The build's code is compiled as it first runs, which a shipped game does ahead of time.
+            if (shipped != null)
+            {
+                Directory.Delete(cache, recursive: true);
+                MeasureStartup(build, cache, cold: true);
+                warmBuild = MeasureStartup(build, cache, cold: false);
+            }
         }
         finally
         {
@@ -51,8 +62,10 @@ public sealed class RenderBenchmark : IBenchmark
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render-fps-engine: {engineFps:0.0} fps"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render-fps-bare: {bareFps:0.0} fps"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render-ratio: {engineFps / bareFps:0.000}"));
+        output.WriteLine(shipped != null ? "start-up of the shipped game (dotnet publish, ReadyToRun):" : "start-up of the build:");
         cold.Print(output, "startup-ms-cold");
         warm.Print(output, "startup-ms-warm");
+        warmBuild?.Print(output, "startup-ms-warm-build");
     }
 
     /// <summary>
@@ -60,9 +73,8 @@ public sealed class RenderBenchmark : IBenchmark
     /// <paramref name="cache"/> emptied before every run when <paramref name="cold"/>; and the
     /// median start and end of each step the program timed on the way.
     /// </summary>
-    private static Startup MeasureStartup(string cache, bool cold)
+    private static Startup MeasureStartup(string program, string cache, bool cold)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "farm.dll");
         var saves = Directory.CreateTempSubdirectory("farm-bench").FullName;
         var times = new List<double>();
         var steps = new Dictionary<string, List<(double Start, double End)>>();

@@ -1,8 +1,23 @@
 using Farm.Desktop.Options;
 using Farm.Desktop.Window;
 using Farm.Platform.Services;
+using Farm.Platform.Storage;
 
 using (var self = System.Diagnostics.Process.GetCurrentProcess())
     StartupTimes.ProcessStartedMsAgo((DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds);
 StartupTimes.Record("runtime", 0);
-return DesktopCommand.Run(args, Console.Out, Console.Error, options => new DesktopHost(options).Run());
+// While the command line is read, the display is looked for and SQLite made ready for the save.
+var display = Task.Run(() =>
+{
+    using (StartupTimes.Measure("display-probe")) return DisplayProbe.Missing();
+});
+_ = Task.Run(() =>
+{
+    using (StartupTimes.Measure("sqlite-warm")) SqliteKeyValueStore.Warm();
+});
+var parseStart = StartupTimes.Now;
+return DesktopCommand.Run(args, Console.Out, Console.Error, options =>
+{
+    StartupTimes.Record("command-line", parseStart);
+    return new DesktopHost(options, display: display).Run();
+});

@@ -23,6 +23,7 @@ public sealed class GameAssets
         ? firstFrameShown.Task.ContinueWith(_ => BuildSounds(), TaskScheduler.Default)
         : Task.FromResult(BuildSounds()));
     private static readonly List<Task> cacheWrites = [];
+    private static readonly List<Task> warming = [];
 
     private GameAssets()
     {
@@ -59,8 +60,11 @@ public sealed class GameAssets
     {
         options.ArtCacheFolder = artCache;
         options.SoundsAfterFirstFrame = soundsLater;
-        Task.Run(() => loadingArt.Value);
-        Task.Run(() => Shared.Value);
+        lock (warming)
+        {
+            warming.Add(Task.Run(() => loadingArt.Value));
+            warming.Add(Task.Run(() => Shared.Value));
+        }
     }
 
     /// <summary>The host has shown its first frame, or has ended without one: work held back for it may start.</summary>
@@ -69,6 +73,17 @@ public sealed class GameAssets
     /// <summary>Waits for work the assets left running, such as writing the art cache, so that quitting does not cut it short.</summary>
     public static void FinishBackgroundWork()
     {
+        // A short run can end while the art is still being painted; its cache file is written once it is done.
+        Task[] started;
+        lock (warming) started = [.. warming];
+        try
+        {
+            Task.WaitAll(started);
+        }
+        catch (AggregateException)
+        {
+            // A fault in the assets is reported where they are taken, not on the way out.
+        }
         Task[] writes;
         lock (cacheWrites) writes = [.. cacheWrites];
         Task.WaitAll(writes);

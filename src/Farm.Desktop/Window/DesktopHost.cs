@@ -35,9 +35,12 @@ public sealed class DesktopHost
     private readonly IGameBoot? givenBoot;
     private readonly TextWriter output;
     private readonly TextWriter error;
+    private readonly Task<string?>? display;
 
-    public DesktopHost(DesktopOptions options, IGameBoot? boot = null, TextWriter? output = null, TextWriter? error = null)
+    /// <param name="display">the display probe's answer when it was started early (see <see cref="DisplayProbe.Missing"/>)</param>
+    public DesktopHost(DesktopOptions options, IGameBoot? boot = null, TextWriter? output = null, TextWriter? error = null, Task<string?>? display = null)
     {
+        this.display = display;
         this.options = options;
         givenBoot = boot;
         this.output = output ?? Console.Out;
@@ -61,6 +64,7 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var log = new ConsoleLog();
+        var bootStart = StartupTimes.Now;
         // The art starts painting now, while the save, the window and the font open.
         var boot = givenBoot ?? GameBoots.Create(new GameSettings
         {
@@ -68,6 +72,7 @@ public sealed class DesktopHost
             ShowFrameRate = options.ShowFps,
             LogTaps = options.LogTaps,
         });
+        StartupTimes.Record("boot-create", bootStart);
         IAudioOutput audio;
         using (StartupTimes.Measure("audio-device")) audio = RaylibAudio.Open(log);
         try
@@ -90,7 +95,7 @@ public sealed class DesktopHost
             film.Bind(engine);
             try
             {
-                boot.Register(engine, save.Problem);
+                using (StartupTimes.Measure("register")) boot.Register(engine, save.Problem);
                 var scene = options.Scene ?? boot.StartScene;
                 if (!engine.Scenes.Has(scene)) throw new UsageException($"--scene: no scene named '{DesktopCommand.Shorten(scene)}'");
                 return RunWindow(engine, scene, script, log, dataFolder);
@@ -117,7 +122,7 @@ public sealed class DesktopHost
     private int RunWindow(Engine engine, string scene, ScriptPlayer? script, ILog log, string dataFolder)
     {
         // The window library dies outright without a display, so it is asked for first.
-        if (DisplayProbe.Missing() is { } noDisplay)
+        if ((display != null ? display.GetAwaiter().GetResult() : DisplayProbe.Missing()) is { } noDisplay)
         {
             error.WriteLine(noDisplay);
             return 1;

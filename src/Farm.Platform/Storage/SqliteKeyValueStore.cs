@@ -64,6 +64,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>
+    /// Loads SQLite and runs the store's code once on a database in memory, so that opening
+    /// the save afterwards costs only its own reading. Safe to call from any thread.
+    /// </summary>
+    public static void Warm()
+    {
+        using var store = new SqliteKeyValueStore(":memory:", new MemoryLog());
+        store.SetInt("warm", 1);
+        store.Commit();
+    }
+
     public string FilePath => connection.DataSource;
 
     /// <summary>The connection, for tests that need to provoke a failing write.</summary>

@@ -90,6 +90,23 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void A_one_frame_run_from_an_empty_art_cache_fills_it_and_the_next_start_paints_nothing()
+    {
+        // One frame ends the run long before the map's art is painted and packed.
+        var cache = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(dir, "cache"), [StartupReport.Variable] = "1" };
+        string[] args = ["--data-dir", Path.Combine(dir, "saves"), "--frames", "1"];
+
+        var first = WindowProgram.Run(args, dir, cache);
+        var again = WindowProgram.Run(args, dir, cache);
+
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Error}");
+        Assert.Contains("startup-step art-paint:", first.Output);
+        Assert.True(File.Exists(Path.Combine(dir, "cache", "farm", "atlas.bin")), "the map's art was not kept");
+        Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
+        Assert.DoesNotContain("startup-step art-paint:", again.Output);
+    }
+
+    [WindowFact]
     public void The_next_start_opens_the_window_as_large_as_it_was_closed()
     {
         var first = Run("--window", "700x400", "--frames", "2");
