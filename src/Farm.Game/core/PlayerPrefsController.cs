@@ -14,7 +14,8 @@ namespace Farm.Game.Core;
 /// A key is its parts written one after another with no separator: literal text, numbers in
 /// decimal digits (a minus sign when negative), pen kinds by their name ("L4x4", "L6x6", "L8x8")
 /// and save tags character for character. Flags are ints, each reader with its own rule.
-/// Spending clamps at 0; nothing else is checked. Keys stay apart only while no save tag
+/// Spending clamps at 0, and values read are kept to what the game could have written (a count
+/// at least 0, the level 1 to 100); nothing else is checked. Keys stay apart only while no save tag
 /// begins with a pen kind name or with a literal prefix used here.
 /// </remarks>
 public static class PlayerPrefsController
