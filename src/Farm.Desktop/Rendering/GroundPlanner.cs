@@ -53,13 +53,14 @@ internal sealed class GroundPlanner
     {
         patches.Clear();
         var ground = list.Commands[..list.GroundCount];
-        var scroll = ((double)list.CameraPosition.X * list.PixelsPerUnit, -(double)list.CameraPosition.Y * list.PixelsPerUnit);
-        var step = (X: Math.Round(scroll.Item1 - previousScroll.X), Y: Math.Round(scroll.Item2 - previousScroll.Y));
+        // Where the screen's corner lies in world pixels (y down), give or take the half screen, which stays put.
+        (double X, double Y) scroll = ((double)list.CameraPosition.X * list.PixelsPerUnit, -(double)list.CameraPosition.Y * list.PixelsPerUnit);
+        var step = (X: Math.Round(scroll.X - previousScroll.X), Y: Math.Round(scroll.Y - previousScroll.Y));
         var keepable = Measure(ground);
         var same = keepable && hasPrevious && ground.Length > 0
                    && width == previousWidth && height == previousHeight && sky == previousSky
                    && list.PixelsPerUnit == previousPixelsPerUnit
-                   && Whole(scroll.Item1 - previousScroll.X) && Whole(scroll.Item2 - previousScroll.Y)
+                   && Whole(scroll.X - previousScroll.X) && Whole(scroll.Y - previousScroll.Y)
                    && SameWhereSeen(ground, (long)step.X, (long)step.Y, width, height);
         Remember(ground, width, height, sky, list.PixelsPerUnit, scroll);
         if (!same)
@@ -68,10 +69,10 @@ internal sealed class GroundPlanner
             return false;
         }
 
-        var since = (X: Math.Round(scroll.Item1 - phase.X - anchor.X), Y: Math.Round(scroll.Item2 - phase.Y - anchor.Y));
+        var since = (X: Math.Round(scroll.X - phase.X - anchor.X), Y: Math.Round(scroll.Y - phase.Y - anchor.Y));
         var by = (X: (long)since.X - moved.X, Y: (long)since.Y - moved.Y);
-        if (holds && Math.Abs(scroll.Item1 - phase.X - anchor.X - since.X) <= Tolerance
-                  && Math.Abs(scroll.Item2 - phase.Y - anchor.Y - since.Y) <= Tolerance
+        if (holds && Math.Abs(scroll.X - phase.X - anchor.X - since.X) <= Tolerance
+                  && Math.Abs(scroll.Y - phase.Y - anchor.Y - since.Y) <= Tolerance
                   && by == ((long)step.X, (long)step.Y) && Math.Abs(by.X) < width && Math.Abs(by.Y) < height)
         {
             moved = ((long)since.X, (long)since.Y);
@@ -82,8 +83,8 @@ internal sealed class GroundPlanner
         }
 
         // Painted whole, with the layer's corner under the screen's.
-        anchor = ((long)Math.Round(scroll.Item1), (long)Math.Round(scroll.Item2));
-        phase = (scroll.Item1 - anchor.X, scroll.Item2 - anchor.Y);
+        anchor = ((long)Math.Round(scroll.X), (long)Math.Round(scroll.Y));
+        phase = (scroll.X - anchor.X, scroll.Y - anchor.Y);
         moved = (0, 0);
         OffsetX = OffsetY = 0;
         patches.Add(new GroundPatch(new PixelRect(0, 0, width, height), 0, 0));
@@ -115,7 +116,7 @@ internal sealed class GroundPlanner
         return keepable;
     }
 
-    private void Remember(ReadOnlySpan<DrawCommand> ground, int width, int height, Rgba sky, float pixelsPerUnit, (double, double) scroll)
+    private void Remember(ReadOnlySpan<DrawCommand> ground, int width, int height, Rgba sky, float pixelsPerUnit, (double X, double Y) scroll)
     {
         if (previous.Length < ground.Length) previous = new DrawCommand[ground.Length];
         ground.CopyTo(previous);
