@@ -25,15 +25,20 @@ internal sealed class GroundCache : IDisposable
     /// </summary>
     public bool Update(DrawList list, int width, int height, Rgba sky, CommandDrawer draw)
     {
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        if (target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height))
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureWrap(target.Texture, TextureWrap.Repeat);
+            Raylib.UnloadRenderTexture(target);
+            target = default;
             planner.Forget();
         }
         if (!planner.Plan(list, width, height, sky)) return false;
         if (planner.Patches.Count == 0) return true;
+        // Made on the first frame that paints it, which paints it whole: a frame drawn tile by tile needs none.
+        if (target.Id == 0)
+        {
+            target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Repeat);
+        }
 
         var ground = list.Commands[..list.GroundCount];
         var bounds = planner.Bounds;
