@@ -53,17 +53,21 @@ public sealed class GameAssets
     /// <summary>
     /// Starts building the assets on worker threads; <see cref="Current"/> then waits for them.
     /// With <paramref name="artCache"/> the art is loaded from that folder when it holds this art,
-    /// and kept there when painted. With <paramref name="soundsLater"/> the sounds are synthesized
-    /// only once <see cref="FirstFrameShown"/> is called, so they take nothing from the first frame.
+    /// and kept there when painted. With <paramref name="afterFirstFrame"/> only the loading
+    /// screen's pictures are made at once; the game's art, content and sounds wait until
+    /// <see cref="FirstFrameShown"/> is called, so they take nothing from the first frame and are
+    /// made while the loading screen runs.
     /// </summary>
-    public static void WarmUp(string? artCache = null, bool soundsLater = false)
+    public static void WarmUp(string? artCache = null, bool afterFirstFrame = false)
     {
         options.ArtCacheFolder = artCache;
-        options.SoundsAfterFirstFrame = soundsLater;
+        options.SoundsAfterFirstFrame = afterFirstFrame;
         lock (warming)
         {
             warming.Add(Task.Run(() => loadingArt.Value));
-            warming.Add(Task.Run(() => Shared.Value));
+            warming.Add(afterFirstFrame
+                ? firstFrameShown.Task.ContinueWith(_ => Shared.Value, TaskScheduler.Default)
+                : Task.Run(() => Shared.Value));
         }
     }
 

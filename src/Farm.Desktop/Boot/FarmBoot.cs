@@ -11,13 +11,14 @@ public sealed class FarmBoot : IGameBoot
     private readonly GameSettings settings;
 
     /// <summary>
-    /// The art and content are made while the save, the window and the font open, the art from
-    /// the user's cache folder when it holds this art; the sounds wait for the first frame.
+    /// The loading screen's pictures are made while the save, the window and the font open; the
+    /// game's art (from the user's cache folder when it holds this art), content and sounds
+    /// while the loading screen runs.
     /// </summary>
     public FarmBoot(GameSettings settings)
     {
         this.settings = settings;
-        GameAssets.WarmUp(ArtCache.DefaultFolder(), soundsLater: true);
+        GameAssets.WarmUp(ArtCache.DefaultFolder(), afterFirstFrame: true);
     }
 
     public string StartScene => FarmGame.FirstScene;
