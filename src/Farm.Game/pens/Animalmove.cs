@@ -12,7 +12,7 @@ namespace Farm.Game.Pens;
 /// An animal's life in its pen: it rests a few seconds, then plays its idle or its special
 /// animation, or walks one cell in a random direction onto a free cell and saves its new place.
 /// </summary>
-public sealed class Animalmove : Component
+public sealed class Animalmove : Component, IPenWalker
 {
     /// <summary>The body: the child that carries the skeleton.</summary>
     public SceneObject convat = null!;
@@ -125,6 +125,12 @@ public sealed class Animalmove : Component
         }
         play("idle", 1f);
         StartRoutine(randommove());
+    }
+
+    /// <summary>The cell a placed animal holds is (x, y): where it stands, or, on the way, where it is going. A preview holds none.</summary>
+    public void leaveCell()
+    {
+        if (activeConvat) smallHouseChuong?.RemoveArray(smallHouseChuong.getPosDichuyen(x, y));
     }
 
     private static Vector2 moveTowards(Vector2 from, Vector2 to, float maxStep)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Pens;
 using Farm.Platform.Headless;
 using Farm.Platform.Storage;
 
@@ -104,6 +105,58 @@ public static class PlayInvariants
                 return $"cell ({x}, {z}) has paving {map.myArrayBrick[x, z]}, but what lies there marks {expected.myArrayBrick[x, z]} ({paved[x, z] ?? "no tile"})";
         }
         return null;
+    }
+
+    /// <summary>
+    /// Every pen's inner grid is taken exactly where its contents stand, and no two share a cell:
+    /// a decoration takes its footprint, an animal the one cell it stands on or walks to (it lets
+    /// go of the one it leaves as it sets off). A preview takes nothing; an item rebuilt from the
+    /// save takes its cells when it starts.
+    /// </summary>
+    public static string? PenGrids(GameControll gc)
+    {
+        foreach (var child in gc.tfAllObject.Children)
+        {
+            if (!child.IsAlive || child.GetComponent<ChuongControl>() is not { smallHouseChuong.myArray: { } grid } pen) continue;
+            var inner = pen.smallHouseChuong.placement;
+            var owner = new string?[grid.GetLength(0), grid.GetLength(1)];
+            foreach (var item in child.Children)
+            {
+                if (!item.IsAlive || item.GetComponent<SmallHouse>() is not { checkObjChuong: true, checkInstance: false } house) continue;
+                if (house.loadData && !house.Started) continue;
+                var who = $"{item.Name} #{house.idcongtrinh}";
+                foreach (var (x, z) in PenCells(house, inner))
+                {
+                    if (!inner.frame.contains(x, z)) return $"{who} stands off the inner grid of pen {pen.loaichuong} #{pen.idChuong} at ({x}, {z})";
+                    if (owner[x, z] is { } other) return $"{who} and {other} share cell ({x}, {z}) of pen {pen.loaichuong} #{pen.idChuong}";
+                    owner[x, z] = who;
+                }
+            }
+            for (var x = 0; x < grid.GetLength(0); x++)
+            for (var z = 0; z < grid.GetLength(1); z++)
+            {
+                var expected = owner[x, z] == null ? 0 : 1;
+                if (grid[x, z] != expected)
+                    return $"cell ({x}, {z}) of pen {pen.loaichuong} #{pen.idChuong} holds {grid[x, z]}, but what stands there marks {expected} ({owner[x, z] ?? "nothing"})";
+            }
+        }
+        return null;
+    }
+
+    private static IEnumerable<(int X, int Z)> PenCells(SmallHouse item, GridPlacement inner)
+    {
+        if (item.GetComponent<Animalmove>() is { activeConvat: true } animal)
+        {
+            yield return (animal.x, animal.y);
+            yield break;
+        }
+        var footprint = item.placement;
+        for (var i = 0; i < footprint.frame.sizeX; i++)
+        for (var j = 0; j < footprint.frame.sizeZ; j++)
+        {
+            var c = footprint.centerToScene(i, j);
+            yield return inner.cellAt(new Vector2(c.X, c.Y));
+        }
     }
 
     /// <summary>

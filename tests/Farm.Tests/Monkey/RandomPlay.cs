@@ -228,6 +228,7 @@ public sealed class RandomPlay : IDisposable
         return PlayInvariants.LogErrors(host, ref logSeen)
             ?? PlayInvariants.Values(store)
             ?? PlayInvariants.Grid(gc, GameManager.instance ?? throw new InvalidOperationException("no map"), GameAssets.Current.Layout)
+            ?? PlayInvariants.PenGrids(gc)
             ?? (stillSeconds >= 1.0 ? PlayInvariants.Mode(gc) : null);
     }
 

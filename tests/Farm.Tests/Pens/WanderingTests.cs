@@ -193,4 +193,25 @@ public class WanderingTests
         host.Advance(0.1);
         Assert.NotEqual(held, skeleton.PlaybackTime);
     }
+
+    /// <summary>A walking animal has let go of the cell it left and taken the one it walks to; removed on the way, it gives back that one.</summary>
+    [Fact]
+    public void AnAnimalRemovedOnItsWayFreesTheCellItWalksTo()
+    {
+        using var s = new PenScene(8);
+        Stock(s, (0, Hen, 2, 2));
+        var host = s.Game.Host;
+        var pen = s.Pen;
+        var hen = Assert.Single(PenScene.Animals(pen));
+        s.Open();
+        host.TapUi(PenPanelLayout.BtnRemove);
+        host.Advance(0.6);
+        host.AdvanceUntil(() => hen.checkmove && (hen.x, hen.y) != (2, 2), 120, "a walk to another cell");
+        host.Advance(0.5);
+
+        var at = hen.GameObject.Child(0).WorldPosition;
+        host.Tap(new Vector2(at.X, at.Y + 0.15f));
+        Assert.False(hen.GameObject.IsAlive);
+        Assert.All(pen.smallHouseChuong.myArray!.Cast<int>(), c => Assert.Equal(0, c));
+    }
 }
