@@ -109,9 +109,9 @@ public static class PlayInvariants
 
     /// <summary>
     /// Every pen's inner grid is taken exactly where its contents stand, and no two share a cell:
-    /// a decoration takes its footprint, an animal the one cell it stands on or walks to (it lets
-    /// go of the one it leaves as it sets off). A preview takes nothing; an item rebuilt from the
-    /// save takes its cells when it starts.
+    /// a decoration takes its footprint, an animal the cell it stands on and, on the way, the one
+    /// it walks to as well. A preview takes nothing; an item rebuilt from the save takes its cells
+    /// when it starts.
     /// </summary>
     public static string? PenGrids(GameControll gc)
     {
@@ -148,6 +148,8 @@ public static class PlayInvariants
         if (item.GetComponent<Animalmove>() is { activeConvat: true } animal)
         {
             yield return (animal.x, animal.y);
+            var left = inner.cellAt(new Vector2(animal.posOld.X, animal.posOld.Y));
+            if (animal.checkRemovePosOld && left != (animal.x, animal.y)) yield return left;
             yield break;
         }
         var footprint = item.placement;
