@@ -143,6 +143,31 @@ public class PenContentsTests
         });
     }
 
+    /// <summary>
+    /// A dialog closed over the open pen hides the selected-item badge unless a mode is on; removal
+    /// in the pen is such a mode, whether it began before the dialog or while the dialog closed.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADialogClosedOverThePenLeavesTheBadgeUpWhileRemovalInThePenIsOn(bool removalFirst)
+    {
+        using var s = new PenScene();
+        var host = s.Game.Host;
+        s.Open();
+        if (removalFirst) host.TapUi(PenPanelLayout.BtnRemove);
+        host.Advance(0.6);
+        s.Game.Gc.btnSettingClick();
+        host.Advance(0.5);
+        host.TapUi(DialogLayouts.BtnClose);
+        // The dialog takes 0.3 s to go and the badge a further 0.25 s.
+        host.Advance(0.4);
+        if (!removalFirst) host.TapUi(PenPanelLayout.BtnRemove);
+        host.Advance(1.0);
+        Assert.True(Util.checkRemoveObjInCage);
+        Assert.True(s.Game.Gc.animShowBuild.ActiveInHierarchy);
+    }
+
     [Fact]
     public void AnimalsAndDecorationsDrawBetweenTheBackAndTheFrontFenceNearerOnesOnTop()
     {
