@@ -168,6 +168,27 @@ public class PenContentsTests
         Assert.True(s.Game.Gc.animShowBuild.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// The panel's back and done buttons still take taps while the panel slides away after an
+    /// animal is chosen. Ending the choice there takes the selected-item badge away with it.
+    /// </summary>
+    [Theory]
+    [InlineData(PenPanelLayout.BtnBack, 2)]
+    [InlineData(PenPanelLayout.BtnTick, 1)]
+    public void EndingAChoiceWithThePanelsButtonsAsItSlidesAwayTakesTheBadgeAway(string button, int taps)
+    {
+        using var s = new PenScene();
+        var host = s.Game.Host;
+        s.Open();
+        host.TapUi(PenPanelLayout.Tabs[0]);
+        host.TapUi(PenPanelLayout.Cell(0, 0));
+        Assert.NotNull(Util.objBuidding);
+        for (var i = 0; i < taps; i++) host.TapUi(button);
+        host.Advance(1.5);
+        Assert.Null(Util.objBuidding);
+        Assert.False(s.Game.Gc.animShowBuild.ActiveInHierarchy);
+    }
+
     [Fact]
     public void AnimalsAndDecorationsDrawBetweenTheBackAndTheFrontFenceNearerOnesOnTop()
     {
