@@ -22,7 +22,8 @@ namespace Farm.Bench;
 /// view: 500 buildings of every kind and 2,000 paving tiles, written into the save and rebuilt by
 /// the game as at any start, drawn through the window's renderer with vsync off. Each frame is
 /// split into the engine's frame (updates, then the draw list) and Raylib's part (taking the
-/// draw list, then the end of the frame, where it flushes its batches and swaps).
+/// draw list, then the end of the frame, where it flushes its batches and swaps). Then the same
+/// farm while the camera pans on without a pause, as a drag moves it.
 /// </summary>
 internal sealed class FullMapRender
 {
@@ -53,6 +54,18 @@ internal sealed class FullMapRender
     public int WalkableTiles { get; private set; }
     public int CoveredTiles { get; private set; }
     public int WildTiles { get; private set; }
+
+    /// <summary>Frames a second while panning, with the ground kept (only the strips coming into view painted).</summary>
+    public double PanFps { get; private set; }
+    /// <summary>Frames a second while panning, drawing every tile each frame.</summary>
+    public double PanOldFps { get; private set; }
+    public byte[] PanOldPixels { get; private set; } = [];
+    public byte[] PanNewPixels { get; private set; } = [];
+    /// <summary>Of the panning frames with the ground kept, how many laid it from the kept picture.</summary>
+    public int PanKeptFrames { get; private set; }
+    public int PanFrames { get; private set; }
+    /// <summary>The pan's step, in screen pixels a frame.</summary>
+    public static readonly (int X, int Y) PanStep = (7, 3);
 
     public void Run()
     {
@@ -120,6 +133,8 @@ internal sealed class FullMapRender
                 PageSwitches++;
             }
 
+            panning(engine, renderer);
+
             // The draw list alone, over the same scene, for the share of the engine's frame it takes.
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < frames; i++) engine.Drawing.Build(engine.DrawList);
@@ -132,12 +147,84 @@ internal sealed class FullMapRender
         }
     }
 
+    /// <summary>
+    /// The camera swept to and fro across the farm by <see cref="PanStep"/> each frame, the two ways in
+    /// turns over the same sweeps; then one panning frame's draw list drawn both ways.
+    /// </summary>
+    private void panning(Engine engine, RaylibRenderer renderer)
+    {
+        var pan = new Pan(engine);
+        renderer.CacheGround = false;
+        measure(engine, renderer, WarmupFrames, pan);
+        renderer.CacheGround = true;
+        measure(engine, renderer, WarmupFrames, pan);
+        long oldTicks = 0, newTicks = 0;
+        var kept = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            renderer.CacheGround = false;
+            var (oe, or, _) = measure(engine, renderer, FramesPerRound, pan);
+            oldTicks += oe + or;
+            renderer.CacheGround = true;
+            var (e, r, _) = measure(engine, renderer, FramesPerRound, pan, () => kept += renderer.GroundKept ? 1 : 0);
+            newTicks += e + r;
+        }
+        PanFrames = Rounds * FramesPerRound;
+        PanKeptFrames = kept;
+        PanFps = PanFrames / Stopwatch.GetElapsedTime(0, newTicks).TotalSeconds;
+        PanOldFps = PanFrames / Stopwatch.GetElapsedTime(0, oldTicks).TotalSeconds;
+        // The kept picture as the sweep left it, strips and all, against the same frame drawn tile by tile.
+        pan.Next();
+        engine.FrameTicks(frameTicks);
+        PanNewPixels = grab(engine, renderer);
+        renderer.CacheGround = false;
+        PanOldPixels = grab(engine, renderer);
+        renderer.CacheGround = true;
+    }
+
+    /// <summary>
+    /// Moves the camera by <see cref="PanStep"/> pixels a frame, towards the side of the map with the
+    /// more room on each axis and back, in legs short enough that the camera's bounds never stop it.
+    /// </summary>
+    internal sealed class Pan
+    {
+        private readonly Camera camera;
+        private readonly Vector2 step;
+        private readonly int legFrames;
+        private int frame;
+
+        public Pan(Engine engine)
+        {
+            camera = engine.Camera;
+            var (min, max) = engine.FindObjectOfType<TouchCamera>()!.Bounds!.Value;
+            var (viewMin, viewMax) = camera.ViewBounds();
+            var ppu = camera.PixelsPerUnit;
+            // World y points up, screen y down.
+            var right = max.X - viewMax.X >= viewMin.X - min.X;
+            var down = viewMin.Y - min.Y >= max.Y - viewMax.Y;
+            var roomX = (right ? max.X - viewMax.X : viewMin.X - min.X) * ppu;
+            var roomY = (down ? viewMin.Y - min.Y : max.Y - viewMax.Y) * ppu;
+            step = new Vector2(right ? PanStep.X : -PanStep.X, down ? -PanStep.Y : PanStep.Y);
+            legFrames = (int)Math.Min(roomX / PanStep.X, roomY / PanStep.Y) - 1;
+            if (legFrames < 10) throw new InvalidOperationException($"the camera has room for only {legFrames} frames of panning");
+        }
+
+        public void Next()
+        {
+            var forth = frame / legFrames % 2 == 0;
+            camera.Position += (forth ? step : -step) / camera.PixelsPerUnit;
+            frame++;
+        }
+    }
+
     /// <summary>Engine, Raylib and draw-list submission stopwatch ticks over <paramref name="count"/> frames.</summary>
-    internal static (long Engine, long Raylib, long Submit) measure(Engine engine, RaylibRenderer renderer, int count)
+    internal static (long Engine, long Raylib, long Submit) measure(Engine engine, RaylibRenderer renderer, int count,
+        Pan? pan = null, Action? drawn = null)
     {
         long inEngine = 0, inRaylib = 0, submit = 0;
         for (var i = 0; i < count; i++)
         {
+            pan?.Next();
             var t0 = Stopwatch.GetTimestamp();
             engine.FrameTicks(frameTicks);
             var t1 = Stopwatch.GetTimestamp();
@@ -149,6 +236,7 @@ internal sealed class FullMapRender
             var submitted = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var t2 = Stopwatch.GetTimestamp();
+            drawn?.Invoke();
             inEngine += t1 - t0;
             inRaylib += t2 - t1;
             submit += submitted - t1;

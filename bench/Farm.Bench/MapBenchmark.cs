@@ -48,6 +48,17 @@ public sealed class MapBenchmark : IBenchmark
         savePng(Path.Combine(folder, "every-tile.png"), run.OldPixels);
         savePng(Path.Combine(folder, "ground-kept.png"), run.NewPixels);
         output.WriteLine($"render-fullmap-pictures: {folder}/every-tile.png {folder}/ground-kept.png");
+        output.WriteLine(FormattableString.Invariant($"render-fps-fullmap-panning: {run.PanFps:F1} fps"));
+        output.WriteLine(FormattableString.Invariant($"render-fps-fullmap-panning-every-tile: {run.PanOldFps:F1} fps"));
+        output.WriteLine(FormattableString.Invariant($"render-fullmap-panning-speedup: {run.PanFps / run.PanOldFps:F2}"));
+        output.WriteLine(FormattableString.Invariant(
+            $"render-fullmap-panning-step: {FullMapRender.PanStep.X} x {FullMapRender.PanStep.Y} pixels a frame, {run.PanKeptFrames} of {run.PanFrames} frames laid from the kept ground"));
+        var (panDiffering, panLargest) = compare(run.PanOldPixels, run.PanNewPixels);
+        output.WriteLine(FormattableString.Invariant(
+            $"render-fullmap-panning-pixels-differing: {panDiffering} of {run.PanOldPixels.Length / 4} (largest difference {panLargest} of 255)"));
+        savePng(Path.Combine(folder, "panning-every-tile.png"), run.PanOldPixels);
+        savePng(Path.Combine(folder, "panning-ground-kept.png"), run.PanNewPixels);
+        output.WriteLine($"render-fullmap-panning-pictures: {folder}/panning-every-tile.png {folder}/panning-ground-kept.png");
         output.WriteLine(FormattableString.Invariant($"render-fullmap-ground-commands: {run.GroundCommands} commands"));
         output.WriteLine(FormattableString.Invariant($"render-fullmap-engine-ms: {run.EngineMs:F3} ms"));
         output.WriteLine(FormattableString.Invariant($"render-fullmap-drawlist-ms: {run.DrawListMs:F3} ms"));

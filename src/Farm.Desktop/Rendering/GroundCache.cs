@@ -1,86 +1,97 @@
-using System.Numerics;
 using Farm.Platform.Rendering;
 using Raylib_cs;
 
 namespace Farm.Desktop.Rendering;
 
 /// <summary>
-/// The ground of the draw list (its commands at the front: grass, the land beyond, paving) kept
-/// as one picture the size of the screen, painted over the sky colour. While the ground's
-/// commands stay the same (no tile laid or lifted, no pan or zoom) a frame draws that picture
-/// instead of every tile, which is most of the filling a software rasterizer does for a full farm.
+/// The ground of the draw list (its commands at the front: grass, the land beyond, paving) kept as
+/// one screen-sized picture over the sky colour, fixed to the world and wrapped round at its edges
+/// (see <see cref="GroundPlanner"/>). While the ground holds, a frame lays that picture instead of
+/// every tile, and a pan paints only the strips it brings into view: most of the filling a software
+/// rasterizer does for a full farm is gone, panning or not.
 /// </summary>
 internal sealed class GroundCache : IDisposable
 {
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
+    internal delegate void CommandDrawer(in DrawCommand command);
+
+    private readonly GroundPlanner planner = new();
     private RenderTexture2D target;
-    private DrawCommand[] drawn = [];
-    private int drawnCount = -1;
-    private Rgba drawnSky;
-    /// <summary>The picture holds the ground of <see cref="drawn"/>.</summary>
-    private bool painted;
 
     /// <summary>
-    /// Whether the frame can lay the kept picture instead of <paramref name="list"/>'s ground: yes
-    /// once the ground is the same as the frame before (painting the picture then, with
-    /// <paramref name="draw"/>, if it is not yet); no while it changes from frame to frame (a
-    /// pan, a zoom, a turning sail), when drawing it straight costs less. Call before BeginDrawing.
+    /// Whether the frame can lay the kept picture instead of <paramref name="list"/>'s ground, painting
+    /// into it first, with <paramref name="draw"/>, whatever the planner asks for. Call before BeginDrawing.
     /// </summary>
-    public bool Update(DrawList list, int width, int height, Rgba sky, Action<DrawList, int> draw)
+    public bool Update(DrawList list, int width, int height, Rgba sky, CommandDrawer draw)
     {
-        if (!Same(list, sky))
+        if (target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height))
         {
-            if (drawn.Length < list.GroundCount) drawn = new DrawCommand[list.GroundCount];
-            list.Commands[..list.GroundCount].CopyTo(drawn);
-            drawnCount = list.GroundCount;
-            drawnSky = sky;
-            painted = false;
-            return false;
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+            planner.Forget();
         }
-        if (painted && target.Texture.Width == width && target.Texture.Height == height) return true;
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        if (!planner.Plan(list, width, height, sky)) return false;
+        if (planner.Patches.Count == 0) return true;
+        // Made on the first frame that paints it, which paints it whole: a frame drawn tile by tile needs none.
+        if (target.Id == 0)
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Repeat);
         }
+
+        var ground = list.Commands[..list.GroundCount];
+        var bounds = planner.Bounds;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
         // Colours blend as on the screen; the picture's alpha stays whole, so it lays down opaque.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        draw(list, list.GroundCount);
+        foreach (var patch in planner.Patches)
+        {
+            var s = patch.Screen;
+            Raylib.BeginScissorMode(s.X + patch.ShiftX, s.Y + patch.ShiftY, s.Width, s.Height);
+            Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(patch.ShiftX, patch.ShiftY, 0f);
+            var area = patch.ScreenArea;
+            for (var i = 0; i < ground.Length; i++)
+                if (GroundBounds.Touches(bounds[i], area)) draw(ground[i]);
+            Rlgl.PopMatrix();
+            Raylib.EndScissorMode();
+        }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        painted = true;
         return true;
     }
 
-    /// <summary>Lays the picture over the whole screen; it is opaque, so it is written without blending.</summary>
+    /// <summary>Forgets what the picture holds, so the next frame draws the ground tile by tile.</summary>
+    public void Forget() => planner.Forget();
+
+    /// <summary>Lays the picture over the whole screen, read from where the world has wrapped it; it is opaque, so it is written without blending.</summary>
     public void Draw()
     {
         var t = target.Texture;
+        float w = t.Width, h = t.Height;
+        // Render textures are stored bottom row first: screen row y reads layer row OffsetY + y from the top.
+        var u0 = planner.OffsetX / w;
+        var v0 = 1f - planner.OffsetY / h;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        // Render textures are stored bottom row first.
-        Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, Color.White);
+        Rlgl.SetTexture(t.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.TexCoord2f(u0, v0 - 1f);
+        Rlgl.Vertex2f(0f, h);
+        Rlgl.TexCoord2f(u0 + 1f, v0 - 1f);
+        Rlgl.Vertex2f(w, h);
+        Rlgl.TexCoord2f(u0 + 1f, v0);
+        Rlgl.Vertex2f(w, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-    }
-
-    private bool Same(DrawList list, Rgba sky)
-    {
-        if (list.GroundCount != drawnCount || sky != drawnSky) return false;
-        var now = list.Commands[..drawnCount];
-        for (var i = 0; i < now.Length; i++)
-        {
-            ref readonly var a = ref now[i];
-            ref readonly var b = ref drawn[i];
-            if (a.Sprite != b.Sprite || a.Position != b.Position || a.Size != b.Size || a.Rotation != b.Rotation
-                || a.Color != b.Color || a.Fill != b.Fill || a.FillAmount != b.FillAmount || a.Sliced != b.Sliced || a.Kind != b.Kind)
-                return false;
-        }
-        return true;
     }
 
     public void Dispose()

@@ -26,13 +26,23 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Keep the ground as one picture while it stays the same (on by default; off draws every tile each frame).</summary>
     public bool CacheGround { get; set; } = true;
 
+    /// <summary>Whether the last frame prepared laid its ground from the kept picture.</summary>
+    internal bool GroundKept { get; private set; }
+
     /// <summary>
     /// Brings the kept picture of the ground up to date; call before BeginDrawing, with the
     /// framebuffer's size and the colour the frame is cleared to.
     /// </summary>
     public void PrepareGround(DrawList list, int width, int height, Rgba sky)
     {
-        groundReady = CacheGround && list.GroundCount > 0 && ground.Update(list, width, height, sky, Draw);
+        if (!CacheGround)
+        {
+            ground.Forget();
+            groundReady = GroundKept = false;
+            return;
+        }
+        groundReady = ground.Update(list, width, height, sky, DrawOne);
+        GroundKept = groundReady;
     }
 
     /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>
@@ -45,32 +55,30 @@ public sealed class RaylibRenderer : IDisposable
             first = list.GroundCount;
         }
         groundReady = false;
-        Draw(list, first, list.Count);
-    }
-
-    private void Draw(DrawList list, int count) => Draw(list, 0, count);
-
-    private void Draw(DrawList list, int first, int end)
-    {
         clip = null;
-        foreach (ref readonly var command in list.Commands[first..end])
+        foreach (ref readonly var command in list.Commands[first..])
         {
             SetClip(command);
-            switch (command.Kind)
-            {
-                case DrawKind.Sprite:
-                    DrawSprite(command);
-                    break;
-                case DrawKind.Rect:
-                    DrawRect(command);
-                    break;
-                case DrawKind.Text:
-                    DrawText(command);
-                    break;
-            }
+            DrawOne(command);
         }
         if (clip != null) Raylib.EndScissorMode();
         clip = null;
+    }
+
+    private void DrawOne(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Sprite:
+                DrawSprite(command);
+                break;
+            case DrawKind.Rect:
+                DrawRect(command);
+                break;
+            case DrawKind.Text:
+                DrawText(command);
+                break;
+        }
     }
 
     private Rectangle? clip;

@@ -14,7 +14,8 @@ namespace Farm.Game.Core;
 /// A key is its parts written one after another with no separator: literal text, numbers in
 /// decimal digits (a minus sign when negative), pen kinds by their name ("L4x4", "L6x6", "L8x8")
 /// and save tags character for character. Flags are ints, each reader with its own rule.
-/// Spending clamps at 0; nothing else is checked. Keys stay apart only while no save tag
+/// Spending clamps at 0, and values read are kept to what the game could have written (a count
+/// at least 0, the level 1 to 100); nothing else is checked. Keys stay apart only while no save tag
 /// begins with a pen kind name or with a literal prefix used here.
 /// </remarks>
 public static class PlayerPrefsController
@@ -24,8 +25,11 @@ public static class PlayerPrefsController
     private static Engine engine => Engine.Current ?? throw new InvalidOperationException("no engine is running");
     private static IKeyValueStore store => engine.Store;
 
-    /// <summary>Adds, saturating at the ends of an int: a gain near the top never wraps to a loss.</summary>
-    private static void addInt(string key, int delta) => store.SetInt(key, saturate((long)store.GetInt(key) + delta));
+    /// <summary>
+    /// Adds to a count that reads at least 0, from what it reads, saturating at the ends of an
+    /// int: a gain near the top never wraps to a loss, and one on a negative value is not lost.
+    /// </summary>
+    private static void addInt(string key, int delta) => store.SetInt(key, saturate((long)atLeastZero(key) + delta));
 
     private static int saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
@@ -335,7 +339,7 @@ public static class PlayerPrefsController
     private static string keyBuildingChuong(LOAICHUONG k, int idchuong, string tag) => string.Create(inv, $"xay{k}{idchuong}{tag}");
 
     public static int getBuildingChuong(LOAICHUONG loaichuong, int idchuong, string tagobj) =>
-        store.GetInt(keyBuildingChuong(loaichuong, idchuong, tagobj));
+        atLeastZero(keyBuildingChuong(loaichuong, idchuong, tagobj));
 
     public static void setBuildingChuong(LOAICHUONG loaichuong, int idchuong, string tagobj) =>
         addInt(keyBuildingChuong(loaichuong, idchuong, tagobj), 1);

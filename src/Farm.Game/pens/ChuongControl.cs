@@ -79,22 +79,32 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     private string keyNen => string.Create(CultureInfo.InvariantCulture, $"thaynen{loaichuong}{idChuong}");
     private string keyHangrao => string.Create(CultureInfo.InvariantCulture, $"thayhangrao{loaichuong}{idChuong}");
 
+    /// <summary>
+    /// Rebuilds the saved animals and decorations, no more than the inner grid has cells for: a
+    /// save that counts more cannot be real, and rebuilding its count would never end.
+    /// </summary>
     public void loadData()
     {
         if (gc is not { } g) return;
-        loadFromData(g.dataConvat);
-        loadFromData(g.dataTrangtrichuong);
+        // A pen just bought loads before it has started.
+        var grid = GameObject.RequireComponent<SmallHouse>();
+        var room = loadFromData(g.dataConvat, grid.sizeX * grid.sizeZ);
+        if (loadFromData(g.dataTrangtrichuong, room) <= 0)
+            Engine.Log.Warn($"the save counts more items in pen {loaichuong} {idChuong} than it has cells; the rest are not rebuilt");
     }
 
-    /// <summary>Creates the saved, unremoved items of one catalogue at their stored places and facings.</summary>
-    public void loadFromData(DataBuild dataBuild)
+    /// <summary>
+    /// Creates the saved, unremoved items of one catalogue at their stored places and facings,
+    /// until their footprints fill <paramref name="room"/> cells. Gives the room left.
+    /// </summary>
+    public int loadFromData(DataBuild dataBuild, int room)
     {
-        for (var i = 0; i < dataBuild.data.Length; i++)
+        for (var i = 0; i < dataBuild.data.Length && room > 0; i++)
         {
             var template = dataBuild.data[i].obj ?? throw new InvalidOperationException($"pen item entry {i} has no template");
             var tag = Util.getTagObj(template);
             var n = PlayerPrefsController.getBuildingChuong(loaichuong, idChuong, tag);
-            for (var index = 0; index < n; index++)
+            for (var index = 0; index < n && room > 0; index++)
             {
                 if (PlayerPrefsController.checkRemoveObjInCage(loaichuong, idChuong, tag, index)) continue;
                 var p = PlayerPrefsController.getVitriChuong(loaichuong, idChuong, tag, index);
@@ -102,6 +112,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
                 var world = GameObject.LocalToWorld(new Vector3(p.X, p.Y, 0f));
                 var item = Engine.Instantiate(template, world, GameObject);
                 var house = item.RequireComponent<SmallHouse>();
+                room -= Math.Max(1, house.sizeX * house.sizeZ);
                 house.smallHouseChuong = smallHouseChuong;
                 house.idInData = i;
                 house.loadData = true;
@@ -118,6 +129,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
                 animal.activeConvat = true;
             }
         }
+        return room;
     }
 
     /// <summary>False removes every item of the pen (its own parts stay); true rebuilds them from the save.</summary>

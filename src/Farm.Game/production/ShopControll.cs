@@ -9,8 +9,8 @@ namespace Farm.Game.Production;
 
 /// <summary>
 /// A shop's production: it earns coins cycle after cycle. When a cycle is over the coin bubble
-/// shows; a tap on it (or on the ready shop) pays the shop's coins and experience, and the next
-/// cycle begins shortly after.
+/// shows; a tap on it (or on the ready shop) pays the shop's coins and experience half a second
+/// later, and the next cycle begins shortly after.
 /// </summary>
 public sealed class ShopControll : Producer, IPointerHandler
 {
@@ -53,30 +53,33 @@ public sealed class ShopControll : Producer, IPointerHandler
 
     protected override void onReady() => objChothuhoach.SetActive(true);
 
-    /// <summary>
-    /// Collects: the reward follows in steps, and the next cycle begins shortly after. The next
-    /// cycle's start is stored at once and its countdown runs apart from the payment, so a
-    /// restart never pays twice and a payment that fails never leaves the shop without a cycle.
-    /// </summary>
+    /// <summary>Collects: the bubble goes at once, the pay-out follows half a second later and the next cycle a moment after.</summary>
     public void thuhoach()
     {
         trangthai = stateNull;
-        PlayerPrefsController.setTTShop(tag, idShop, stateNull);
-        PlayerPrefsController.setTimeStartShop(tag, idShop, Util.timeNow());
         objChothuhoach.SetActive(false);
         StartRoutine(delayAddCoin());
         StartRoutine(delayNextCycle());
     }
 
+    /// <summary>
+    /// The pay-out. The shop is stored as collected, with its next cycle's start, in the frame
+    /// that pays, so a game stopped in the half second before finds the shop still ready with
+    /// nothing paid, and one stopped after finds it paid and on its next cycle. The store comes
+    /// first: a payment that fails is never collected again.
+    /// </summary>
     private IEnumerator delayAddCoin()
     {
         var anchor = GameObject.Child(0).WorldPosition;
         var gc = GameControll.instance;
         gc?.playEff(0, new(anchor.X, anchor.Y), -1);
         yield return Wait.Seconds(0.5f);
+        PlayerPrefsController.setTTShop(tag, idShop, stateNull);
+        PlayerPrefsController.setTimeStartShop(tag, idShop, Util.timeNow());
         gc?.showCVNhan(anchor, idShopData, ObjectTags.shop, false);
     }
 
+    // Apart from the pay-out, so that a payment that fails never leaves the shop without a cycle.
     private IEnumerator delayNextCycle()
     {
         yield return Wait.Seconds(0.6f);

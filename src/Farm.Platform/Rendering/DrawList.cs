@@ -17,10 +17,21 @@ public sealed class DrawList
     /// </summary>
     public int GroundCount { get; set; }
 
+    /// <summary>
+    /// The camera's position and pixels per world unit when the world commands were placed. A host
+    /// that keeps the ground tells a pan (the same ground moved by whole pixels) from a change by them.
+    /// </summary>
+    public System.Numerics.Vector2 CameraPosition { get; set; }
+
+    /// <inheritdoc cref="CameraPosition"/>
+    public float PixelsPerUnit { get; set; }
+
     public void Clear()
     {
         Count = 0;
         GroundCount = 0;
+        CameraPosition = default;
+        PixelsPerUnit = 0f;
     }
 
     public ref DrawCommand Add()

@@ -52,6 +52,8 @@ internal sealed class DrawListBuilder
         lastDrawnCount = n;
 
         var camera = engine.Camera;
+        list.CameraPosition = camera.Position;
+        list.PixelsPerUnit = camera.PixelsPerUnit;
         var j = 0;
         for (; j < n && DrawOrder.Slot(keys[j]) == DrawOrder.GroundSlot; j++)
             picks[j].Emit(list, camera, picks[j].GameObject.WorldMatrix);

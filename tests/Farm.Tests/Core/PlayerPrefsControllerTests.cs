@@ -52,6 +52,45 @@ public class PlayerPrefsControllerTests
         Assert.Equal(left, read());
     }
 
+    /// <summary>
+    /// A count the save holds below 0 reads as 0, and a gain counts on from that: a purse saved
+    /// at -100 once swallowed the next 100 coins earned, and a pen's count at -3 gave its next
+    /// animal a number that no start rebuilds.
+    /// </summary>
+    [Theory]
+    [InlineData("Coin")]
+    [InlineData("gem")]
+    [InlineData("coingame")]
+    [InlineData("vpkho4")]
+    [InlineData("xayshop1")]
+    [InlineData("xayL4x40hen")]
+    public void AGainOnACountSavedBelowZeroCountsOnFromZero(string key)
+    {
+        var game = new TestGame();
+        game.Store.SetInt(key, -100);
+        Action gain = key switch
+        {
+            "Coin" => () => P.addCoin(1),
+            "gem" => () => P.addGem(1),
+            "coingame" => () => P.addCoinGame(1),
+            "vpkho4" => () => P.addKho(4, 1),
+            "xayshop1" => () => P.setBuilding("shop1"),
+            _ => () => P.setBuildingChuong(LOAICHUONG.L4x4, 0, "hen"),
+        };
+        Func<int> read = key switch
+        {
+            "Coin" => P.getCoin,
+            "gem" => P.getGem,
+            "coingame" => P.getCoinGame,
+            "vpkho4" => () => P.getVpKho(4),
+            "xayshop1" => () => P.getBuilding("shop1"),
+            _ => () => P.getBuildingChuong(LOAICHUONG.L4x4, 0, "hen"),
+        };
+        Assert.Equal(0, read());
+        gain();
+        Assert.Equal(1, read());
+    }
+
     [Fact]
     public void CoinAndGemChangesRedrawTheCountersAndNothingElseDoes()
     {

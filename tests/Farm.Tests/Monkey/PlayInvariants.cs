@@ -223,7 +223,7 @@ public static class PlayInvariants
     /// <summary>
     /// Every entry of the save before the restart is there after it with the same value. A start
     /// may write what it had not written yet (a rebuilt shop's first state), and on a new day it
-    /// starts the day's count of watched films afresh. A shop collected less than 0.6 s before the
+    /// starts the day's count of watched films afresh. A shop paid out less than 0.1 s before the
     /// restart, or a pen fed less than 0.1 s after its pay-out, has stored "null" and its next
     /// cycle's start, but not yet begun that cycle; rebuilt, it begins it at once from the stored
     /// start, and its first growing step stores "phattrien" (and only that: the start stays as it was).

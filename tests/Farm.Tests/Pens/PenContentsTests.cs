@@ -285,4 +285,33 @@ public class PenContentsTests
         host.Tap(s.Game.Cell(PenScene.X + 8, PenScene.Z));
         Assert.NotNull(s.Game.Map.objinstance);
     }
+
+    /// <summary>
+    /// A count of a pen's animals that the game could never have saved: a negative one gave the
+    /// next animal a number no start rebuilds, so it was paid for and gone after a restart, and a
+    /// billion kept the start rebuilding for ever. The count is read as at least 0, and a start
+    /// rebuilds no more than the pen has cells for.
+    /// </summary>
+    [Theory]
+    [InlineData(-3, 1, 1)]
+    [InlineData(1_000_000_000, 0, 16)]
+    public void AnAnimalCountTheGameCouldNotHaveSavedIsReadAsOneThePenCanHold(int stored, int placed, int standing)
+    {
+        using var s = new PenScene();
+        var hen = Util.getTagObj(s.Game.Gc.dataConvat.data[0].obj!);
+        s.Game.Host.Engine.Store.SetInt($"xayL4x40{hen}", stored);
+        s.Game.Restart();
+        s.Game.Host.Advance(0.3);
+        for (var i = 0; i < placed; i++)
+        {
+            s.Open();
+            s.Choose(0, 0);
+            s.PlaceAt(2, 2);
+            CloseAfterPlacing(s);
+        }
+        s.Game.Restart();
+        s.Game.Host.Advance(0.3);
+        Assert.Equal(standing, PenScene.Animals(s.Pen).Count);
+        if (stored > standing) Assert.Contains(s.Game.Host.Log.Lines, l => l.StartsWith("warning: the save counts more items in pen L4x4 0", StringComparison.Ordinal));
+    }
 }

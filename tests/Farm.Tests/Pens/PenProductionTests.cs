@@ -10,7 +10,7 @@ namespace Farm.Tests.Pens;
 public class PenProductionTests
 {
     /// <summary>A pen with one hen, its production begun; the panel closed.</summary>
-    private static PenScene Stocked(int seed = 1)
+    internal static PenScene Stocked(int seed = 1)
     {
         var s = new PenScene(seed);
         s.Open();
@@ -24,7 +24,7 @@ public class PenProductionTests
     }
 
     /// <summary>Puts the pen's cycle start far back and restarts: it comes back hungry.</summary>
-    private static void RestartHungry(PenScene s, int feed = 0)
+    internal static void RestartHungry(PenScene s, int feed = 0)
     {
         var pen = s.Pen;
         P.setTimeStartChuong(pen.loaichuong, pen.idChuong, Util.timeNow() - 10 * pen.timept);

@@ -56,25 +56,28 @@ public class ShopTests
 
         var coins = P.getCoin();
         var exp = P.getExp();
-        var collected = 0;
-        s.Step("a tap on the bubble hides it and stores the shop as collected, with the next cycle's start", () =>
+        var cycleStart = s.StoredStart;
+        s.Step("a tap on the bubble hides it; the save keeps the ready cycle until the pay-out", () =>
         {
             host.Tap(s.Coin());
-            collected = Util.timeNow();
             Assert.False(s.Bubble.ActiveSelf);
-            Assert.Equal((collected, Producer.stateNull), (s.StoredStart, s.StoredState));
+            Assert.Equal((cycleStart, Producer.statePhattrien), (s.StoredStart, s.StoredState));
             Assert.Equal(coins, P.getCoin());
         });
 
-        s.Step("half a second later the popup pays the shop's coins and the level, and its experience", () =>
+        var collected = 0;
+        s.Step("half a second later the popup pays the shop's coins and the level, and its experience, and the shop is stored as collected with the next cycle's start", () =>
         {
             host.Advance(0.48);
             Assert.Equal(coins, P.getCoin());
+            Assert.Equal(Producer.statePhattrien, s.StoredState);
             host.Step();
+            collected = Util.timeNow();
             var pay = entry.tiennhan + P.getLevel();
             Assert.Equal(coins + pay, P.getCoin());
             Assert.Equal(exp + entry.exp, P.getExp());
             Assert.Equal("+ " + pay, s.Reward);
+            Assert.Equal((collected, Producer.stateNull), (s.StoredStart, s.StoredState));
         });
 
         s.Step("the next cycle's countdown begins 0.6 s after the tap, not at it", () =>
@@ -181,6 +184,7 @@ public class ShopTests
         s.Game.Look(at);
         s.Game.Host.Tap(at);
         Assert.False(s.Bubble.ActiveSelf);
+        s.Game.Host.Advance(0.5);
         Assert.Equal(Producer.stateNull, s.StoredState);
     }
 
@@ -225,6 +229,7 @@ public class ShopTests
         if (held > 0.04) host.Advance(held - 0.04);
         host.Release();
         Assert.Equal(!collects, s.Bubble.ActiveSelf);
+        host.Advance(0.5);
         Assert.Equal(collects ? Producer.stateNull : Producer.statePhattrien, s.StoredState);
     }
 }
