@@ -11,9 +11,15 @@ namespace Farm.Game.Core;
 // The main buttons, the build button, the selected-item badge and the dialogs.
 public sealed partial class GameControll
 {
-    /// <summary>Hides (<paramref name="check"/> true) or shows the main buttons; while the tutorial runs they stay hidden.</summary>
+    /// <summary>
+    /// Hides (<paramref name="check"/> true) or shows the main buttons; while the tutorial runs they
+    /// stay hidden. They hide when a menu, a panel or a move takes the screen, and the litter's
+    /// clearing offer goes with them: it belongs to the plain map, and its button would otherwise
+    /// clear litter in the middle of that mode.
+    /// </summary>
     public void tatUIMain(bool check)
     {
+        if (check) destroyObjCv();
         if (PlayerPrefsController.checkHuongdan) check = true;
         StartRoutine(delayAnimBtnMain(check));
     }

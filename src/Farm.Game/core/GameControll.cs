@@ -109,8 +109,9 @@ public sealed partial class GameControll : Component, IMainScreen
         {
             StartRoutine(delayFirtApp());
             FirstRunGrant.pay();
-            tatUIMain(true);
         }
+        // The tutorial keeps the main buttons away, when it is resumed at a later start as at the first.
+        if (PlayerPrefsController.checkHuongdan) tatUIMain(true);
     }
 
     protected override void Start()

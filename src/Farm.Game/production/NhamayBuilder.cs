@@ -8,7 +8,7 @@ using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 
-/// <summary>The feed mill on the layout's area "mill": house, chimney smoke, ready marker and countdown badge.</summary>
+/// <summary>The feed mill on the layout's area "mill": house, water wheel, chimney smoke, ready marker and countdown badge.</summary>
 public static class NhamayBuilder
 {
     public const string areaName = "mill";
@@ -30,11 +30,24 @@ public static class NhamayBuilder
         anchor.LocalPosition = new Vector3(0f, h, 0f);
         var order = (int)((p.Y + h) * -100f);
 
-        var body = renderer(root.CreateChild("body"), sprite(MillPainter.Idle), SortingLayers.Object, order);
+        renderer(root.CreateChild("body"), sprite(MillPainter.House), SortingLayers.Object, order);
+        // What shows the work lies over the house: the busy picture, then the wheel on the house's side.
+        var busy = root.CreateChild("busy");
+        busy.LocalPosition = fromPivot(MillPainter.BusyCentre);
+        renderer(busy, sprite(MillPainter.Busy), SortingLayers.Object, order + 1);
+        busy.SetActive(false);
+        var wheel = root.CreateChild("wheel");
+        wheel.LocalPosition = fromPivot(MillPainter.WheelHub);
+        var wheelFrames = Enumerable.Range(1, MillPainter.WheelFrames).Select(f => sprite(MillPainter.Wheel(f))).ToArray();
+        var atWork = root.AddComponent(new MillAtWork
+        {
+            busy = busy,
+            wheel = renderer(wheel, wheelFrames[0], SortingLayers.Object, order + 2),
+            wheelFrames = wheelFrames,
+        });
 
         var smoke = root.CreateChild("effKhoi");
-        var chimney = MillPainter.ChimneyTop;
-        smoke.LocalPosition = new Vector3(chimney.X / ppu, -chimney.Y / ppu, 0f);
+        smoke.LocalPosition = fromPivot(MillPainter.ChimneyTop);
         var puffs = Enumerable.Range(1, MillPainter.SmokeFrames).Select(f => sprite(MillPainter.Smoke(f))).ToArray();
         renderer(smoke, puffs[0], SortingLayers.Object, order + 1);
         var anim = smoke.AddComponent<Farm.Game.Screen.FrameAnimation>();
@@ -68,18 +81,18 @@ public static class NhamayBuilder
         tap.Points = [new(0f, 0f), new(w, h), new(w, h + 1.6f), new(0f, 2f * h + 1.6f), new(-w, h + 1.6f), new(-w, h)];
 
         var feeds = gc.dataNongSan.data.Skip(NhamayControll.firstFeed).ToArray();
-        return bubble.mill = root.AddComponent(new NhamayControll
+        return bubble.mill = atWork.mill = root.AddComponent(new NhamayControll
         {
             effKhoi = smoke,
             objChothuhoach = ready,
             cvTime = badge,
-            body = body,
-            idle = sprite(MillPainter.Idle),
-            working = sprite(MillPainter.Working),
             spTuthucanLoad = feeds.Select((f, i) => f.icon ?? throw new InvalidOperationException($"feed {i + NhamayControll.firstFeed} has no icon")).ToArray(),
             spTuthucanThuhoach = ProduceArt.Feeds.Select(f => sprite(ProductIconPainter.Bag(f))).ToArray(),
         });
     }
+
+    /// <summary>A point of the mill's picture, given in pixels from its pivot (y down), in the mill's units.</summary>
+    private static Vector3 fromPivot(SkiaSharp.SKPoint p) => new(p.X / ppu, -p.Y / ppu, 0f);
 
     private static SpriteRenderer renderer(SceneObject obj, Sprite? picture, string layer, int order)
     {

@@ -32,10 +32,6 @@ public sealed class NhamayControll : Producer, IPointerHandler
     public bool checkThuhoach;
     /// <summary>The feed being made.</summary>
     public int idthucan;
-    /// <summary>The mill house, lit while it works.</summary>
-    public SpriteRenderer body = null!;
-    public Sprite idle = null!;
-    public Sprite working = null!;
 
     /// <summary>The first feed's product id.</summary>
     public const int firstFeed = GameControll.cropCount;
@@ -107,7 +103,6 @@ public sealed class NhamayControll : Producer, IPointerHandler
             badge._Dem(left);
         }
         effKhoi.SetActive(true);
-        body.Sprite = working;
         objChothuhoach.SetActive(false);
         runCycle(start);
     }
@@ -121,7 +116,6 @@ public sealed class NhamayControll : Producer, IPointerHandler
     {
         checkThuhoach = true;
         effKhoi.SetActive(false);
-        body.Sprite = idle;
         cvTime.SetActive(false);
         objChothuhoach.SetActive(true);
         objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - firstFeed];

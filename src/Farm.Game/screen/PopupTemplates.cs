@@ -175,8 +175,12 @@ public static class PopupTemplates
         group.AddComponent<UiRect>().Stretch();
         var label = group.CreateChild("text");
         var lr = label.AddComponent<UiRect>();
-        lr.Stretch();
-        lr.AnchoredPosition = new Vector2(-8f, -2f);
+        // The amount on the plate right of the coin, never over it.
+        lr.AnchorMin = Vector2.Zero;
+        lr.AnchorMax = Vector2.One;
+        lr.Pivot = Vector2.Zero;
+        lr.AnchoredPosition = new Vector2(HudPainter.MarkerCoinRight, -2f);
+        lr.Size = new Vector2(-(HudPainter.MarkerCoinRight + 4f), 0f);
         var text = label.AddComponent<Text>();
         text.FontSize = 24f;
         text.Color = Rgba.White;

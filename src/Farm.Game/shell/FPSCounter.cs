@@ -4,7 +4,7 @@ using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
 
-/// <summary>A read-out of the frames counted in the last half second, as frames per second.</summary>
+/// <summary>A read-out of the frames counted in the last half second, as frames per second, under the frame time.</summary>
 public sealed class FPSCounter : Component, IGuiDrawer
 {
     public int m_FpsAccumulator;
@@ -42,6 +42,6 @@ public sealed class FPSCounter : Component, IGuiDrawer
     public void OnGui(ImmediateGui gui)
     {
         int w = Engine.Screen.Width, h = Engine.Screen.Height;
-        gui.Label(new RectF(10, 40, w, h), text(), h * 5 / 100, FPSshow.TextColor);
+        gui.Label(ReadoutPlace.line(1, w, h), text(), ReadoutPlace.fontSize(w, h), FPSshow.TextColor);
     }
 }

@@ -4,7 +4,7 @@ using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
 
-/// <summary>A read-out of the smoothed frame time and its frame rate along the top edge of the screen.</summary>
+/// <summary>A read-out of the smoothed frame time and its frame rate, the first line of the top bar's gap.</summary>
 public sealed class FPSshow : Component, IGuiDrawer
 {
     /// <summary>Smoothed frame time in seconds.</summary>
@@ -24,6 +24,6 @@ public sealed class FPSshow : Component, IGuiDrawer
     public void OnGui(ImmediateGui gui)
     {
         int w = Engine.Screen.Width, h = Engine.Screen.Height;
-        gui.Label(new RectF(0, 0, w, h * 2 / 100), text(), h * 5 / 100, TextColor);
+        gui.Label(ReadoutPlace.line(0, w, h), text(), ReadoutPlace.fontSize(w, h), TextColor);
     }
 }

@@ -26,6 +26,14 @@ public static class MainScreenLayout
     /// <summary>The lowest edge of the level badge and the counters, in reference pixels from the top; what floats over the map stays below it.</summary>
     public const float countersBottom = 96f;
 
+    /// <summary>The right edge of the gem counter, the last thing on the top bar's left, in reference pixels.</summary>
+    public const float countersRight = gemX + plateWidth / 2f;
+
+    /// <summary>How far the settings and gift buttons' left edges stand from the screen's right, in reference pixels.</summary>
+    public const float buttonsInset = buttonsX + HudPainter.ButtonSize / 2f;
+
+    private const float coinX = 450f, gemX = 680f, plateWidth = 190f, buttonsX = 70f;
+
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
@@ -34,13 +42,13 @@ public static class MainScreenLayout
     {
         var hud = Stretched(canvas, "hud").GameObject;
         Level(hud, gc, art);
-        gc.txtCoin = Counter(hud, "coin", art, art.Get(IconPainter.Coin), new Vector2(450f, 48f));
-        gc.txtGem = Counter(hud, "gem", art, art.Get(IconPainter.Gem), new Vector2(680f, 48f));
+        gc.txtCoin = Counter(hud, "coin", art, art.Get(IconPainter.Coin), new Vector2(coinX, 48f));
+        gc.txtGem = Counter(hud, "gem", art, art.Get(IconPainter.Gem), new Vector2(gemX, 48f));
         // The income marker rises from here to just below the coin counter, clear of its edge.
-        gc.posAddCoin = Rect(hud, "posAddCoin", TopLeft, new Vector2(450f, countersBottom + HudPainter.MarkerHeight / 2f + UiRise.height + 4f), new Vector2(10f, 10f)).GameObject;
+        gc.posAddCoin = Rect(hud, "posAddCoin", TopLeft, new Vector2(coinX, countersBottom + HudPainter.MarkerHeight / 2f + UiRise.height + 4f), new Vector2(10f, 10f)).GameObject;
 
-        var setting = RoundButton(hud, BtnSetting, art, art.Get(HudPainter.Settings), TopRight, new Vector2(-70f, 60f), gc.btnSettingClick);
-        var reward = RoundButton(hud, BtnReward, art, art.Get(HudPainter.Gift), TopRight, new Vector2(-70f, 165f), gc.btnRewardClick);
+        var setting = RoundButton(hud, BtnSetting, art, art.Get(HudPainter.Settings), TopRight, new Vector2(-buttonsX, 60f), gc.btnSettingClick);
+        var reward = RoundButton(hud, BtnReward, art, art.Get(HudPainter.Gift), TopRight, new Vector2(-buttonsX, 165f), gc.btnRewardClick);
         // The main buttons slide off to the right when "show" is set.
         foreach (var b in new[] { setting, reward }) Slide(b, "show", new Vector2(200f, 0f));
         gc.objMain = [setting, reward];
@@ -69,7 +77,7 @@ public static class MainScreenLayout
 
     private static Text Counter(SceneObject hud, string name, ArtLibrary art, Sprite icon, Vector2 at)
     {
-        var plate = Picture(hud, name, art.Get(HudPainter.HudPlate), TopLeft, at, new Vector2(190f, 56f));
+        var plate = Picture(hud, name, art.Get(HudPainter.HudPlate), TopLeft, at, new Vector2(plateWidth, 56f));
         Picture(plate.GameObject, name + "Icon", icon, new Vector2(0f, 0.5f), new Vector2(4f, -2f), new Vector2(60f, 60f)).RaycastTarget = false;
         var text = Bold(plate.GameObject, "txt" + char.ToUpperInvariant(name[0]) + name[1..], "", 28f, new Vector2(0.5f, 0.5f),
             new Vector2(16f, -2f), new Vector2(130f, 44f));

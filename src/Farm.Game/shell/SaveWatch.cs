@@ -10,8 +10,10 @@ namespace Farm.Game.Shell;
 
 /// <summary>
 /// Keeps the player told while saving fails during play (a full disk, say): a small notice
-/// stays at the bottom of the screen for as long as it lasts, and says so for a moment when
-/// saving works again. Otherwise a kill would lose what the screen showed as kept.
+/// stays on screen for as long as it lasts, and says so for a moment when saving works again.
+/// Otherwise a kill would lose what the screen showed as kept. It stands at the left edge just
+/// under the level badge, where no menu, panel or dialog reaches at any window size, so it can
+/// stay up whatever the player opens.
 /// </summary>
 public sealed class SaveWatch : Component
 {
@@ -19,6 +21,9 @@ public sealed class SaveWatch : Component
 
     /// <summary>How long "saving works again" stays, in real seconds.</summary>
     public const float recoveredSeconds = 3f;
+
+    // Narrow enough to stay left of every dialog, tall enough for three lines.
+    private const float width = 236f, height = 104f;
 
     public SceneObject panel = null!;
     public Text text = null!;
@@ -29,8 +34,9 @@ public sealed class SaveWatch : Component
     public static SaveWatch Build(SceneObject canvas, ArtLibrary art)
     {
         var holder = canvas.CreateChild(Name);
-        var image = Picture(holder, "panel", art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(620f, 56f));
-        var label = Label(image.GameObject, "text", "", 22f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 44f));
+        var image = Picture(holder, "panel", art.Get(UiSkinPainter.Panel), Vector2.Zero, new Vector2(12f + width / 2f, MainScreenLayout.countersBottom + 12f + height / 2f),
+            new Vector2(width, height));
+        var label = Label(image.GameObject, "text", "", 21f, new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(width - 28f, height - 20f));
         label.Wrap = true;
         image.GameObject.SetActive(false);
         var watch = holder.AddComponent<SaveWatch>();

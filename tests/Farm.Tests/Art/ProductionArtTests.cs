@@ -19,8 +19,8 @@ public class ProductionArtTests
         {
             { "plot/locked", 264, 200, 0.5f, 192f / 200f, World },
             { "plot/empty", 264, 200, 0.5f, 192f / 200f, World },
-            { "mill/idle", 520, 464, 0.5f, 456f / 464f, World },
-            { "mill/working", 520, 464, 0.5f, 456f / 464f, World },
+            { "mill/house", 520, 464, 0.5f, 456f / 464f, World },
+            { "mill/busy", 300, 285, 0.5f, 0.5f, World },
             { "mill/ready", 96, 104, 0.5f, 1f, World },
             { "badge/frame", 160, 160, 0.5f, 0.5f, World },
             { "badge/ring", 160, 160, 0.5f, 0.5f, World },
@@ -30,6 +30,7 @@ public class ProductionArtTests
             { "panel/need_tag", 64, 32, 0.5f, 0.5f, Ui },
         };
         for (var f = 1; f <= 3; f++) data.Add($"mill/smoke_{f}", 96, 128, 0.5f, 1f, World);
+        for (var f = 1; f <= 6; f++) data.Add($"mill/wheel_{f}", 112, 120, 0.5f, 0.5f, World);
         foreach (var feed in new[] { "wheatFeed", "cornFeed", "carrotFeed", "pumpkinFeed" })
             data.Add($"bag_{feed}", 72, 80, 0.5f, 0.5f, World);
         foreach (var product in new[] { "wheat", "corn", "carrot", "pumpkin", "wheatFeed", "cornFeed", "carrotFeed", "pumpkinFeed" })
@@ -119,8 +120,7 @@ public class ProductionArtTests
     [Theory]
     [InlineData("plot/locked", 2)]
     [InlineData("plot/empty", 2)]
-    [InlineData("mill/idle", 4)]
-    [InlineData("mill/working", 4)]
+    [InlineData("mill/house", 4)]
     public void A_plot_and_the_mill_stand_on_their_footprint_with_the_pivot_at_its_bottom_tip(string name, int cells)
     {
         var s = Library.Get(name);
@@ -135,12 +135,37 @@ public class ProductionArtTests
     }
 
     [Fact]
-    public void The_working_mill_differs_from_the_idle_one_and_its_window_is_lit()
+    public void The_busy_picture_lights_the_window_the_house_has_dark()
     {
-        var idle = Library.Get(MillPainter.Idle);
-        var working = Library.Get(MillPainter.Working);
+        var house = Library.Get(MillPainter.House);
+        var busy = Library.Get(MillPainter.Busy);
         var lamplit = new Func<Rgba, bool>(p => p.A == 255 && p.R > 240 && p.G > 200 && p.B < 140);
-        Assert.True(Count(working, lamplit) > Count(idle, lamplit) + 200, "the working mill's window is not lit");
+        Assert.True(Count(busy, lamplit) > Count(house, lamplit) + 200, "the working mill's window is not lit");
+    }
+
+    [Fact]
+    public void The_wheels_pictures_each_turn_it_further_round_its_hub_and_keep_it_whole()
+    {
+        var frames = Enumerable.Range(1, MillPainter.WheelFrames).Select(f => Library.Get(MillPainter.Wheel(f))).ToArray();
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var s = frames[i];
+            Assert.True(AtlasAssert.PixelAt(s, s.Width / 2, s.Height / 2).A == 255, $"{s.Name}: no hub at the pivot");
+            var edge = Enumerable.Range(0, s.Width).SelectMany(x => new[] { (x, 0), (x, s.Height - 1) })
+                .Concat(Enumerable.Range(0, s.Height).SelectMany(y => new[] { (0, y), (s.Width - 1, y) }));
+            Assert.All(edge, p => Assert.True(AtlasAssert.PixelAt(s, p.Item1, p.Item2).A == 0, $"{s.Name} is cut at {p}"));
+            var next = frames[(i + 1) % frames.Length];
+            Assert.True(Count(s, _ => true) > 0 && Differing(s, next) > 200, $"{s.Name} and {next.Name} show the wheel alike");
+        }
+    }
+
+    private static int Differing(Sprite a, Sprite b)
+    {
+        var n = 0;
+        for (var y = 0; y < a.Height; y++)
+            for (var x = 0; x < a.Width; x++)
+                if (AtlasAssert.PixelAt(a, x, y) != AtlasAssert.PixelAt(b, x, y)) n++;
+        return n;
     }
 
     [Fact]

@@ -93,6 +93,34 @@ public class LitterTests
     }
 
     [Fact]
+    public void TheOfferGoesWhenTheBuildMenuTakesTheScreenSoItsButtonCannotClearThePieceInBuildMode()
+    {
+        using var s = new LifeScene();
+        var host = s.Game.Host;
+        s.Coins = 5000;
+        SceneObject offer = null!;
+        s.Step("a tap offers the clearing", () => offer = TapPiece(s, s.Piece(Weeds))!);
+        s.Step("the build menu opens and the offer is gone with the main buttons", () =>
+        {
+            host.TapUi(Farm.Game.Shell.MainScreenLayout.BtnBuild);
+            host.Advance(0.6);
+            Assert.False(offer.IsAlive);
+            Assert.Null(s.Game.Gc.objCV);
+        });
+        s.Step("with a paving chosen, a tap where its button stood clears nothing", () =>
+        {
+            host.TapUi(Farm.Game.Screen.BuildMenuLayout.Tabs[0]);
+            host.Advance(0.6);
+            host.TapUi(Farm.Game.Screen.BuildMenuLayout.Cell(0, 0));
+            host.Advance(0.6);
+            TapButton(s, offer);
+            host.Advance(2);
+            Assert.False(Gone(s));
+            Assert.False(P.checkRemoveObjRac(WeedsIndex));
+        });
+    }
+
+    [Fact]
     public void With499CoinsTheButtonSaysNotEnoughCoinAndNothingChanges()
     {
         using var s = new LifeScene();

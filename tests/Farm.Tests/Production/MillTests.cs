@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Tutorial;
 using Farm.Game.Production;
@@ -169,6 +170,53 @@ public class MillTests
         Assert.Equal(DonghoGame.format(feed.timept), badge.txtTime.Value);
         s.Host.Advance(2);
         Assert.Equal(DonghoGame.format(feed.timept - 2), badge.txtTime.Value);
+    }
+
+    [Fact]
+    public void TheWaterWheelTurnsWhileABatchRunsAndStandsStillOtherwise()
+    {
+        using var s = new PlotScene();
+        var feed = s.Gc.dataNongSan.data[wheatFeed];
+        P.addKho(0, 10);
+        MillAtWork Looks() => Mill.GameObject.RequireComponent<MillAtWork>();
+        // The wheel's pictures seen over a while, frame by frame, and whether the busy picture stayed up throughout.
+        (int Pictures, bool Busy) Watch(double seconds)
+        {
+            var seen = new HashSet<Sprite?>();
+            var busy = true;
+            for (var t = 0.0; t < seconds; t += 0.02)
+            {
+                s.Host.Step();
+                seen.Add(Looks().wheel.Sprite);
+                busy &= Looks().busy.ActiveInHierarchy;
+            }
+            return (seen.Count, busy);
+        }
+
+        s.Step("idle, the wheel stands still and the house is dark", () => Assert.Equal((1, false), Watch(2)));
+        s.Step("while a batch runs the wheel turns through every picture, again and again, and the house works", () =>
+        {
+            Produce(s, 0);
+            Assert.Equal((MillPainter.WheelFrames, true), Watch(1));
+            Assert.Equal((MillPainter.WheelFrames, true), Watch(1));
+        });
+        s.Step("ready, it stops", () =>
+        {
+            s.Host.Advance(feed.timept + 1);
+            Assert.Equal(Producer.stateThuhoach, Mill.trangthai);
+            Assert.Equal((1, false), Watch(2));
+        });
+        s.Step("collected, it stays still", () =>
+        {
+            TapMill(s);
+            Assert.Equal((1, false), Watch(2));
+        });
+        s.Step("a batch running at a restart turns it again", () =>
+        {
+            Produce(s, 0);
+            s.Restart();
+            Assert.Equal((MillPainter.WheelFrames, true), Watch(1));
+        });
     }
 
     [Fact]

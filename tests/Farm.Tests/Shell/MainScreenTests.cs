@@ -29,6 +29,31 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void ATutorialResumedAtALaterStartStillKeepsTheMainButtonsHidden()
+    {
+        using var game = new GameScreen();
+        game.Step("the first run is recorded, the tutorial still at its first step", () =>
+        {
+            game.Host.Advance(3.5);
+            Assert.False(P.getFirtApp());
+            Assert.True(P.checkHuongdan);
+        });
+        game.Step("the next start resumes the tutorial with the main buttons hidden", () =>
+        {
+            game.Host.Restart();
+            game.Host.Advance(0.6);
+            Assert.All(game.Gc.objMain, b => Assert.False(b.ActiveSelf));
+        });
+        game.Step("a start after the tutorial shows them", () =>
+        {
+            P.huongDan = 1;
+            game.Host.Restart();
+            game.Host.Advance(0.6);
+            Assert.All(game.Gc.objMain, b => Assert.True(b.ActiveSelf));
+        });
+    }
+
+    [Fact]
     public void ASecondStartWithinThreeSecondsPaysNoSecondGrant()
     {
         using var game = new GameScreen();

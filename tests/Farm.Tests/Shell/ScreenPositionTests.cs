@@ -150,6 +150,24 @@ public class ScreenPositionTests
     }
 
     [Fact]
+    public void TheIncomeMarkersAmountStandsOnItsPlateRightOfItsCoin()
+    {
+        using var s = new PlotScene();
+        P.addCoinGame(970);
+        s.Host.AdvanceUntil(() => s.Host.Engine.FindObjectOfType<Farm.Game.Screen.UiRise>() != null, 12, "the income marker");
+        var marker = s.Host.Engine.FindObjectOfType<Farm.Game.Screen.UiRise>()!.GameObject;
+        var box = marker.RequireComponent<UiRect>().ScreenRect;
+        var amount = marker.Child(0).Child(0).RequireComponent<UiRect>().ScreenRect;
+        var picture = marker.RequireComponent<Image>().Sprite!;
+        var gold = Enumerable.Range(0, picture.Width).Where(x => Enumerable.Range(0, picture.Height)
+            .Select(y => Farm.Tests.Art.AtlasAssert.PixelAt(picture, x, y)).Any(p => p.A > 200 && p.R > 180 && p.G > 100 && p.B < 70)).ToList();
+        var coinRight = box.X + (gold.Max() + 1) * box.Width / picture.Width;
+        Assert.Equal("+ " + P.getCoinGame(), marker.Child(0).Child(0).RequireComponent<Text>().Value);
+        Assert.True(amount.X >= coinRight, $"the amount's box starts at {amount.X}, over the coin that ends at {coinRight}");
+        Assert.True(amount.Right <= box.Right, $"the amount's box ends at {amount.Right}, past the plate's end at {box.Right}");
+    }
+
+    [Fact]
     public void AFloatingMessageDrawsOverAnOpenPanelAndInsideTheView()
     {
         using var s = new PlotScene(level: 1);

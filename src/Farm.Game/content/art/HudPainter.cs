@@ -26,6 +26,9 @@ public sealed class HudPainter : ISpritePainter
     public const int IconSize = 56;
     public const int MarkerWidth = 120, MarkerHeight = 44;
 
+    /// <summary>The income marker's coin covers its left end up to here, in pixels; its amount stands right of it.</summary>
+    public const float MarkerCoinRight = 37f;
+
     private const float BarRim = 4f;
     private const float BarRadius = 10f;
 
@@ -197,6 +200,6 @@ public sealed class HudPainter : ISpritePainter
     private static void PaintIncomeMarker(SKCanvas canvas)
     {
         SkinKit.CreamPlate(canvas, new SKRect(16f, 7f, MarkerWidth - 3f, MarkerHeight - 7f), 15f, MarkerHeight, 15f, 29f, 3f);
-        SkinKit.Coin(canvas, new SKPoint(-1f, 3f), 38f);
+        SkinKit.Coin(canvas, new SKPoint(-1f, 3f), MarkerCoinRight + 1f);
     }
 }

@@ -4,17 +4,28 @@ namespace Farm.Game.Content.Art;
 
 /// <summary>
 /// The feed mill on its 4 × 4 footprint: a stone-and-timber mill house with a hopper and a chute
-/// at its front and a drive wheel on its side. <c>mill/idle</c> and <c>mill/working</c> (the wheel
-/// turned on, the window lit) pivot at the footprint's bottom tip. <c>mill/smoke_1..3</c> are puffs
-/// from its chimney (pivot at their foot, placed at <see cref="ChimneyTop"/>), <c>mill/ready</c>
-/// the bubble shown over a finished batch with room for the feed's icon (pivot at its tail's tip).
+/// at its front and a drive wheel on its side. <c>mill/house</c> pivots at the footprint's bottom
+/// tip. What shows the mill at work lies over it in pictures of its own, so the map's page holds
+/// one house: <c>mill/busy</c> (the window lit, the chimney glowing, grain in the hopper and meal in
+/// the chute; pivot at its centre, placed at <see cref="BusyCentre"/>) and <c>mill/wheel_1..6</c>,
+/// which step the wheel through the turn from one paddle to the next (pivot at its hub, placed at
+/// <see cref="WheelHub"/>). <c>mill/smoke_1..3</c> are puffs from its chimney (pivot at their foot,
+/// placed at <see cref="ChimneyTop"/>), <c>mill/ready</c> the bubble shown over a finished batch
+/// with room for the feed's icon (pivot at its tail's tip).
 /// </summary>
 public sealed class MillPainter : ISpritePainter
 {
-    public const string Idle = "mill/idle";
-    public const string Working = "mill/working";
+    public const string House = "mill/house";
+    public const string Busy = "mill/busy";
     public const string Ready = "mill/ready";
     public const int SmokeFrames = 3;
+    public const int WheelFrames = 6;
+    public const int WheelWidth = 112, WheelHeight = 120;
+
+    /// <summary>The part of the mill's frame that <see cref="Busy"/> covers, in pixels from its top left.</summary>
+    public static readonly SKRectI BusyArea = SKRectI.Create(BusyLeft, BusyTop, BusyWidth, BusyHeight);
+
+    private const int BusyLeft = 70, BusyTop = 94, BusyWidth = 300, BusyHeight = 285;
 
     public const int SmokeWidth = 96, SmokeHeight = 128;
     public const int ReadyWidth = 96, ReadyHeight = 104;
@@ -39,7 +50,28 @@ public sealed class MillPainter : ISpritePainter
     private static readonly SKColor SmokeLight = new(0xF6, 0xF2, 0xEA);
     private static readonly SKColor SmokeShade = new(0xC8, 0xC0, 0xB4);
 
+    // The wheel's hub on the near side, and its radius to the rim.
+    private const float WheelL = 142f, WheelW = W1 + 10f, WheelH = 46f, WheelR = 40f;
+
+    /// <summary>Eight paddles: the wheel looks the same again after an eighth of a turn.</summary>
+    private const float PaddleStep = MathF.PI / 4f;
+
     public static string Smoke(int frame) => $"mill/smoke_{frame}";
+
+    public static string Wheel(int frame) => $"mill/wheel_{frame}";
+
+    /// <summary>Where the middle of <see cref="Busy"/> is, in pixels from the mill's pivot (x right, y down).</summary>
+    public static SKPoint BusyCentre => new(BusyArea.MidX - Mill.Width / 2f, BusyArea.MidY - Mill.TipY);
+
+    /// <summary>Where the wheel's hub is, in pixels from the mill's pivot (x right, y down).</summary>
+    public static SKPoint WheelHub
+    {
+        get
+        {
+            var hub = Mill.Model.At(WheelL, WheelW, WheelH);
+            return new SKPoint(hub.X - Mill.Width / 2f, hub.Y - Mill.TipY);
+        }
+    }
 
     /// <summary>Where the chimney's mouth is, in pixels from the mill's pivot (x right, y down).</summary>
     public static SKPoint ChimneyTop
@@ -54,17 +86,26 @@ public sealed class MillPainter : ISpritePainter
 
     public void Define(SpriteDefinitions sprites)
     {
-        Mill.Define(sprites, Idle, (c, m) => PaintMill(c, m, working: false));
-        Mill.Define(sprites, Working, (c, m) => PaintMill(c, m, working: true));
+        Mill.Define(sprites, House, PaintHouse);
+        sprites.World(Busy, BusyArea.Width, BusyArea.Height, 0.5f, 0.5f, c =>
+        {
+            c.Translate(-BusyArea.Left, -BusyArea.Top);
+            PaintBusy(c, Mill.Model);
+        });
         for (var f = 1; f <= SmokeFrames; f++)
         {
             var frame = f;
             sprites.World(Smoke(f), SmokeWidth, SmokeHeight, 0.5f, 1f, c => PaintSmoke(c, frame));
         }
+        for (var f = 1; f <= WheelFrames; f++)
+        {
+            var turn = (f - 1) * PaddleStep / WheelFrames;
+            sprites.World(Wheel(f), WheelWidth, WheelHeight, 0.5f, 0.5f, c => PaintWheel(c, turn));
+        }
         sprites.World(Ready, ReadyWidth, ReadyHeight, 0.5f, 1f, PaintReady);
     }
 
-    private static void PaintMill(SKCanvas c, IsoSolid m, bool working)
+    private static void PaintHouse(SKCanvas c, IsoSolid m)
     {
         BuildingKit.Footing(c, m, Units, Palette.Stone);
         // A yard of packed earth in front of the door where the sacks are filled.
@@ -84,18 +125,33 @@ public sealed class MillPainter : ISpritePainter
         var roofAt = Ridge - (ChimneyW0 - (W0 + W1) / 2) / ((W1 - W0) / 2) * (Ridge - Eave);
         m.Box(c, ChimneyL0, ChimneyW0, roofAt - 4f, ChimneyL1, ChimneyW1, ChimneyHeight - 6f, Palette.StoneDark, 2f);
         m.Box(c, ChimneyL0 - 3f, ChimneyW0 - 3f, ChimneyHeight - 6f, ChimneyL1 + 3f, ChimneyW1 + 3f, ChimneyHeight, Palette.Mortar, 2f);
-        using (var mouth = m.Quad(m.At(ChimneyL0 + 1f, ChimneyW0 + 1f, ChimneyHeight), m.At(ChimneyL1 - 1f, ChimneyW0 + 1f, ChimneyHeight),
-                   m.At(ChimneyL1 - 1f, ChimneyW1 - 1f, ChimneyHeight), m.At(ChimneyL0 + 1f, ChimneyW1 - 1f, ChimneyHeight)))
-        using (var soot = ArtStyle.FillPaint(working ? ArtStyle.Mix(Palette.Outline, Palette.Orange, 0.35f) : Palette.Outline))
-            c.DrawPath(mouth, soot);
+        ChimneyMouth(c, m, glowing: false);
 
         // The door and the window on the front end, a window on the side.
         BuildingKit.FrontWindow(c, m, L1 - 2f, 118f, 146f, StoneTop + 14f, StoneTop + 40f);
         FrontDoor(c, m);
-        SideWindow(c, m, working);
+        SideWindow(c, m, lit: false);
 
-        Wheel(c, m, working);
-        Hopper(c, m, working);
+        Hopper(c, m);
+        HopperMouth(c, m, filled: false);
+        Chute(c, m, meal: false);
+    }
+
+    /// <summary>What a working mill shows over its house, each painted over the idle one in its place.</summary>
+    private static void PaintBusy(SKCanvas c, IsoSolid m)
+    {
+        ChimneyMouth(c, m, glowing: true);
+        SideWindow(c, m, lit: true);
+        HopperMouth(c, m, filled: true);
+        Chute(c, m, meal: true);
+    }
+
+    private static void ChimneyMouth(SKCanvas c, IsoSolid m, bool glowing)
+    {
+        using var mouth = m.Quad(m.At(ChimneyL0 + 1f, ChimneyW0 + 1f, ChimneyHeight), m.At(ChimneyL1 - 1f, ChimneyW0 + 1f, ChimneyHeight),
+            m.At(ChimneyL1 - 1f, ChimneyW1 - 1f, ChimneyHeight), m.At(ChimneyL0 + 1f, ChimneyW1 - 1f, ChimneyHeight));
+        using var soot = ArtStyle.FillPaint(glowing ? ArtStyle.Mix(Palette.Outline, Palette.Orange, 0.35f) : Palette.Outline);
+        c.DrawPath(mouth, soot);
     }
 
     private static void StoneCourses(SKCanvas c, IsoSolid m)
@@ -165,11 +221,12 @@ public sealed class MillPainter : ISpritePainter
         }
     }
 
-    /// <summary>The drive wheel on the near side: a wooden rim with paddles and spokes, turned a little when working.</summary>
-    private static void Wheel(SKCanvas c, IsoSolid m, bool working)
+    /// <summary>The drive wheel with its hub at the picture's centre, turned by <paramref name="turn"/>: its axle, a wooden rim with paddles and spokes.</summary>
+    private static void PaintWheel(SKCanvas c, float turn)
     {
-        const float l = 142f, w = W1 + 10f, h = 46f, r = 40f;
-        var turn = working ? MathF.PI / 8f : 0f;
+        const float l = WheelL, w = WheelW, h = WheelH, r = WheelR;
+        // The mill's model moved so that the hub falls on the middle of the picture.
+        var m = new IsoSolid(new SKPoint(WheelWidth / 2f + l - w, WheelHeight / 2f - 0.5f * (l + w) + h));
         // The axle out of the wall, then the wheel's back edge, spokes and rim.
         m.Box(c, l - 3f, W1, h - 3f, l + 3f, w, h + 3f, Palette.WoodDark, 1.4f);
         using (var back = m.SideDisc(l, w - 6f, h, r))
@@ -214,70 +271,79 @@ public sealed class MillPainter : ISpritePainter
         ArtStyle.Outline(c, hub, 1.6f);
     }
 
-    /// <summary>
-    /// The hopper on its trestle by the front door, and the chute from it down into a sack; a
-    /// working mill has grain heaped in the hopper and meal in the chute.
-    /// </summary>
-    private static void Hopper(SKCanvas c, IsoSolid m, bool working)
+    // The hopper's mouth at its top, its spout at its foot.
+    private const float HopperL0 = 200f, HopperL1 = 236f, HopperW0 = 50f, HopperW1 = 86f, HopperBottom = 70f, HopperTop = 104f;
+    private const float HopperLm = (HopperL0 + HopperL1) / 2, HopperWm = (HopperW0 + HopperW1) / 2;
+
+    /// <summary>The hopper on its trestle by the front door: the trestle and the funnel narrowing to its spout.</summary>
+    private static void Hopper(SKCanvas c, IsoSolid m)
     {
-        const float l0 = 200f, l1 = 236f, w0 = 50f, w1 = 86f;
-        const float bottom = 70f, top = 104f;
-        const float lm = (l0 + l1) / 2, wm = (w0 + w1) / 2;
+        const float l0 = HopperL0, l1 = HopperL1, w0 = HopperW0, w1 = HopperW1, bottom = HopperBottom;
         foreach (var (l, w) in new[] { (l0 + 4f, w0 + 4f), (l1 - 4f, w0 + 4f), (l0 + 4f, w1 - 4f), (l1 - 4f, w1 - 4f) })
             m.Box(c, l - 2.5f, w - 2.5f, 4f, l + 2.5f, w + 2.5f, bottom + 6f, Palette.WoodDark, 1.4f);
         m.Box(c, l0 + 2f, w0 + 2f, 38f, l1 - 2f, w1 - 2f, 42f, Palette.WoodDark, 1.4f);
 
-        // The funnel: the square mouth at the top narrowing to the spout.
-        SKPoint T(float l, float w) => m.At(l, w, top);
-        SKPoint B(float l, float w) => m.At(lm + (l - lm) * 0.3f, wm + (w - wm) * 0.3f, bottom);
-        using (var front = m.Quad(T(l1, w0), T(l1, w1), B(l1, w1), B(l1, w0)))
+        using (var front = m.Quad(FunnelTop(m, l1, w0), FunnelTop(m, l1, w1), FunnelFoot(m, l1, w1), FunnelFoot(m, l1, w0)))
         {
             ArtStyle.SoftFill(c, front, Palette.Wood, 0.15f);
             ArtStyle.Outline(c, front, 2f);
         }
-        using (var side = m.Quad(T(l0, w1), T(l1, w1), B(l1, w1), B(l0, w1)))
+        using (var side = m.Quad(FunnelTop(m, l0, w1), FunnelTop(m, l1, w1), FunnelFoot(m, l1, w1), FunnelFoot(m, l0, w1)))
         {
             ArtStyle.SoftFill(c, side, ArtStyle.Darken(Palette.Wood, 0.2f), 0.15f);
             using var band = ArtStyle.StrokePaint(Palette.WoodDark, 1.4f);
-            c.DrawLine(m.At(l0 + 5f, w1 - 5f * 0.3f, top - 10f), m.At(l1 - 5f, w1 - 5f * 0.3f, top - 10f), band);
+            c.DrawLine(m.At(l0 + 5f, w1 - 5f * 0.3f, HopperTop - 10f), m.At(l1 - 5f, w1 - 5f * 0.3f, HopperTop - 10f), band);
             ArtStyle.Outline(c, side, 2f);
         }
-        using (var mouth = m.Quad(T(l0, w0), T(l1, w0), T(l1, w1), T(l0, w1)))
-        {
-            ArtStyle.SoftFill(c, mouth, ArtStyle.Darken(Palette.WoodDark, 0.3f), 0.1f);
-            if (working)
-            {
-                using var heap = new SKPath();
-                var centre = m.At(lm, wm, top + 2f);
-                heap.AddOval(new SKRect(centre.X - 24f, centre.Y - 9f, centre.X + 24f, centre.Y + 9f));
-                c.Save();
-                c.ClipPath(mouth, antialias: true);
-                ArtStyle.SoftFill(c, heap, ProduceArt.WheatGold, 0.35f);
-                c.Restore();
-            }
-            using var rim = ArtStyle.StrokePaint(Palette.WoodLight, 2.4f);
-            c.DrawPath(mouth, rim);
-            ArtStyle.Outline(c, mouth, 2f);
-        }
+    }
 
-        // The chute from the spout down and out to the near side, over a waiting sack.
-        var spout = m.At(lm, wm + 3f, bottom);
-        var lip = m.At(lm + 4f, w1 + 40f, 34f);
-        using (var edge = ArtStyle.StrokePaint(Palette.Outline, 12f))
-        using (var trough = ArtStyle.StrokePaint(Palette.WoodLight, 8f))
+    private static SKPoint FunnelTop(IsoSolid m, float l, float w) => m.At(l, w, HopperTop);
+
+    private static SKPoint FunnelFoot(IsoSolid m, float l, float w) =>
+        m.At(HopperLm + (l - HopperLm) * 0.3f, HopperWm + (w - HopperWm) * 0.3f, HopperBottom);
+
+    /// <summary>The hopper's square mouth; a working mill has grain heaped in it.</summary>
+    private static void HopperMouth(SKCanvas c, IsoSolid m, bool filled)
+    {
+        using var mouth = m.Quad(FunnelTop(m, HopperL0, HopperW0), FunnelTop(m, HopperL1, HopperW0), FunnelTop(m, HopperL1, HopperW1), FunnelTop(m, HopperL0, HopperW1));
+        ArtStyle.SoftFill(c, mouth, ArtStyle.Darken(Palette.WoodDark, 0.3f), 0.1f);
+        if (filled)
         {
+            using var heap = new SKPath();
+            var centre = m.At(HopperLm, HopperWm, HopperTop + 2f);
+            heap.AddOval(new SKRect(centre.X - 24f, centre.Y - 9f, centre.X + 24f, centre.Y + 9f));
+            c.Save();
+            c.ClipPath(mouth, antialias: true);
+            ArtStyle.SoftFill(c, heap, ProduceArt.WheatGold, 0.35f);
+            c.Restore();
+        }
+        using var rim = ArtStyle.StrokePaint(Palette.WoodLight, 2.4f);
+        c.DrawPath(mouth, rim);
+        ArtStyle.Outline(c, mouth, 2f);
+    }
+
+    /// <summary>The chute from the spout down and out to the near side, over a waiting sack; a working mill pours meal down it.</summary>
+    private static void Chute(SKCanvas c, IsoSolid m, bool meal)
+    {
+        var spout = m.At(HopperLm, HopperWm + 3f, HopperBottom);
+        var lip = m.At(HopperLm + 4f, HopperW1 + 40f, 34f);
+        if (meal)
+        {
+            using var pour = ArtStyle.StrokePaint(ProduceArt.WheatGold, 3f);
+            c.DrawLine(spout, lip, pour);
+            c.DrawLine(lip, new SKPoint(lip.X, lip.Y + 8f), pour);
+        }
+        else
+        {
+            using var edge = ArtStyle.StrokePaint(Palette.Outline, 12f);
+            using var trough = ArtStyle.StrokePaint(Palette.WoodLight, 8f);
             edge.StrokeCap = SKStrokeCap.Butt;
             trough.StrokeCap = SKStrokeCap.Butt;
             c.DrawLine(spout, lip, edge);
             c.DrawLine(spout, lip, trough);
-            if (working)
-            {
-                using var meal = ArtStyle.StrokePaint(ProduceArt.WheatGold, 3f);
-                c.DrawLine(spout, lip, meal);
-                c.DrawLine(lip, new SKPoint(lip.X, lip.Y + 8f), meal);
-            }
         }
-        ProduceArt.Sack(c, 0, m.At(lm + 4f, w1 + 44f, 4f), 0.5f);
+        // The sack stands in front of the chute's end, and of the meal falling into it.
+        ProduceArt.Sack(c, 0, m.At(HopperLm + 4f, HopperW1 + 44f, 4f), 0.5f);
     }
 
     private static void PaintSmoke(SKCanvas c, int frame)
