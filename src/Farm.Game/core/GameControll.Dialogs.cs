@@ -87,8 +87,8 @@ public sealed partial class GameControll
         }
     }
 
-    /// <summary>Build or removal mode is on: the selected-item badge belongs to it.</summary>
-    private static bool badgeInUse => Util.objBuidding != null || Util.checkRemoveObjMap;
+    /// <summary>Build or removal mode is on, removal on the map or in a pen: the selected-item badge belongs to it.</summary>
+    private static bool badgeInUse => Util.objBuidding != null || Util.checkRemoveObjMap || Util.checkRemoveObjInCage;
 
     public void btnSettingClick()
     {

@@ -152,7 +152,8 @@ public sealed partial class SmallHouse : IPointerHandler
         PlayerPrefsController.removeObjInCage(pen.loaichuong, pen.idChuong, tagobj, idcongtrinh);
         var catalogue = tag == ObjectTags.trangtrichuong ? gc.dataTrangtrichuong : gc.dataConvat;
         PlayerPrefsController.exceptCoinGame(catalogue.data[idInData].tiennhan);
-        unlockArrayMap();
+        if (GetComponent<IPenWalker>() is { } walker) walker.leaveCell();
+        else unlockArrayMap();
         Destroy(GameObject);
     }
 

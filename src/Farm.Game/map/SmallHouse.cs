@@ -155,15 +155,24 @@ public sealed partial class SmallHouse : GridHolder
         }
     }
 
-    /// <summary>Releases the whole footprint; the map's paving under it is uncovered or cleared first.</summary>
+    /// <summary>
+    /// Releases the whole footprint; the map's paving under it is uncovered or cleared first. A
+    /// paving tile marked only paving: it takes that away and leaves the cell to what stands on it.
+    /// </summary>
     public void unlockArrayMap()
     {
         var at = placement;
+        var tile = GameObject.Tag == ObjectTags.brick;
         for (var i = 0; i < sizeX; i++)
         {
             for (var j = 0; j < sizeZ; j++)
             {
                 var p = footprintNode(at, i, j, -1f);
+                if (tile)
+                {
+                    map.SetArrayBrick(p, CellCodes.noPaving);
+                    continue;
+                }
                 checkBrickInPos(p);
                 if (inPen) smallHouseChuong!.RemoveArray(p);
                 else map.RemoveArray(p);

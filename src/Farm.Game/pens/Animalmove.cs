@@ -12,7 +12,7 @@ namespace Farm.Game.Pens;
 /// An animal's life in its pen: it rests a few seconds, then plays its idle or its special
 /// animation, or walks one cell in a random direction onto a free cell and saves its new place.
 /// </summary>
-public sealed class Animalmove : Component
+public sealed class Animalmove : Component, IPenWalker
 {
     /// <summary>The body: the child that carries the skeleton.</summary>
     public SceneObject convat = null!;
@@ -100,9 +100,10 @@ public sealed class Animalmove : Component
     {
         if (checkvitri) getPosNext();
         if (!checkmove || smallHouseChuong is not { } grid) return;
+        // The cell left stays taken until the animal arrives: its saved place is that cell till
+        // then, and a restart or a moved pen rebuilds it there.
         if (!checkRemovePosOld)
         {
-            grid.RemoveArray(posOld);
             grid.SetArray(grid.getPosDichuyen(x, y));
             checkRemovePosOld = true;
         }
@@ -115,6 +116,7 @@ public sealed class Animalmove : Component
         checkvitri = false;
         checkmove = false;
         checkRemovePosOld = false;
+        if (leftCell(grid)) grid.RemoveArray(posOld);
         posOld = target;
         var pen = GameObject.Parent?.GetComponent<ChuongControl>();
         var house = GameObject.RequireComponent<SmallHouse>();
@@ -125,6 +127,21 @@ public sealed class Animalmove : Component
         }
         play("idle", 1f);
         StartRoutine(randommove());
+    }
+
+    /// <summary>A placed animal holds cell (x, y), and on the way the cell it left as well. A preview holds none.</summary>
+    public void leaveCell()
+    {
+        if (!activeConvat || smallHouseChuong is not { } grid) return;
+        if (checkRemovePosOld) grid.RemoveArray(posOld);
+        grid.RemoveArray(grid.getPosDichuyen(x, y));
+    }
+
+    /// <summary>Whether the step goes to another cell than the one it started on (a blocked step stays).</summary>
+    private bool leftCell(SmallHouse grid)
+    {
+        var from = grid.FindNodeInMaps(posOld);
+        return ((int)from.X, (int)from.Y) != (x, y);
     }
 
     private static Vector2 moveTowards(Vector2 from, Vector2 to, float maxStep)

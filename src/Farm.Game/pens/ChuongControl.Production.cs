@@ -41,7 +41,7 @@ public sealed partial class ChuongControl
     /// <summary>Shows the feed bubble with the feed asked for; the feed is chosen once and kept until the pen is fed.</summary>
     public void showCvThucan()
     {
-        if (tutorial && step != TutorialSteps.choAn) return;
+        if (bubbleHeldBack) return;
         objChoAn.SetActive(true);
         StartRoutine(delayBoxChuong());
         idthucan = PlayerPrefsController.getThucAnChuong(loaichuong, idChuong);
@@ -51,6 +51,19 @@ public sealed partial class ChuongControl
             PlayerPrefsController.setThucAnChuong(loaichuong, idChuong, idthucan);
         }
         if (gc is { } g) objChoAn.Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite = g.dataNongSan.data[idthucan].iconTuiTA;
+    }
+
+    /// <summary>The tutorial shows a pen's feed bubble only at its feeding step.</summary>
+    private static bool bubbleHeldBack => tutorial && step != TutorialSteps.choAn;
+
+    /// <summary>
+    /// A pen that came ready while the tutorial held its bubble back shows it as soon as the
+    /// tutorial lets it: at the feeding step, or once the tutorial is over. Its countdown has
+    /// ended, so nothing else would.
+    /// </summary>
+    private void showHeldBubble()
+    {
+        if (trangthai == stateThuhoach && !objChoAn.ActiveSelf && !bubbleHeldBack) showCvThucan();
     }
 
     /// <summary>One past the last feed the player's level has unlocked.</summary>

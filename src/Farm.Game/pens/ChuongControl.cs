@@ -198,6 +198,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
 
     protected override void Update()
     {
+        showHeldBubble();
         var input = Engine.Input;
         var pointer = Engine.Pointer;
         if (input.PointerDown)

@@ -71,14 +71,19 @@ public abstract class Producer : Component
     private IEnumerator chayPtGieng()
     {
         step();
+        var ticked = Time.GameTicks;
         // Ready waits for the player's tap; a collected cycle must never turn ready again.
         while (trangthai != stateThuhoach)
         {
             yield return Wait.Seconds(1f);
+            // A long frame (a slow machine, one woken from sleep) ends the wait late: every whole
+            // second it took counts, so the countdown keeps pace with the clock.
+            var seconds = (int)((Time.GameTicks - ticked) / EngineTime.TicksPerSecond);
+            ticked += seconds * EngineTime.TicksPerSecond;
             if (rule == CycleRule.ReadyWhenAhead)
             {
                 if (timeClock <= 0) yield break;
-                timeClock--;
+                timeClock = Math.Max(timeClock - seconds, 0);
                 step();
             }
             else
@@ -86,7 +91,7 @@ public abstract class Producer : Component
                 // The mill's next step sees the count before it is lowered, so it is ready a second later.
                 if (timeClock < 0) yield break;
                 step();
-                timeClock--;
+                timeClock = Math.Max(timeClock - seconds, 0);
             }
         }
     }

@@ -296,9 +296,9 @@ public sealed partial class GameControll
             disbleAllTab();
         }
         Util.checkRemoveObjMap = false;
+        endRemovalInPen();
         StartRoutine(delayHidenShowObjBuild());
         GameManager.instance?.destroyObjInstance();
-        endRemovalInPen();
     }
 
     /// <summary>Turns the preview on the map the other way.</summary>

@@ -41,9 +41,9 @@ public sealed partial class GameControll
         Util.checkRemoveObjMap = false;
         Util.showPanelChuong = false;
         Util.buildObjChuong = false;
+        endRemovalInPen();
         StartRoutine(delayHidenShowObjBuild());
         GameManager.instance?.destroyObjInstance();
-        endRemovalInPen();
     }
 
     /// <summary>Shows the level-up dialog: the new level, its gems and the icons of what it unlocks.</summary>

@@ -40,6 +40,7 @@ public sealed partial class GameControll
         if (check)
         {
             showPanelChuong();
+            hideBadgeOfEndedChoice();
             return;
         }
         // Closing ends whatever the panel had begun: a list, an item being placed, removal.
@@ -52,8 +53,18 @@ public sealed partial class GameControll
             openPen?.setEnableBoxObjInCage(false);
         }
         openPen?.destroyObjInstance();
+        hideBadgeOfEndedChoice();
         StartRoutine(delayHidenPanelChuong());
         CamLock.UnlockCam();
+    }
+
+    /// <summary>
+    /// The panel's back and done buttons take taps while it slides away after a choice: a choice or
+    /// removal they end takes its selected-item badge along.
+    /// </summary>
+    private void hideBadgeOfEndedChoice()
+    {
+        if (animShowBuild.ActiveSelf) StartRoutine(delayHidenShowObjBuild());
     }
 
     public void showPanelChuong()

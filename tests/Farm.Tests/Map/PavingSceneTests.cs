@@ -1,3 +1,6 @@
+using System.Numerics;
+using Farm.Game;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Xunit;
@@ -78,6 +81,31 @@ public class PavingSceneTests
             Assert.Equal(CellCodes.free, game.Occupancy(X, Z));
             Assert.Equal(CellCodes.noPaving, game.Paving(X + 1, Z + 1));
         });
+    }
+
+    /// <summary>
+    /// A tile laid over a crop plot is covered paving; taken up again it takes its paving away and
+    /// leaves the plot's cell taken, so nothing can be built on the plot.
+    /// </summary>
+    [Fact]
+    public void RemovingATileFromAPlotLeavesThePlotsCellTakenAndUnpaved()
+    {
+        using var game = new MapScene();
+        P.addCoin(5000);
+        var layout = GameAssets.Current.Layout;
+        var centre = layout.placementOf(layout.ofKind(MapAreaKind.plot).First()).centerToScene(0, 0);
+        var (x, z) = game.Map.placement.cellAt(new Vector2(centre.X, centre.Y));
+        game.Choose(game.Gc.dataBrick, 0);
+        game.Place(x, z);
+        game.EndBuilding();
+        var tile = Assert.Single(game.Buildings(game.Gc.dataBrick.data[0].obj!.Name));
+        Assert.Equal(CellCodes.covered, game.Paving(x, z));
+
+        // What a removal tap on the tile does to the map; the plot above takes such a tap first here.
+        tile.unlockArrayMap();
+
+        Assert.Equal(CellCodes.taken, game.Occupancy(x, z));
+        Assert.Equal(CellCodes.noPaving, game.Paving(x, z));
     }
 
     [Fact]

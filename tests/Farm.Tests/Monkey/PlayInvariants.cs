@@ -2,6 +2,7 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Pens;
 using Farm.Platform.Headless;
 using Farm.Platform.Storage;
 
@@ -107,6 +108,60 @@ public static class PlayInvariants
     }
 
     /// <summary>
+    /// Every pen's inner grid is taken exactly where its contents stand, and no two share a cell:
+    /// a decoration takes its footprint, an animal the cell it stands on and, on the way, the one
+    /// it walks to as well. A preview takes nothing; an item rebuilt from the save takes its cells
+    /// when it starts.
+    /// </summary>
+    public static string? PenGrids(GameControll gc)
+    {
+        foreach (var child in gc.tfAllObject.Children)
+        {
+            if (!child.IsAlive || child.GetComponent<ChuongControl>() is not { smallHouseChuong.myArray: { } grid } pen) continue;
+            var inner = pen.smallHouseChuong.placement;
+            var owner = new string?[grid.GetLength(0), grid.GetLength(1)];
+            foreach (var item in child.Children)
+            {
+                if (!item.IsAlive || item.GetComponent<SmallHouse>() is not { checkObjChuong: true, checkInstance: false } house) continue;
+                if (house.loadData && !house.Started) continue;
+                var who = $"{item.Name} #{house.idcongtrinh}";
+                foreach (var (x, z) in PenCells(house, inner))
+                {
+                    if (!inner.frame.contains(x, z)) return $"{who} stands off the inner grid of pen {pen.loaichuong} #{pen.idChuong} at ({x}, {z})";
+                    if (owner[x, z] is { } other) return $"{who} and {other} share cell ({x}, {z}) of pen {pen.loaichuong} #{pen.idChuong}";
+                    owner[x, z] = who;
+                }
+            }
+            for (var x = 0; x < grid.GetLength(0); x++)
+            for (var z = 0; z < grid.GetLength(1); z++)
+            {
+                var expected = owner[x, z] == null ? 0 : 1;
+                if (grid[x, z] != expected)
+                    return $"cell ({x}, {z}) of pen {pen.loaichuong} #{pen.idChuong} holds {grid[x, z]}, but what stands there marks {expected} ({owner[x, z] ?? "nothing"})";
+            }
+        }
+        return null;
+    }
+
+    private static IEnumerable<(int X, int Z)> PenCells(SmallHouse item, GridPlacement inner)
+    {
+        if (item.GetComponent<Animalmove>() is { activeConvat: true } animal)
+        {
+            yield return (animal.x, animal.y);
+            var left = inner.cellAt(new Vector2(animal.posOld.X, animal.posOld.Y));
+            if (animal.checkRemovePosOld && left != (animal.x, animal.y)) yield return left;
+            yield break;
+        }
+        var footprint = item.placement;
+        for (var i = 0; i < footprint.frame.sizeX; i++)
+        for (var j = 0; j < footprint.frame.sizeZ; j++)
+        {
+            var c = footprint.centerToScene(i, j);
+            yield return inner.cellAt(new Vector2(c.X, c.Y));
+        }
+    }
+
+    /// <summary>
     /// The selected-item badge is up exactly while build or removal mode is on, removal on the map
     /// or inside a pen; a dialog is open exactly while the panel flag is.
     /// </summary>
@@ -122,23 +177,46 @@ public static class PlayInvariants
         return null;
     }
 
-    /// <summary>What a restart must rebuild: every object at rest on the map by its save tag and number, with its place and facing.</summary>
-    public static Dictionary<string, (Vector2 At, float Facing)> Scene(GameControll gc) =>
-        Standing(gc).ToDictionary(
-            h => $"{Util.getTagObj(h.GameObject)} #{h.idcongtrinh}",
-            h => (new Vector2(h.GameObject.WorldPosition.X, h.GameObject.WorldPosition.Y), (float)MathF.Sign(h.GameObject.LocalScale.X)));
+    /// <summary>
+    /// What a restart must rebuild: every object at rest on the map by its save tag and number,
+    /// with its place and facing, and in every pen its animals and decorations, each where it
+    /// last stood still (an animal on its way is rebuilt on the cell it left).
+    /// </summary>
+    public static Dictionary<string, (Vector2 At, float Facing)> Scene(GameControll gc)
+    {
+        var scene = new Dictionary<string, (Vector2 At, float Facing)>();
+        foreach (var house in Standing(gc))
+        {
+            var key = $"{Util.getTagObj(house.GameObject)} #{house.idcongtrinh}";
+            scene.Add(key, Placed(house.GameObject, house.GameObject.WorldPosition));
+            foreach (var item in house.GameObject.Children)
+            {
+                if (!item.IsAlive || item.GetComponent<SmallHouse>() is not { checkObjChuong: true, checkInstance: false } content) continue;
+                var at = item.GetComponent<Animalmove>() is { checkRemovePosOld: true } walking ? walking.posOld : item.WorldPosition;
+                scene.Add($"{key}{Holds}{Util.getTagObj(item)} #{content.idcongtrinh}", Placed(item, at));
+            }
+        }
+        return scene;
+    }
+
+    private const string Holds = " holds ";
+
+    private static (Vector2 At, float Facing) Placed(Farm.Platform.Scene.SceneObject obj, Vector3 at) =>
+        (new Vector2(at.X, at.Y), MathF.Sign(obj.LocalScale.X));
 
     public static string? SameScene(Dictionary<string, (Vector2 At, float Facing)> before, Dictionary<string, (Vector2 At, float Facing)> after, string? moving)
     {
+        // A pen being moved has put its contents away; they come back when it is set down.
+        bool isMoving(string key) => moving != null && (key == moving || key.StartsWith(moving + Holds, StringComparison.Ordinal));
         foreach (var (key, (at, facing)) in before)
         {
-            if (key == moving) continue;
+            if (isMoving(key)) continue;
             if (!after.TryGetValue(key, out var now)) return $"{key} is gone after the restart";
             if (Vector2.Distance(now.At, at) > 1e-3f || now.Facing != facing)
                 return $"{key} stood at {at} facing {facing} and was rebuilt at {now.At} facing {now.Facing}";
         }
         foreach (var key in after.Keys)
-            if (key != moving && !before.ContainsKey(key)) return $"{key} appeared with the restart";
+            if (!isMoving(key) && !before.ContainsKey(key)) return $"{key} appeared with the restart";
         return null;
     }
 
@@ -146,23 +224,24 @@ public static class PlayInvariants
     /// Every entry of the save before the restart is there after it with the same value. A start
     /// may write what it had not written yet (a rebuilt shop's first state), and on a new day it
     /// starts the day's count of watched films afresh. A shop paid out less than 0.1 s before the
-    /// restart has stored "null" and its next cycle's start, but not yet begun that cycle; the
-    /// rebuilt shop begins it at once from the stored start, and its first growing step stores
-    /// "phattrien" (and only that: the start stays as it was).
+    /// restart, or a pen fed less than 0.1 s after its pay-out, has stored "null" and its next
+    /// cycle's start, but not yet begun that cycle; rebuilt, it begins it at once from the stored
+    /// start, and its first growing step stores "phattrien" (and only that: the start stays as it was).
     /// </summary>
     public static string? SameSave(Dictionary<string, object> before, IReadOnlyDictionary<string, object> after)
     {
         foreach (var (key, value) in before)
         {
             if (!after.TryGetValue(key, out var now)) return $"the save lost '{key}' in the restart";
-            if (NewDayKeys.Contains(key) || NextShopCycleBegun(key, value, now)) continue;
+            if (NewDayKeys.Contains(key) || NextCycleBegun(key, value, now)) continue;
             if (!Equals(now, value)) return $"the save's '{key}' went from {value} to {now} in the restart";
         }
         return null;
     }
 
-    private static bool NextShopCycleBegun(string key, object before, object after) =>
-        key.StartsWith("ttShop", StringComparison.Ordinal) && Equals(before, "null") && Equals(after, "phattrien");
+    private static bool NextCycleBegun(string key, object before, object after) =>
+        (key.StartsWith("ttShop", StringComparison.Ordinal) || key.StartsWith("ttchuong", StringComparison.Ordinal))
+        && Equals(before, "null") && Equals(after, "phattrien");
 
     private static readonly HashSet<string> NewDayKeys = ["DayNow", "NumberWatchDay"];
 

@@ -3,6 +3,7 @@ using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Headless;
 using Farm.Platform.Input;
 using Farm.Platform.Storage;
@@ -11,8 +12,8 @@ namespace Farm.Tests.Monkey;
 
 /// <summary>
 /// Seeded random play of the real game screen in the headless host: taps, holds, drags, wheels,
-/// back keys, waits and restarts, over the whole screen and at the places <see cref="PlayTargets"/>
-/// names, from a start the seed picks (the tutorial running or over, coins, gems and stock from
+/// back keys, waits and restarts, over the whole screen, at the places <see cref="PlayTargets"/>
+/// names and where the tutorial's hand points, from a start the seed picks (the tutorial running or over, coins, gems and stock from
 /// none to plenty). After every step it checks <see cref="PlayInvariants"/>; a broken one is kept
 /// with the seed and step, which replay it, and play goes on from a fresh start.
 /// </summary>
@@ -38,6 +39,14 @@ public sealed class RandomPlay : IDisposable
 
     public int Steps { get; private set; }
     public List<string> Violations { get; } = [];
+
+    /// <summary>
+    /// For each start with the tutorial running, the step of play at which each tutorial step
+    /// (<see cref="TutorialSteps.finished"/> once it is over) was first seen.
+    /// </summary>
+    public List<SortedDictionary<int, int>> TutorialRuns { get; } = [];
+
+    private SortedDictionary<int, int>? tutorialRun;
 
     /// <summary>The last step's action, for the report of a broken invariant.</summary>
     public string LastAction
@@ -72,6 +81,7 @@ public sealed class RandomPlay : IDisposable
             // The whole exception: a component's failure names where it broke only in its inner one.
             broken = e.ToString();
         }
+        NoteTutorialStep();
         if (broken == null) return;
         Violations.Add($"seed {seed}, step {Steps}: {broken}\nthe steps before it:\n  {string.Join("\n  ", recent)}");
         recent.Clear();
@@ -85,7 +95,10 @@ public sealed class RandomPlay : IDisposable
     private void Begin()
     {
         store = new MemoryKeyValueStore();
-        if (random.Next(3) > 0)
+        var tutorial = random.Next(3) == 0;
+        tutorialRun = tutorial ? [] : null;
+        if (tutorialRun != null) TutorialRuns.Add(tutorialRun);
+        if (!tutorial)
         {
             // Not a first run and the tutorial over, at some level, with some money and stock.
             store.SetInt("firtapp", 1);
@@ -110,11 +123,25 @@ public sealed class RandomPlay : IDisposable
         host.Step();
     }
 
+    private void NoteTutorialStep()
+    {
+        if (tutorialRun == null) return;
+        var step = store.GetInt("huongdan") != 0 ? TutorialSteps.finished : store.GetInt("buochuongdan");
+        if (step > 0) tutorialRun.TryAdd(step, Steps);
+    }
+
     private int Pick(params int[] values) => values[random.Next(values.Length)];
 
-    /// <summary>A screen point: mostly at something the player can touch, else anywhere.</summary>
+    /// <summary>
+    /// How often in a hundred a point is where the tutorial's hand points, while it shows: random
+    /// taps alone seldom follow the tutorial past its first steps.
+    /// </summary>
+    private const int HandBias = 40;
+
+    /// <summary>A screen point: now and then where the tutorial's hand points, mostly at something the player can touch, else anywhere.</summary>
     private Vector2 Point()
     {
+        if (HandTip() is { } tip && random.Next(100) < HandBias) return tip;
         if (random.Next(4) > 0)
         {
             var target = PlayTargets.All[random.Next(PlayTargets.All.Count)];
@@ -127,6 +154,14 @@ public sealed class RandomPlay : IDisposable
             }
         }
         return new Vector2(random.Next(Width), random.Next(Height));
+    }
+
+    /// <summary>The screen point the tutorial's hand touches, while the hand shows there.</summary>
+    private Vector2? HandTip()
+    {
+        if (Huongdan.instance?.hand?.GetComponent<PointingHand>() is not { target: { IsAlive: true, ActiveInHierarchy: true } } hand) return null;
+        var p = host.Engine.Camera.WorldToScreen(hand.tip);
+        return OnScreen(p) ? p : null;
     }
 
     private static bool OnScreen(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < Width && p.Y < Height;
@@ -228,6 +263,7 @@ public sealed class RandomPlay : IDisposable
         return PlayInvariants.LogErrors(host, ref logSeen)
             ?? PlayInvariants.Values(store)
             ?? PlayInvariants.Grid(gc, GameManager.instance ?? throw new InvalidOperationException("no map"), GameAssets.Current.Layout)
+            ?? PlayInvariants.PenGrids(gc)
             ?? (stillSeconds >= 1.0 ? PlayInvariants.Mode(gc) : null);
     }
 
@@ -241,17 +277,26 @@ public sealed class RandomPlay : IDisposable
         return GameControll.instance == null ? "the game screen did not open again after the player left" : null;
     }
 
-    /// <summary>Quits and starts again on the same save: the save and the rebuilt map must be what they were.</summary>
+    /// <summary>
+    /// Quits and starts again on the same save: the save and the rebuilt map must be what they
+    /// were. A pen rebuilt from the save shows its contents a moment after it starts, so the
+    /// scene is taken a moment after the last step and again a moment after the start.
+    /// </summary>
     private string? Restart()
     {
+        Pass(PenContentsLoad, HeldFrame);
         var moving = Gc.smallHouseObject is { checkDiChuyen: true } m ? $"{Util.getTagObj(m.GameObject)} #{m.idcongtrinh}" : null;
         var scene = PlayInvariants.Scene(Gc);
         var save = new Dictionary<string, object>(store.Entries);
         host.Restart();
         logSeen = 0;
         host.Step();
-        return PlayInvariants.SameSave(save, store.Entries) ?? PlayInvariants.SameScene(scene, PlayInvariants.Scene(Gc), moving);
+        var saved = PlayInvariants.SameSave(save, store.Entries);
+        Pass(PenContentsLoad, HeldFrame);
+        return saved ?? PlayInvariants.SameScene(scene, PlayInvariants.Scene(Gc), moving);
     }
+
+    private const double PenContentsLoad = 0.2;
 
     public void Dispose() => host.Dispose();
 }

@@ -143,6 +143,52 @@ public class PenContentsTests
         });
     }
 
+    /// <summary>
+    /// A dialog closed over the open pen hides the selected-item badge unless a mode is on; removal
+    /// in the pen is such a mode, whether it began before the dialog or while the dialog closed.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADialogClosedOverThePenLeavesTheBadgeUpWhileRemovalInThePenIsOn(bool removalFirst)
+    {
+        using var s = new PenScene();
+        var host = s.Game.Host;
+        s.Open();
+        if (removalFirst) host.TapUi(PenPanelLayout.BtnRemove);
+        host.Advance(0.6);
+        s.Game.Gc.btnSettingClick();
+        host.Advance(0.5);
+        host.TapUi(DialogLayouts.BtnClose);
+        // The dialog takes 0.3 s to go and the badge a further 0.25 s.
+        host.Advance(0.4);
+        if (!removalFirst) host.TapUi(PenPanelLayout.BtnRemove);
+        host.Advance(1.0);
+        Assert.True(Util.checkRemoveObjInCage);
+        Assert.True(s.Game.Gc.animShowBuild.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// The panel's back and done buttons still take taps while the panel slides away after an
+    /// animal is chosen. Ending the choice there takes the selected-item badge away with it.
+    /// </summary>
+    [Theory]
+    [InlineData(PenPanelLayout.BtnBack, 2)]
+    [InlineData(PenPanelLayout.BtnTick, 1)]
+    public void EndingAChoiceWithThePanelsButtonsAsItSlidesAwayTakesTheBadgeAway(string button, int taps)
+    {
+        using var s = new PenScene();
+        var host = s.Game.Host;
+        s.Open();
+        host.TapUi(PenPanelLayout.Tabs[0]);
+        host.TapUi(PenPanelLayout.Cell(0, 0));
+        Assert.NotNull(Util.objBuidding);
+        for (var i = 0; i < taps; i++) host.TapUi(button);
+        host.Advance(1.5);
+        Assert.Null(Util.objBuidding);
+        Assert.False(s.Game.Gc.animShowBuild.ActiveInHierarchy);
+    }
+
     [Fact]
     public void AnimalsAndDecorationsDrawBetweenTheBackAndTheFrontFenceNearerOnesOnTop()
     {

@@ -33,6 +33,31 @@ public class PenProductionTests
         s.Game.Host.Advance(0.6);
     }
 
+    /// <summary>
+    /// Long frames (a slow machine, one woken from sleep) resume the countdown's one-second waits
+    /// late; the pen is ready when the clock says so all the same, as a restart would find it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(5.0)]
+    [InlineData(30.0)]
+    public void ThroughLongFramesTheCountdownKeepsPaceWithTheClock(double frame)
+    {
+        using var s = Stocked();
+        var pen = s.Pen;
+        var host = s.Game.Host;
+        var started = P.getTimeStartChuong(pen.loaichuong, pen.idChuong);
+        while (Util.timeNow() - started + frame < pen.timept - 1)
+        {
+            host.Step(frame);
+            Assert.NotEqual(Producer.stateThuhoach, pen.trangthai);
+        }
+        while (Util.timeNow() - started < pen.timept + 1) host.Step(frame);
+        host.Step(frame);
+        Assert.Equal(Producer.stateThuhoach, pen.trangthai);
+        Assert.True(pen.objChoAn.ActiveSelf);
+    }
+
     [Fact]
     public void TheGemFeedPaysItsGemsAndNoCoins()
     {

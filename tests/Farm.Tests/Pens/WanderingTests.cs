@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
@@ -31,6 +32,13 @@ public class WanderingTests
         host.TapUi(PenPanelLayout.BtnTick);
         host.Advance(0.6);
         s.Game.Look(PenScene.Inner(s.Pen, 2, 2));
+    }
+
+    private static IEnumerable<(int X, int Z)> Held(ChuongControl pen, Animalmove a)
+    {
+        yield return (a.x, a.y);
+        var left = pen.smallHouseChuong.FindNodeInMaps(a.posOld);
+        if (a.checkRemovePosOld && ((int)left.X, (int)left.Y) != (a.x, a.y)) yield return ((int)left.X, (int)left.Y);
     }
 
     private static Skeleton SkeletonOf(Animalmove a) => a.GameObject.Child(0).Child(0).RequireComponent<Skeleton>();
@@ -117,8 +125,9 @@ public class WanderingTests
         Assert.All(onEdge, Assert.False);
     }
 
+    /// <summary>Each hen holds its cell and, on the way, the cell it left as well; no cell is held twice and the grid holds exactly those.</summary>
     [Fact]
-    public void NeighboursNeverEndOnOneCellAndTheGridHoldsEachOnce()
+    public void NeighboursNeverEndOnOneCellAndTheGridHoldsWhatEachHolds()
     {
         using var s = new PenScene(7);
         Stock(s, (0, Hen, 1, 1), (0, Hen, 1, 2), (0, Hen, 2, 1), (0, Hen, 2, 2), (0, Hen, 3, 3));
@@ -131,7 +140,10 @@ public class WanderingTests
             s.Game.Host.Step();
             var cells = hens.Select(h => (h.x, h.y)).ToArray();
             Assert.Equal(cells.Length, cells.Distinct().Count());
-            Assert.Equal(hens.Count, grid.Cast<int>().Count(c => c != 0));
+            var held = hens.SelectMany(h => Held(s.Pen, h)).ToList();
+            Assert.Equal(held.Count, held.Distinct().Count());
+            Assert.Equal(held.Count, grid.Cast<int>().Count(c => c != 0));
+            Assert.All(held, c => Assert.Equal(1, grid[c.X, c.Z]));
             moves += cells.Zip(before).Count(p => p.First != p.Second);
             before = cells;
         }
@@ -192,5 +204,78 @@ public class WanderingTests
         s.Game.Look(home);
         host.Advance(0.1);
         Assert.NotEqual(held, skeleton.PlaybackTime);
+    }
+
+    /// <summary>A walking animal has let go of the cell it left and taken the one it walks to; removed on the way, it gives back that one.</summary>
+    [Fact]
+    public void AnAnimalRemovedOnItsWayFreesTheCellItWalksTo()
+    {
+        using var s = new PenScene(8);
+        Stock(s, (0, Hen, 2, 2));
+        var host = s.Game.Host;
+        var pen = s.Pen;
+        var hen = Assert.Single(PenScene.Animals(pen));
+        s.Open();
+        host.TapUi(PenPanelLayout.BtnRemove);
+        host.Advance(0.6);
+        host.AdvanceUntil(() => hen.checkmove && (hen.x, hen.y) != (2, 2), 120, "a walk to another cell");
+        host.Advance(0.5);
+
+        var at = hen.GameObject.Child(0).WorldPosition;
+        host.Tap(new Vector2(at.X, at.Y + 0.15f));
+        Assert.False(hen.GameObject.IsAlive);
+        Assert.All(pen.smallHouseChuong.myArray!.Cast<int>(), c => Assert.Equal(0, c));
+    }
+
+    /// <summary>
+    /// Until it arrives an animal's saved place is the cell it left, so that cell stays its own:
+    /// nothing may be put there meanwhile, or a restart would rebuild both on one cell.
+    /// </summary>
+    [Fact]
+    public void TheCellAnAnimalWalksAwayFromStaysItsOwnUntilItArrives()
+    {
+        using var s = new PenScene(8);
+        Stock(s, (0, Hen, 2, 2));
+        var host = s.Game.Host;
+        var hen = Assert.Single(PenScene.Animals(s.Pen));
+        s.Open();
+        s.Choose(1, Haystack);
+        host.AdvanceUntil(() => hen.checkmove && (hen.x, hen.y) != (2, 2), 120, "a walk to another cell");
+        var to = (hen.x, hen.y);
+
+        s.Step("while the hen walks, the cell it left takes no haystack", () =>
+        {
+            s.PlaceAt(2, 2);
+            Assert.True(hen.checkmove);
+            Assert.Empty(PenScene.Items(s.Pen, ObjectTags.trangtrichuong));
+            Assert.Equal("Not enough space", s.Message);
+            Assert.Equal(1, s.Pen.smallHouseChuong.myArray![2, 2]);
+            Assert.Equal(1, s.Pen.smallHouseChuong.myArray![to.x, to.y]);
+        });
+
+        s.Step("a restart on the way rebuilds the hen alone on the cell it left", () =>
+        {
+            s.Game.Restart();
+            host.Advance(0.3);
+            var again = Assert.Single(PenScene.Animals(s.Pen));
+            Assert.Equal((2, 2), (again.x, again.y));
+            Assert.Empty(PenScene.Items(s.Pen, ObjectTags.trangtrichuong));
+            Assert.Equal(1, s.Pen.smallHouseChuong.myArray!.Cast<int>().Sum());
+        });
+    }
+
+    [Fact]
+    public void OnArrivalTheCellLeftIsFreeAgain()
+    {
+        using var s = new PenScene(8);
+        Stock(s, (0, Hen, 2, 2));
+        var host = s.Game.Host;
+        var hen = Assert.Single(PenScene.Animals(s.Pen));
+        host.AdvanceUntil(() => hen.checkmove && (hen.x, hen.y) != (2, 2), 120, "a walk to another cell");
+        host.AdvanceUntil(() => !hen.checkmove, 10, "the arrival");
+        var grid = s.Pen.smallHouseChuong.myArray!;
+        Assert.Equal(0, grid[2, 2]);
+        Assert.Equal(1, grid[hen.x, hen.y]);
+        Assert.Equal(1, grid.Cast<int>().Sum());
     }
 }
