@@ -31,15 +31,14 @@ public sealed class GameManager : GridHolder
     public MapGrid grid = null!;
 
     /// <summary>Real time of the last press that was not over the interface, in seconds.</summary>
-    public float m_touchTime;
-    public Vector3 m_touchPos;
+    public float m_touchTime => press.time;
+    public Vector3 m_touchPos => press.position;
     public Vector3 localOld;
     public int countClickGround;
     public SceneObject? objinstance;
     public float rotate = 1f;
 
-    // The press's real time in whole ticks, so that the 0.2 s limit holds exactly.
-    private long touchTicks;
+    private readonly PlacementPress press = new();
 
     public int[,] myArray => grid.myArray;
     public int[,] myArrayBrick => grid.myArrayBrick;
@@ -99,18 +98,13 @@ public sealed class GameManager : GridHolder
 
     protected override void Update()
     {
-        var input = Engine.Input;
         var pointer = Engine.Pointer;
-        if (input.PointerDown)
+        if (Engine.Input.PointerDown)
         {
-            if (pointer.IsOverUi) return;
-            touchTicks = Time.RealTicks;
-            m_touchTime = Time.RealTime;
-            m_touchPos = new Vector3(input.PointerPosition, 0f);
+            if (!pointer.IsOverUi) press.begin(Engine);
             return;
         }
-        if (!input.PointerUp || pointer.IsOverUi) return;
-        if (!PlacementTapRule.isTap(Engine, touchTicks, new Vector2(m_touchPos.X, m_touchPos.Y))) return;
+        if (!press.endedAsTap(Engine)) return;
         if (Util.showPanel || Util.checkDiChuyen) return;
 
         var world = pointer.WorldPosition;

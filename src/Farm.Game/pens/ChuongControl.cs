@@ -28,16 +28,15 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     public PolygonTapArea boxChuong = null!;
     public SmallHouse smallHouseChuong = null!;
     public bool checkInstance { get; set; }
-    public float m_touchTime;
-    public Vector3 m_touchPos;
+    public float m_touchTime => press.time;
+    public Vector3 m_touchPos => press.position;
     public Vector3 localOld = new(float.NaN, float.NaN, 0f);
     public int idChuong { get; set; }
     public int countClickGround;
     public SceneObject? objinstance;
     public float rotate = 1f;
 
-    // The press's real time in whole ticks, so the placement tap's limit holds exactly.
-    private long touchTicks;
+    private readonly PlacementPress press = new();
 
     private static bool tutorial => PlayerPrefsController.checkHuongdan;
     private static int step => PlayerPrefsController.buocHuongdan;
@@ -199,17 +198,13 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     protected override void Update()
     {
         showHeldBubble();
-        var input = Engine.Input;
         var pointer = Engine.Pointer;
-        if (input.PointerDown)
+        if (Engine.Input.PointerDown)
         {
-            touchTicks = Time.RealTicks;
-            m_touchTime = Time.RealTime;
-            m_touchPos = new Vector3(input.PointerPosition, 0f);
+            press.begin(Engine);
             return;
         }
-        if (!input.PointerUp || pointer.IsOverUi) return;
-        if (!PlacementTapRule.isTap(Engine, touchTicks, new Vector2(m_touchPos.X, m_touchPos.Y))) return;
+        if (!press.endedAsTap(Engine)) return;
         if (Util.showPanel || Util.checkDiChuyen) return;
         if (!Util.buildObjChuong || !ReferenceEquals(Util.chuongControl, this)) return;
 
