@@ -18,6 +18,12 @@ public sealed class DrawList
     public int GroundCount { get; set; }
 
     /// <summary>
+    /// How many commands at the front draw the world (the ground, then the map's layers below the
+    /// screen interface); the interface and what is drawn over it follow.
+    /// </summary>
+    public int WorldCount { get; set; }
+
+    /// <summary>
     /// The camera's position and pixels per world unit when the world commands were placed. A host
     /// that keeps the ground tells a pan (the same ground moved by whole pixels) from a change by them.
     /// </summary>
@@ -30,6 +36,7 @@ public sealed class DrawList
     {
         Count = 0;
         GroundCount = 0;
+        WorldCount = 0;
         CameraPosition = default;
         PixelsPerUnit = 0f;
     }

@@ -60,6 +60,7 @@ internal sealed class DrawListBuilder
         list.GroundCount = list.Count;
         for (; j < n && DrawOrder.Slot(keys[j]) < DrawOrder.FirstOverInterfaceSlot; j++)
             picks[j].Emit(list, camera, picks[j].GameObject.WorldMatrix);
+        list.WorldCount = list.Count;
         engine.Ui.Draw(list);
         for (; j < n; j++)
             picks[j].Emit(list, camera, picks[j].GameObject.WorldMatrix);
