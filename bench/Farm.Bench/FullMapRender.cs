@@ -261,7 +261,7 @@ internal sealed class FullMapRender
     }
 
     /// <summary>The camera on the middle of the farm, zoomed out just past where the whole farm fits.</summary>
-    private static void fitFarm(Engine engine, MapLayout layout)
+    internal static void fitFarm(Engine engine, MapLayout layout)
     {
         var (centre, size) = farmView(layout);
         var touch = engine.FindObjectOfType<TouchCamera>()!;
@@ -290,7 +290,7 @@ internal sealed class FullMapRender
     /// that, so the rest lie on the wild land in view nearest the farm. Returns the grid the
     /// rebuilt map must match.
     /// </summary>
-    private MapGrid save(Catalogues gc, MapLayout layout)
+    internal MapGrid save(Catalogues gc, MapLayout layout)
     {
         var random = new Random(12345);
         var grid = LayoutMarking.newGrid(layout);
@@ -379,7 +379,7 @@ internal sealed class FullMapRender
     }
 
     /// <summary>The templates of the four catalogues, in catalogue order, as the game screen makes them.</summary>
-    private sealed class Catalogues
+    internal sealed class Catalogues
     {
         public readonly Template[] brick, cage, shop, decor;
 
@@ -432,7 +432,7 @@ internal sealed class FullMapRender
     }
 
     /// <summary>The rebuilt screen holds every saved building, and its cells read as planned.</summary>
-    private static void checkRebuilt(MapGrid planned)
+    internal static void checkRebuilt(MapGrid planned)
     {
         var gc = GameControll.instance!;
         var standing = gc.tfAllObject.Children.Count(c => c.IsAlive && c.GetComponent<SmallHouse>() != null);

@@ -21,9 +21,7 @@ internal static class DrawOrder
 
     public static UInt128 Key(int layer, int order, float z, long creation, bool flat = false)
     {
-        // The background is all ground; a flat renderer of a higher layer joins it, unless it is
-        // lifted onto the moving layer, where it draws over the map.
-        var ground = layer == BackgroundLayer || (flat && layer < MoveLayer);
+        var ground = IsGround(layer, flat);
         var slot = ground ? GroundSlot : layer + 1;
         var within = ground ? layer : 0;
         var orderBits = (uint)order ^ 0x8000_0000u;
@@ -34,6 +32,12 @@ internal static class DrawOrder
                | ((UInt128)depthBits << CreationBits)
                | (UInt128)(ulong)(creation & CreationMask);
     }
+
+    /// <summary>
+    /// The background is all ground; a flat renderer of a higher layer joins it, unless it is
+    /// lifted onto the moving layer, where it draws over the map.
+    /// </summary>
+    public static bool IsGround(int layer, bool flat) => layer == BackgroundLayer || (flat && layer < MoveLayer);
 
     /// <summary>The key's slot: <see cref="GroundSlot"/>, or a layer's index plus one.</summary>
     public static int Slot(UInt128 key) => (int)(key >> 125);

@@ -12,11 +12,22 @@ namespace Farm.Platform.Rendering;
 public abstract class Renderer : Component
 {
     private string sortingLayer = SortingLayers.Default;
+    private Rgba color = Rgba.White;
+    private int sortingOrder;
+    private bool flat;
 
     /// <summary>Multiplies the colours drawn.</summary>
-    public Rgba Color { get; set; } = Rgba.White;
+    public Rgba Color
+    {
+        get => color;
+        set => Set(ref color, value);
+    }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => Set(ref sortingOrder, value);
+    }
 
     /// <summary>The draw layer's name; see <see cref="SortingLayers"/>. An unknown name throws.</summary>
     public string SortingLayer
@@ -24,8 +35,11 @@ public abstract class Renderer : Component
         get => sortingLayer;
         set
         {
-            LayerIndex = SortingLayers.IndexOf(value);
+            var index = SortingLayers.IndexOf(value);
             sortingLayer = value;
+            if (index == LayerIndex) return;
+            LayerIndex = index;
+            if (RegistryIndex >= 0) Engine.Drawing.Relist(this);
         }
     }
 
@@ -37,13 +51,25 @@ public abstract class Renderer : Component
     /// in its layer's order. On the "move" layer it draws there, over the map, as anything being
     /// moved does. A background renderer is ground whether flat or not.
     /// </summary>
-    public bool Flat { get; set; }
+    public bool Flat
+    {
+        get => flat;
+        set
+        {
+            if (flat == value) return;
+            flat = value;
+            if (RegistryIndex >= 0) Engine.Drawing.Relist(this);
+        }
+    }
 
     /// <summary>Whether the last draw list drew it (it was in the camera's view).</summary>
     public bool IsVisible { get; internal set; }
 
     /// <summary>Place in the builder's list of enabled renderers, -1 when not listed.</summary>
     internal int RegistryIndex = -1;
+
+    /// <summary>Listed with the ground, whose commands are kept while none of its renderers changes.</summary>
+    internal bool InGround;
 
     /// <summary>The draw list build that last looked at it.</summary>
     internal int DrawStamp;
@@ -62,6 +88,14 @@ public abstract class Renderer : Component
     {
         Engine.Drawing.Unregister(this);
         IsVisible = false;
+    }
+
+    /// <summary>Sets a field that changes what it draws; the kept ground is redrawn when it is part of it.</summary>
+    private protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (InGround) Engine.Drawing.GroundChanged();
     }
 
     /// <summary>The world rectangle it covers (an axis-aligned box round it when turned).</summary>

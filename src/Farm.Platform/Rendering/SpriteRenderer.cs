@@ -5,10 +5,21 @@ namespace Farm.Platform.Rendering;
 /// <summary>Draws a sprite with its pivot at its object's position, turned and scaled with the object.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+    private bool flipX;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => Set(ref sprite, value);
+    }
 
     /// <summary>Mirrors the picture about its pivot, without touching the object's scale.</summary>
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => flipX;
+        set => Set(ref flipX, value);
+    }
 
     internal override bool HasContent => Sprite != null;
 

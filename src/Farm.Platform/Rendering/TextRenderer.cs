@@ -8,19 +8,64 @@ namespace Farm.Platform.Rendering;
 /// </summary>
 public sealed class TextRenderer : Renderer
 {
-    public string Value { get; set; } = "";
+    private string value = "";
+    private float fontSize = 0.3f;
+    private Vector2 boxSize = new(4f, 1f);
+    private HAlign hAlign = HAlign.Center;
+    private VAlign vAlign = VAlign.Middle;
+    private bool wrap;
+    private Rgba outlineColor = Rgba.Black;
+    private float outlineWidth;
+
+    public string Value
+    {
+        get => value;
+        set => Set(ref this.value, value);
+    }
 
     /// <summary>Letter height in world units.</summary>
-    public float FontSize { get; set; } = 0.3f;
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
 
-    public Vector2 BoxSize { get; set; } = new(4f, 1f);
-    public HAlign HAlign { get; set; } = HAlign.Center;
-    public VAlign VAlign { get; set; } = VAlign.Middle;
-    public bool Wrap { get; set; }
-    public Rgba OutlineColor { get; set; } = Rgba.Black;
+    public Vector2 BoxSize
+    {
+        get => boxSize;
+        set => Set(ref boxSize, value);
+    }
+
+    public HAlign HAlign
+    {
+        get => hAlign;
+        set => Set(ref hAlign, value);
+    }
+
+    public VAlign VAlign
+    {
+        get => vAlign;
+        set => Set(ref vAlign, value);
+    }
+
+    public bool Wrap
+    {
+        get => wrap;
+        set => Set(ref wrap, value);
+    }
+
+    public Rgba OutlineColor
+    {
+        get => outlineColor;
+        set => Set(ref outlineColor, value);
+    }
 
     /// <summary>Outline thickness in world units; 0 draws none.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => Set(ref outlineWidth, value);
+    }
 
     internal override bool HasContent => Value.Length > 0;
 

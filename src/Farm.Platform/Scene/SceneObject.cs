@@ -42,6 +42,9 @@ public sealed class SceneObject
     /// <summary>Increases with every object made; the last tie-breaker of the draw order.</summary>
     public long CreationIndex { get; }
 
+    /// <summary>How many of its renderers draw with the kept ground, which a move of the object must redraw.</summary>
+    internal int GroundRenderers;
+
     /// <summary>True once the object is part of the running scene (after its template was built).</summary>
     internal bool Live { get; set; }
 
@@ -328,6 +331,8 @@ public sealed class SceneObject
     {
         if (worldDirty) return;
         worldDirty = true;
+        // Every drawn object is left clean by the draw list, so a move reaches its renderers here.
+        if (GroundRenderers > 0) Engine.Drawing.GroundChanged();
         foreach (var c in children) c.MarkWorldDirty();
     }
 
