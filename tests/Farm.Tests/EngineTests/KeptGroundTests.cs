@@ -68,7 +68,8 @@ public class KeptGroundTests
         "reparented", "disabled", "re-enabled", "re-enabled after moving", "hidden with its parent",
         "shown after its parent moved", "destroyed", "given a new sprite", "sprite taken away",
         "sprite given after moving", "recoloured", "flipped", "reordered", "lifted onto the move layer",
-        "re-layered to the map", "no longer flat", "a building laid flat", "a tile added", "moved into view",
+        "re-layered to the map",
+        "re-layered within the ground", "no longer flat", "a building laid flat", "a tile added", "moved into view",
         "sign rewritten", "camera panned", "camera zoomed", "screen resized", "nothing",
     ];
 
@@ -142,6 +143,8 @@ public class KeptGroundTests
             case "reordered": yard.PathTile.SortingOrder = -20; break;
             case "lifted onto the move layer": tile.SortingLayer = SortingLayers.Move; break;
             case "re-layered to the map": yard.Grass.SortingLayer = SortingLayers.Object; break;
+            // Still flat, so still ground, but drawn after the tiles of the layer below.
+            case "re-layered within the ground": yard.PathTile.SortingLayer = SortingLayers.Object; break;
             case "no longer flat": tile.Flat = false; break;
             case "a building laid flat": yard.Shop.Flat = true; break;
             case "a tile added": Stage.Sprite(e, "newTile", new Vector3(2, -2, 0)).Flat = true; break;
