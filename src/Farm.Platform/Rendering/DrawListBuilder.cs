@@ -8,8 +8,9 @@ namespace Farm.Platform.Rendering;
 /// screen interface in tree order, then the "Canvas" layer, then the immediate labels and lines. Renderers list themselves here while
 /// enabled, so a frame never walks the scene tree for sprites.
 /// The ground (most of a full map's sprites) seldom changes, so it is kept: its renderers are
-/// sorted again only after one of them changed, moved, came or went, and its commands are placed
-/// again only after that or a move of the camera.
+/// sorted and their commands stamped in world units again only after one of them changed, moved,
+/// came or went; the stamps are culled and placed on the screen again only after that or a move
+/// of the camera; otherwise last frame's ground commands stay in the list as they are.
 /// </summary>
 internal sealed class DrawListBuilder
 {
@@ -23,9 +24,12 @@ internal sealed class DrawListBuilder
     private int lastDrawnCount;
     private int stamp;
 
-    // The ground's drawable renderers in draw order, with the world boxes they cover.
+    // The ground's drawable renderers in draw order, with the world boxes they cover, their
+    // commands in world units and whether the last placing found them in view.
     private Renderer[] groundSorted = new Renderer[256];
     private (Vector2 Center, Vector2 Extent)[] groundBoxes = new (Vector2, Vector2)[256];
+    private DrawCommand[] groundStamps = new DrawCommand[256];
+    private bool[] groundVisible = new bool[256];
     private int groundSortedCount;
     private bool groundOrderValid;
     // The list holding the ground's commands, and the view they were placed for.
@@ -129,6 +133,8 @@ internal sealed class DrawListBuilder
         {
             groundSorted = new Renderer[ground.Capacity];
             groundBoxes = new (Vector2, Vector2)[ground.Capacity];
+            groundStamps = new DrawCommand[ground.Capacity];
+            groundVisible = new bool[ground.Capacity];
         }
         if (keys.Length < count)
         {
@@ -149,21 +155,36 @@ internal sealed class DrawListBuilder
             n++;
         }
         Array.Sort(keys, groundSorted, 0, n);
-        for (var i = 0; i < n; i++) groundBoxes[i] = groundSorted[i].Box(groundSorted[i].GameObject.WorldMatrix);
+        for (var i = 0; i < n; i++)
+        {
+            var r = groundSorted[i];
+            var m = r.GameObject.WorldMatrix;
+            groundBoxes[i] = r.Box(m);
+            groundStamps[i] = default;
+            r.Stamp(ref groundStamps[i], m);
+            groundVisible[i] = false;
+        }
         if (groundSortedCount > n) Array.Clear(groundSorted, n, groundSortedCount - n);
         groundSortedCount = n;
         groundOrderValid = true;
     }
 
+    /// <summary>Culls the sorted ground and places what is in view, from the stamps alone: a pan touches no renderer that stays in or out of view.</summary>
     private void PlaceGround(DrawList list, Camera camera)
     {
         var (viewMin, viewMax) = camera.ViewBounds();
         for (var i = 0; i < groundSortedCount; i++)
         {
-            var r = groundSorted[i];
             var visible = InView(groundBoxes[i], viewMin, viewMax);
-            r.IsVisible = visible;
-            if (visible) r.Emit(list, camera, r.GameObject.WorldMatrix);
+            if (visible != groundVisible[i])
+            {
+                groundVisible[i] = visible;
+                groundSorted[i].IsVisible = visible;
+            }
+            if (!visible) continue;
+            ref var cmd = ref list.Add();
+            cmd = groundStamps[i];
+            Renderer.Place(ref cmd, camera);
         }
         list.GroundCount = list.Count;
     }

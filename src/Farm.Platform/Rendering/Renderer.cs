@@ -80,7 +80,22 @@ public abstract class Renderer : Component
     /// <summary>Centre and half size of the world box it covers when drawn with this matrix.</summary>
     internal abstract (Vector2 Center, Vector2 Extent) Box(in Matrix3x2 m);
 
-    internal abstract void Emit(DrawList list, Camera camera, in Matrix3x2 m);
+    /// <summary>Fills the command it draws with this matrix in world units; <see cref="Place"/> puts it on the screen.</summary>
+    internal abstract void Stamp(ref DrawCommand cmd, in Matrix3x2 m);
+
+    internal void Emit(DrawList list, Camera camera, in Matrix3x2 m)
+    {
+        ref var cmd = ref list.Add();
+        Stamp(ref cmd, m);
+        Place(ref cmd, camera);
+    }
+
+    /// <summary>Turns a stamped command from world units into the camera's screen pixels.</summary>
+    internal static void Place(ref DrawCommand cmd, Camera camera)
+    {
+        if (cmd.Kind == DrawKind.Text) TextRenderer.ToScreen(ref cmd, camera);
+        else SpriteRenderer.ToScreen(ref cmd, camera);
+    }
 
     protected internal override void OnEnable() => Engine.Drawing.Register(this);
 

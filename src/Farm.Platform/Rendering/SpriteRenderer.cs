@@ -41,7 +41,7 @@ public sealed class SpriteRenderer : Renderer
         return (center, extent);
     }
 
-    internal override void Emit(DrawList list, Camera camera, in Matrix3x2 m)
+    internal override void Stamp(ref DrawCommand cmd, in Matrix3x2 m)
     {
         var sprite = Sprite!;
         // Split the matrix into a turn and a scale, with any mirror kept on x, as the host draws it.
@@ -58,15 +58,18 @@ public sealed class SpriteRenderer : Renderer
             sx = (m.M11 * m.M22 - m.M12 * m.M21) / sy;
             angle = MathF.Atan2(-m.M21, m.M22);
         }
-        var ppu = camera.PixelsPerUnit;
-
-        ref var cmd = ref list.Add();
         cmd.Kind = DrawKind.Sprite;
         cmd.Sprite = sprite;
-        cmd.Position = camera.WorldToScreen(m.Translation);
-        cmd.Size = new Vector2(sprite.WorldWidth * sx * ppu * (FlipX ? -1f : 1f), sprite.WorldHeight * sy * ppu);
+        cmd.Position = m.Translation;
+        cmd.Size = new Vector2(sprite.WorldWidth * sx * (FlipX ? -1f : 1f), sprite.WorldHeight * sy);
         // Counter-clockwise in the world (y up) is counter-clockwise on screen too.
         cmd.Rotation = -angle * (180f / MathF.PI);
         cmd.Color = Color;
+    }
+
+    internal static void ToScreen(ref DrawCommand cmd, Camera camera)
+    {
+        cmd.Position = camera.WorldToScreen(cmd.Position);
+        cmd.Size *= camera.PixelsPerUnit;
     }
 }

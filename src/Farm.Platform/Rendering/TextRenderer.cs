@@ -75,22 +75,30 @@ public sealed class TextRenderer : Renderer
     internal override (Vector2 Center, Vector2 Extent) Box(in Matrix3x2 m) =>
         (m.Translation, BoxSize * Scale(m) * 0.5f);
 
-    internal override void Emit(DrawList list, Camera camera, in Matrix3x2 m)
+    internal override void Stamp(ref DrawCommand cmd, in Matrix3x2 m)
     {
-        var ppu = camera.PixelsPerUnit;
         var scale = Scale(m);
-        var size = BoxSize * scale * ppu;
-        ref var cmd = ref list.Add();
         cmd.Kind = DrawKind.Text;
         cmd.Text = Value;
-        cmd.Position = camera.WorldToScreen(m.Translation) - size / 2f;
-        cmd.Size = size;
+        cmd.Position = m.Translation;
+        cmd.Size = BoxSize * scale;
         cmd.Color = Color;
-        cmd.FontSize = FontSize * scale.Y * ppu;
+        cmd.FontSize = FontSize * scale.Y;
         cmd.HAlign = HAlign;
         cmd.VAlign = VAlign;
         cmd.Wrap = Wrap;
         cmd.OutlineColor = OutlineColor;
-        cmd.OutlineWidth = OutlineWidth * scale.Y * ppu;
+        cmd.OutlineWidth = OutlineWidth * scale.Y;
+    }
+
+    /// <summary>The box goes round the object's place on the screen.</summary>
+    internal static void ToScreen(ref DrawCommand cmd, Camera camera)
+    {
+        var ppu = camera.PixelsPerUnit;
+        var size = cmd.Size * ppu;
+        cmd.Position = camera.WorldToScreen(cmd.Position) - size / 2f;
+        cmd.Size = size;
+        cmd.FontSize *= ppu;
+        cmd.OutlineWidth *= ppu;
     }
 }
