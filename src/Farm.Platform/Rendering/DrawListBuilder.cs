@@ -125,7 +125,7 @@ internal sealed class DrawListBuilder
         engine.Gui.Draw(list);
     }
 
-    /// <summary>Puts the ground's drawable renderers in draw order and notes the boxes they cover.</summary>
+    /// <summary>Puts the ground's drawable renderers in draw order, noting the boxes they cover and stamping their commands.</summary>
     private void SortGround()
     {
         var count = ground.Count;
@@ -164,7 +164,11 @@ internal sealed class DrawListBuilder
             r.Stamp(ref groundStamps[i], m);
             groundVisible[i] = false;
         }
-        if (groundSortedCount > n) Array.Clear(groundSorted, n, groundSortedCount - n);
+        if (groundSortedCount > n)
+        {
+            Array.Clear(groundSorted, n, groundSortedCount - n);
+            Array.Clear(groundStamps, n, groundSortedCount - n);
+        }
         groundSortedCount = n;
         groundOrderValid = true;
     }
