@@ -36,9 +36,12 @@ internal sealed class FullMapRender
     private const int FramesPerRound = 200;
     private static readonly long frameTicks = EngineTime.TicksPerSecond / 60;
 
-    /// <summary>Frames a second with the ground kept as one picture.</summary>
+    /// <summary>Frames a second with the ground, and the world while the camera holds still, kept as pictures.</summary>
     public double Fps { get; private set; }
-    /// <summary>Frames a second drawing every tile each frame, as before.</summary>
+    /// <summary>Of those frames, how many laid the whole world from its kept picture.</summary>
+    public int SceneKeptFrames { get; private set; }
+    public static int Frames => Rounds * FramesPerRound;
+    /// <summary>Frames a second drawing every command each frame, as before.</summary>
     public double OldFps { get; private set; }
     public byte[] OldPixels { get; private set; } = [];
     public byte[] NewPixels { get; private set; } = [];
@@ -93,31 +96,32 @@ internal sealed class FullMapRender
 
             using var font = RaylibFont.Load(FontLocator.ForThisSystem().Candidates(null, log), log);
             using var renderer = new RaylibRenderer(font);
-            // The two ways in turns, so both see the same load on the machine: every tile each
-            // frame (as before the ground was kept), then the ground kept as one picture.
-            renderer.CacheGround = false;
+            // The two ways in turns, so both see the same load on the machine: every command each
+            // frame (as before anything was kept), then the ground and the still world kept as pictures.
+            renderer.KeepLayers = false;
             measure(engine, renderer, WarmupFrames);
-            renderer.CacheGround = true;
+            renderer.KeepLayers = true;
             measure(engine, renderer, WarmupFrames);
-            // One frame's draw list drawn both ways: visitors walk, so two frames would differ.
-            engine.FrameTicks(frameTicks);
-            renderer.CacheGround = false;
-            OldPixels = grab(engine, renderer);
-            renderer.CacheGround = true;
+            // The last frame's draw list drawn both ways (sails turn, so two frames would differ): laid
+            // from the kept pictures as the frames before left them, then command by command.
             NewPixels = grab(engine, renderer);
+            renderer.KeepLayers = false;
+            OldPixels = grab(engine, renderer);
             long engineTicks = 0, raylibTicks = 0, submitTicks = 0, oldTicks = 0;
+            var kept = 0;
             for (var round = 0; round < Rounds; round++)
             {
-                renderer.CacheGround = false;
+                renderer.KeepLayers = false;
                 var (oe, or, _) = measure(engine, renderer, FramesPerRound);
                 oldTicks += oe + or;
-                renderer.CacheGround = true;
-                var (e, r, s) = measure(engine, renderer, FramesPerRound);
+                renderer.KeepLayers = true;
+                var (e, r, s) = measure(engine, renderer, FramesPerRound, drawn: () => kept += renderer.SceneKept ? 1 : 0);
                 engineTicks += e;
                 raylibTicks += r;
                 submitTicks += s;
             }
             var frames = Rounds * FramesPerRound;
+            SceneKeptFrames = kept;
             Fps = frames / Stopwatch.GetElapsedTime(0, engineTicks + raylibTicks).TotalSeconds;
             OldFps = frames / Stopwatch.GetElapsedTime(0, oldTicks).TotalSeconds;
             EngineMs = Stopwatch.GetElapsedTime(0, engineTicks).TotalMilliseconds / frames;
@@ -154,18 +158,18 @@ internal sealed class FullMapRender
     private void panning(Engine engine, RaylibRenderer renderer)
     {
         var pan = new Pan(engine);
-        renderer.CacheGround = false;
+        renderer.KeepLayers = false;
         measure(engine, renderer, WarmupFrames, pan);
-        renderer.CacheGround = true;
+        renderer.KeepLayers = true;
         measure(engine, renderer, WarmupFrames, pan);
         long oldTicks = 0, newTicks = 0;
         var kept = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            renderer.CacheGround = false;
+            renderer.KeepLayers = false;
             var (oe, or, _) = measure(engine, renderer, FramesPerRound, pan);
             oldTicks += oe + or;
-            renderer.CacheGround = true;
+            renderer.KeepLayers = true;
             var (e, r, _) = measure(engine, renderer, FramesPerRound, pan, () => kept += renderer.GroundKept ? 1 : 0);
             newTicks += e + r;
         }
@@ -177,9 +181,9 @@ internal sealed class FullMapRender
         pan.Next();
         engine.FrameTicks(frameTicks);
         PanNewPixels = grab(engine, renderer);
-        renderer.CacheGround = false;
+        renderer.KeepLayers = false;
         PanOldPixels = grab(engine, renderer);
-        renderer.CacheGround = true;
+        renderer.KeepLayers = true;
     }
 
     /// <summary>
@@ -229,7 +233,7 @@ internal sealed class FullMapRender
             engine.FrameTicks(frameTicks);
             var t1 = Stopwatch.GetTimestamp();
             var sky = engine.Camera.Background;
-            renderer.PrepareGround(engine.DrawList, Width, Height, sky);
+            renderer.PrepareLayers(engine.DrawList, Width, Height, sky);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
             renderer.Render(engine.DrawList);
@@ -248,7 +252,7 @@ internal sealed class FullMapRender
     private static unsafe byte[] grab(Engine engine, RaylibRenderer renderer)
     {
         var sky = engine.Camera.Background;
-        renderer.PrepareGround(engine.DrawList, Width, Height, sky);
+        renderer.PrepareLayers(engine.DrawList, Width, Height, sky);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
         renderer.Render(engine.DrawList);

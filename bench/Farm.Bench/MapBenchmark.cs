@@ -46,8 +46,10 @@ public sealed class MapBenchmark : IBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "farm-bench-fullmap");
         Directory.CreateDirectory(folder);
         savePng(Path.Combine(folder, "every-tile.png"), run.OldPixels);
-        savePng(Path.Combine(folder, "ground-kept.png"), run.NewPixels);
-        output.WriteLine($"render-fullmap-pictures: {folder}/every-tile.png {folder}/ground-kept.png");
+        savePng(Path.Combine(folder, "layers-kept.png"), run.NewPixels);
+        output.WriteLine($"render-fullmap-pictures: {folder}/every-tile.png {folder}/layers-kept.png");
+        output.WriteLine(FormattableString.Invariant(
+            $"render-fullmap-scene-kept: {run.SceneKeptFrames} of {FullMapRender.Frames} frames laid the world from its kept picture"));
         output.WriteLine(FormattableString.Invariant($"render-fps-fullmap-panning: {run.PanFps:F1} fps"));
         output.WriteLine(FormattableString.Invariant($"render-fps-fullmap-panning-every-tile: {run.PanOldFps:F1} fps"));
         output.WriteLine(FormattableString.Invariant($"render-fullmap-panning-speedup: {run.PanFps / run.PanOldFps:F2}"));

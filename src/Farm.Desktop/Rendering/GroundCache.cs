@@ -12,12 +12,15 @@ namespace Farm.Desktop.Rendering;
 /// </summary>
 internal sealed class GroundCache : IDisposable
 {
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    internal const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     internal delegate void CommandDrawer(in DrawCommand command);
 
     private readonly GroundPlanner planner = new();
     private RenderTexture2D target;
+
+    /// <summary>Whether the last <see cref="Update"/> painted any part of the picture.</summary>
+    public bool Painted { get; private set; }
 
     /// <summary>
     /// Whether the frame can lay the kept picture instead of <paramref name="list"/>'s ground, painting
@@ -31,8 +34,10 @@ internal sealed class GroundCache : IDisposable
             target = default;
             planner.Forget();
         }
+        Painted = false;
         if (!planner.Plan(list, width, height, sky)) return false;
         if (planner.Patches.Count == 0) return true;
+        Painted = true;
         // Made on the first frame that paints it, which paints it whole: a frame drawn tile by tile needs none.
         if (target.Id == 0)
         {
@@ -55,7 +60,7 @@ internal sealed class GroundCache : IDisposable
             Rlgl.Translatef(patch.ShiftX, patch.ShiftY, 0f);
             var area = patch.ScreenArea;
             for (var i = 0; i < ground.Length; i++)
-                if (GroundBounds.Touches(bounds[i], area)) draw(ground[i]);
+                if (CommandBounds.Touches(bounds[i], area)) draw(ground[i]);
             Rlgl.PopMatrix();
             Raylib.EndScissorMode();
         }
@@ -68,31 +73,7 @@ internal sealed class GroundCache : IDisposable
     public void Forget() => planner.Forget();
 
     /// <summary>Lays the picture over the whole screen, read from where the world has wrapped it; it is opaque, so it is written without blending.</summary>
-    public void Draw()
-    {
-        var t = target.Texture;
-        float w = t.Width, h = t.Height;
-        // Render textures are stored bottom row first: screen row y reads layer row OffsetY + y from the top.
-        var u0 = planner.OffsetX / w;
-        var v0 = 1f - planner.OffsetY / h;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.SetTexture(t.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(0f, 0f);
-        Rlgl.TexCoord2f(u0, v0 - 1f);
-        Rlgl.Vertex2f(0f, h);
-        Rlgl.TexCoord2f(u0 + 1f, v0 - 1f);
-        Rlgl.Vertex2f(w, h);
-        Rlgl.TexCoord2f(u0 + 1f, v0);
-        Rlgl.Vertex2f(w, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
+    public void Draw() => SceneCache.LayOpaque(target.Texture, planner.OffsetX, planner.OffsetY);
 
     public void Dispose()
     {

@@ -55,6 +55,8 @@ internal sealed class GroundPlanner
         var ground = list.Commands[..list.GroundCount];
         // Where the screen's corner lies in world pixels (y down), give or take the half screen, which stays put.
         (double X, double Y) scroll = ((double)list.CameraPosition.X * list.PixelsPerUnit, -(double)list.CameraPosition.Y * list.PixelsPerUnit);
+        // Most frames change nothing of the ground: it holds as it is, with nothing to measure again.
+        if (holds && Unchanged(ground, width, height, sky, list.PixelsPerUnit, scroll)) return true;
         var step = (X: Math.Round(scroll.X - previousScroll.X), Y: Math.Round(scroll.Y - previousScroll.Y));
         var keepable = Measure(ground);
         var same = keepable && hasPrevious && ground.Length > 0
@@ -99,6 +101,17 @@ internal sealed class GroundPlanner
         holds = false;
     }
 
+    /// <summary>Whether the view and every ground command are exactly those of the frame before.</summary>
+    private bool Unchanged(ReadOnlySpan<DrawCommand> ground, int width, int height, Rgba sky, float pixelsPerUnit, (double X, double Y) scroll)
+    {
+        if (ground.Length != previousCount || width != previousWidth || height != previousHeight || sky != previousSky
+            || pixelsPerUnit != previousPixelsPerUnit || scroll != previousScroll) return false;
+        var before = previous.AsSpan(0, previousCount);
+        for (var i = 0; i < ground.Length; i++)
+            if (ground[i].Clipped || !Same(before[i], ground[i], System.Numerics.Vector2.Zero)) return false;
+        return true;
+    }
+
     private static bool Whole(double d) => Math.Abs(d - Math.Round(d)) <= Tolerance;
 
     private static long Wrap(long value, int size) => ((value % size) + size) % size;
@@ -110,7 +123,7 @@ internal sealed class GroundPlanner
         var keepable = true;
         for (var i = 0; i < ground.Length; i++)
         {
-            bounds[i] = GroundBounds.Of(ground[i]);
+            bounds[i] = CommandBounds.Of(ground[i]);
             keepable &= !ground[i].Clipped;
         }
         return keepable;
@@ -140,8 +153,8 @@ internal sealed class GroundPlanner
         while (i < before.Length || j < now.Length)
         {
             if (i < before.Length && j < now.Length && Same(before[i], now[j], shift)) { i++; j++; continue; }
-            if (i < before.Length && !GroundBounds.Touches(Moved(previousBounds[i], shift), both)) { i++; continue; }
-            if (j < now.Length && !GroundBounds.Touches(bounds[j], both)) { j++; continue; }
+            if (i < before.Length && !CommandBounds.Touches(Moved(previousBounds[i], shift), both)) { i++; continue; }
+            if (j < now.Length && !CommandBounds.Touches(bounds[j], both)) { j++; continue; }
             return false;
         }
         return true;

@@ -17,44 +17,66 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<TextLine> lines = [];
     private readonly List<Vector2> fan = [];
     private readonly GroundCache ground = new();
-    private bool groundReady;
+    private readonly SceneCache scene;
+    private readonly Action layGround;
+    private readonly GroundCache.CommandDrawer drawOne;
+    private bool groundReady, sceneReady;
 
-    public RaylibRenderer(RaylibFont font) => this.font = font;
+    public RaylibRenderer(RaylibFont font)
+    {
+        this.font = font;
+        scene = new SceneCache(font);
+        layGround = ground.Draw;
+        drawOne = DrawOne;
+    }
 
     public PageTextures Textures => textures;
 
-    /// <summary>Keep the ground as one picture while it stays the same (on by default; off draws every tile each frame).</summary>
-    public bool CacheGround { get; set; } = true;
+    /// <summary>
+    /// Keep the ground as one picture while it stays the same, and the whole world while the camera
+    /// holds still (on by default; off draws every command each frame).
+    /// </summary>
+    public bool KeepLayers { get; set; } = true;
 
     /// <summary>Whether the last frame prepared laid its ground from the kept picture.</summary>
     internal bool GroundKept { get; private set; }
 
+    /// <summary>Whether the last frame prepared laid the whole world from the kept picture.</summary>
+    internal bool SceneKept { get; private set; }
+
     /// <summary>
-    /// Brings the kept picture of the ground up to date; call before BeginDrawing, with the
-    /// framebuffer's size and the colour the frame is cleared to.
+    /// Brings the kept pictures of the ground and of the world up to date; call before
+    /// BeginDrawing, with the framebuffer's size and the colour the frame is cleared to.
     /// </summary>
-    public void PrepareGround(DrawList list, int width, int height, Rgba sky)
+    public void PrepareLayers(DrawList list, int width, int height, Rgba sky)
     {
-        if (!CacheGround)
+        if (!KeepLayers)
         {
             ground.Forget();
-            groundReady = GroundKept = false;
+            scene.Forget();
+            groundReady = sceneReady = GroundKept = SceneKept = false;
             return;
         }
-        groundReady = ground.Update(list, width, height, sky, DrawOne);
-        GroundKept = groundReady;
+        GroundKept = groundReady = ground.Update(list, width, height, sky, drawOne);
+        SceneKept = sceneReady = scene.Update(list, width, height, sky, groundReady, ground.Painted, layGround, drawOne);
     }
 
     /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>
     public void Render(DrawList list)
     {
         var first = 0;
-        if (groundReady)
+        if (sceneReady)
+        {
+            scene.Draw();
+            DrawScenePatches(list);
+            first = list.WorldCount;
+        }
+        else if (groundReady)
         {
             ground.Draw();
             first = list.GroundCount;
         }
-        groundReady = false;
+        groundReady = sceneReady = false;
         clip = null;
         foreach (ref readonly var command in list.Commands[first..])
         {
@@ -63,6 +85,23 @@ public sealed class RaylibRenderer : IDisposable
         }
         if (clip != null) Raylib.EndScissorMode();
         clip = null;
+    }
+
+    /// <summary>Over the laid world, each part where it changed drawn again from the ground up.</summary>
+    private void DrawScenePatches(DrawList list)
+    {
+        if (scene.Patches.Count == 0) return;
+        var world = list.Commands[list.GroundCount..list.WorldCount];
+        var bounds = scene.Bounds;
+        foreach (var patch in scene.Patches)
+        {
+            BeginScissor(new Rectangle(patch.X, patch.Y, patch.Width, patch.Height));
+            ground.Draw();
+            var area = new RectF(patch.X, patch.Y, patch.Width, patch.Height);
+            for (var i = 0; i < world.Length; i++)
+                if (CommandBounds.Touches(bounds[i], area)) DrawOne(world[i]);
+            Raylib.EndScissorMode();
+        }
     }
 
     private void DrawOne(in DrawCommand command)
@@ -92,7 +131,11 @@ public sealed class RaylibRenderer : IDisposable
         if (Nullable.Equals(wanted, clip)) return;
         if (clip != null) Raylib.EndScissorMode();
         clip = wanted;
-        if (wanted is not { } r) return;
+        if (wanted is { } r) BeginScissor(r);
+    }
+
+    private static void BeginScissor(Rectangle r)
+    {
         // Raylib scales a scissor by the window's DPI itself; the engine works in framebuffer pixels.
         var dpi = Raylib.GetWindowScaleDPI();
         var sx = dpi.X > 0 ? dpi.X : 1f;
@@ -245,6 +288,7 @@ public sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        scene.Dispose();
         ground.Dispose();
         textures.Dispose();
     }

@@ -199,7 +199,7 @@ public sealed class DesktopHost
 
             var drawStart = StartupTimes.Now;
             var sky = engine.Camera.Background;
-            renderer.PrepareGround(engine.DrawList, width, height, sky);
+            renderer.PrepareLayers(engine.DrawList, width, height, sky);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
             DrawInFramebufferPixels();

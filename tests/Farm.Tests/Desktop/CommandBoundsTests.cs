@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Farm.Tests.Desktop;
 
-public class GroundBoundsTests
+public class CommandBoundsTests
 {
     private static DrawCommand Sprite(Vector2 position, Vector2 size, float rotation, float pivotX, float pivotY) => new()
     {
@@ -25,7 +25,7 @@ public class GroundBoundsTests
     public void A_sprite_s_box_is_its_quad_as_placed_mirrored_and_turned_a_quarter_pixel_wider(
         float width, float rotation, float left, float top, float right, float bottom)
     {
-        var box = GroundBounds.Of(Sprite(new Vector2(100, 50), new Vector2(width, 10), rotation, 0.25f, 1f));
+        var box = CommandBounds.Of(Sprite(new Vector2(100, 50), new Vector2(width, 10), rotation, 0.25f, 1f));
 
         Assert.Equal(left - 0.25f, box.X, 3);
         Assert.Equal(top - 0.25f, box.Y, 3);
@@ -41,16 +41,16 @@ public class GroundBoundsTests
     public void A_shape_touches_the_pixels_whose_centres_it_covers_and_none_past_its_edges(int x, int y, int w, int h, bool touches)
     {
         // Covers the pixels from (10, 0) to (19, 9).
-        var box = GroundBounds.Of(Sprite(new Vector2(10, 0), new Vector2(10, 10), 0f, 0f, 0f));
+        var box = CommandBounds.Of(Sprite(new Vector2(10, 0), new Vector2(10, 10), 0f, 0f, 0f));
 
-        Assert.Equal(touches, GroundBounds.Touches(box, new RectF(x, y, w, h)));
+        Assert.Equal(touches, CommandBounds.Touches(box, new RectF(x, y, w, h)));
     }
 
     [Fact]
     public void Text_counts_as_touching_everything()
     {
-        var box = GroundBounds.Of(new DrawCommand { Kind = DrawKind.Text, Text = "a", FontSize = 10, Position = new Vector2(5, 5) });
+        var box = CommandBounds.Of(new DrawCommand { Kind = DrawKind.Text, Text = "a", FontSize = 10, Position = new Vector2(5, 5) });
 
-        Assert.True(GroundBounds.Touches(box, new RectF(1000, 1000, 1, 1)));
+        Assert.True(CommandBounds.Touches(box, new RectF(1000, 1000, 1, 1)));
     }
 }

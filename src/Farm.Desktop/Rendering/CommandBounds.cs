@@ -9,7 +9,7 @@ namespace Farm.Desktop.Rendering;
 /// shape that ends on a pixel's edge does not reach into that pixel. Text has no box of its own
 /// here: it counts as touching everything.
 /// </summary>
-internal static class GroundBounds
+internal static class CommandBounds
 {
     private static readonly RectF Everywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
 
