@@ -80,7 +80,7 @@ public sealed partial class GameControll
         }
         animShowBuild.SetActive(false);
         animShowBuild.Child(2).Child(1).SetActive(true);
-        if (!Util.showPanelChuong)
+        if (!Util.showPanelChuong && !Util.checkDiChuyen)
         {
             animator(btnBuild).SetBool("hiden", false);
             btnBuild.SetActive(true);
@@ -116,7 +116,8 @@ public sealed partial class GameControll
     {
         animator(d).SetTrigger("hiden");
         yield return Wait.Seconds(0.3f);
-        tatUIMain(false);
+        // The main buttons belong to the plain map: a menu, a panel or a move under the dialog keeps them hidden.
+        if (!screenHeldUnder(d)) tatUIMain(false);
         // The map stays blocked exactly while another dialog is still open: one this dialog gave
         // way to may have closed again before this one finished closing.
         Util.showPanel = dialog.Append(dialogLevelUp).Any(o => o != d && o.ActiveSelf);
@@ -127,6 +128,11 @@ public sealed partial class GameControll
         if (!Util.mapMode || Util.showPanelChuong) StartRoutine(delayHidenShowObjBuild());
         else if (!PlayerPrefsController.checkHuongdan) backClick();
     }
+
+    /// <summary>Whether the build menu, a pen's panel, the seed or feed panel or a move holds the screen under <paramref name="closing"/>.</summary>
+    private bool screenHeldUnder(SceneObject closing) =>
+        showBuilding || Util.showPanelChuong || Util.checkDiChuyen
+        || new[] { panelCaytrong, panelNhamay }.Any(p => p != closing && p.ActiveSelf);
 
     /// <summary>Hides every dialog at once, nothing else.</summary>
     public void closeAllDialog()

@@ -115,8 +115,17 @@ public sealed partial class GameControll
         amount.Value = "+ " + coins;
     }
 
+    /// <summary>
+    /// Puts <paramref name="picture"/> on the amount's line at the size of the coin the popup was
+    /// made with: a product's picture is larger and would cover the bubble's edge and divider.
+    /// </summary>
     private static void show(TextRenderer amount, SpriteRenderer icon, Sprite? picture, string text)
     {
+        if (icon.Sprite is { } coin && picture != null)
+        {
+            var k = MathF.Max(coin.WorldWidth, coin.WorldHeight) / MathF.Max(picture.WorldWidth, picture.WorldHeight);
+            icon.GameObject.LocalScale *= new Vector3(k, k, 1f);
+        }
         icon.Sprite = picture;
         amount.Value = text;
     }

@@ -152,4 +152,64 @@ public class MapModeTests
             Assert.Null(game.Map.objinstance);
         });
     }
+
+    /// <summary>Opens what holds the screen: the build menu's tab bar, the mill's feed panel or a shop lifted to be moved.</summary>
+    private static void Open(MenuScene game, string what)
+    {
+        switch (what)
+        {
+            case "build menu":
+                game.Tap(MainScreenLayout.BtnBuild);
+                break;
+            case "feed panel":
+                TapOn(game, NhamayControll.instance!.GameObject.Child(0).WorldPosition);
+                break;
+            case "move":
+                P.addCoin(5000);
+                ChooseShop(game);
+                game.Host.Tap(game.Cell(X, Z));
+                game.Host.Tap(game.Cell(X, Z));
+                game.Host.Advance(0.6);
+                game.Gc.backClick();
+                game.Host.Advance(1.0);
+                game.Host.Press(game.Cell(X, Z));
+                game.Host.Advance(1.4);
+                game.Host.Release();
+                game.Host.Advance(0.6);
+                Assert.True(Util.checkDiChuyen);
+                break;
+        }
+    }
+
+    private static bool StillOpen(MenuScene game, string what) => what switch
+    {
+        "build menu" => game.Gc.animBuild is { ActiveSelf: true },
+        "feed panel" => game.Gc.panelNhamay.ActiveSelf,
+        _ => Util.checkDiChuyen && game.Gc.panelMove.ActiveSelf,
+    };
+
+    [Theory]
+    [InlineData("build menu")]
+    [InlineData("feed panel")]
+    [InlineData("move")]
+    public void TheExitQuestionAnsweredNoOverAMenuAPanelOrAMoveLeavesTheMainButtonsHidden(string what)
+    {
+        using var game = new MenuScene();
+        Open(game, what);
+        game.Host.Advance(0.6);
+        Assert.All(game.Gc.objMain, o => Assert.False(o.ActiveSelf));
+
+        game.Host.Key(Key.Escape, true);
+        game.Host.Frames(1);
+        game.Host.Key(Key.Escape, false);
+        game.Host.Advance(0.5);
+        game.Tap(DialogLayouts.BtnNo, 1.0);
+
+        game.Step($"the {what} is still there and the main buttons stay hidden", () =>
+        {
+            Assert.True(StillOpen(game, what));
+            Assert.All(game.Gc.objMain, o => Assert.False(o.ActiveSelf, $"{o.Name} shows over the {what}"));
+            if (what == "move") Assert.False(game.Gc.btnBuild.ActiveSelf, "the build button shows during the move");
+        });
+    }
 }

@@ -146,4 +146,42 @@ public class WorldPopupTests
         Assert.Null(game.Host.Engine.FindObjectOfType<Farm.Game.Screen.WorldButton>());
         Assert.Equal(0, removed);
     }
+
+    /// <summary>Where a sprite was drawn in the last frame, on the screen; of several, the one nearest <paramref name="near"/>.</summary>
+    private static RectF Drawn(GameScreen game, Sprite sprite, Vector2 near = default)
+    {
+        var c = game.Host.Engine.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Sprite && c.Sprite == sprite)
+            .MinBy(c => Vector2.Distance(c.Position, near));
+        var size = new Vector2(MathF.Abs(c.Size.X), MathF.Abs(c.Size.Y));
+        return new RectF(c.Position.X - sprite.PivotX * size.X, c.Position.Y - sprite.PivotY * size.Y, size.X, size.Y);
+    }
+
+    // Every product a plot or the mill pays, and a shop's coins.
+    public static TheoryData<string, int> payouts => new()
+    {
+        { ObjectTags.odat, 0 }, { ObjectTags.odat, 1 }, { ObjectTags.odat, 2 }, { ObjectTags.odat, 3 },
+        { ObjectTags.nhamay, 4 }, { ObjectTags.nhamay, 5 }, { ObjectTags.nhamay, 6 }, { ObjectTags.nhamay, 7 },
+        { ObjectTags.shop, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(payouts))]
+    public void TheRewardPopupsIconStaysInsideItsBubbleAboveTheDivider(string tag, int id)
+    {
+        using var game = new GameScreen();
+        game.Host.Engine.Camera.Position = new Vector2(1f, 2f);
+        game.Gc.showCVNhan(new Vector3(1f, 2f, 0f), id, tag, false);
+        game.Host.Frames(1);
+
+        var popup = game.Gc.objInstan!;
+        var plateSprite = popup.Child(0).RequireComponent<SpriteRenderer>().Sprite!;
+        var iconSprite = popup.Child(0).Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite!;
+        var plate = Drawn(game, plateSprite);
+        var k = plate.Width / Farm.Game.Content.Art.PopupPainter.RewardWidth;
+        // The bubble's picture down to the line between the amount and the experience.
+        var upper = RectF.FromMinMax(plate.Position + new Vector2(3f, 0f) * k, plate.Position + new Vector2(197f, 47f) * k);
+        var icon = Drawn(game, iconSprite, upper.Center);
+        Assert.True(icon.X >= upper.X - 1f && icon.Y >= upper.Y - 1f && icon.Right <= upper.Right + 1f && icon.Bottom <= upper.Bottom + 1f,
+            $"the icon {iconSprite.Name} at {icon} leaves the bubble's upper line {upper}");
+    }
 }

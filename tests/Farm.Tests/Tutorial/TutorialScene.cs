@@ -13,7 +13,8 @@ namespace Farm.Tests.Tutorial;
 /// A new player's game in the headless host, over a store that outlives restarts, played only
 /// by tapping where the tutorial's hand points.
 /// </summary>
-internal sealed class TutorialScene(string language = "en") : GameScene(SaveSeed.Fresh, language, settle: 0.8)
+internal sealed class TutorialScene(string language = "en", int screenWidth = 1280, int screenHeight = 720)
+    : GameScene(SaveSeed.Fresh, language, settle: 0.8, screenWidth: screenWidth, screenHeight: screenHeight)
 {
     /// <summary>Every tap the hand asked for so far, with where the tutorial stood when it was made.</summary>
     public List<HandTap> Taps { get; } = [];

@@ -25,7 +25,8 @@ public sealed class TutorialPainter : ISpritePainter
 
     public void Define(SpriteDefinitions sprites)
     {
-        sprites.World(Hand, HandSize, HandSize, TipX / HandSize, 1f - TipY / HandSize, PaintHand);
+        // A pivot is measured from the top-left, as the tip is.
+        sprites.World(Hand, HandSize, HandSize, TipX / HandSize, TipY / HandSize, PaintHand);
         sprites.World(Spot, SpotWidth, SpotHeight, 0.5f, 0.5f, PaintSpot);
     }
 
