@@ -2,6 +2,7 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -70,6 +71,7 @@ public static class NhamayBuilder
         bubbleTap.Radius = MillPainter.ReadyWidth / 2f / ppu;
         bubbleTap.Offset = new Vector2((c.X - MillPainter.ReadyWidth / 2f) / ppu, (MillPainter.ReadyHeight - c.Y) / ppu);
         var bubble = ready.AddComponent<MillReadyBubble>();
+        ready.AddComponent<StayInView>();
         ready.SetActive(false);
 
         var badge = gc.Engine.Instantiate(gc.cvObj[2], root.WorldPosition + new Vector3(0f, overRoof, 0f), root);

@@ -4,6 +4,7 @@ using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
+using Farm.Platform.Ui;
 
 namespace Farm.Game.Core;
 
@@ -28,6 +29,10 @@ public sealed partial class GameControll
         PlayerPrefsController.addExp(exp);
         SoundController.instance?._playSound(objtag is ObjectTags.nhamay or ObjectTags.odat ? 6 : 7);
         scaleBySize(popup.Child(0));
+        // Grown to its size, the bubble finds its place before it is first drawn.
+        var stay = popup.Child(0).RequireComponent<StayInView>();
+        stay.ownerAt = popup.WorldPosition;
+        stay.place();
         Destroy(popup, 3f);
     }
 
@@ -178,8 +183,26 @@ public sealed partial class GameControll
         return new Vector2(x, y);
     }
 
+    /// <summary>Room kept between a bubble and the view's edges or the interface, in reference pixels.</summary>
+    public const float bubbleMargin = 8f;
+
+    /// <summary>
+    /// The view a bubble over the map keeps to and the main screen's elements it must not lie
+    /// under (the level badge, the counters and the buttons, as they stand now), in screen pixels.
+    /// </summary>
+    public (RectF View, List<RectF> Blocked) bubbleRoom()
+    {
+        var view = new RectF(0f, 0f, Engine.Screen.Width, Engine.Screen.Height);
+        var blocked = new List<RectF>();
+        SceneObject?[] shown = [txtLevel?.GameObject.Parent, imgLoad?.GameObject.Parent, txtCoin?.GameObject.Parent, txtGem?.GameObject.Parent,
+            .. objMain, btnBuild, animShowBuild];
+        foreach (var e in shown)
+            if (e is { ActiveInHierarchy: true } && e.GetComponent<UiRect>() is { } rect) blocked.Add(rect.ScreenRect);
+        return (view, blocked);
+    }
+
     /// <summary>Screen pixels per reference pixel of the main screen's canvas.</summary>
-    private float canvasScale => MathF.Min(Engine.Screen.Width / 1280f, Engine.Screen.Height / 720f);
+    public float canvasScale => MathF.Min(Engine.Screen.Width / 1280f, Engine.Screen.Height / 720f);
 
     /// <summary>Plays an effect at <paramref name="pos"/>: the product's own when <paramref name="product"/> is 0 or more, else entry <paramref name="n"/>.</summary>
     public void playEff(int n, Vector2 pos, int product)
@@ -209,6 +232,7 @@ public sealed partial class GameControll
         objCV = offer;
         offer.Child(0).Child(0).RequireComponent<WorldButton>().Clicked += btnRemoveRacClick;
         offer.Child(0).Child(1).RequireComponent<TextRenderer>().Value = "- 500";
+        offer.Child(0).RequireComponent<StayInView>().place();
         Destroy(offer, 5f);
     }
 

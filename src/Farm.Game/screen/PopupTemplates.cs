@@ -130,6 +130,7 @@ public static class PopupTemplates
         star.LocalPosition = new Vector3(-0.64f, 0f, 0f);
         star.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         sprite(star, art.Get(IconPainter.Experience), SortingLayers.Move, 30003);
+        plate.AddComponent<StayInView>();
     });
 
     /// <summary>Product icon on the first child of the first child.</summary>
@@ -157,6 +158,7 @@ public static class PopupTemplates
         var price = plate.CreateChild("price");
         price.LocalPosition = new Vector3(0.25f, 0.4f, 0f);
         line(price, 0.24f, 30001);
+        plate.AddComponent<StayInView>();
     });
 
     /// <summary>The puff of dust where something was cleared away.</summary>

@@ -85,6 +85,7 @@ public static class BuildingTemplates
         tap.Radius = bubble.WorldWidth * 0.5f;
         tap.Offset = new Vector2(0f, bubble.WorldHeight - tap.Radius);
         coin.AddComponent<MouseDownCoin>();
+        coin.AddComponent<StayInView>();
         coin.SetActive(false);
         marker(root, n, body, sprite);
     });
@@ -162,6 +163,7 @@ public static class BuildingTemplates
         area.Radius = bubble.Sprite.WorldWidth * 0.5f;
         area.Offset = new Vector2(-bubble.Sprite.WorldWidth * 0.42f, bubble.Sprite.WorldHeight * 0.27f);
         button.AddComponent<WorldButton>().Clicked += pen.btnChoAnClick;
+        feed.AddComponent<StayInView>();
         feed.SetActive(false);
     }
 

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Farm.Game.Core;
+using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
+
+namespace Farm.Game.Screen;
+
+/// <summary>
+/// Keeps a bubble over the map where it can be seen and tapped: while the point it belongs to (its
+/// parent) or any part of the bubble is in the view, it is moved, no further than it has to, to lie
+/// inside the view and clear of the main screen's counters and buttons. Wholly away from the view it
+/// stays with its owner. Its tap areas are on it or under it, so they move with what is drawn.
+/// </summary>
+public sealed class StayInView : Component
+{
+    private Vector3 home;
+
+    /// <summary>Where the owner stands, for a bubble that rises away from its parent; otherwise the parent's place.</summary>
+    public Vector3? ownerAt { get; set; }
+
+    protected override void Awake() => home = GameObject.LocalPosition;
+
+    protected override void OnEnable() => place();
+
+    // After the camera has moved for the frame, before the frame is drawn.
+    protected override void LateUpdate() => place();
+
+    /// <summary>Puts the bubble where it belongs for the camera as it stands now.</summary>
+    public void place()
+    {
+        GameObject.LocalPosition = home;
+        if (GameControll.instance is not { } gc || GameObject.Parent is not { } owner) return;
+        var camera = Engine.Camera;
+        var (view, blocked) = gc.bubbleRoom();
+        var at = ownerAt ?? owner.WorldPosition;
+        if (bounds() is not { } box) return;
+        // A bubble wholly out of sight over an owner out of sight is left with it.
+        if (!view.Contains(camera.WorldToScreen(new Vector2(at.X, at.Y))) && !box.Overlaps(view)) return;
+        var margin = GameControll.bubbleMargin * gc.canvasScale;
+        var drawn = new RectF(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
+        var s = BubblePlacement.shift(drawn, view, blocked);
+        if (s == Vector2.Zero) return;
+        var world = GameObject.WorldPosition + new Vector3(s.X, -s.Y, 0f) / camera.PixelsPerUnit;
+        GameObject.LocalPosition = owner.WorldToLocal(world) with { Z = home.Z };
+    }
+
+    /// <summary>The screen rectangle of the bubble's pictures, or null while it shows none.</summary>
+    private RectF? bounds()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var r in GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: false))
+        {
+            if (r.Sprite is not { } sprite || !r.Enabled) continue;
+            var p = r.GameObject.WorldPosition;
+            var scale = r.GameObject.WorldScale;
+            var w = sprite.WorldWidth * MathF.Abs(scale.X);
+            var h = sprite.WorldHeight * MathF.Abs(scale.Y);
+            // The pivot is measured from the top left; a mirror puts the picture on the other side of it.
+            var left = scale.X < 0f ? p.X - (1f - sprite.PivotX) * w : p.X - sprite.PivotX * w;
+            var bottom = p.Y - (1f - sprite.PivotY) * h;
+            min = Vector2.Min(min, new Vector2(left, bottom));
+            max = Vector2.Max(max, new Vector2(left + w, bottom + h));
+        }
+        if (min.X > max.X) return null;
+        var camera = Engine.Camera;
+        return RectF.FromMinMax(camera.WorldToScreen(new Vector2(min.X, max.Y)), camera.WorldToScreen(new Vector2(max.X, min.Y)));
+    }
+}
