@@ -151,8 +151,8 @@ public sealed partial class GameControll
     private static readonly string[] warningPrefixes = ["Không đủ", "Not enough", "There is no space", "Mở khóa", "Unlock"];
 
     /// <summary>
-    /// Shows the floating message at <paramref name="pos"/>, moved inside the view below the
-    /// counters, unless one is still shown: then the new one is dropped. Messages draw over the
+    /// Shows the floating message at <paramref name="pos"/>, moved inside the view clear of the
+    /// counters and buttons, unless one is still shown: then the new one is dropped. Messages draw over the
     /// screen's panels, so that a panel's own refusals can be read.
     /// </summary>
     public void showObjText(Vector3 pos, string text)
@@ -170,17 +170,20 @@ public sealed partial class GameControll
     /// <summary>The message plate's size in world units at this zoom, and how far it rises.</summary>
     private static (Vector2 Size, float Rise) cvObj1Size() => (PopupTemplates.messageSize * Util.getSize(), PopupTemplates.messageRise);
 
-    /// <summary>A message's centre moved so that the whole plate, all the way up its rise, stays in the view below the counters.</summary>
+    /// <summary>
+    /// A message's centre moved so that the whole plate, all the way up its rise, stays in the view
+    /// clear of the counters and buttons, by the rule the bubbles over the map keep.
+    /// </summary>
     private Vector2 insideView((Vector2 Size, float Rise) plate, Vector2 at)
     {
         var camera = Engine.Camera;
-        // A little room from the edges, as the badges keep.
-        var half = plate.Size / 2f + new Vector2(0.1f, 0.1f);
-        var topLeft = camera.ScreenToWorld(new Vector2(0f, MainScreenLayout.countersBottom * canvasScale));
-        var bottomRight = camera.ScreenToWorld(new Vector2(Engine.Screen.Width, Engine.Screen.Height));
-        var x = Math.Clamp(at.X, topLeft.X + half.X, Math.Max(topLeft.X + half.X, bottomRight.X - half.X));
-        var y = Math.Clamp(at.Y, bottomRight.Y + half.Y, Math.Max(bottomRight.Y + half.Y, topLeft.Y - half.Y - plate.Rise));
-        return new Vector2(x, y);
+        var half = plate.Size / 2f;
+        var margin = bubbleMargin * canvasScale;
+        var topLeft = camera.WorldToScreen(new Vector2(at.X - half.X, at.Y + half.Y + plate.Rise)) - new Vector2(margin);
+        var bottomRight = camera.WorldToScreen(new Vector2(at.X + half.X, at.Y - half.Y)) + new Vector2(margin);
+        var (view, blocked) = bubbleRoom();
+        var s = BubblePlacement.shift(RectF.FromMinMax(topLeft, bottomRight), view, blocked);
+        return at + new Vector2(s.X, -s.Y) / camera.PixelsPerUnit;
     }
 
     /// <summary>Room kept between a bubble and the view's edges or the interface, in reference pixels.</summary>

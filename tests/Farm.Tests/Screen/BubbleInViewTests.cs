@@ -244,4 +244,34 @@ public class BubbleInViewTests
             }
         }
     }
+
+    [Fact]
+    public void AMessageFromUnderAButtonShowsClearOfIt()
+    {
+        using var game = new GameScene();
+        var host = game.Host;
+        foreach (var (w, h) in windowSizes)
+        {
+            host.Engine.Screen.Resize(w, h);
+            host.Frames(1);
+            foreach (var button in new[] { MainScreenLayout.BtnReward, MainScreenLayout.BtnSetting, MainScreenLayout.BtnBuild })
+            {
+                var at = host.Engine.Camera.ScreenToWorld(host.UiCenter(button));
+                game.Gc.showObjText(new Vector3(at, 0f), "Not enought coin");
+                var plate = game.Gc.objtxt!.Child(0).RequireComponent<SpriteRenderer>().Sprite!;
+                foreach (var t in new[] { 0.1, 1.0 })
+                {
+                    host.Advance(t);
+                    var drawn = Drawn(host, plate);
+                    Assert.True(Inside(new RectF(0, 0, w, h), drawn), $"at {w}x{h} the message from under {button} is drawn at {drawn}, out of the view");
+                    foreach (var e in interfaceElements)
+                    {
+                        var r = host.FindUi(e).RequireComponent<UiRect>().ScreenRect;
+                        Assert.False(Covers(drawn, r), $"at {w}x{h} the message from under {button} at {drawn} lies under {e} at {r}");
+                    }
+                }
+                host.Advance(0.5);
+            }
+        }
+    }
 }
