@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -105,27 +106,34 @@ public sealed class DonghoGame : Component
 
     private Canvas canvas = null!;
     private UiRect panel = null!;
+    private UiRect? button;
 
     protected override void Awake()
     {
         canvas = GameObject.RequireComponent<Canvas>();
         panel = GameObject.Child(0).RequireComponent<UiRect>();
+        button = panel.GameObject.Find(Farm.Game.Screen.PopupTemplates.BtnBuy)?.GetComponent<UiRect>();
     }
 
     /// <summary>Room kept between the badge and the screen's edges, in reference pixels.</summary>
-    public const float edgeMargin = 8f;
+    public const float edgeMargin = GameControll.bubbleMargin;
 
     // The camera moves every frame, so the panel follows the badge's world point every frame,
-    // held inside the view and below the counters so that it can always be read and tapped.
+    // held inside the view and clear of the counters and buttons so that it can always be read and tapped.
     protected override void LateUpdate()
     {
         var p = GameObject.WorldPosition;
-        var at = canvas.ScreenToReference(Engine.Camera.WorldToScreen(new Vector2(p.X, p.Y)));
-        var view = canvas.Size;
-        var size = panel.Size;
-        var above = panel.Pivot.Y * size.Y;
-        var x = Math.Clamp(at.X, size.X * panel.Pivot.X + edgeMargin, Math.Max(size.X, view.X - size.X * (1f - panel.Pivot.X) - edgeMargin));
-        var y = Math.Clamp(at.Y, MainScreenLayout.countersBottom + above, Math.Max(MainScreenLayout.countersBottom + above, view.Y - edgeMargin));
-        panel.AnchoredPosition = new Vector2(x, y);
+        var at = Engine.Camera.WorldToScreen(new Vector2(p.X, p.Y));
+        panel.AnchoredPosition = canvas.ScreenToReference(at);
+        if (GameControll.instance is not { } gc) return;
+        var drawn = panel.ScreenRect;
+        if (button is { GameObject.ActiveSelf: true }) drawn = union(drawn, button.ScreenRect);
+        var margin = edgeMargin * canvas.ScaleFactor;
+        drawn = new RectF(drawn.X - margin, drawn.Y - margin, drawn.Width + 2f * margin, drawn.Height + 2f * margin);
+        var (view, blocked) = gc.bubbleRoom();
+        panel.AnchoredPosition = canvas.ScreenToReference(at + Farm.Game.Screen.BubblePlacement.shift(drawn, view, blocked));
     }
+
+    private static RectF union(RectF a, RectF b) => RectF.FromMinMax(
+        new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.Right, b.Right), MathF.Max(a.Bottom, b.Bottom)));
 }

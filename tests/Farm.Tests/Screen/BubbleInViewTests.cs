@@ -274,4 +274,40 @@ public class BubbleInViewTests
             }
         }
     }
+
+    [Fact]
+    public void TheMillsCountdownBadgeStandsClearOfEveryElementAndEdge()
+    {
+        using var s = new PlotScene();
+        P.addKho(0, 10);
+        MillTests.Produce(s, 0);
+        var mill = NhamayControll.instance!;
+        var host = s.Host;
+        host.Advance(1.0);
+        Assert.True(mill.cvTime.ActiveSelf);
+        foreach (var (w, h) in windowSizes)
+        {
+            host.Engine.Screen.Resize(w, h);
+            host.Frames(1);
+            foreach (var (name, at) in Targets(host))
+            {
+                var camera = host.Engine.Camera;
+                var p = mill.cvTime.WorldPosition;
+                camera.Position = new Vector2(p.X - (at.X - w / 2f) / camera.PixelsPerUnit, p.Y + (at.Y - h / 2f) / camera.PixelsPerUnit);
+                host.Frames(1);
+                var panel = mill.cvTime.Child(0).RequireComponent<UiRect>().ScreenRect;
+                var button = host.FindUi(PopupTemplates.BtnBuy).RequireComponent<UiRect>().ScreenRect;
+                var where = $"at {w}x{h} the badge aimed at {name}";
+                foreach (var part in new[] { panel, button })
+                {
+                    Assert.True(Inside(new RectF(0, 0, w, h), part), $"{where} is drawn at {part}, out of the view");
+                    foreach (var e in interfaceElements)
+                    {
+                        var r = host.FindUi(e).RequireComponent<UiRect>().ScreenRect;
+                        Assert.False(Covers(part, r), $"{where} is drawn at {part}, under {e} at {r}");
+                    }
+                }
+            }
+        }
+    }
 }
