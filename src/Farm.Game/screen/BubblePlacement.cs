@@ -25,8 +25,9 @@ public static class BubblePlacement
             var next = new List<Vector2>();
             foreach (var t in tries)
             {
-                foreach (var b in blocked)
+                for (var i = 0; i < blocked.Count; i++)
                 {
+                    var b = blocked[i];
                     var r = moved(bubble, t);
                     if (!covers(r, b)) continue;
                     foreach (var push in pushes(r, b))
@@ -62,8 +63,8 @@ public static class BubblePlacement
     private static bool clear(RectF bubble, Vector2 s, IReadOnlyList<RectF> blocked)
     {
         var r = moved(bubble, s);
-        foreach (var b in blocked)
-            if (covers(r, b)) return false;
+        for (var i = 0; i < blocked.Count; i++)
+            if (covers(r, blocked[i])) return false;
         return true;
     }
 

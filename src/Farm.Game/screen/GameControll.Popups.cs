@@ -193,16 +193,19 @@ public sealed partial class GameControll
     /// The view a bubble over the map keeps to and the main screen's elements it must not lie
     /// under (the level badge, the counters and the buttons, as they stand now), in screen pixels.
     /// </summary>
-    public (RectF View, List<RectF> Blocked) bubbleRoom()
+    public (RectF View, IReadOnlyList<RectF> Blocked) bubbleRoom()
     {
-        var view = new RectF(0f, 0f, Engine.Screen.Width, Engine.Screen.Height);
-        var blocked = new List<RectF>();
-        SceneObject?[] shown = [txtLevel?.GameObject.Parent, imgLoad?.GameObject.Parent, txtCoin?.GameObject.Parent, txtGem?.GameObject.Parent,
+        interfaceParts ??= [txtLevel.GameObject.Parent!, imgLoad.GameObject.Parent!, txtCoin.GameObject.Parent!, txtGem.GameObject.Parent!,
             .. objMain, btnBuild, animShowBuild];
-        foreach (var e in shown)
-            if (e is { ActiveInHierarchy: true } && e.GetComponent<UiRect>() is { } rect) blocked.Add(rect.ScreenRect);
-        return (view, blocked);
+        blockedRects.Clear();
+        foreach (var e in interfaceParts)
+            if (e.ActiveInHierarchy && e.GetComponent<UiRect>() is { } rect) blockedRects.Add(rect.ScreenRect);
+        return (new RectF(0f, 0f, Engine.Screen.Width, Engine.Screen.Height), blockedRects);
     }
+
+    // Asked every frame by every bubble shown, so kept rather than made anew.
+    private SceneObject[]? interfaceParts;
+    private readonly List<RectF> blockedRects = [];
 
     /// <summary>Screen pixels per reference pixel of the main screen's canvas.</summary>
     public float canvasScale => MathF.Min(Engine.Screen.Width / 1280f, Engine.Screen.Height / 720f);

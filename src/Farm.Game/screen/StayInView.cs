@@ -14,11 +14,16 @@ namespace Farm.Game.Screen;
 public sealed class StayInView : Component
 {
     private Vector3 home;
+    private List<SpriteRenderer> pictures = [];
 
     /// <summary>Where the owner stands, for a bubble that rises away from its parent; otherwise the parent's place.</summary>
     public Vector3? ownerAt { get; set; }
 
-    protected override void Awake() => home = GameObject.LocalPosition;
+    protected override void Awake()
+    {
+        home = GameObject.LocalPosition;
+        pictures = GameObject.GetComponentsInChildren<SpriteRenderer>();
+    }
 
     protected override void OnEnable() => place();
 
@@ -28,30 +33,37 @@ public sealed class StayInView : Component
     /// <summary>Puts the bubble where it belongs for the camera as it stands now.</summary>
     public void place()
     {
-        GameObject.LocalPosition = home;
-        if (GameControll.instance is not { } gc || GameObject.Parent is not { } owner) return;
+        if (GameControll.instance is not { } gc || GameObject.Parent is not { } owner || bounds() is not { } drawn) return;
         var camera = Engine.Camera;
+        var homeWorld = owner.LocalToWorld(home);
+        var now = GameObject.WorldPosition;
+        // The rectangle it would have at its own place; it is moved only when needed, so that a
+        // bubble that keeps its place leaves the kept picture of the map alone.
+        var off = new Vector2(now.X - homeWorld.X, homeWorld.Y - now.Y) * camera.PixelsPerUnit;
+        var box = new RectF(drawn.X - off.X, drawn.Y - off.Y, drawn.Width, drawn.Height);
         var (view, blocked) = gc.bubbleRoom();
         var at = ownerAt ?? owner.WorldPosition;
-        if (bounds() is not { } box) return;
+        var s = Vector2.Zero;
         // A bubble wholly out of sight over an owner out of sight is left with it.
-        if (!view.Contains(camera.WorldToScreen(new Vector2(at.X, at.Y))) && !box.Overlaps(view)) return;
-        var margin = GameControll.bubbleMargin * gc.canvasScale;
-        var drawn = new RectF(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
-        var s = BubblePlacement.shift(drawn, view, blocked);
-        if (s == Vector2.Zero) return;
-        var world = GameObject.WorldPosition + new Vector3(s.X, -s.Y, 0f) / camera.PixelsPerUnit;
-        GameObject.LocalPosition = owner.WorldToLocal(world) with { Z = home.Z };
+        if (view.Contains(camera.WorldToScreen(new Vector2(at.X, at.Y))) || box.Overlaps(view))
+        {
+            var margin = GameControll.bubbleMargin * gc.canvasScale;
+            s = BubblePlacement.shift(new RectF(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin), view, blocked);
+        }
+        if (Vector2.DistanceSquared(s, off) < 0.01f) return;
+        GameObject.LocalPosition = s == Vector2.Zero
+            ? home
+            : owner.WorldToLocal(homeWorld + new Vector3(s.X, -s.Y, 0f) / camera.PixelsPerUnit) with { Z = home.Z };
     }
 
-    /// <summary>The screen rectangle of the bubble's pictures, or null while it shows none.</summary>
+    /// <summary>The screen rectangle of the bubble's pictures as drawn now, or null while it shows none.</summary>
     private RectF? bounds()
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var r in GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: false))
+        foreach (var r in pictures)
         {
-            if (r.Sprite is not { } sprite || !r.Enabled) continue;
+            if (r.Sprite is not { } sprite || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             var p = r.GameObject.WorldPosition;
             var scale = r.GameObject.WorldScale;
             var w = sprite.WorldWidth * MathF.Abs(scale.X);
