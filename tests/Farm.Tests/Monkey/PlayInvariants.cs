@@ -227,13 +227,16 @@ public static class PlayInvariants
     /// restart, or a pen fed less than 0.1 s after its pay-out, has stored "null" and its next
     /// cycle's start, but not yet begun that cycle; rebuilt, it begins it at once from the stored
     /// start, and its first growing step stores "phattrien" (and only that: the start stays as it was).
+    /// A pen's countdown counts whole seconds from its start, so it can be up to a second behind
+    /// the clock: a pen the clock has made ready at the restart comes ready on the rebuild and
+    /// chooses the feed it asks for.
     /// </summary>
     public static string? SameSave(Dictionary<string, object> before, IReadOnlyDictionary<string, object> after)
     {
         foreach (var (key, value) in before)
         {
             if (!after.TryGetValue(key, out var now)) return $"the save lost '{key}' in the restart";
-            if (NewDayKeys.Contains(key) || NextCycleBegun(key, value, now)) continue;
+            if (NewDayKeys.Contains(key) || NextCycleBegun(key, value, now) || FeedChosenOnReady(key, value, now)) continue;
             if (!Equals(now, value)) return $"the save's '{key}' went from {value} to {now} in the restart";
         }
         return null;
@@ -242,6 +245,9 @@ public static class PlayInvariants
     private static bool NextCycleBegun(string key, object before, object after) =>
         (key.StartsWith("ttShop", StringComparison.Ordinal) || key.StartsWith("ttchuong", StringComparison.Ordinal))
         && Equals(before, "null") && Equals(after, "phattrien");
+
+    private static bool FeedChosenOnReady(string key, object before, object after) =>
+        key.StartsWith("thucanchuong", StringComparison.Ordinal) && Equals(before, 0) && after is int feed && feed > 0;
 
     private static readonly HashSet<string> NewDayKeys = ["DayNow", "NumberWatchDay"];
 
