@@ -12,8 +12,6 @@ namespace Farm.Desktop.Rendering;
 /// </summary>
 internal sealed class GroundCache : IDisposable
 {
-    internal const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
     internal delegate void CommandDrawer(in DrawCommand command);
 
     private readonly GroundPlanner planner = new();
@@ -47,10 +45,7 @@ internal sealed class GroundCache : IDisposable
 
         var ground = list.Commands[..list.GroundCount];
         var bounds = planner.Bounds;
-        Raylib.BeginTextureMode(target);
-        // Colours blend as on the screen; the picture's alpha stays whole, so it lays down opaque.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        KeptPicture.BeginPainting(target);
         foreach (var patch in planner.Patches)
         {
             var s = patch.Screen;
@@ -64,8 +59,7 @@ internal sealed class GroundCache : IDisposable
             Rlgl.PopMatrix();
             Raylib.EndScissorMode();
         }
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        KeptPicture.EndPainting();
         return true;
     }
 
@@ -73,7 +67,7 @@ internal sealed class GroundCache : IDisposable
     public void Forget() => planner.Forget();
 
     /// <summary>Lays the picture over the whole screen, read from where the world has wrapped it; it is opaque, so it is written without blending.</summary>
-    public void Draw() => SceneCache.LayOpaque(target.Texture, planner.OffsetX, planner.OffsetY);
+    public void Draw() => KeptPicture.Lay(target.Texture, planner.OffsetX, planner.OffsetY);
 
     public void Dispose()
     {

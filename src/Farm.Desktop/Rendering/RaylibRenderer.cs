@@ -20,7 +20,6 @@ public sealed class RaylibRenderer : IDisposable
     private readonly SceneCache scene;
     private readonly Action layGround;
     private readonly GroundCache.CommandDrawer drawOne;
-    private bool groundReady, sceneReady;
 
     public RaylibRenderer(RaylibFont font)
     {
@@ -38,10 +37,10 @@ public sealed class RaylibRenderer : IDisposable
     /// </summary>
     public bool KeepLayers { get; set; } = true;
 
-    /// <summary>Whether the last frame prepared laid its ground from the kept picture.</summary>
+    /// <summary>Whether the frame last prepared lays its ground from the kept picture.</summary>
     internal bool GroundKept { get; private set; }
 
-    /// <summary>Whether the last frame prepared laid the whole world from the kept picture.</summary>
+    /// <summary>Whether the frame last prepared lays the whole world from the kept picture.</summary>
     internal bool SceneKept { get; private set; }
 
     /// <summary>
@@ -54,29 +53,28 @@ public sealed class RaylibRenderer : IDisposable
         {
             ground.Forget();
             scene.Forget();
-            groundReady = sceneReady = GroundKept = SceneKept = false;
+            GroundKept = SceneKept = false;
             return;
         }
-        GroundKept = groundReady = ground.Update(list, width, height, sky, drawOne);
-        SceneKept = sceneReady = scene.Update(list, width, height, sky, groundReady, ground.Painted, layGround, drawOne);
+        GroundKept = ground.Update(list, width, height, sky, drawOne);
+        SceneKept = scene.Update(list, width, height, sky, GroundKept, ground.Painted, layGround, drawOne);
     }
 
     /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>
     public void Render(DrawList list)
     {
         var first = 0;
-        if (sceneReady)
+        if (SceneKept)
         {
             scene.Draw();
             DrawScenePatches(list);
             first = list.WorldCount;
         }
-        else if (groundReady)
+        else if (GroundKept)
         {
             ground.Draw();
             first = list.GroundCount;
         }
-        groundReady = sceneReady = false;
         clip = null;
         foreach (ref readonly var command in list.Commands[first..])
         {

@@ -41,15 +41,10 @@ internal sealed class SceneCache(IGlyphMetrics font) : IDisposable
         if (!planner.PaintsWhole) return true;
         if (target.Id == 0) target = Raylib.LoadRenderTexture(width, height);
 
-        Raylib.BeginTextureMode(target);
-        // Colours blend as on the screen; the picture's alpha stays whole, so it lays down opaque.
-        Rlgl.SetBlendFactorsSeparate(GroundCache.GlSrcAlpha, GroundCache.GlOneMinusSrcAlpha, GroundCache.GlOne,
-            GroundCache.GlOneMinusSrcAlpha, GroundCache.GlFuncAdd, GroundCache.GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        KeptPicture.BeginPainting(target);
         layGround();
         foreach (ref readonly var command in list.Commands[list.GroundCount..list.WorldCount]) draw(command);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        KeptPicture.EndPainting();
         return true;
     }
 
@@ -57,36 +52,7 @@ internal sealed class SceneCache(IGlyphMetrics font) : IDisposable
     public void Forget() => planner.Forget();
 
     /// <summary>Lays the picture over the whole screen; it is opaque, so it is written without blending.</summary>
-    public void Draw() => LayOpaque(target.Texture, 0, 0);
-
-    /// <summary>
-    /// Lays a screen-sized render texture over the screen, screen pixel (0, 0) reading its pixel
-    /// (<paramref name="offsetX"/>, <paramref name="offsetY"/>) from the top and wrapping round.
-    /// </summary>
-    internal static void LayOpaque(Texture2D t, int offsetX, int offsetY)
-    {
-        float w = t.Width, h = t.Height;
-        // Render textures are stored bottom row first: screen row y reads row offsetY + y from the top.
-        var u0 = offsetX / w;
-        var v0 = 1f - offsetY / h;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.SetTexture(t.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(0f, 0f);
-        Rlgl.TexCoord2f(u0, v0 - 1f);
-        Rlgl.Vertex2f(0f, h);
-        Rlgl.TexCoord2f(u0 + 1f, v0 - 1f);
-        Rlgl.Vertex2f(w, h);
-        Rlgl.TexCoord2f(u0 + 1f, v0);
-        Rlgl.Vertex2f(w, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
+    public void Draw() => KeptPicture.Lay(target.Texture, 0, 0);
 
     public void Dispose()
     {

@@ -63,16 +63,10 @@ public sealed class StayInView : Component
         var max = new Vector2(float.MinValue);
         foreach (var r in pictures)
         {
-            if (r.Sprite is not { } sprite || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
-            var p = r.GameObject.WorldPosition;
-            var scale = r.GameObject.WorldScale;
-            var w = sprite.WorldWidth * MathF.Abs(scale.X);
-            var h = sprite.WorldHeight * MathF.Abs(scale.Y);
-            // The pivot is measured from the top left; a mirror puts the picture on the other side of it.
-            var left = scale.X < 0f ? p.X - (1f - sprite.PivotX) * w : p.X - sprite.PivotX * w;
-            var bottom = p.Y - (1f - sprite.PivotY) * h;
-            min = Vector2.Min(min, new Vector2(left, bottom));
-            max = Vector2.Max(max, new Vector2(left + w, bottom + h));
+            if (r.Sprite == null || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
+            var (low, high) = r.WorldBounds();
+            min = Vector2.Min(min, low);
+            max = Vector2.Max(max, high);
         }
         if (min.X > max.X) return null;
         var camera = Engine.Camera;
