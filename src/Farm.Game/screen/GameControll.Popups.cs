@@ -41,7 +41,7 @@ public sealed partial class GameControll
     {
         switch (objtag)
         {
-            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.chuong:
+            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri:
             {
                 var item = catalogue(objtag).data[id];
                 if (item.gem >= 1) chargeGems(item.gem, amount, icon);
@@ -143,7 +143,6 @@ public sealed partial class GameControll
         ObjectTags.shop => dataShop,
         ObjectTags.convat => dataConvat,
         ObjectTags.trangtrichuong => dataTrangtrichuong,
-        ObjectTags.chuong => dataCage,
         _ => dataDecor,
     };
 
