@@ -273,7 +273,7 @@ public sealed partial class SmallHouse : GridHolder
             }
             // A pen's price only gates its placement: nothing is charged for it.
             if (GameObject.Tag != ObjectTags.chuong) charge();
-            if (GameObject.Tag is ObjectTags.convat or ObjectTags.trangtrichuong) PlayerPrefsController.addCoinGame(Util.coinGame);
+            if (inPen && GameControll.instance is { } gc) PlayerPrefsController.addCoinGame(gc.catalogue(GameObject.Tag).data[idInData].tiennhan);
             if (GameObject.Tag == ObjectTags.chuong && GetComponent<IChuong>() is { } own)
             {
                 own.idChuong = idcongtrinh;
@@ -310,7 +310,7 @@ public sealed partial class SmallHouse : GridHolder
     private void charge()
     {
         if (GameControll.instance is not { } gc) return;
-        gc.showCVNhan(top, Util.idInData, GameObject.Tag, true);
+        gc.showCVNhan(top, inPen ? idInData : Util.idInData, GameObject.Tag, true);
     }
 
     /// <summary>A pen's kind: its controller's, or, before it has one, what its grid's size makes it.</summary>

@@ -154,6 +154,10 @@ public sealed partial class GameControll
     public void btnRemoveChuongClick()
     {
         if (tutorial || openPen is not { } pen) return;
+        // Removal ends an item still being chosen, so no preview is made to be taken for a placed item.
+        Util.objBuidding = null;
+        pen.countClickGround = 0;
+        pen.destroyObjInstance();
         Util.buildObjChuong = true;
         pen.setEnableBoxObjInCage(true);
         Util.checkRemoveObjInCage = true;

@@ -138,7 +138,8 @@ public sealed partial class GameControll
     /// <summary>The feed whose pens pay gems instead of coins.</summary>
     private const int gemFeed = 7;
 
-    private DataBuild catalogue(string objtag) => objtag switch
+    /// <summary>The catalogue of a shop, decoration, animal or pen decoration, by its tag.</summary>
+    public DataBuild catalogue(string objtag) => objtag switch
     {
         ObjectTags.shop => dataShop,
         ObjectTags.convat => dataConvat,
