@@ -184,7 +184,17 @@ public sealed partial class GameControll
         showCvChuong(false);
     }
 
-    public void btnTickChuongClick() => showCvChuong(false);
+    /// <summary>
+    /// Done closes the panel. In the tutorial it must leave a hand to follow: while the animal is
+    /// being chosen the hand goes back to the pen, which opens the panel again; at the decoration
+    /// it is refused, as back is, since that panel opens by itself.
+    /// </summary>
+    public void btnTickChuongClick()
+    {
+        if (tutorial && step != TutorialSteps.datConvat) return;
+        showCvChuong(false);
+        if (tutorial) Huongdan.toiThuTu(TutorialSteps.Animal.pen);
+    }
 
     /// <summary>Ends placing or removal inside the open pen: the panel slides back in with its list.</summary>
     private void backInPen()
