@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
@@ -36,43 +37,38 @@ public sealed partial class GameControll
         Destroy(popup, 3f);
     }
 
-    /// <summary>Charges a purchase; returns the experience it brings.</summary>
+    /// <summary>
+    /// Charges a purchase; returns the experience it brings. Its price was found in hand before
+    /// anything was booked, so a charge refused here is a fault of the caller. A clearing of
+    /// litter was paid when it started; its popup only shows the price.
+    /// </summary>
     private int charge(int id, string objtag, TextRenderer amount, SpriteRenderer icon)
     {
-        switch (objtag)
+        if (objtag == ObjectTags.rac)
         {
-            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri:
-            {
-                var item = catalogue(objtag).data[id];
-                if (item.gem >= 1) chargeGems(item.gem, amount, icon);
-                else chargeCoins(item.giamua, amount, icon);
-                return item.exp;
-            }
-            case ObjectTags.brick:
-            {
-                var item = dataBrick.data[id];
-                chargeCoins(item.giamua, amount, icon);
-                return item.exp;
-            }
-            case ObjectTags.rac:
-                chargeCoins(500, amount, icon);
-                return 2;
-            default:
-                chargeCoins(0, amount, icon);
-                return 0;
+            show(amount, icon, iconGold, "- " + MouseDownRac.price);
+            return MouseDownRac.exp;
         }
+        var (coins, gems) = price(id, objtag);
+        var paid = gems > 0 ? PlayerPrefsController.exceptGem(gems) : PlayerPrefsController.exceptCoin(coins);
+        if (!paid) throw new InvalidOperationException($"a {objtag} (entry {id}) was bought without its price in hand");
+        show(amount, icon, gems > 0 ? iconGem : iconGold, "- " + (gems > 0 ? gems : coins));
+        return objtag == ObjectTags.brick ? dataBrick.data[id].exp : catalogue(objtag).data[id].exp;
     }
 
-    private void chargeCoins(int coins, TextRenderer amount, SpriteRenderer icon)
+    /// <summary>What buying entry <paramref name="id"/> of the tag's catalogue takes: its gems when it is priced in gems, else its coins.</summary>
+    public (int Coins, int Gems) price(int id, string objtag)
     {
-        PlayerPrefsController.exceptCoin(coins);
-        show(amount, icon, iconGold, "- " + coins);
+        if (objtag == ObjectTags.brick) return (dataBrick.data[id].giamua, 0);
+        var item = catalogue(objtag).data[id];
+        return item.gem >= 1 ? (0, item.gem) : (item.giamua, 0);
     }
 
-    private void chargeGems(int gems, TextRenderer amount, SpriteRenderer icon)
+    /// <summary>Whether the purse holds the price of entry <paramref name="id"/> of the tag's catalogue.</summary>
+    public bool affordable(int id, string objtag)
     {
-        PlayerPrefsController.exceptGem(gems);
-        show(amount, icon, iconGem, "- " + gems);
+        var (coins, gems) = price(id, objtag);
+        return PlayerPrefsController.getCoin() >= coins && PlayerPrefsController.getGem() >= gems;
     }
 
     /// <summary>Pays a harvest; returns the experience it brings.</summary>
