@@ -49,26 +49,18 @@ public sealed partial class GameControll
             show(amount, icon, iconGold, "- " + MouseDownRac.price);
             return MouseDownRac.exp;
         }
-        var (coins, gems) = price(id, objtag);
-        var paid = gems > 0 ? PlayerPrefsController.exceptGem(gems) : PlayerPrefsController.exceptCoin(coins);
+        if (objtag is not (ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.brick))
+        {
+            show(amount, icon, iconGold, "- 0");
+            return 0;
+        }
+        var item = objtag == ObjectTags.brick ? dataBrick.data[id] : catalogue(objtag).data[id];
+        // Paving is always paid in coins.
+        var gems = objtag == ObjectTags.brick ? 0 : item.gem;
+        var paid = gems >= 1 ? PlayerPrefsController.exceptGem(gems) : PlayerPrefsController.exceptCoin(item.giamua);
         if (!paid) throw new InvalidOperationException($"a {objtag} (entry {id}) was bought without its price in hand");
-        show(amount, icon, gems > 0 ? iconGem : iconGold, "- " + (gems > 0 ? gems : coins));
-        return objtag == ObjectTags.brick ? dataBrick.data[id].exp : catalogue(objtag).data[id].exp;
-    }
-
-    /// <summary>What buying entry <paramref name="id"/> of the tag's catalogue takes: its gems when it is priced in gems, else its coins.</summary>
-    public (int Coins, int Gems) price(int id, string objtag)
-    {
-        if (objtag == ObjectTags.brick) return (dataBrick.data[id].giamua, 0);
-        var item = catalogue(objtag).data[id];
-        return item.gem >= 1 ? (0, item.gem) : (item.giamua, 0);
-    }
-
-    /// <summary>Whether the purse holds the price of entry <paramref name="id"/> of the tag's catalogue.</summary>
-    public bool affordable(int id, string objtag)
-    {
-        var (coins, gems) = price(id, objtag);
-        return PlayerPrefsController.getCoin() >= coins && PlayerPrefsController.getGem() >= gems;
+        show(amount, icon, gems >= 1 ? iconGem : iconGold, "- " + (gems >= 1 ? gems : item.giamua));
+        return item.exp;
     }
 
     /// <summary>Pays a harvest; returns the experience it brings.</summary>
