@@ -186,8 +186,8 @@ public sealed partial class GameControll
 
     /// <summary>
     /// Done closes the panel. In the tutorial it must leave a hand to follow: while the animal is
-    /// being chosen the hand goes back to the pen, which opens the panel again; at the decoration
-    /// it is refused, as back is, since that panel opens by itself.
+    /// being chosen the hand goes back to the pen, which opens the panel again; later it is
+    /// refused, as back is, and the hand stays where it points in the open panel.
     /// </summary>
     public void btnTickChuongClick()
     {
