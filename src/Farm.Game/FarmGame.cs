@@ -29,6 +29,7 @@ public static class FarmGame
         var content = contentFiles == null ? null : checkedContent(contentFiles);
         GameRun.Begin(problem, content, settings);
         Diagnostics.Create(engine, GameRun.Current.settings);
+        DisplaySettings.apply();
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
@@ -46,5 +47,13 @@ public static class FarmGame
         var content = ContentLoader.load(files);
         ContentChecks.runAll(content, BoundKinds.none);
         return content;
+    }
+
+    /// <summary>Tells the player where the screenshot key saved the picture, or that it could not.</summary>
+    public static void tellScreenshot(string? path)
+    {
+        if (GameControll.instance is not { } screen) return;
+        var text = path == null ? GameTexts.of(GameText.screenshotFailed) : string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.of(GameText.screenshotSaved), path);
+        screen.showObjText(new System.Numerics.Vector3(screen.Engine.Camera.Position, 0f), text);
     }
 }

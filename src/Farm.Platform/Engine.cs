@@ -94,6 +94,9 @@ public sealed class Engine
     public IRewardedVideoService RewardedVideo { get; }
     public IHostActivity HostActivity { get; }
     public GameRandom Random { get; }
+    /// <summary>The letters' widths, once the host has a font: interface texts fit their boxes by it.</summary>
+    public ITextMeasure? TextMeasure { get; set; }
+
     /// <summary>Labels and debug lines drawn over the whole frame.</summary>
     public ImmediateGui Gui { get; }
 

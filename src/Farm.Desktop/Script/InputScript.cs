@@ -79,9 +79,11 @@ public static class InputScript
                 Count(3, "DELTA X Y");
                 return new ScriptCommand(line, ScriptAction.Wheel) { WheelDelta = Number(1, "DELTA"), Position = Point(2) };
             case "key":
-                Count(1, "a key name (ESCAPE, F3)");
+                var known = string.Join(", ", Window.DesktopKeys.ScriptNames.Keys.Append(Window.DesktopKeys.ScreenshotName));
+                Count(1, $"a key name ({known})");
                 var key = words[1].ToUpperInvariant();
-                if (key is not ("ESCAPE" or "F3")) throw Error($"unknown key '{Options.DesktopCommand.Shorten(words[1], 20)}' (known: ESCAPE, F3)");
+                if (!Window.DesktopKeys.ScriptNames.ContainsKey(key) && key != Window.DesktopKeys.ScreenshotName)
+                    throw Error($"unknown key '{Options.DesktopCommand.Shorten(words[1], 20)}' (known: {known})");
                 return new ScriptCommand(line, ScriptAction.Key) { Key = key };
             case "screenshot":
                 // The file name is the rest of the line, so it may hold spaces.

@@ -10,8 +10,10 @@ public sealed class ScriptFrame
     public Vector2 Pointer { get; internal set; }
     public bool Held { get; internal set; }
     public float Wheel { get; internal set; }
-    public bool Escape { get; internal set; }
-    public bool F3 { get; internal set; }
+    /// <summary>The keys pressed this frame, by their script names.</summary>
+    public List<string> Keys { get; } = [];
+    public bool Escape => Keys.Contains("ESCAPE");
+    public bool F3 => Keys.Contains("F3");
     public bool Quit { get; internal set; }
     /// <summary>Files to save this frame's picture to.</summary>
     public List<string> Screenshots { get; } = [];

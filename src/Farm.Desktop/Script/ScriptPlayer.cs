@@ -23,8 +23,7 @@ public sealed class ScriptPlayer
     public ScriptFrame Next(double now)
     {
         frame.Wheel = 0;
-        frame.Escape = false;
-        frame.F3 = false;
+        frame.Keys.Clear();
         frame.Screenshots.Clear();
         if (releaseTap)
         {
@@ -75,8 +74,7 @@ public sealed class ScriptPlayer
                     frame.Wheel = command.WheelDelta;
                     return frame;
                 case ScriptAction.Key:
-                    if (command.Key == "F3") frame.F3 = true;
-                    else frame.Escape = true;
+                    frame.Keys.Add(command.Key);
                     return frame;
             }
         }

@@ -19,15 +19,13 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
 
     private readonly Font font;
     private readonly bool owned;
-    private readonly Dictionary<int, int> indexOf = [];
-    private readonly int fallbackIndex;
+    private readonly GlyphAdvances advances;
 
     private RaylibFont(Font font, bool owned)
     {
         this.font = font;
         this.owned = owned;
-        for (var i = 0; i < font.GlyphCount; i++) indexOf.TryAdd(font.Glyphs[i].Value, i);
-        fallbackIndex = indexOf.GetValueOrDefault('?', 0);
+        advances = new GlyphAdvances(font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
@@ -85,24 +83,15 @@ public sealed unsafe class RaylibFont : IGlyphMetrics, IDisposable
         return new RaylibFont(font, owned: true);
     }
 
-    private int Index(int codepoint) => indexOf.TryGetValue(codepoint, out var i) ? i : fallbackIndex;
+    public float Advance(int codepoint, float fontSize) => advances.Advance(codepoint, fontSize);
 
-    public float Advance(int codepoint, float fontSize)
-    {
-        if (FontCodepoints.IsCombiningMark(codepoint)) return 0f;
-        var i = Index(codepoint);
-        var advance = font.Glyphs[i].AdvanceX;
-        // Raylib's bitmap font leaves the advance at 0 and means the glyph's width.
-        return (advance != 0 ? advance : font.Recs[i].Width) * fontSize / font.BaseSize;
-    }
-
-    public float LineHeight(float fontSize) => fontSize;
+    public float LineHeight(float fontSize) => advances.LineHeight(fontSize);
 
     /// <summary>Draws one letter with its pen position at <paramref name="pen"/> (the top of the line).</summary>
     public void DrawGlyph(int codepoint, Vector2 pen, float fontSize, Color color)
     {
         if (codepoint is ' ' or '\t') return;
-        var i = Index(codepoint);
+        var i = advances.Index(codepoint);
         var scale = fontSize / font.BaseSize;
         var pad = font.GlyphPadding;
         var rec = font.Recs[i];

@@ -154,11 +154,12 @@ public sealed class DesktopHost
             var fontStart = StartupTimes.Now;
             using var font = RaylibFont.Upload(glyphs.GetAwaiter().GetResult(), log);
             StartupTimes.Record("font", fontStart);
+            engine.TextMeasure = new GlyphTextMeasure(font);
             using var renderer = new RaylibRenderer(font);
             // The first scene frames its view for the window it opens in.
             engine.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             using (StartupTimes.Measure("first-scene")) engine.Scenes.Load(scene);
-            return Loop(engine, renderer, script);
+            return Loop(engine, renderer, script, dataFolder, log);
         }
         finally
         {
@@ -171,7 +172,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Engine engine, RaylibRenderer renderer, ScriptPlayer? script)
+    private int Loop(Engine engine, RaylibRenderer renderer, ScriptPlayer? script, string dataFolder, ILog log)
     {
         var maxFrameTicks = EngineTime.ToTicks(MaxFrameSeconds);
         var clock = Stopwatch.StartNew();
@@ -210,6 +211,8 @@ public sealed class DesktopHost
             {
                 if (step != null)
                     foreach (var file in step.Screenshots) Screenshot.Save(file, width, height);
+                if (Raylib.IsKeyPressed(KeyboardKey.F12) || step?.Keys.Contains(DesktopKeys.ScreenshotName) == true)
+                    SaveKeyScreenshot(dataFolder, width, height, log);
                 if (lastFrame && options.Screenshot != null) Screenshot.Save(options.Screenshot, width, height);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -233,20 +236,37 @@ public sealed class DesktopHost
 
     private static void FeedInput(InputState input, ScriptFrame? step, Vector2 toPixels)
     {
-        var escape = Raylib.IsKeyDown(KeyboardKey.Escape);
-        var f3 = Raylib.IsKeyDown(KeyboardKey.F3);
+        foreach (var (key, keys) in DesktopKeys.Map)
+        {
+            var scripted = step?.Keys.Any(k => DesktopKeys.ScriptNames.TryGetValue(k, out var named) && named == key) == true;
+            input.SetKey(key, scripted || keys.Any(k => Raylib.IsKeyDown(k)));
+        }
         if (step != null)
         {
             input.SetPointer(step.Pointer * toPixels, step.Held);
             input.AddWheel(step.Wheel);
-            input.SetKey(Key.Escape, escape || step.Escape);
-            input.SetKey(Key.F3, f3 || step.F3);
             return;
         }
         input.SetPointer(Raylib.GetMousePosition() * toPixels, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.AddWheel(Raylib.GetMouseWheelMove());
-        input.SetKey(Key.Escape, escape);
-        input.SetKey(Key.F3, f3);
+    }
+
+    /// <summary>The screenshot key: the frame as drawn, into the pictures folder; the player is told where.</summary>
+    private static void SaveKeyScreenshot(string dataFolder, int width, int height, ILog log)
+    {
+        try
+        {
+            var folder = PicturesFolder.Resolve(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), dataFolder);
+            var path = PicturesFolder.NewFile(folder, DateTime.Now);
+            Screenshot.Save(path, width, height);
+            log.Info("screenshot saved: " + path);
+            FarmGame.tellScreenshot(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn("screenshot: " + e.Message);
+            FarmGame.tellScreenshot(null);
+        }
     }
 
     /// <summary>

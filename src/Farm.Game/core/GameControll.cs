@@ -128,13 +128,13 @@ public sealed partial class GameControll : Component, IMainScreen
         if (PlayerPrefsController.getLevelUpChuaNhan() > 0) showDialogLevelUp();
     }
 
-    protected override void Update()
+    /// <summary>
+    /// The back key with nothing open to close: the exit question. A reward film has the player's
+    /// attention, so the key waits for it to end.
+    /// </summary>
+    public void askToLeave()
     {
-        // The back key only ever opens the exit question; holding it does not toggle it.
-        // A reward film or the level-up dialog has the player's attention: the question would open
-        // under the dialog, out of reach, so the back key waits for them to close.
-        if (!Engine.Input.KeyHeld(Key.Escape) || Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing == true
-            || dialogLevelUp.ActiveInHierarchy) return;
+        if (Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing == true) return;
         dialog[2].SetActive(true);
         Util.showPanel = true;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Platform.Input;
+using Farm.Platform.Ui;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using static Farm.Game.Shell.UiKit;
@@ -24,13 +26,13 @@ public static class MovePanel
     {
         var panel = Picture(canvas, "panelMove", sprite(PanelArt), new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(360f, 120f)).GameObject;
         button(panel, BtnRotateMove, sprite(RotateArt), -110f, gc.btnRotateMoveClick);
-        button(panel, BtnCancelMove, sprite(CancelArt), 0f, gc.btnCancelMoveClick);
-        button(panel, BtnYesMove, sprite(ConfirmArt), 110f, gc.btnYesMoveClick);
+        button(panel, BtnCancelMove, sprite(CancelArt), 0f, gc.btnCancelMoveClick).AddComponent<KeyShortcut>();
+        button(panel, BtnYesMove, sprite(ConfirmArt), 110f, gc.btnYesMoveClick).AddComponent<KeyShortcut>().Key = Key.Enter;
         panel.SetActive(false);
         gc.panelMove = panel;
         return panel;
     }
 
-    private static void button(SceneObject panel, string name, Sprite icon, float x, Action click) =>
-        Button(panel, name, icon, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(buttonSize, buttonSize), click);
+    private static SceneObject button(SceneObject panel, string name, Sprite icon, float x, Action click) =>
+        Button(panel, name, icon, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(buttonSize, buttonSize), click).GameObject;
 }

@@ -59,7 +59,7 @@ public static class BuildMenuLayout
             var button = Button(bar, Tabs[i], art.Get(BuildMenuPainter.Cell), new Vector2(0f, 0.5f), new Vector2(22f + tab * (i + 0.5f), -2f),
                 new Vector2(92f, 96f), () => gc.btnTabBuildingClick(id));
             Picture(button.GameObject, "icon", art.Get(tabArt[i]), new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(64f, 64f)).RaycastTarget = false;
-            Bold(button.GameObject, "label", GameTexts.of(tabLabels[i]), 17f, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(96f, 24f)).RaycastTarget = false;
+            Bold(button.GameObject, "label", GameTexts.of(tabLabels[i]), 17f, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(84f, 24f)).RaycastTarget = false;
         }
         // Removal stands apart at the bar's end: it is no catalogue.
         var remove = Button(bar, BtnRemoveMap, art.Get(HudPainter.RoundButton), new Vector2(1f, 0.5f), new Vector2(-22f - tab / 2f, -2f),
@@ -79,6 +79,7 @@ public static class BuildMenuLayout
     private static SceneObject ListOf(SceneObject menu, GameControll gc, ArtLibrary art, int index, int count, Action<int> click)
     {
         var list = menu.CreateChild(Lists[index]);
+        list.AddComponent<KeyShortcut>().Pressed = gc.btnBackClick;
         // Along the foot of the screen, as long as its cells need and clear of the build button.
         // The next-page arrow is there only for a list longer than its window.
         var scrolls = viewLeft + count * cellStep + 10f + viewRight > maxListWidth;

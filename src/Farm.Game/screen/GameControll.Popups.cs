@@ -196,7 +196,7 @@ public sealed partial class GameControll
     private readonly List<RectF> blockedRects = [];
 
     /// <summary>Screen pixels per reference pixel of the main screen's canvas.</summary>
-    public float canvasScale => MathF.Min(Engine.Screen.Width / 1280f, Engine.Screen.Height / 720f);
+    public float canvasScale => InterfaceLayout.scale(Engine);
 
     /// <summary>Plays an effect at <paramref name="pos"/>: the product's own when <paramref name="product"/> is 0 or more, else entry <paramref name="n"/>.</summary>
     public void playEff(int n, Vector2 pos, int product)

@@ -46,7 +46,8 @@ public static class PenPanelLayout
         var clicks = new Action<int>[] { gc.btnItemConvatClick, gc.btnItemTrangtriChuongClick, gc.btnItemNenChuongClick, gc.btnItemHangraoClick };
         gc.scrollTabChuong = [.. Enumerable.Range(0, Lists.Length).Select(i => ListOf(lists, gc, art, i, catalogues[i].data.Length, clicks[i]))];
 
-        RoundButton(panel, BtnBack, art, BuildMenuPainter.Back, new Vector2(0f, 0.5f), new Vector2(ends / 2f, 0f), gc.btnBackChuongClick);
+        RoundButton(panel, BtnBack, art, BuildMenuPainter.Back, new Vector2(0f, 0.5f), new Vector2(ends / 2f, 0f), gc.btnBackChuongClick)
+            .AddComponent<KeyShortcut>();
         RoundButton(panel, BtnTick, art, BuildMenuPainter.Confirm, new Vector2(1f, 0.5f), new Vector2(-ends / 2f, -44f), gc.btnTickChuongClick);
         RoundButton(panel, BtnRemove, art, BuildMenuPainter.Excavator, new Vector2(1f, 0.5f), new Vector2(-ends / 2f, 44f), gc.btnRemoveChuongClick);
 
@@ -101,9 +102,10 @@ public static class PenPanelLayout
         return list;
     }
 
-    private static void RoundButton(SceneObject panel, string name, ArtLibrary art, string icon, Vector2 anchor, Vector2 at, Action click)
+    private static SceneObject RoundButton(SceneObject panel, string name, ArtLibrary art, string icon, Vector2 anchor, Vector2 at, Action click)
     {
         var button = Button(panel, name, art.Get(HudPainter.RoundButton), anchor, at, new Vector2(80f, 80f), click);
         Picture(button.GameObject, "icon", art.Get(icon), new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(54f, 54f)).RaycastTarget = false;
+        return button.GameObject;
     }
 }

@@ -73,7 +73,7 @@ public static class PopupTemplates
     /// </summary>
     public static Template countdown(ArtLibrary art) => new("dongho", "", root =>
     {
-        root.AddComponent<Canvas>();
+        InterfaceLayout.addCanvas(root);
         root.AddComponent<UiRect>().Stretch();
         var panel = UiKit.Picture(root, "panel", art.Get(BadgePainter.Frame), Vector2.Zero, Vector2.Zero, new Vector2(BadgeSize, BadgeSize));
         panel.RaycastTarget = false;

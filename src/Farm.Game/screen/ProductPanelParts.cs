@@ -62,6 +62,7 @@ public static class ProductPanelParts
         var close = root.AddComponent<OnPointerClickCloseDialog>();
         close.dialog = root;
         close.checkDialog = true;
+        root.AddComponent<KeyShortcut>().Pressed = close.close;
     }
 
     /// <summary>A cell's third and fourth children: the lock label with its padlock, and the stock badge.</summary>

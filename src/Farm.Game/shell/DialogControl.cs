@@ -2,6 +2,8 @@ using Farm.Game.Core;
 using Farm.Game.Tutorial;
 using Farm.Platform.Animation;
 using Farm.Platform.Scene;
+using Farm.Platform.Ui;
+using System.Globalization;
 
 namespace Farm.Game.Shell;
 
@@ -16,6 +18,11 @@ public sealed class DialogControl : Component
     public bool checkDialogLevel;
     public Animator? animMusic;
     public Animator? animSound;
+    /// <summary>The settings dialog's interface size and frame rate, as they read now.</summary>
+    public Text? txtUiScale;
+    public Text? txtFrameRate;
+    /// <summary>The list of keys the settings dialog opens.</summary>
+    public SceneObject? keysDialog;
 
     protected override void OnEnable()
     {
@@ -27,6 +34,34 @@ public sealed class DialogControl : Component
     {
         animMusic!.SetBool("off", PlayerPrefsController.getOnMusic());
         animSound!.SetBool("off", PlayerPrefsController.getOnSound());
+        showDisplaySettings();
+    }
+
+    private void showDisplaySettings()
+    {
+        txtUiScale!.Value = DisplaySettings.getUiScale().ToString(CultureInfo.InvariantCulture) + " %";
+        var rate = DisplaySettings.getFrameRate();
+        txtFrameRate!.Value = rate == 0 ? GameTexts.of(GameText.monitorRate) : rate.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void btnUiScaleClick()
+    {
+        DisplaySettings.setUiScale(DisplaySettings.nextUiScale(DisplaySettings.getUiScale()));
+        showDisplaySettings();
+    }
+
+    public void btnFrameRateClick()
+    {
+        DisplaySettings.setFrameRate(DisplaySettings.nextFrameRate(DisplaySettings.getFrameRate()));
+        showDisplaySettings();
+    }
+
+    /// <summary>The settings dialog gives way to the list of keys.</summary>
+    public void btnKeysClick()
+    {
+        var screen = GameControll.instance!;
+        screen.closeDialog(GameObject, true);
+        keysDialog!.SetActive(true);
     }
 
     public void btnMusicClick()

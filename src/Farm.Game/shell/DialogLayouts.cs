@@ -28,6 +28,10 @@ public static class DialogLayouts
     public const string BtnSound = "btnSound";
     public const string BtnQuit = "btnQuit";
     public const string BtnLanguage = "btnLanguage";
+    public const string BtnUiScale = "btnUiScale";
+    public const string BtnFrameRate = "btnFrameRate";
+    public const string BtnKeys = "btnKeys";
+    public const string DialogKeys = "dialogKeys";
     public const string BtnYes = "btnYes";
     public const string BtnNo = "btnNo";
     public const string DialogNhanthuong = "dialogNhanthuong";
@@ -53,7 +57,7 @@ public static class DialogLayouts
     private static string en(GameText text) => GameTexts.english[text];
 
     private static (SceneObject Root, SceneObject Panel, DialogControl Control, Text Title) Dialog(SceneObject canvas, string name, ArtLibrary art,
-        string title, Vector2 size, bool closeOnBackdrop = true, bool closeButton = true)
+        string title, Vector2 size, bool closeOnBackdrop = true, bool closeButton = true, bool backKeyCloses = true)
     {
         var root = Stretched(canvas, name).GameObject;
         var backdrop = root.AddComponent<Image>();
@@ -71,9 +75,15 @@ public static class DialogLayouts
         ribbon.RaycastTarget = false;
         var titleText = Translated(Bold(ribbon.GameObject, "title", title, 30f, Centre, new Vector2(0f, -6f), new Vector2(300f, 48f)));
         var control = root.AddComponent<DialogControl>();
+        // The back key closes the dialog as its close button does; a dialog without one, or that
+        // pays on closing, holds the key until its own button is used.
+        root.AddComponent<KeyShortcut>();
         if (closeButton)
-            Button(panel, BtnClose, art.Get(DialogPainter.CloseButton), new Vector2(1f, 0f), new Vector2(-14f, 14f),
+        {
+            var close = Button(panel, BtnClose, art.Get(DialogPainter.CloseButton), new Vector2(1f, 0f), new Vector2(-14f, 14f),
                 new Vector2(DialogPainter.CloseSize, DialogPainter.CloseSize), control.btnCloseClick);
+            if (backKeyCloses) close.GameObject.AddComponent<KeyShortcut>();
+        }
 
         PanelPopBehaviour.PopsIn(root, panel);
         return (root, panel, control, titleText);
@@ -83,24 +93,56 @@ public static class DialogLayouts
     {
         var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(520f, 480f));
         control.dialogSetting = true;
-        control.animMusic = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art, new Vector2(0f, 130f), control.btnMusicClick);
-        control.animSound = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art, new Vector2(0f, 215f), control.btnSoundClick);
+        control.animMusic = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art, new Vector2(0f, 115f), control.btnMusicClick);
+        control.animSound = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art, new Vector2(0f, 177f), control.btnSoundClick);
         // The language: its name on a button that turns to the other one.
-        var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(400f, 70f)).GameObject;
-        Translated(Label(language, "label", en(GameText.language), 28f, new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(180f, 44f)));
-        var turn = Button(language, BtnLanguage, art.Get(UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f), new Vector2(-100f, 0f),
-            new Vector2(180f, 56f), control.btnLanguageClick);
-        Bold(turn.GameObject, "name", GameTexts.of(GameText.languageName), 24f, Centre, new Vector2(0f, -3f), new Vector2(170f, 44f));
-        var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -60f),
-            new Vector2(200f, 64f), control.btnExitClick);
+        ValueRow(panel, BtnLanguage, en(GameText.language), art, 239f, control.btnLanguageClick).Value = GameTexts.of(GameText.languageName);
+        control.txtUiScale = ValueRow(panel, BtnUiScale, en(GameText.interfaceSize), art, 301f, control.btnUiScaleClick);
+        control.txtFrameRate = ValueRow(panel, BtnFrameRate, en(GameText.frameRate), art, 363f, control.btnFrameRateClick);
+        var keys = Button(panel, BtnKeys, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(-110f, -50f),
+            new Vector2(200f, 60f), control.btnKeysClick);
+        Translated(Bold(keys.GameObject, "label", en(GameText.keys), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
+        var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(110f, -50f),
+            new Vector2(200f, 60f), control.btnExitClick);
         Translated(Bold(quit.GameObject, "label", en(GameText.quit), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
+        control.keysDialog = Keys(canvas, art);
+        return root;
+    }
+
+    /// <summary>A label and a button that shows the setting's value and turns it to the next one; returns the value's text.</summary>
+    private static Text ValueRow(SceneObject panel, string name, string label, ArtLibrary art, float y, Action click)
+    {
+        var row = Rect(panel, name + "Row", new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(440f, 60f)).GameObject;
+        Translated(Label(row, "label", label, 26f, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(210f, 56f))).Wrap = true;
+        var turn = Button(row, name, art.Get(UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f), new Vector2(-100f, 0f),
+            new Vector2(190f, 56f), click);
+        return Bold(turn.GameObject, "value", "", 24f, Centre, new Vector2(0f, -3f), new Vector2(176f, 44f));
+    }
+
+    /// <summary>What each key does, reached from the settings.</summary>
+    private static SceneObject Keys(SceneObject canvas, ArtLibrary art)
+    {
+        var (root, panel, _, _) = Dialog(canvas, DialogKeys, art, en(GameText.keysTitle), new Vector2(600f, 560f));
+        (GameText Key, GameText What)[] lines =
+        [
+            (GameText.keyPan, GameText.keyPanWhat), (GameText.keyZoom, GameText.keyZoomWhat), (GameText.keyWheel, GameText.keyWheelWhat),
+            (GameText.keyBack, GameText.keyBackWhat), (GameText.keyEnter, GameText.keyEnterWhat), (GameText.keyFullscreen, GameText.keyFullscreenWhat),
+            (GameText.keyScreenshot, GameText.keyScreenshotWhat), (GameText.keyReadouts, GameText.keyReadoutsWhat),
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var y = 110f + i * 52f;
+            Label(panel, "key" + i, GameTexts.of(lines[i].Key), 24f, new Vector2(0.5f, 0f), new Vector2(-150f, y), new Vector2(230f, 44f)).HAlign = HAlign.Right;
+            Label(panel, "what" + i, GameTexts.of(lines[i].What), 24f, new Vector2(0.5f, 0f), new Vector2(130f, y), new Vector2(290f, 44f)).HAlign = HAlign.Left;
+        }
+        root.SetActive(false);
         return root;
     }
 
     /// <summary>An icon, a label and a switch whose "off" parameter (true while the setting is on) picks its picture and word.</summary>
     private static Animator SwitchRow(SceneObject panel, string name, string label, Sprite icon, ArtLibrary art, Vector2 at, Action click)
     {
-        var row = Rect(panel, name + "Row", new Vector2(0.5f, 0f), at, new Vector2(400f, 70f)).GameObject;
+        var row = Rect(panel, name + "Row", new Vector2(0.5f, 0f), at, new Vector2(400f, 60f)).GameObject;
         Picture(row, "icon", icon, new Vector2(0f, 0.5f), new Vector2(30f, 0f)).RaycastTarget = false;
         Translated(Label(row, "label", label, 28f, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(160f, 44f)));
         var sw = Button(row, name, art.Get(DialogPainter.SwitchOff), new Vector2(1f, 0.5f), new Vector2(-70f, 0f),
@@ -196,7 +238,7 @@ public static class DialogLayouts
     private static void LevelUp(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
         // The player collects the gems with the button: a tap beside the dialog does not close it.
-        var (root, panel, control, title) = Dialog(canvas, DialogLevelUp, art, "", new Vector2(640f, 460f), closeOnBackdrop: false);
+        var (root, panel, control, title) = Dialog(canvas, DialogLevelUp, art, "", new Vector2(640f, 460f), closeOnBackdrop: false, backKeyCloses: false);
         control.checkDialogLevel = true;
         var burst = Picture(panel, "burst", art.Get(DialogPainter.StarBurst), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 300f));
         burst.RaycastTarget = false;

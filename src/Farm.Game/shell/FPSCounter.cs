@@ -41,7 +41,6 @@ public sealed class FPSCounter : Component, IGuiDrawer
 
     public void OnGui(ImmediateGui gui)
     {
-        int w = Engine.Screen.Width, h = Engine.Screen.Height;
-        gui.Label(ReadoutPlace.line(1, w, h), text(), ReadoutPlace.fontSize(w, h), FPSshow.TextColor);
+        gui.Label(ReadoutPlace.line(1, Engine.Screen), text(), ReadoutPlace.fontSize(Engine.Screen), FPSshow.TextColor);
     }
 }

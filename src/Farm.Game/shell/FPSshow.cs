@@ -23,7 +23,6 @@ public sealed class FPSshow : Component, IGuiDrawer
 
     public void OnGui(ImmediateGui gui)
     {
-        int w = Engine.Screen.Width, h = Engine.Screen.Height;
-        gui.Label(ReadoutPlace.line(0, w, h), text(), ReadoutPlace.fontSize(w, h), TextColor);
+        gui.Label(ReadoutPlace.line(0, Engine.Screen), text(), ReadoutPlace.fontSize(Engine.Screen), TextColor);
     }
 }

@@ -57,6 +57,9 @@ public static class MainScreenLayout
         Slide(build, "show", new Vector2(0f, 200f));
         Slide(build, "hiden", new Vector2(0f, 200f));
         gc.btnBuild = build;
+        build.AddComponent<KeyShortcut>().When = () => gc.showBuilding;
+        // Under everything else: the back key asks to leave only when nothing above it answers.
+        hud.AddComponent<KeyShortcut>().Pressed = gc.askToLeave;
 
         gc.animShowBuild = Badge(hud, gc, art);
         gc.panelFateIn = Fade(canvas);
@@ -108,7 +111,8 @@ public static class MainScreenLayout
         Picture(badge, "icon", null, new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(64f, 64f)).RaycastTarget = false;
         Label(badge, "label", "", 18f, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(150f, 24f));
         var buttons = Rect(badge, "buttons", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(180f, 40f)).GameObject;
-        Button(buttons, BtnBack, art.Get(DialogPainter.CloseButton), new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(44f, 44f), gc.btnBackClick);
+        Button(buttons, BtnBack, art.Get(DialogPainter.CloseButton), new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(44f, 44f), gc.btnBackClick)
+            .GameObject.AddComponent<KeyShortcut>();
         var turn = Button(buttons, BtnRotate, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(54f, 40f), gc.btnRotateClick);
         Picture(turn.GameObject, "icon", art.Get(BuildMenuPainter.Rotate), new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(34f, 34f)).RaycastTarget = false;
         badge.AddComponent<Animator>();

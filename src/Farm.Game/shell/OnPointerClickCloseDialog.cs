@@ -16,6 +16,12 @@ public sealed class OnPointerClickCloseDialog : Component, IPointerHandler
     public void OnReleased()
     {
         if (Engine.Pointer.UiUnderPointer != GameObject) return;
+        close();
+    }
+
+    /// <summary>Closes the dialog as a tap beside it does.</summary>
+    public void close()
+    {
         if (PlayerPrefsController.checkHuongdan) return;
         var screen = GameControll.instance!;
         if (checkDialog)

@@ -1,4 +1,6 @@
+using Farm.Game.Core;
 using Farm.Platform.Rendering;
+using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
 
@@ -6,28 +8,36 @@ namespace Farm.Game.Shell;
 /// Where the frame-rate read-outs stand: two lines in the top bar, just left of the settings
 /// button and clear of the gem counter. No panel reaches up there and nothing that floats over
 /// the map comes that high, so at any window size they cover nothing the player needs. They are
-/// laid out as the interface is, so they shrink and grow with it.
+/// laid out as the interface is, and in a narrow window their letters shrink to the bar's room.
 /// </summary>
 public static class ReadoutPlace
 {
-    /// <summary>Letter height in reference pixels: two lines of it stand in the top bar's height.</summary>
-    public const float letters = 32f;
+    /// <summary>Largest letter height in reference pixels: two lines of it stand in the top bar's height.</summary>
+    public const float largestLetters = 32f;
 
-    /// <summary>The width of a line in reference pixels: room for the longest read-out, "1000.0 ms (1 fps)".</summary>
-    public const float width = 11f * letters;
+    /// <summary>A line is this many letter heights wide: room for the longest read-out, "1000.0 ms (1 fps)".</summary>
+    private const float lineLetters = 11f;
 
-    private const float gap = 16f, top = 4f, lineHeight = letters * 1.2f;
+    private const float gap = 16f, top = 4f, lineSpacing = 1.2f;
 
     /// <summary>Screen pixels per reference pixel, as the game's canvases scale.</summary>
-    public static float scale(int screenWidth, int screenHeight) => MathF.Min(screenWidth / 1280f, screenHeight / 720f);
+    public static float scale(Farm.Platform.Rendering.Screen screen) => Canvas.ScaleFor(screen, InterfaceLayout.reference, InterfaceLayout.smallest);
 
-    public static float fontSize(int screenWidth, int screenHeight) => letters * scale(screenWidth, screenHeight);
+    /// <summary>Letter height in reference pixels: as large as the room between the gem counter and the buttons allows.</summary>
+    private static float letters(Farm.Platform.Rendering.Screen screen)
+    {
+        var room = screen.Width / scale(screen) - MainScreenLayout.buttonsInset - MainScreenLayout.countersRight - 2f * gap;
+        return MathF.Min(largestLetters, room / lineLetters);
+    }
+
+    public static float fontSize(Farm.Platform.Rendering.Screen screen) => letters(screen) * scale(screen);
 
     /// <summary>The screen rectangle of read-out line <paramref name="line"/> (0 the frame time, 1 the frame count).</summary>
-    public static RectF line(int line, int screenWidth, int screenHeight)
+    public static RectF line(int line, Farm.Platform.Rendering.Screen screen)
     {
-        var s = scale(screenWidth, screenHeight);
-        var right = screenWidth - (MainScreenLayout.buttonsInset + gap) * s;
-        return new RectF(right - width * s, (top + line * lineHeight) * s, width * s, lineHeight * s);
+        var s = scale(screen);
+        var l = letters(screen);
+        var right = screen.Width - (MainScreenLayout.buttonsInset + gap) * s;
+        return new RectF(right - lineLetters * l * s, (top + line * l * lineSpacing) * s, lineLetters * l * s, l * lineSpacing * s);
     }
 }

@@ -16,7 +16,7 @@ public static class UiKit
     public static SceneObject ScreenCanvas(Farm.Platform.Engine engine, string name = "Canvas")
     {
         var canvas = engine.CreateObject(name);
-        canvas.AddComponent<Canvas>();
+        Farm.Game.Core.InterfaceLayout.addCanvas(canvas);
         canvas.AddComponent<UiRect>().Stretch();
         return canvas;
     }

@@ -173,7 +173,11 @@ public sealed class InputDispatcher
 
         if (input.WheelDelta != 0 && hoverUi != null && Find<ScrollView>(hoverUi) is { } list) list.Wheel(input.WheelDelta);
         lastPosition = pos;
+        foreach (var key in ShortcutKeys)
+            if (input.KeyDown(key)) engine.Ui.Shortcut(key)?.Press();
     }
+
+    private static readonly Key[] ShortcutKeys = [Key.Escape, Key.Enter];
 
     private void BeginPress(Vector2 pos)
     {

@@ -8,6 +8,16 @@ public enum Key
     Escape,
     /// <summary>Shows and hides the diagnostic read-outs.</summary>
     F3,
+    /// <summary>Confirms what the screen asks.</summary>
+    Enter,
+    /// <summary>Pan the view (arrows or W A S D).</summary>
+    Left,
+    Right,
+    Up,
+    Down,
+    /// <summary>Zoom about the view's centre (+ and -).</summary>
+    ZoomIn,
+    ZoomOut,
 }
 
 /// <summary>

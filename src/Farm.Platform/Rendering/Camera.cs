@@ -54,6 +54,15 @@ public sealed class Screen
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
+    /// <summary>The player's size of the screen interface, 1 as laid out.</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
+    /// <summary>Frames a second the player asks for while the window has the focus; 0 for the monitor's refresh rate.</summary>
+    public int FrameRate { get; set; }
+
+    /// <summary>The smallest text an interface draws, in pixels.</summary>
+    public const float SmallestText = 12f;
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

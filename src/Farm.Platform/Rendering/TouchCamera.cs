@@ -54,8 +54,25 @@ public sealed class TouchCamera : Component
 
         if (Frozen) return;
         if (input.WheelDelta != 0f && !pointer.IsOverUi) ZoomAt(pos, input.WheelDelta);
+        Keys(input, camera);
         camera.OrthographicSize = Math.Clamp(camera.OrthographicSize, MinSize, WidestSize);
         KeepInBounds();
+    }
+
+    /// <summary>View heights a second the arrow keys pan by.</summary>
+    public float KeyPanSpeed { get; set; } = 0.8f;
+
+    // Held keys pan at a steady speed in real time, so a slowed game still scrolls as fast; each
+    // press of + or - zooms one wheel notch about the view's centre.
+    private void Keys(Input.InputState input, Camera camera)
+    {
+        var direction = new Vector2(
+            (input.KeyHeld(Input.Key.Right) ? 1f : 0f) - (input.KeyHeld(Input.Key.Left) ? 1f : 0f),
+            (input.KeyHeld(Input.Key.Up) ? 1f : 0f) - (input.KeyHeld(Input.Key.Down) ? 1f : 0f));
+        if (direction != Vector2.Zero)
+            camera.Position += Vector2.Normalize(direction) * (2f * camera.OrthographicSize * KeyPanSpeed * Time.UnscaledDeltaTime);
+        var notches = (input.KeyDown(Input.Key.ZoomIn) ? 1f : 0f) - (input.KeyDown(Input.Key.ZoomOut) ? 1f : 0f);
+        if (notches != 0f) ZoomAt(new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f), notches);
     }
 
     private static bool Captured(Input.TapArea? area) => area is { CapturesDrag: true, IsActiveAndEnabled: true };

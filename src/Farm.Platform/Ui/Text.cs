@@ -31,12 +31,30 @@ public sealed class Text : Component
         cmd.Position = frame.Rect.Position;
         cmd.Size = frame.Rect.Size;
         cmd.Color = Color.Multiply(tint);
-        cmd.FontSize = FontSize * frame.Scale.Y;
+        var (size, wrap) = Fit(FontSize * frame.Scale.Y, frame.Rect.Size);
+        cmd.FontSize = size;
         cmd.HAlign = HAlign;
         cmd.VAlign = VAlign;
-        cmd.Wrap = Wrap;
+        cmd.Wrap = wrap;
         cmd.OutlineColor = OutlineColor;
         cmd.OutlineWidth = OutlineWidth * frame.Scale.Y;
         UiSystem.SetClip(ref cmd, frame);
+    }
+
+    /// <summary>
+    /// The size and wrapping the text draws with in its box: never below the smallest readable
+    /// size, and a line wider than its box shrinks to fit it, or, where even the smallest size is
+    /// too wide and the box has room for two lines, wraps.
+    /// </summary>
+    internal (float Size, bool Wrap) Fit(float size, System.Numerics.Vector2 box)
+    {
+        size = MathF.Max(size, Rendering.Screen.SmallestText);
+        if (Wrap || box.X <= 0f || Engine.TextMeasure is not { } measure) return (size, Wrap);
+        var widest = 0f;
+        foreach (var line in Value.AsSpan().EnumerateLines()) widest = MathF.Max(widest, measure.Width(line, size));
+        if (widest <= box.X) return (size, false);
+        var fitted = size * box.X / widest;
+        if (fitted >= Rendering.Screen.SmallestText) return (fitted, false);
+        return (Rendering.Screen.SmallestText, box.Y >= 2f * Rendering.Screen.SmallestText);
     }
 }

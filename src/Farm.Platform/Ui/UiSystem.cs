@@ -80,6 +80,19 @@ internal sealed class UiSystem
         return null;
     }
 
+    /// <summary>The front-most shown shortcut for the key that counts now, or null.</summary>
+    public KeyShortcut? Shortcut(Input.Key key)
+    {
+        var list = Layout();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var components = list[i].Obj.Components;
+            for (var j = 0; j < components.Count; j++)
+                if (components[j] is KeyShortcut { Enabled: true } s && s.Key == key && s.Counts) return s;
+        }
+        return null;
+    }
+
     private static bool TakesPresses(SceneObject obj)
     {
         var components = obj.Components;

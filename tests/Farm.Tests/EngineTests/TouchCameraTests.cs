@@ -122,4 +122,49 @@ public class TouchCameraTests
         Assert.InRange(low.Y, -6f, 20f);
         Assert.InRange(high.Y, -6f, 20f);
     }
+
+    [Theory]
+    [InlineData(Key.Right, 1f, 0f)]
+    [InlineData(Key.Left, -1f, 0f)]
+    [InlineData(Key.Up, 0f, 1f)]
+    [InlineData(Key.Down, 0f, -1f)]
+    public void A_held_arrow_key_pans_steadily_by_the_view_and_a_frozen_camera_stays(Key key, float x, float y)
+    {
+        using var host = Stage.Host();
+        var rig = Rig(host);
+        host.Engine.Camera.OrthographicSize = 5f;
+        host.Key(key, true);
+        host.Advance(0.5);
+        // 0.8 view heights (10 units) a second, for half a second.
+        Assert.Equal(new Vector2(x, y) * 4f, host.Engine.Camera.Position, (a, b) => Vector2.Distance(a, b) < 1e-3f);
+
+        rig.Frozen = true;
+        host.Advance(0.5);
+        Assert.Equal(new Vector2(x, y) * 4f, host.Engine.Camera.Position, (a, b) => Vector2.Distance(a, b) < 1e-3f);
+    }
+
+    [Fact]
+    public void Plus_and_minus_zoom_one_notch_a_press_about_the_views_centre()
+    {
+        using var host = Stage.Host();
+        Rig(host);
+        var camera = host.Engine.Camera;
+        camera.OrthographicSize = 5f;
+        camera.Position = new Vector2(3f, 2f);
+        void press(Key key)
+        {
+            host.Key(key, true);
+            host.Frames(3);
+            host.Key(key, false);
+            host.Step();
+        }
+
+        press(Key.ZoomIn);
+        Assert.Equal(4.5f, camera.OrthographicSize, 4);
+        Assert.Equal(new Vector2(3f, 2f), camera.Position);
+        press(Key.ZoomOut);
+        press(Key.ZoomOut);
+        Assert.Equal(4.5f / 0.81f, camera.OrthographicSize, 4);
+        Assert.Equal(new Vector2(3f, 2f), camera.Position);
+    }
 }

@@ -56,6 +56,115 @@ public class MoveModeTests
     }
 
     [Fact]
+    public void EnterConfirmsTheMoveBarAndEscapeCancelsIt()
+    {
+        var (game, shop, tag) = withShop();
+        using var _ = game;
+        void press(Farm.Platform.Input.Key key)
+        {
+            game.Host.Key(key, true);
+            game.Host.Step();
+            game.Host.Key(key, false);
+            game.Host.Frames(2);
+        }
+        void lift()
+        {
+            game.Host.Press(game.Cell(X, Z));
+            game.Host.Advance(1.32);
+            game.Host.Drag(game.Cell(X + 3, Z + 1));
+            game.Host.Release();
+        }
+
+        game.Step("Escape while moving puts the shop back, and asks nothing more", () =>
+        {
+            lift();
+            press(Farm.Platform.Input.Key.Escape);
+            Assert.False(shop.checkDiChuyen);
+            Assert.Equal(P.getVitri(tag, 0), new Vector2(shop.GameObject.WorldPosition.X, shop.GameObject.WorldPosition.Y));
+            Assert.False(game.Gc.dialog[2].ActiveSelf);
+        });
+
+        game.Step("Enter while moving saves the new place", () =>
+        {
+            lift();
+            press(Farm.Platform.Input.Key.Enter);
+            Assert.False(shop.checkDiChuyen);
+            Assert.False(game.Gc.panelMove.ActiveSelf);
+            Assert.Equal(game.Node(X + 3, Z + 1), P.getVitri(tag, 0));
+        });
+
+        game.Step("Enter with no move bar does nothing", () =>
+        {
+            press(Farm.Platform.Input.Key.Enter);
+            Assert.Equal(game.Node(X + 3, Z + 1), P.getVitri(tag, 0));
+            Assert.False(Util.showPanel);
+        });
+    }
+
+    [Fact]
+    public void EscapeEndsBuildAndRemovalModesBeforeItAsksToLeave()
+    {
+        using var game = new MapScene();
+        void escape()
+        {
+            game.Host.Key(Farm.Platform.Input.Key.Escape, true);
+            game.Host.Step();
+            game.Host.Key(Farm.Platform.Input.Key.Escape, false);
+            game.Host.Advance(0.6);
+        }
+        game.Step("a list open: build mode ends", () =>
+        {
+            game.Host.TapUi(Farm.Game.Shell.MainScreenLayout.BtnBuild);
+            game.Host.Advance(0.6);
+            game.Host.TapUi(Farm.Game.Screen.BuildMenuLayout.Tabs[2]);
+            game.Host.Advance(0.4);
+            escape();
+            Assert.False(Util.buildObj);
+            Assert.False(game.Gc.dialog[2].ActiveSelf);
+        });
+        game.Step("an item chosen: its preview and the badge go", () =>
+        {
+            game.Host.TapUi(Farm.Game.Shell.MainScreenLayout.BtnBuild);
+            game.Host.Advance(0.6);
+            game.Host.TapUi(Farm.Game.Screen.BuildMenuLayout.Tabs[2]);
+            game.Host.Advance(0.4);
+            game.Host.TapUi(Farm.Game.Screen.BuildMenuLayout.Cell(2, 0));
+            game.Host.Advance(0.6);
+            game.Host.Tap(game.Cell(X, Z));
+            game.Host.Frames(2);
+            Assert.NotNull(game.Map.objinstance);
+            escape();
+            Assert.Null(Util.objBuidding);
+            Assert.Null(game.Map.objinstance);
+            Assert.False(game.Gc.dialog[2].ActiveSelf);
+        });
+        game.Step("removal mode ends", () =>
+        {
+            game.Host.TapUi(Farm.Game.Shell.MainScreenLayout.BtnBuild);
+            game.Host.Advance(0.6);
+            game.Host.TapUi(Farm.Game.Screen.BuildMenuLayout.BtnRemoveMap);
+            game.Host.Advance(0.6);
+            Assert.True(Util.checkRemoveObjMap);
+            escape();
+            Assert.False(Util.checkRemoveObjMap);
+            Assert.False(game.Gc.dialog[2].ActiveSelf);
+        });
+        game.Step("the tab bar alone closes", () =>
+        {
+            game.Host.TapUi(Farm.Game.Shell.MainScreenLayout.BtnBuild);
+            game.Host.Advance(0.6);
+            escape();
+            Assert.False(game.Gc.showBuilding);
+            Assert.False(game.Gc.dialog[2].ActiveSelf);
+        });
+        game.Step("then the exit question", () =>
+        {
+            escape();
+            Assert.True(game.Gc.dialog[2].ActiveSelf);
+        });
+    }
+
+    [Fact]
     public void HoldingLiftsTheShopDraggingSnapsAndTheButtonsEndTheMove()
     {
         var (game, shop, tag) = withShop();

@@ -72,11 +72,9 @@ public class MapModeTests
         game.Host.Frames(2);
         var coins = P.getCoin();
 
-        game.Step("the back key's question is answered no", () =>
+        game.Step("the exit question is answered no", () =>
         {
-            game.Host.Key(Key.Escape, true);
-            game.Host.Frames(1);
-            game.Host.Key(Key.Escape, false);
+            game.Gc.askToLeave();
             game.Host.Advance(0.5);
             game.Tap(DialogLayouts.BtnNo, 0.8);
         });
@@ -116,9 +114,7 @@ public class MapModeTests
         game.Tap(BuildMenuLayout.Tabs[1]);
         game.Tap(BuildMenuLayout.Cell(1, 0));
         Assert.NotNull(Util.objBuidding);
-        game.Host.Key(Key.Escape, true);
-        game.Host.Frames(1);
-        game.Host.Key(Key.Escape, false);
+        game.Gc.askToLeave();
         game.Host.Advance(0.5);
         game.Tap(DialogLayouts.BtnNo, 0.8);
         Assert.NotNull(Util.objBuidding);
@@ -199,9 +195,7 @@ public class MapModeTests
         game.Host.Advance(0.6);
         Assert.All(game.Gc.objMain, o => Assert.False(o.ActiveSelf));
 
-        game.Host.Key(Key.Escape, true);
-        game.Host.Frames(1);
-        game.Host.Key(Key.Escape, false);
+        game.Gc.askToLeave();
         game.Host.Advance(0.5);
         game.Tap(DialogLayouts.BtnNo, 1.0);
 

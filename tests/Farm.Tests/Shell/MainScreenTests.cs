@@ -204,27 +204,50 @@ public class MainScreenTests
     }
 
     [Fact]
-    public void TheExitQuestionTheBackKeyOpensBlocksTheMapAndClosingItOverSettingsKeepsItBlocked()
+    public void TheBackKeyClosesTheTopmostDialogBeforeItAsksToLeave()
     {
         using var game = new GameScreen().WithoutTutorial();
-        game.Step("the settings, then the back key over them", () =>
+        void Back()
         {
-            game.Gc.btnSettingClick();
-            game.Host.Advance(0.3);
             game.Host.Key(Farm.Platform.Input.Key.Escape, true);
             game.Host.Step();
             game.Host.Key(Farm.Platform.Input.Key.Escape, false);
+            game.Host.Advance(0.6);
+        }
+        game.Step("the back key over the settings closes them and frees the map", () =>
+        {
+            game.Gc.btnSettingClick();
             game.Host.Advance(0.3);
+            Back();
+            Assert.False(game.Gc.dialog[0].ActiveSelf);
+            Assert.False(game.Gc.dialog[2].ActiveSelf);
+            Assert.False(Util.showPanel);
+        });
+        game.Step("with nothing open it asks to leave, and held down it asks once", () =>
+        {
+            game.Host.Key(Farm.Platform.Input.Key.Escape, true);
+            game.Host.Frames(5);
+            game.Host.Key(Farm.Platform.Input.Key.Escape, false);
+            game.Host.Advance(0.6);
             Assert.True(game.Gc.dialog[2].ActiveSelf);
             Assert.True(Util.showPanel);
         });
-        game.Step("no to the exit question: the settings are still open, and the map still blocked", () =>
+        game.Step("a second press closes the question", () =>
         {
-            game.Host.TapUi(DialogLayouts.BtnNo);
-            game.Host.Advance(0.6);
+            Back();
             Assert.False(game.Gc.dialog[2].ActiveSelf);
-            Assert.True(game.Gc.dialog[0].ActiveSelf);
-            Assert.True(Util.showPanel);
+            Assert.False(Util.showPanel);
+        });
+        game.Step("the question the settings' quit button asks closes with the back key, freeing the map", () =>
+        {
+            game.Gc.btnSettingClick();
+            game.Host.Advance(0.3);
+            game.Host.TapUi(DialogLayouts.BtnQuit);
+            game.Host.Advance(0.6);
+            Assert.True(game.Gc.dialog[2].ActiveSelf);
+            Back();
+            Assert.False(game.Gc.dialog[2].ActiveSelf);
+            Assert.False(Util.showPanel);
         });
     }
 
