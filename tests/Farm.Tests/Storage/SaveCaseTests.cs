@@ -202,7 +202,7 @@ public sealed class SaveCaseTests : IDisposable
                 break;
             case "a log with a broken header":
                 LeaveKilledGameLog(store => store.SetInt("level", FarmLevel + 5));
-                using (var wal = File.OpenWrite(folder.SavePath + "-wal")) wal.Write(new byte[WalHeader.Size]);
+                using (var wal = File.OpenWrite(folder.SavePath + "-wal")) wal.Write(new byte[WriteAheadLog.Size]);
                 break;
             case "an empty file":
                 File.WriteAllBytes(folder.SavePath, []);
