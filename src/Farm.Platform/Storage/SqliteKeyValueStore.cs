@@ -407,6 +407,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
+    public int Count => entries.Count;
+
     public void SetInt(string key, int value) => Set(key, new Entry(EntryKind.Int, value, null));
 
     public void SetFloat(string key, float value) =>
