@@ -186,22 +186,26 @@ public static partial class PlayerPrefsController
     }
 
     /// <summary>
-    /// A count of numbered things, bounded by what is stored: no more than one past the
-    /// highest number whose position is stored, since a number without one was never placed.
+    /// A count of numbered things is one past the last number placed: every number takes its
+    /// position as it is placed, so a number without one was never placed, and a position
+    /// stored past the count was placed all the same. A position that could not be read was stored.
     /// </summary>
     private static int placedCount(SaveCheck check, string countKey, Func<int, string> positionKey)
     {
         check.intIn(countKey, 0, int.MaxValue);
-        var count = check.Store.GetInt(countKey);
         // Each thing placed holds at least its position, so the store's size bounds the search.
-        var placed = 0;
-        for (var id = Math.Min(count, check.Store.Count) - 1; id >= 0; id--)
+        var placed = Math.Min(check.Store.GetInt(countKey), check.Store.Count);
+        while (placed > 0 && !check.stored(positionKey(placed - 1))) placed--;
+        while (check.stored(positionKey(placed))) placed++;
+        if (check.Store.HasKey(countKey))
         {
-            if (!check.Store.HasKey(positionKey(id))) continue;
-            placed = id + 1;
-            break;
+            check.intIn(countKey, placed, placed);
         }
-        check.intIn(countKey, 0, placed);
+        else if (placed > 0)
+        {
+            store.SetInt(countKey, placed);
+            check.count();
+        }
         return placed;
     }
 
@@ -212,7 +216,7 @@ public static partial class PlayerPrefsController
     /// <returns>Whether the position was moved.</returns>
     private static bool bringOnto(SaveCheck check, string xKey, string yKey, in GridPlacement grid, int cells)
     {
-        if (!check.Store.HasKey(xKey) && !check.Store.HasKey(yKey)) return false;
+        if (!check.stored(xKey) && !check.stored(yKey)) return false;
         var frame = grid.frame;
         (int, int) node;
         if (check.finiteFloat(xKey) is { } x && check.finiteFloat(yKey) is { } y)

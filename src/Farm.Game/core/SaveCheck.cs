@@ -14,6 +14,9 @@ public sealed class SaveCheck(IKeyValueStore store)
 
     public IKeyValueStore Store => store;
 
+    /// <summary>Whether the save held a value under <paramref name="key"/>, readable or not.</summary>
+    public bool stored(string key) => store.HasKey(key) || store.WasUnreadable(key);
+
     /// <summary>Counts a value the game changed itself, such as a building moved back onto the map.</summary>
     public void count() => changed++;
 

@@ -29,4 +29,7 @@ public interface IKeyValueStore : IDisposable
     /// what it cannot hold; gives the copy's path, or null for a store with no file.
     /// </summary>
     string? KeepCopyAside() => null;
+
+    /// <summary>Whether the file held an entry under <paramref name="key"/> that could not be read, so it reads as missing.</summary>
+    bool WasUnreadable(string key) => false;
 }

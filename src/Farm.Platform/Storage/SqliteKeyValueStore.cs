@@ -27,6 +27,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly List<object> unreadable = [];
+    private readonly HashSet<string> unreadableKeys = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
@@ -57,6 +58,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             var saturatedKeys = new List<string>();
             Load(connection, entries, unreadable, saturatedKeys);
             saturated = saturatedKeys.Count;
+            unreadableKeys.UnionWith(unreadable.OfType<string>());
             // Written back at the first commit, so the next start finds them in range.
             dirty.UnionWith(saturatedKeys);
             upsert = connection.CreateCommand();
@@ -406,6 +408,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         entries.TryGetValue(key, out var e) && e.Kind == EntryKind.String ? e.Text! : defaultValue;
 
     public bool HasKey(string key) => entries.ContainsKey(key);
+
+    public bool WasUnreadable(string key) => unreadableKeys.Contains(key) && !entries.ContainsKey(key);
 
     public int Count => entries.Count;
 
