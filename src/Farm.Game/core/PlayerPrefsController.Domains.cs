@@ -62,7 +62,7 @@ public static partial class PlayerPrefsController
     /// Writes every saved value outside its domain as the nearest value inside it, and lists
     /// the buildings that were brought back onto the map, to be rebuilt on the nearest free cell.
     /// </summary>
-    public static List<(string tag, int id)> bringIntoDomains(SaveCheck check, SaveShape shape)
+    internal static List<(string tag, int id)> bringIntoDomains(SaveCheck check, SaveShape shape)
     {
         progressDomains(check, shape);
         firstRunDomains(check, shape);
@@ -92,24 +92,24 @@ public static partial class PlayerPrefsController
 
     private static void progressDomains(SaveCheck check, SaveShape shape)
     {
-        check.intIn(keyFirtApp, firtAppDomain.min, firtAppDomain.max);
-        check.intIn(keyQuaFirtApp, quaFirtAppDomain.min, quaFirtAppDomain.max);
-        check.intIn(keyLevel, levelDomain.min, levelDomain.max);
-        check.intIn(keyExp, countDomain.min, countDomain.max);
-        check.intIn(keyLevelUpChuaNhan, levelUpChuaNhanDomain.min, levelUpChuaNhanDomain.max);
-        check.intIn(keySound, flagDomain.min, flagDomain.max);
-        check.intIn(keyMusic, flagDomain.min, flagDomain.max);
-        if (check.Store.HasKey(keyLanguage)) check.textOneOf(keyLanguage, languageDomain, "en");
-        check.intIn(keyHuongDan, huongDanDomain.min, huongDanDomain.max);
-        check.intIn(keyBuocHuongDan, buocHuongDanDomain.min, buocHuongDanDomain.max);
-        check.intIn(keyNVThamquan, nvThamquanDomain.min, nvThamquanDomain.max);
+        check.intIn(keyFirtApp, firtAppDomain);
+        check.intIn(keyQuaFirtApp, quaFirtAppDomain);
+        check.intIn(keyLevel, levelDomain);
+        check.intIn(keyExp, countDomain);
+        check.intIn(keyLevelUpChuaNhan, levelUpChuaNhanDomain);
+        check.intIn(keySound, flagDomain);
+        check.intIn(keyMusic, flagDomain);
+        check.textOneOf(keyLanguage, languageDomain, "en");
+        check.intIn(keyHuongDan, huongDanDomain);
+        check.intIn(keyBuocHuongDan, buocHuongDanDomain);
+        check.intIn(keyNVThamquan, nvThamquanDomain);
         check.intIn(keyNumberWatchDay, 0, shape.maxWatch);
         check.intIn(keyDayNow, int.MinValue, int.MaxValue);
-        check.intIn(keyRewardWaiting, rewardWaitingDomain.min, rewardWaitingDomain.max);
-        check.intIn(keyRewardWaitingAmount, countDomain.min, countDomain.max);
-        check.intIn(keyCoin, countDomain.min, countDomain.max);
-        check.intIn(keyGem, countDomain.min, countDomain.max);
-        check.intIn(keyCoinGame, countDomain.min, countDomain.max);
+        check.intIn(keyRewardWaiting, rewardWaitingDomain);
+        check.intIn(keyRewardWaitingAmount, countDomain);
+        check.intIn(keyCoin, countDomain);
+        check.intIn(keyGem, countDomain);
+        check.intIn(keyCoinGame, countDomain);
     }
 
     /// <summary>

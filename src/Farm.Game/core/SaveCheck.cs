@@ -20,6 +20,8 @@ public sealed class SaveCheck(IKeyValueStore store)
     /// <summary>Counts a value the game changed itself, such as a building moved back onto the map.</summary>
     public void count() => changed++;
 
+    public void intIn(string key, IntDomain domain) => intIn(key, domain.min, domain.max);
+
     /// <summary>An int from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public void intIn(string key, int min, int max)
     {
