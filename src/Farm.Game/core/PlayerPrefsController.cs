@@ -15,9 +15,9 @@ namespace Farm.Game.Core;
 /// decimal digits (a minus sign when negative), pen kinds by their name ("L4x4", "L6x6", "L8x8")
 /// and save tags character for character. Flags are ints, each reader with its own rule.
 /// Every key has a domain, given beside it: the values the game could have written there (a count
-/// at least 0, the level 1 to 100, a crop of the catalogue, a position on the map). A value outside
-/// is read as the nearest inside; at start <see cref="bringIntoDomains"/> writes those back, so the
-/// player is told once. Keys stay apart only while no save tag begins with a pen kind name or with
+/// at least 0, the level 1 to 100, a crop of the catalogue, a position on the map). At start
+/// <see cref="bringIntoDomains"/> writes every value outside as the nearest inside, so the player is
+/// told once; the readers of plain ranges read through them as well. Keys stay apart only while no save tag begins with a pen kind name or with
 /// a literal prefix used here.
 /// </remarks>
 public static partial class PlayerPrefsController
@@ -284,7 +284,8 @@ public static partial class PlayerPrefsController
     #region Buildings on the map
 
     // "xay" tag: how many buildings of kind tag were ever placed; the next one takes this count
-    // as its building number. Buildings are never renumbered: removal only marks them.
+    // as its building number. Buildings are never renumbered: removal only marks them. Domain:
+    // one past the last number with a stored place; the same for "xay" k n tag of pen contents.
     private static string keyBuilding(string tag) => "xay" + tag;
 
     public static int getBuilding(string tagnhamay) => atLeastZero(keyBuilding(tagnhamay));
