@@ -17,8 +17,8 @@ namespace Farm.Game.Core;
 /// Every key has a domain, given beside it: the values the game could have written there (a count
 /// at least 0, the level 1 to 100, a crop of the catalogue, a position on the map). At start
 /// <see cref="bringIntoDomains"/> writes every value outside as the nearest inside, so the player is
-/// told once; the readers of plain ranges read through them as well. Keys stay apart only while no save tag begins with a pen kind name or with
-/// a literal prefix used here.
+/// told once; the readers of plain ranges read through them as well. Keys stay apart only while
+/// no save tag begins with a pen kind name or with a literal prefix used here.
 /// </remarks>
 public static partial class PlayerPrefsController
 {
@@ -45,6 +45,16 @@ public static partial class PlayerPrefsController
 
     /// <summary>A production state; one of another set reads as idle.</summary>
     private static string state(string key) => store.GetString(key, "null") is var s && stateDomain.Contains(s) ? s : "null";
+
+    // A charge is covered or refused: cutting it to what is there would sell for less than the price.
+    private static bool spend(string key, int amount)
+    {
+        var have = atLeastZero(key);
+        if (amount < 0 || amount > have) return false;
+        store.SetInt(key, have - amount);
+        refreshMainScreen();
+        return true;
+    }
 
     private static void refreshMainScreen() => MainScreen.instance?.loadUIMain();
 
@@ -238,11 +248,8 @@ public static partial class PlayerPrefsController
         refreshMainScreen();
     }
 
-    public static void exceptCoin(int g)
-    {
-        subtractClamped(keyCoin, g);
-        refreshMainScreen();
-    }
+    /// <summary>Spends <paramref name="g"/> coins when the purse covers them; otherwise takes nothing and says so.</summary>
+    public static bool exceptCoin(int g) => spend(keyCoin, g);
 
     // "gem": gems.
     private const string keyGem = "gem";
@@ -255,11 +262,8 @@ public static partial class PlayerPrefsController
         refreshMainScreen();
     }
 
-    public static void exceptGem(int g)
-    {
-        subtractClamped(keyGem, g);
-        refreshMainScreen();
-    }
+    /// <summary>Spends <paramref name="g"/> gems when they are there; otherwise takes nothing and says so.</summary>
+    public static bool exceptGem(int g) => spend(keyGem, g);
 
     // "coingame": the passive income, coins paid every 10 s. No counter shows it.
     private const string keyCoinGame = "coingame";
