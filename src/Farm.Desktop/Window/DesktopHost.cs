@@ -142,7 +142,9 @@ public sealed class DesktopHost
             error.WriteLine("could not open a window: is there a display?");
             return 1;
         }
-        if (place is { } p) Raylib.SetWindowPosition(Math.Max(0, p.X), Math.Max(0, p.Y));
+        var opening = WindowPlacement.Choose(place, options.Window.Width, options.Window.Height, Monitors());
+        if (opening.Width != Raylib.GetScreenWidth() || opening.Height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(opening.Width, opening.Height);
+        Raylib.SetWindowPosition(opening.X, opening.Y);
         try
         {
             // Escape is the game's back key, not a way out.
@@ -232,6 +234,18 @@ public sealed class DesktopHost
             if (lastFrame || engine.QuitRequested || step?.Quit == true) break;
         }
         return 0;
+    }
+
+    /// <summary>The connected monitors as Raylib sees them, the primary first.</summary>
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 
     private static void FeedInput(InputState input, ScriptFrame? step, Vector2 toPixels)

@@ -62,6 +62,16 @@ public static class WindowProgram
         return Finish(start, args, timeout);
     }
 
+    /// <summary>Runs the program under an Xvfb screen of its own of <paramref name="screen"/> ("WxH"), whatever display the tests have.</summary>
+    public static Result RunOnScreen(string screen, IEnumerable<string> args, string workingDirectory)
+    {
+        var start = StartInfo(workingDirectory);
+        start.FileName = "xvfb-run";
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ProgramPath() }) start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Finish(start, args, null);
+    }
+
     /// <summary>Runs the program directly with DISPLAY set to <paramref name="display"/> (null: unset), never under Xvfb.</summary>
     public static Result RunWithDisplay(string? display, IEnumerable<string> args, string workingDirectory)
     {

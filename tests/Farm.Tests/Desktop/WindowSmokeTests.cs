@@ -122,6 +122,19 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void A_window_remembered_off_every_screen_opens_on_the_screen_and_remembers_a_place_on_it()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "saves"));
+        File.WriteAllText(Path.Combine(dir, "saves", WindowPlace.FileName), "5000 3000 1280 720");
+
+        var run = WindowProgram.RunOnScreen("1280x720", ["--data-dir", Path.Combine(dir, "saves"), "--frames", "2"], dir);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var place = WindowPlace.Load(Path.Combine(dir, "saves"));
+        Assert.Equal(new WindowPlace(0, 0, 1280, 720), place);
+    }
+
+    [WindowFact]
     public void The_window_follows_the_size_asked_for()
     {
         var result = Run("--window", "640x360", "--frames", "2", "--screenshot", "small.png");
