@@ -17,6 +17,8 @@ public static class SceneKit
         touch.MinSize = minSize;
         touch.MaxSize = maxSize;
         touch.Bounds = bounds;
+        // The player may step back until the whole farm is in view, in any window.
+        touch.ZoomOutToWholeBounds = true;
         return touch;
     }
 

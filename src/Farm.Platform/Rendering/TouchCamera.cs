@@ -26,6 +26,12 @@ public sealed class TouchCamera : Component
     /// <summary>World rectangle the view stays in: the camera never zooms out past it, whatever the window's shape.</summary>
     public (Vector2 Min, Vector2 Max)? Bounds { get; set; }
 
+    /// <summary>
+    /// Zoom out until the whole of <see cref="Bounds"/> is in view, whatever the window's shape,
+    /// instead of stopping where the view first reaches its edges; the view is then centred on them.
+    /// </summary>
+    public bool ZoomOutToWholeBounds { get; set; }
+
     /// <summary>Fraction of the size one wheel notch takes away (zooming in) or adds.</summary>
     public float ZoomStep { get; set; } = 0.1f;
 
@@ -88,7 +94,10 @@ public sealed class TouchCamera : Component
         KeepInBounds();
     }
 
-    /// <summary>The widest zoom: <see cref="MaxSize"/>, or less where the view would be wider or taller than the bounds.</summary>
+    /// <summary>
+    /// The widest zoom: <see cref="MaxSize"/>, or less where the view would be wider or taller than
+    /// the bounds; with <see cref="ZoomOutToWholeBounds"/>, where the bounds just fit the view.
+    /// </summary>
     public float WidestSize
     {
         get
@@ -96,8 +105,9 @@ public sealed class TouchCamera : Component
             if (Bounds is not { } b) return MaxSize;
             var camera = Engine.Camera;
             var aspect = camera.ViewWidth / (2f * camera.OrthographicSize);
-            var fits = MathF.Min((b.Max.Y - b.Min.Y) / 2f, (b.Max.X - b.Min.X) / 2f / aspect);
-            return Math.Max(MinSize, MathF.Min(MaxSize, fits));
+            var (high, wide) = ((b.Max.Y - b.Min.Y) / 2f, (b.Max.X - b.Min.X) / 2f / aspect);
+            if (ZoomOutToWholeBounds) return Math.Max(MinSize, MathF.Max(high, wide));
+            return Math.Max(MinSize, MathF.Min(MaxSize, MathF.Min(high, wide)));
         }
     }
 
