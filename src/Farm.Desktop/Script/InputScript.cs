@@ -90,6 +90,17 @@ public static class InputScript
                 var file = content[words[0].Length..].Trim();
                 if (file.Length == 0) throw Error("screenshot takes FILE");
                 return new ScriptCommand(line, ScriptAction.Screenshot) { File = file };
+            case "window":
+                Count(1, "normal, unfocused or minimised");
+                Window.WindowState? state = words[1].ToLowerInvariant() switch
+                {
+                    "normal" => Window.WindowState.Normal,
+                    "unfocused" => new Window.WindowState(false, false),
+                    "minimised" => new Window.WindowState(false, true),
+                    _ => null,
+                };
+                if (state is not { } windowState) throw Error($"unknown window state '{Options.DesktopCommand.Shorten(words[1], 20)}' (known: normal, unfocused, minimised)");
+                return new ScriptCommand(line, ScriptAction.Window) { State = windowState };
             case "quit":
                 Count(0, "nothing");
                 return new ScriptCommand(line, ScriptAction.Quit);

@@ -12,6 +12,7 @@ public enum ScriptAction
     Wheel,
     Key,
     Screenshot,
+    Window,
     Quit,
 }
 
@@ -23,4 +24,5 @@ public sealed record ScriptCommand(int Line, ScriptAction Action)
     public float WheelDelta { get; init; }
     public string Key { get; init; } = "";
     public string File { get; init; } = "";
+    public Window.WindowState State { get; init; } = Window.WindowState.Normal;
 }

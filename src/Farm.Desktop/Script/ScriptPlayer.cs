@@ -16,6 +16,9 @@ public sealed class ScriptPlayer
 
     public ScriptPlayer(IReadOnlyList<ScriptCommand> commands) => this.commands = commands;
 
+    /// <summary>The window's state as the script last set it, in place of the real window's; null until it does.</summary>
+    public Window.WindowState? Window { get; private set; }
+
     /// <summary>Every command has run.</summary>
     public bool Finished => next >= commands.Count && !releaseTap;
 
@@ -53,6 +56,9 @@ public sealed class ScriptPlayer
                 case ScriptAction.Quit:
                     frame.Quit = true;
                     return frame;
+                case ScriptAction.Window:
+                    Window = command.State;
+                    continue;
                 case ScriptAction.Tap:
                     frame.Pointer = command.Position;
                     frame.Held = true;

@@ -28,9 +28,6 @@ public sealed class DesktopHost
 {
     public const string Title = "Farm";
 
-    /// <summary>The longest time one frame advances the game by.</summary>
-    public const double MaxFrameSeconds = 0.1;
-
     private readonly DesktopOptions options;
     private readonly IGameBoot? givenBoot;
     private readonly TextWriter output;
@@ -149,8 +146,8 @@ public sealed class DesktopHost
         {
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
-            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(Math.Max(60, refresh));
+            // The frame loop paces itself, by the window's state and the player's frame rate.
+            Raylib.SetTargetFPS(0);
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
             var fontStart = StartupTimes.Now;
@@ -176,10 +173,7 @@ public sealed class DesktopHost
 
     private int Loop(Engine engine, RaylibRenderer renderer, ScriptPlayer? script, string dataFolder, ILog log)
     {
-        var maxFrameTicks = EngineTime.ToTicks(MaxFrameSeconds);
-        var clock = Stopwatch.StartNew();
-        long lastTicks = 0;
-        var frames = 0;
+        var pacer = new FramePacer(engine, new StopwatchFrameClock(), Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
         var limit = options.FrameLimit;
         while (!Raylib.WindowShouldClose())
         {
@@ -190,51 +184,63 @@ public sealed class DesktopHost
             // Raylib reports the mouse in window units; the engine works in framebuffer pixels.
             var toPixels = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
 
-            var nowTicks = clock.ElapsedTicks * EngineTime.TicksPerSecond / Stopwatch.Frequency;
-            var step = script is { Finished: false } ? script.Next(nowTicks / (double)EngineTime.TicksPerSecond) : null;
+            var step = script is { Finished: false } ? script.Next(pacer.Now) : null;
+            var window = script?.Window ?? new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized() || Raylib.IsWindowHidden());
             FeedInput(engine.Input, step, toPixels);
+            // Drawing polls the window's events; with nothing drawn they are polled here.
+            if (window.Minimised) Raylib.PollInputEvents();
             var frameStart = StartupTimes.Now;
-            // A stalled frame (a busy machine, a dragged window) counts as a short one, so that a tap
-            // made across it is still a tap and no countdown jumps.
-            engine.FrameTicks(Math.Min(nowTicks - lastTicks, maxFrameTicks));
-            if (frames == 0) StartupTimes.Record("first-frame-engine", frameStart);
-            lastTicks = nowTicks;
-
-            var drawStart = StartupTimes.Now;
-            var sky = engine.Camera.Background;
-            renderer.PrepareLayers(engine.DrawList, width, height, sky);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
-            DrawInFramebufferPixels();
-            renderer.Render(engine.DrawList);
-            frames++;
-            var lastFrame = frames >= limit;
-            try
+            var failed = 0;
+            var lastFrame = false;
+            pacer.Turn(window, () =>
             {
-                if (step != null)
-                    foreach (var file in step.Screenshots) Screenshot.Save(file, width, height);
-                if (Raylib.IsKeyPressed(KeyboardKey.F12) || step?.Keys.Contains(DesktopKeys.ScreenshotName) == true)
-                    SaveKeyScreenshot(dataFolder, width, height, log);
-                if (lastFrame && options.Screenshot != null) Screenshot.Save(options.Screenshot, width, height);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Raylib.EndDrawing();
-                error.WriteLine($"screenshot: {e.Message}");
-                return 1;
-            }
-            Raylib.EndDrawing();
-
-            if (frames == 1)
-            {
-                StartupTimes.Record("first-frame-draw", drawStart);
-                GameAssets.FirstFrameShown();
-            }
-            if (frames == 1 && StartupReport.Wanted) StartupReport.Print(output);
+                if (pacer.FramesDrawn == 0) StartupTimes.Record("first-frame-engine", frameStart);
+                lastFrame = pacer.FramesDrawn + 1 >= limit;
+                failed = Draw(engine, renderer, step, lastFrame, width, height, dataFolder, log);
+            });
+            if (failed != 0) return failed;
             if (lastFrame || engine.QuitRequested || step?.Quit == true) break;
         }
         return 0;
     }
+
+    /// <summary>Draws the engine's frame and saves the screenshots asked for; not 0 when one could not be saved.</summary>
+    private int Draw(Engine engine, RaylibRenderer renderer, ScriptFrame? step, bool lastFrame, int width, int height, string dataFolder, ILog log)
+    {
+        var drawStart = StartupTimes.Now;
+        var sky = engine.Camera.Background;
+        renderer.PrepareLayers(engine.DrawList, width, height, sky);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
+        DrawInFramebufferPixels();
+        renderer.Render(engine.DrawList);
+        try
+        {
+            if (step != null)
+                foreach (var file in step.Screenshots) Screenshot.Save(file, width, height);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12) || step?.Keys.Contains(DesktopKeys.ScreenshotName) == true)
+                SaveKeyScreenshot(dataFolder, width, height, log);
+            if (lastFrame && options.Screenshot != null) Screenshot.Save(options.Screenshot, width, height);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Raylib.EndDrawing();
+            error.WriteLine($"screenshot: {e.Message}");
+            return 1;
+        }
+        Raylib.EndDrawing();
+
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            StartupTimes.Record("first-frame-draw", drawStart);
+            GameAssets.FirstFrameShown();
+            if (StartupReport.Wanted) StartupReport.Print(output);
+        }
+        return 0;
+    }
+
+    private bool firstFrameShown;
 
     /// <summary>The connected monitors as Raylib sees them, the primary first.</summary>
     private static List<MonitorArea> Monitors()
