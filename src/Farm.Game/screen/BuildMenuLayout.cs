@@ -90,7 +90,13 @@ public static class BuildMenuLayout
         var viewport = list.CreateChild("viewport").AddComponent<UiRect>();
         Inset(viewport, viewLeft, 18f, right, 24f);
         var content = Rect(viewport.GameObject, "content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(count * cellStep + 10f, listHeight - 42f), new Vector2(0f, 0.5f));
-        for (var i = 0; i < count; i++) CellOf(content.GameObject, gc, art, Cell(index, i), i, click);
+        for (var i = 0; i < count; i++)
+        {
+            CellOf(content.GameObject, gc, art, Cell(index, i), i, click);
+            var card = content.GameObject.Child(i).AddComponent<CatalogueCard>();
+            card.list = index;
+            card.index = i;
+        }
         var scroll = list.AddComponent<ScrollView>();
         scroll.Horizontal = true;
         scroll.Viewport = viewport;

@@ -77,6 +77,7 @@ public static class GamePlayScene
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
+        HoverTip.Build(canvas, art);
         RewardedVideo(engine, rewards, content.ads);
         if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
         SaveWatch.Build(canvas, art);

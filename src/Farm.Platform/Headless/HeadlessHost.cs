@@ -160,6 +160,14 @@ public sealed class HeadlessHost : IDisposable
         ReleaseScreen(pixel);
     }
 
+    /// <summary>Moves the mouse to a screen pixel with no button held, as a hover does, for one frame.</summary>
+    public void HoverScreen(Vector2 pixel)
+    {
+        fingerScreen = pixel;
+        fingerDown = false;
+        Step();
+    }
+
     public void Key(Key key, bool held)
     {
         Engine.Input.SetKey(key, held);
