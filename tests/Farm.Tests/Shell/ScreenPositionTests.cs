@@ -118,6 +118,21 @@ public class ScreenPositionTests
             Assert.True(marker.ActiveSelf);
             Assert.Equal(Farm.Game.Content.Templates.TemplateArt.markerBlocked, marker.RequireComponent<SpriteRenderer>().Sprite!.Name);
         });
+        game.Step("without its colour it still reads: a larger cross, and stripes that cover its footprint's diamond", () =>
+        {
+            var preview = game.Map.objinstance!;
+            var marker = preview.Child(Farm.Game.Map.GameManager.markerIndex(preview.Tag));
+            Assert.Equal(Farm.Game.Map.PreviewMarker.blockedScale, marker.LocalScale.X);
+            var hatch = marker.Child(0);
+            Assert.True(hatch.ActiveInHierarchy);
+            // Two cells a side: the stripes' diamond spans the footprint from its left to its right corner.
+            var stripes = hatch.RequireComponent<SpriteRenderer>();
+            var left = game.Node(x, z + 2);
+            var right = game.Node(x + 2, z);
+            Assert.Equal(right.X - left.X, stripes.Sprite!.WorldWidth * hatch.WorldScale.X, 3);
+            Assert.Equal((left.X + right.X) / 2f, hatch.WorldPosition.X, 3);
+            Assert.Equal((left.Y + right.Y) / 2f, hatch.WorldPosition.Y, 3);
+        });
         game.Step("its confirm says so below it, clear of the preview, the shop and the reward popup", () =>
         {
             game.Host.Tap(game.Cell(x + 6, z));
@@ -133,6 +148,17 @@ public class ScreenPositionTests
             Assert.False(message.Overlaps(popup), $"the message at {message} covers the popup at {popup}");
             Assert.All(buildings, b => Assert.False(message.Overlaps(b), $"the message at {message} covers the building at {b}"));
             Assert.All(buildings, b => Assert.True(popup.Bottom <= b.Y + b.Height * 0.25f, $"the popup at {popup} stands on the building at {b}"));
+        });
+        game.Step("moved onto free land it fits: the tick alone, at its own size", () =>
+        {
+            game.Host.Advance(2);
+            game.Host.Tap(game.Cell(x + 6, z + 6));
+            game.Host.Frames(2);
+            var preview = game.Map.objinstance!;
+            var marker = preview.Child(Farm.Game.Map.GameManager.markerIndex(preview.Tag));
+            Assert.Equal(Farm.Game.Content.Templates.TemplateArt.marker, marker.RequireComponent<SpriteRenderer>().Sprite!.Name);
+            Assert.Equal(1f, marker.LocalScale.X);
+            Assert.False(marker.Child(0).ActiveInHierarchy);
         });
         _ = shop;
     }

@@ -25,6 +25,9 @@ public sealed class BuildMenuPainter : ISpritePainter
     public const string Confirm = "icon/confirm";
     public const string Cancel = "icon/cancel";
     public const string MoveArrows = "move/arrows";
+    /// <summary>Stripes over the footprint of a preview that does not fit: one cell, drawn scaled to the footprint.</summary>
+    public const string Hatch = "move/hatch";
+    public const int HatchWidth = 128, HatchHeight = 64;
     public const string MovePanel = "move/panel";
 
     public const int TabSize = 64;
@@ -58,6 +61,7 @@ public sealed class BuildMenuPainter : ISpritePainter
         sprites.Ui(Confirm, IconSize, IconSize, PaintConfirm, sheet: AtlasSheet.Map);
         sprites.Ui(Cancel, IconSize, IconSize, PaintCancel, sheet: AtlasSheet.Map);
         sprites.World(MoveArrows, ArrowsWidth, ArrowsHeight, 0.5f, 0.5f, PaintMoveArrows);
+        sprites.World(Hatch, HatchWidth, HatchHeight, 0.5f, 0.5f, PaintHatch);
         sprites.Ui(MovePanel, PanelWidth, PanelHeight, c => SkinKit.CreamPlate(c, new SKRect(2.5f, 2f, PanelWidth - 2.5f, PanelHeight - 5f), 16f, PanelHeight, 30f, PanelHeight - 34f),
             new SliceBorder(30, 30, 30, 34));
     }
@@ -290,6 +294,22 @@ public sealed class BuildMenuPainter : ISpritePainter
     }
 
     /// <summary>Four arrows lying on the ground, pointing out along the map's two axes from the building's base.</summary>
+    // Dark diagonal stripes on a dimmed diamond: a footprint that does not fit reads so without its red.
+    private static void PaintHatch(SKCanvas c)
+    {
+        using var diamond = ArtStyle.Polygon(new SKPoint(HatchWidth / 2f, 1f), new SKPoint(HatchWidth - 1f, HatchHeight / 2f),
+            new SKPoint(HatchWidth / 2f, HatchHeight - 1f), new SKPoint(1f, HatchHeight / 2f));
+        c.Save();
+        c.ClipPath(diamond, antialias: true);
+        using (var dim = new SKPaint { Color = new SKColor(40, 16, 12, 70), IsAntialias = true }) c.DrawPath(diamond, dim);
+        using (var stripe = ArtStyle.StrokePaint(new SKColor(48, 20, 14, 190), 6f))
+            for (var x = -HatchHeight; x < HatchWidth + HatchHeight; x += 18)
+                c.DrawLine(x, HatchHeight, x + HatchHeight, 0f, stripe);
+        c.Restore();
+        using var edge = ArtStyle.StrokePaint(new SKColor(48, 20, 14, 220), 3f);
+        c.DrawPath(diamond, edge);
+    }
+
     private static void PaintMoveArrows(SKCanvas c)
     {
         const float cx = ArrowsWidth / 2f, cy = ArrowsHeight / 2f;

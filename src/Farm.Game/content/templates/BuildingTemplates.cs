@@ -225,9 +225,18 @@ public static class BuildingTemplates
     private static void marker(SceneObject root, int n, Sprite body, Func<string, Sprite> sprite)
     {
         var m = root.CreateChild("marker");
-        m.LocalPosition = new Vector3(0f, Math.Max(body.PivotY * body.WorldHeight, n * 0.5f) + 0.3f, 0f);
+        var above = Math.Max(body.PivotY * body.WorldHeight, n * 0.5f) + 0.3f;
+        m.LocalPosition = new Vector3(0f, above, 0f);
         spriteOn(m, sprite(TemplateArt.marker), SortingLayers.Move).SortingOrder = overMap;
-        m.AddComponent(new PreviewMarker { fits = sprite(TemplateArt.marker), blocked = sprite(TemplateArt.markerBlocked) });
+        // Stripes over the whole footprint, under the mark, while the preview does not fit.
+        var hatch = m.CreateChild("hatch");
+        spriteOn(hatch, sprite(TemplateArt.hatch), SortingLayers.Move).SortingOrder = overMap - 1;
+        hatch.SetActive(false);
+        m.AddComponent(new PreviewMarker
+        {
+            fits = sprite(TemplateArt.marker), blocked = sprite(TemplateArt.markerBlocked), hatch = hatch,
+            cells = n, footprintBelow = above - n * 0.25f,
+        });
         m.SetActive(false);
     }
 

@@ -7,6 +7,7 @@ public static class TemplateArt
     public const string arrows = "move/arrows";
     public const string marker = "icon/confirm";
     public const string markerBlocked = "icon/cancel";
+    public const string hatch = "move/hatch";
 
     /// <summary>A building's picture, named after its template.</summary>
     public static string building(string name) => $"build/{name}";
