@@ -128,13 +128,9 @@ public sealed partial class GameControll : Component, IMainScreen
         if (PlayerPrefsController.getLevelUpChuaNhan() > 0) showDialogLevelUp();
     }
 
-    /// <summary>
-    /// The back key with nothing open to close: the exit question. A reward film has the player's
-    /// attention, so the key waits for it to end.
-    /// </summary>
+    /// <summary>The back key with nothing open to close: the exit question.</summary>
     public void askToLeave()
     {
-        if (Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing == true) return;
         dialog[2].SetActive(true);
         Util.showPanel = true;
     }

@@ -78,6 +78,9 @@ public static class GamePlayScene
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
         HoverTip.Build(canvas, art);
+        // Over everything: while a reward film plays the back key waits, the dialog under it included.
+        Stretched(canvas, "filmHoldsKeys").GameObject.AddComponent<KeyShortcut>().When =
+            () => MobileRewardVideoAd.instance?.filmShowing == true;
         RewardedVideo(engine, rewards, content.ads);
         if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
         SaveWatch.Build(canvas, art);

@@ -92,6 +92,7 @@ public static class MapScenery
         for (var z = 0; z < layout.frame.sizeZ; z++)
             Tile(ground, x, z, TileSprite(layout, art, x, z));
         Beyond(ground, layout, art);
+        FarBeyond(ground, layout, art);
         var scenery = engine.CreateObject("Scenery");
         Landmarks(scenery, layout, art);
         Dress(scenery, layout, art);
@@ -126,6 +127,43 @@ public static class MapScenery
             var r = tile.AddComponent<SpriteRenderer>();
             r.Sprite = sprite;
             r.SortingLayer = SortingLayers.Background;
+        }
+    }
+
+    /// <summary>Blocks of the far country are this many small blocks a side.</summary>
+    public const int FarBlocks = 4;
+
+    /// <summary>
+    /// The country further out, in blocks four times as large, under the near one: what a view
+    /// zoomed out to the whole map shows past the map's bounds, in windows from twice as tall as
+    /// wide to four times as wide as tall.
+    /// </summary>
+    private static void FarBeyond(SceneObject ground, MapLayout layout, ArtLibrary art)
+    {
+        const int n = WildLandPainter.Cells * FarBlocks;
+        var (min, max) = Bounds;
+        var (w, h) = (max.X - min.X, max.Y - min.Y);
+        var reachOut = new Vector2(w / 2f, w - h / 2f);
+        var (reachMin, reachMax) = (min - reachOut, max + reachOut);
+        var (sizeX, sizeZ) = (layout.frame.sizeX, layout.frame.sizeZ);
+        var reach = 3 * (sizeX + sizeZ);
+        var random = new GameRandom(20270103);
+        for (var bx = -reach; bx < sizeX + reach; bx += n)
+        for (var bz = -reach; bz < sizeZ + reach; bz += n)
+        {
+            var roll = random.Range(0, 100);
+            if (bx >= 0 && bx + n <= sizeX && bz >= 0 && bz + n <= sizeZ) continue;
+            var c = CellCentre(bx + (n - 1) / 2f, bz + (n - 1) / 2f);
+            var inBounds = c.X - n / 2f >= min.X && c.X + n / 2f <= max.X && c.Y - n / 4f >= min.Y && c.Y + n / 4f <= max.Y;
+            if (inBounds || c.X + n / 2f < reachMin.X || c.X - n / 2f > reachMax.X || c.Y + n / 4f < reachMin.Y || c.Y - n / 4f > reachMax.Y) continue;
+            var tile = ground.CreateChild("beyond");
+            tile.LocalPosition = new Vector3(c.X, c.Y, c.Y);
+            tile.LocalScale = new Vector3(FarBlocks, FarBlocks, 1f);
+            var r = tile.AddComponent<SpriteRenderer>();
+            r.Sprite = roll < 60 ? art.Get(WildLandPainter.Woods(roll % WildLandPainter.WoodsVariants)) : art.Get(WildLandPainter.Meadow(roll % WildLandPainter.MeadowVariants));
+            r.SortingLayer = SortingLayers.Background;
+            // Under the near country, which draws over it where both reach.
+            r.SortingOrder = -1;
         }
     }
 

@@ -245,12 +245,22 @@ public class GiftTests
         using var s = new GiftScene();
         s.OpenGift();
         s.Host.TapUi(DialogLayouts.BtnWatchGold);
-        s.Host.Key(Farm.Platform.Input.Key.Escape, true);
-        s.Host.Frames(3);
+        void back()
+        {
+            s.Host.Key(Farm.Platform.Input.Key.Escape, true);
+            s.Host.Frames(3);
+            s.Host.Key(Farm.Platform.Input.Key.Escape, false);
+            s.Host.Advance(0.6);
+        }
+        back();
         Assert.False(s.Game.Gc.dialog[2].ActiveSelf);
+        Assert.True(s.Game.Gc.dialog[1].ActiveSelf);
         s.Films.Close();
         s.Host.Frames(2);
-        Assert.True(s.Game.Gc.dialog[2].ActiveSelf);
+        // The film gone, the key closes the gift dialog it played over.
+        back();
+        Assert.False(s.Game.Gc.dialog[1].ActiveSelf);
+        Assert.False(s.Game.Gc.dialog[2].ActiveSelf);
     }
 
     [Fact]

@@ -253,16 +253,18 @@ public class ScreenPositionTests
         using var game = new Farm.Tests.Scenes.GameScene(screenWidth: width, screenHeight: height);
         var layout = Farm.Game.GameAssets.Current.Layout;
         var n = Farm.Game.Content.Art.WildLandPainter.Cells;
+        // Each tile of the country round the map covers a block of n cells a side, or of n times its scale further out.
         var beyond = game.Host.Engine.Roots.Single(r => r.Name == "Ground").Children.Where(c => c.Name == "beyond")
-            .Select(c => layout.placement.cellAt(new Vector2(c.WorldPosition.X, c.WorldPosition.Y)))
-            .Select(cell => block(cell.nodeX, cell.nodeZ))
+            .Select(c => (Cell: layout.placement.cellAt(new Vector2(c.WorldPosition.X, c.WorldPosition.Y)), Size: n * (int)c.LocalScale.X))
+            .Select(t => block(t.Cell.nodeX, t.Cell.nodeZ, t.Size))
             .ToHashSet();
-        (int, int) block(int x, int z) => ((int)MathF.Floor(x / (float)n) * n, (int)MathF.Floor(z / (float)n) * n);
+        var sizes = beyond.Select(b => b.Size).Distinct().ToList();
+        (int X, int Z, int Size) block(int x, int z, int size) => ((int)MathF.Floor(x / (float)size) * size, (int)MathF.Floor(z / (float)size) * size, size);
         bool painted(Vector2 p)
         {
             var (x, z) = layout.placement.cellAt(p);
             if (x >= 0 && x < layout.frame.sizeX && z >= 0 && z < layout.frame.sizeZ) return true;
-            return beyond.Contains(block(x, z));
+            return sizes.Any(size => beyond.Contains(block(x, z, size)));
         }
         var camera = game.Host.Engine.Camera;
         foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) })
