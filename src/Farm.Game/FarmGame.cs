@@ -49,11 +49,15 @@ public static class FarmGame
         return content;
     }
 
-    /// <summary>Tells the player where the screenshot key saved the picture, or that it could not.</summary>
+    /// <summary>
+    /// Tells the player where the screenshot key saved the picture, or that it could not: the
+    /// file with its folder's name, which a short message can hold (the log has the whole path).
+    /// </summary>
     public static void tellScreenshot(string? path)
     {
         if (GameControll.instance is not { } screen) return;
-        var text = path == null ? GameTexts.of(GameText.screenshotFailed) : string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.of(GameText.screenshotSaved), path);
+        var shortPath = path == null ? "" : Path.Combine(Path.GetFileName(Path.GetDirectoryName(path)) ?? "", Path.GetFileName(path));
+        var text = path == null ? GameTexts.of(GameText.screenshotFailed) : string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.of(GameText.screenshotSaved), shortPath);
         screen.showObjText(new System.Numerics.Vector3(screen.Engine.Camera.Position, 0f), text);
     }
 }

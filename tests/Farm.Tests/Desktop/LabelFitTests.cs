@@ -38,7 +38,7 @@ public class LabelFitTests
     [MemberData(nameof(Windows))]
     public void Every_label_stays_on_its_card_at_a_readable_size(int width, int height, string language)
     {
-        using var game = new GameScene(language: language, screenWidth: width, screenHeight: height);
+        using var game = new Farm.Tests.Map.MapScene(language: language, screenWidth: width, screenHeight: height);
         game.Host.Engine.TextMeasure = new GlyphTextMeasure(Letters.Value);
         var faults = new List<string>();
         void Look(string what)
@@ -67,6 +67,29 @@ public class LabelFitTests
         game.Host.TapUi(DialogLayouts.BtnKeys);
         game.Host.Advance(0.6);
         Look("keys");
+        game.Host.TapUi(DialogLayouts.BtnClose);
+        game.Host.Advance(0.6);
+
+        // A pen bought and opened: its panel, then each of its lists.
+        Farm.Game.Core.PlayerPrefsController.addCoin(100_000);
+        game.Choose(game.Gc.dataCage, 0);
+        game.Place(36, 20);
+        game.EndBuilding();
+        game.Host.Advance(0.5);
+        var pen = game.Gc.tfAllObject.Children.Last(c => c.IsAlive && c.Tag == Farm.Game.Core.ObjectTags.chuong).RequireComponent<Farm.Game.Pens.ChuongControl>();
+        var floor = pen.smallHouseChuong.placement.centerToScene(2, 2);
+        game.Look(new System.Numerics.Vector2(floor.X, floor.Y));
+        game.Host.Tap(new System.Numerics.Vector2(floor.X, floor.Y));
+        game.Host.Advance(0.8);
+        Look("pen panel");
+        for (var tab = 0; tab < PenPanelLayout.Tabs.Length; tab++)
+        {
+            game.Host.TapUi(PenPanelLayout.Tabs[tab]);
+            game.Host.Advance(0.6);
+            Look("pen list " + tab);
+            game.Host.TapUi(PenPanelLayout.BtnBack);
+            game.Host.Advance(0.6);
+        }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

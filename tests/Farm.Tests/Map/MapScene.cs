@@ -11,7 +11,8 @@ namespace Farm.Tests.Map;
 /// The game screen with the tutorial finished and the level high enough that a few purchases
 /// bring no level-up dialog over the map, with the map's own helpers.
 /// </summary>
-internal sealed class MapScene(int randomSeed = 1) : GameScene(randomSeed: randomSeed)
+internal sealed class MapScene(int randomSeed = 1, string language = "en", int screenWidth = 1280, int screenHeight = 720)
+    : GameScene(language: language, randomSeed: randomSeed, screenWidth: screenWidth, screenHeight: screenHeight)
 {
     /// <summary>Chooses catalogue entry <paramref name="id"/> for building, as its item button does.</summary>
     public Template Choose(DataBuild data, int id)
