@@ -50,6 +50,17 @@ public sealed class Text : Component
     {
         size = MathF.Max(size, Rendering.Screen.SmallestText);
         if (Wrap || box.X <= 0f || Engine.TextMeasure is not { } measure) return (size, Wrap);
+        // Measured again only when the text, its size or its box change: most labels stay put for many frames.
+        if (fitted is { } last && string.Equals(last.Value, Value, StringComparison.Ordinal) && last.Size == size && last.Box == box) return last.Result;
+        var result = Measure(measure, size, box);
+        fitted = (Value, size, box, result);
+        return result;
+    }
+
+    private (string Value, float Size, System.Numerics.Vector2 Box, (float, bool) Result)? fitted;
+
+    private (float Size, bool Wrap) Measure(ITextMeasure measure, float size, System.Numerics.Vector2 box)
+    {
         var widest = 0f;
         foreach (var line in Value.AsSpan().EnumerateLines()) widest = MathF.Max(widest, measure.Width(line, size));
         if (widest <= box.X) return (size, false);
