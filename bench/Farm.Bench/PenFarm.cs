@@ -1,8 +1,8 @@
-using Farm.Game.Content;
 using Farm.Game.Content.Templates;
+using Farm.Game.Content;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Farm.Game.Pens;
+using Farm.Game.Screen;
 
 namespace Farm.Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Farm.Game.Map;
+using Farm.Game.Core;
 
 namespace Farm.Game.Content;
 

@@ -1,4 +1,3 @@
-using Farm.Game.Tutorial;
 
 namespace Farm.Game.Core;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Farm.Game.Content.Sound;
 using Farm.Game.Content;
 using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Rewards;
+using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Scene;

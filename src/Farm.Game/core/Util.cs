@@ -1,7 +1,6 @@
 using System.Numerics;
-using Farm.Game.Rewards;
-using Farm.Platform;
 using Farm.Platform.Scene;
+using Farm.Platform;
 
 namespace Farm.Game.Core;
 

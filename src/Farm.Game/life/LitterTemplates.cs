@@ -1,8 +1,8 @@
 using System.Numerics;
-using Farm.Game.Content;
 using Farm.Game.Content.Art;
-using Farm.Game.Content.Templates;
+using Farm.Game.Content;
 using Farm.Game.Map;
+using Farm.Game.Shell.Templates;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;

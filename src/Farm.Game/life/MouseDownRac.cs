@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Game.Shell;
+using Farm.Game.Screen;
 using Farm.Platform.Animation;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Farm.Game.Content;
+using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Platform.Animation;
 using Farm.Platform.Rendering;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;

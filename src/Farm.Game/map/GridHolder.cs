@@ -1,3 +1,4 @@
+using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Game.Shell;
+using Farm.Game.Screen;
 using Farm.Platform.Input;
 using Farm.Platform.Routines;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
@@ -223,7 +224,7 @@ public sealed partial class SmallHouse : GridHolder
         : null;
 
     /// <summary>How far below a building's front tip the messages about it stand, all through their rise, clear of it and of the popup over its top.</summary>
-    public static float messageDrop => PopupTemplates.messageRise + PopupTemplates.messageSize.Y * Util.getSize() / 2f + 0.1f;
+    public static float messageDrop => PopupMeasures.messageRise + PopupMeasures.messageSize.Y * Util.getSize() / 2f + 0.1f;
 
     /// <summary>The point over the building's top, where its popups stand.</summary>
     public Vector3 top => marker is { } m ? m.GameObject.WorldPosition : GameObject.Child(0).WorldPosition;

@@ -1,7 +1,6 @@
 using System.Collections;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Game.Production;
-using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;

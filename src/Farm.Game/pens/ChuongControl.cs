@@ -5,7 +5,6 @@ using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Farm.Game.Content.Art;
 using Farm.Game.Core;
-using Farm.Game.Shell;
+using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
@@ -112,7 +113,7 @@ public sealed class DonghoGame : Component
     {
         canvas = GameObject.RequireComponent<Canvas>();
         panel = GameObject.Child(0).RequireComponent<UiRect>();
-        button = panel.GameObject.Find(Farm.Game.Screen.PopupTemplates.BtnBuy)?.GetComponent<UiRect>();
+        button = panel.GameObject.Find(PopupMeasures.BtnBuy)?.GetComponent<UiRect>();
     }
 
     /// <summary>Room kept between the badge and the screen's edges, in reference pixels.</summary>
@@ -131,7 +132,7 @@ public sealed class DonghoGame : Component
         var margin = edgeMargin * canvas.ScaleFactor;
         drawn = new RectF(drawn.X - margin, drawn.Y - margin, drawn.Width + 2f * margin, drawn.Height + 2f * margin);
         var (view, blocked) = gc.bubbleRoom();
-        panel.AnchoredPosition = canvas.ScreenToReference(at + Farm.Game.Screen.BubblePlacement.shift(drawn, view, blocked));
+        panel.AnchoredPosition = canvas.ScreenToReference(at + BubblePlacement.shift(drawn, view, blocked));
     }
 
     private static RectF union(RectF a, RectF b) => RectF.FromMinMax(

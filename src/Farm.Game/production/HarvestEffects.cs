@@ -1,6 +1,6 @@
-using Farm.Game.Content;
 using Farm.Game.Content.Art;
-using Farm.Game.Screen;
+using Farm.Game.Content;
+using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Game.Shell;
+using Farm.Game.Screen;
 using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Shell;
+using Farm.Game.Screen;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;

@@ -1,5 +1,6 @@
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Game.Shell;
+using Farm.Game.Screen;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 

@@ -2,11 +2,10 @@ using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Core.UiKit;
 
 namespace Farm.Game.Screen;
 

@@ -1,14 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The build menu: the build button, the tab bar, the catalogue lists and their cells, the item
 // buttons that hand an item to the map, removal mode, next page, back and turn.

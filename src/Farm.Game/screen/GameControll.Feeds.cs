@@ -1,10 +1,11 @@
 using System.Globalization;
+using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The feed panel: the feeds the idle mill can make, with their ingredient need and stock.
 public sealed partial class GameControll

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Farm.Game.Content.Sound;
+using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The main screen's side of a level-up: end what was being built and show the level-up dialog.
 public sealed partial class GameControll

@@ -1,14 +1,14 @@
 using System.Collections;
+using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
-using Farm.Game.Screen;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The pen editing panel: the tab overview, its four lists (animals, pen decorations, floors,
 // fences), choosing an item to place in the open pen, floors and fences applied at once, removal

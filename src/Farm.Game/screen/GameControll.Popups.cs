@@ -1,12 +1,13 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
+using Farm.Game.Content.Sound;
+using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // Everything shown over the map for a moment. Purchases are charged and harvests paid here.
 public sealed partial class GameControll
@@ -168,7 +169,7 @@ public sealed partial class GameControll
     }
 
     /// <summary>The message plate's size in world units at this zoom, and how far it rises.</summary>
-    private static (Vector2 Size, float Rise) cvObj1Size() => (PopupTemplates.messageSize * Util.getSize(), PopupTemplates.messageRise);
+    private static (Vector2 Size, float Rise) cvObj1Size() => (PopupMeasures.messageSize * Util.getSize(), PopupMeasures.messageRise);
 
     /// <summary>
     /// A message's centre moved so that the whole plate, all the way up its rise, stays in the view

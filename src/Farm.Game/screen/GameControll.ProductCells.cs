@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Farm.Game.Shell;
+using Farm.Game.Core;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // What the seed and feed panels share: a cell's icon, lock label and stock, and the refusal of a locked product.
 public sealed partial class GameControll

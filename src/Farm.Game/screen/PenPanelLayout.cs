@@ -1,11 +1,10 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
-using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Core.UiKit;
 
 namespace Farm.Game.Screen;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 

@@ -2,20 +2,20 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
-using Farm.Game.Content.Templates;
 using Farm.Game.Core;
 using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Rewards;
 using Farm.Game.Screen;
-using Farm.Game.Tutorial;
 using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Core.UiKit;
+using Farm.Game.Content.Sound;
+using Farm.Game.Shell.Templates;
 
 namespace Farm.Game.Shell;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Platform.Scene;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Core.UiKit;
 
 namespace Farm.Game.Shell;
 

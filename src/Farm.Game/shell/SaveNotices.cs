@@ -1,4 +1,5 @@
 using System.Globalization;
+using Farm.Game.Core;
 using Farm.Platform.Storage;
 
 namespace Farm.Game.Shell;

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Core;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Core.UiKit;
 
 namespace Farm.Game.Shell;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Platform;
+using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Platform;
 
 namespace Farm.Game.Shell;
 

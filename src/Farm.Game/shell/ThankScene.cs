@@ -1,9 +1,10 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Platform;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using Farm.Platform;
+using static Farm.Game.Core.UiKit;
 
 namespace Farm.Game.Shell;
 

@@ -1,4 +1,3 @@
-using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Shell;
 using Farm.Tests.Pens;

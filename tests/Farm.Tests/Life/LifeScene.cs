@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Life;
-using Farm.Game.Map;
 using Farm.Platform.Scene;
 using Farm.Tests.Map;
 

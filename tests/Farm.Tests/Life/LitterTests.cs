@@ -1,9 +1,11 @@
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Platform.Scene;
+using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Farm.Platform.Rendering;
-using Xunit;
+using Farm.Platform.Scene;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Life;
 

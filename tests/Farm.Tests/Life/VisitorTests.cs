@@ -1,8 +1,9 @@
 using Farm.Game.Content;
-using Farm.Game.Map;
+using Farm.Game.Core;
+using Farm.Game.Life;
 using Farm.Platform.Animation;
-using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Life;
 

@@ -1,3 +1,4 @@
+using Farm.Game.Content.Checks;
 using Farm.Game.Content;
 using Xunit;
 

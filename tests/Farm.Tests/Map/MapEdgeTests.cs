@@ -1,8 +1,9 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Xunit;
+using Farm.Game.Screen;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Map;
 

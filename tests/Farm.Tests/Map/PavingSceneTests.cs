@@ -1,10 +1,11 @@
 using System.Numerics;
-using Farm.Game;
 using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Xunit;
+using Farm.Game.Screen;
+using Farm.Game;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Map;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Screen;
 using Farm.Game.Shell;

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Production;
+using Farm.Game.Screen;
 using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
-using Farm.Platform;
-using Farm.Game.Production;
 using Farm.Platform.Ui;
-using Xunit;
+using Farm.Platform;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Production;
 

@@ -1,8 +1,8 @@
-using Farm.Game.Core;
+using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Platform.Ui;
-using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Production;
 

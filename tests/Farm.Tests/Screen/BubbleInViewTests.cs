@@ -1,7 +1,7 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Headless;
 using Farm.Platform.Rendering;
@@ -10,8 +10,8 @@ using Farm.Platform.Ui;
 using Farm.Tests.Pens;
 using Farm.Tests.Production;
 using Farm.Tests.Scenes;
-using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Screen;
 
@@ -296,7 +296,7 @@ public class BubbleInViewTests
                 camera.Position = new Vector2(p.X - (at.X - w / 2f) / camera.PixelsPerUnit, p.Y + (at.Y - h / 2f) / camera.PixelsPerUnit);
                 host.Frames(1);
                 var panel = mill.cvTime.Child(0).RequireComponent<UiRect>().ScreenRect;
-                var button = host.FindUi(PopupTemplates.BtnBuy).RequireComponent<UiRect>().ScreenRect;
+                var button = host.FindUi(PopupMeasures.BtnBuy).RequireComponent<UiRect>().ScreenRect;
                 var where = $"at {w}x{h} the badge aimed at {name}";
                 foreach (var part in new[] { panel, button })
                 {

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Tests.Shell;
-using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Screen;
 
@@ -143,7 +145,7 @@ public class WorldPopupTests
         game.Host.Advance(0.72);
         Assert.False(drop.IsAlive);
         game.Host.Advance(3.8);
-        Assert.Null(game.Host.Engine.FindObjectOfType<Farm.Game.Screen.WorldButton>());
+        Assert.Null(game.Host.Engine.FindObjectOfType<Farm.Game.Core.WorldButton>());
         Assert.Equal(0, removed);
     }
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Farm.Game;
+using Farm.Game.Core;
+using Farm.Game.Production;
+using Farm.Game.Shell.Templates;
 using Farm.Game.Shell;
+using Farm.Game;
 using Farm.Platform.Headless;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
@@ -170,12 +173,12 @@ public class AmbientTests
     {
         using var host = new HeadlessHost();
         var art = GameAssets.Current.Art;
-        var windmill = host.Engine.Instantiate(Farm.Game.Content.Templates.BuildingTemplates.decoration("decor8Windmill", art.Get), Vector3.Zero);
+        var windmill = host.Engine.Instantiate(Farm.Game.Shell.Templates.BuildingTemplates.decoration("decor8Windmill", art.Get), Vector3.Zero);
         var sails = windmill.GetComponentsInChildren<AutoRound>().Single().GameObject;
         Assert.Equal("body", sails.Parent!.Name);
         host.Advance(1);
         Assert.NotEqual(0f, sails.Rotation);
-        var bench = host.Engine.Instantiate(Farm.Game.Content.Templates.BuildingTemplates.decoration("decor1Bench", art.Get), Vector3.Zero);
+        var bench = host.Engine.Instantiate(Farm.Game.Shell.Templates.BuildingTemplates.decoration("decor1Bench", art.Get), Vector3.Zero);
         Assert.Empty(bench.GetComponentsInChildren<AutoRound>());
     }
 

@@ -1,4 +1,4 @@
-using Farm.Game.Screen;
+using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform.Ui;
 using Farm.Tests.Scenes;

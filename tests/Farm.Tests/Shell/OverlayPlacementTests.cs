@@ -1,6 +1,4 @@
 using System.Numerics;
-using Farm.Game;
-using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;

@@ -1,13 +1,17 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
+using Farm.Game.Content.Templates;
 using Farm.Game.Content;
+using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
+using Farm.Game;
 using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
 using Farm.Tests.Production;
-using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Shell;
 

@@ -1,9 +1,9 @@
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Game.Shell;
 using Farm.Platform.Headless;
 using Farm.Platform.Storage;
-using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Shell;
 

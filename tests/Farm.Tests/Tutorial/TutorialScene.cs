@@ -1,5 +1,4 @@
 using System.Numerics;
-using Farm.Game.Core;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;

@@ -1,3 +1,4 @@
+using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using SkiaSharp;
 

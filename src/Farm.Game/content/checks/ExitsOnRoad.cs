@@ -1,4 +1,5 @@
-using Farm.Game.Map;
+using Farm.Game.Core;
+
 
 namespace Farm.Game.Content.Checks;
 

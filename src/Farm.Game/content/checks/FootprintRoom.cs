@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Map;
 
 namespace Farm.Game.Content.Checks;
 

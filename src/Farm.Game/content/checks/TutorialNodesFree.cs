@@ -1,5 +1,4 @@
 using Farm.Game.Core;
-using Farm.Game.Map;
 
 namespace Farm.Game.Content.Checks;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Platform;
 using Farm.Platform.Audio;
 using Farm.Platform.Scene;
+using Farm.Platform;
 
-namespace Farm.Game.Shell;
+namespace Farm.Game.Content.Sound;
 
 /// <summary>
 /// The game's one sound player: the background music, looping from the moment the player is

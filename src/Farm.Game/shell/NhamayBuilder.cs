@@ -1,13 +1,14 @@
 using System.Numerics;
-using Farm.Game.Content;
 using Farm.Game.Content.Art;
+using Farm.Game.Content;
 using Farm.Game.Core;
+using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Production;
+namespace Farm.Game.Shell;
 
 /// <summary>The feed mill on the layout's area "mill": house, water wheel, chimney smoke, ready marker and countdown badge.</summary>
 public static class NhamayBuilder
@@ -51,7 +52,7 @@ public static class NhamayBuilder
         smoke.LocalPosition = fromPivot(MillPainter.ChimneyTop);
         var puffs = Enumerable.Range(1, MillPainter.SmokeFrames).Select(f => sprite(MillPainter.Smoke(f))).ToArray();
         renderer(smoke, puffs[0], SortingLayers.Object, order + 1);
-        var anim = smoke.AddComponent<Farm.Game.Screen.FrameAnimation>();
+        var anim = smoke.AddComponent<FrameAnimation>();
         anim.Frames = puffs;
         anim.FramesPerSecond = 4f;
         anim.Loop = true;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Templates;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
@@ -8,7 +10,7 @@ using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Content.Templates;
+namespace Farm.Game.Shell.Templates;
 
 /// <summary>
 /// The templates of what stands inside a pen: animals, each a skeleton of parts with its own

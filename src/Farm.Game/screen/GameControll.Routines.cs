@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Farm.Game.Shell;
+using Farm.Game.Core;
 using Farm.Platform.Routines;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The routines the main screen runs from its start: the first-run marker, the passive income,
 // the opening fade, the machines on the roads and the experience bar.

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Screen;
+namespace Farm.Game.Core;
 
 /// <summary>
 /// Keeps a bubble over the map where it can be seen and tapped: while the point it belongs to (its

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // What the map needs of the main screen: the move panel and its buttons, the hold indicator,
 // and the rebuilding of every saved building when the game starts.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Shell;
+namespace Farm.Game.Core;
 
 /// <summary>
 /// The tap logger: as the finger goes down, a ray of length 1 straight up from this object names

@@ -1,7 +1,7 @@
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Screen;
+namespace Farm.Game.Core;
 
 /// <summary>A button standing in the world (on a popup over the map): clicked by a press and a release over its tap area.</summary>
 public sealed class WorldButton : Component, IPointerHandler

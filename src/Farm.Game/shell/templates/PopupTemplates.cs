@@ -2,13 +2,13 @@ using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Game.Shell;
+using Farm.Game.Screen;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Screen;
+namespace Farm.Game.Shell.Templates;
 
 /// <summary>
 /// The templates of what shows over the map for a moment, in the child order the main screen
@@ -36,27 +36,19 @@ public static class PopupTemplates
         sprite(ring, art.Get(PopupPainter.HoldRing), SortingLayers.Canvas);
     });
 
-    /// <summary>
-    /// The message plate's stretch of its picture, its size in world units, and how far it rises.
-    /// It has room for two lines: the longer notices (the gift's, in Vietnamese above all) wrap inside it.
-    /// </summary>
-    private static readonly Vector2 messageStretch = new(5.6f, 1.9f);
-    public static Vector2 messageSize => new Vector2(PopupPainter.MessageWidth, PopupPainter.MessageHeight) / SpriteDefinitions.WorldPixelsPerUnit * messageStretch;
-    public const float messageRise = 0.4f;
-
     /// <summary>Message text: the first child of the first child.</summary>
     public static Template message(ArtLibrary art) => new("objtxt", "", root =>
     {
         var plate = root.CreateChild("plate");
-        plate.AddComponent<FloatUp>().Height = messageRise;
+        plate.AddComponent<FloatUp>().Height = PopupMeasures.messageRise;
         var back = plate.AddComponent<SpriteRenderer>();
         back.Sprite = art.Get(PopupPainter.Message);
         back.SortingLayer = SortingLayers.Move;
         back.SortingOrder = 30000;
-        plate.LocalScale = new Vector3(messageStretch, 1f);
+        plate.LocalScale = new Vector3(PopupMeasures.messageStretch, 1f);
         var text = plate.CreateChild("text");
         // The plate is stretched; the text is unstretched inside it.
-        text.LocalScale = new Vector3(1f / messageStretch.X, 1f / messageStretch.Y, 1f);
+        text.LocalScale = new Vector3(1f / PopupMeasures.messageStretch.X, 1f / PopupMeasures.messageStretch.Y, 1f);
         var t = text.AddComponent<TextRenderer>();
         t.FontSize = 0.24f;
         t.BoxSize = new Vector2(3.9f, 0.66f);
@@ -88,16 +80,13 @@ public static class PopupTemplates
         ring.Fill = FillMethod.Radial;
         var time = UiKit.Bold(p, "time", "", 18f, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(90f, 24f));
         var badge = root.AddComponent<DonghoGame>();
-        var button = UiKit.Button(p, BtnBuy, art.Get(BadgePainter.GemButton), new Vector2(0.5f, 1f), new Vector2(0f, ButtonDrop),
+        var button = UiKit.Button(p, PopupMeasures.BtnBuy, art.Get(BadgePainter.GemButton), new Vector2(0.5f, 1f), new Vector2(0f, ButtonDrop),
             new Vector2(BadgePainter.ButtonWidth * 0.75f, buttonHeight), badge._btnBuyClick);
         var price = UiKit.Bold(button.GameObject, "txtKcpt", "", 20f, new Vector2(0.65f, 0.5f), Vector2.Zero, new Vector2(50f, 30f));
         badge.txtTime = time;
         badge.imgLoad = ring;
         badge.txtKcpt = price;
     });
-
-    /// <summary>The badge's button that finishes at once for gems.</summary>
-    public const string BtnBuy = "btnBuy";
 
     /// <summary>The badge's panel, in reference pixels.</summary>
     public const float BadgeSize = 120f;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Shell;
+namespace Farm.Game.Core;
 
 /// <summary>Small builders for the screens' interface elements, in reference pixels with y down.</summary>
 public static class UiKit

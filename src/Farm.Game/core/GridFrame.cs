@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Farm.Game.Map;
+namespace Farm.Game.Core;
 
 /// <summary>
 /// An isometric grid of <see cref="sizeX"/> × <see cref="sizeZ"/> square cells drawn as 2:1 diamonds,

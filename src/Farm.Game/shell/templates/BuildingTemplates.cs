@@ -1,16 +1,16 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Templates;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Production;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Content.Templates;
+namespace Farm.Game.Shell.Templates;
 
 /// <summary>
 /// The templates of everything the build menu sells: paving, pens, shops and decorations, in the

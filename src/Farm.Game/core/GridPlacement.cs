@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Map;
+namespace Farm.Game.Core;
 
 /// <summary>
 /// A grid frame where its holder stands in the scene: the holder's world matrix (position,

@@ -1,8 +1,7 @@
-using Farm.Game.Core;
-using Farm.Platform;
 using Farm.Platform.Rendering;
+using Farm.Platform;
 
-namespace Farm.Game.Screen;
+namespace Farm.Game.Core;
 
 /// <summary>
 /// Holds the map's camera still while a menu or dialog needs the finger, and lets it go again,

@@ -1,4 +1,4 @@
-namespace Farm.Game.Map;
+namespace Farm.Game.Core;
 
 /// <summary>What a map cell holds: occupancy codes of <see cref="MapGrid.myArray"/> and paving codes of <see cref="MapGrid.myArrayBrick"/>.</summary>
 public static class CellCodes

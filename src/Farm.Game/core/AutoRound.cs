@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Shell;
+namespace Farm.Game.Core;
 
 /// <summary>Turns its object steadily while <see cref="isRound"/> is set: a windmill's sails, a mill's wheel.</summary>
 public sealed class AutoRound : Component

@@ -1,12 +1,12 @@
 using System.Collections;
-using Farm.Game.Screen;
+using Farm.Game.Core;
 using Farm.Platform.Animation;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The main buttons, the build button, the selected-item badge and the dialogs.
 public sealed partial class GameControll

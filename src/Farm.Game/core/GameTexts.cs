@@ -1,6 +1,5 @@
-using Farm.Game.Core;
 
-namespace Farm.Game.Shell;
+namespace Farm.Game.Core;
 
 /// <summary>The texts the player sees, by what they say.</summary>
 public enum GameText

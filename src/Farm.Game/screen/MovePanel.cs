@@ -2,9 +2,9 @@ using System.Numerics;
 using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Core.UiKit;
 
-namespace Farm.Game.Map;
+namespace Farm.Game.Screen;
 
 /// <summary>The move panel at the foot of the screen: confirm, cancel and mirror the building being moved.</summary>
 public static class MovePanel

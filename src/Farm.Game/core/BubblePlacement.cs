@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farm.Platform.Rendering;
 
-namespace Farm.Game.Screen;
+namespace Farm.Game.Core;
 
 /// <summary>
 /// Where a bubble goes on the screen: the shortest shift that puts its rectangle inside the view

@@ -1,6 +1,7 @@
-using Farm.Game.Content;
+using Farm.Game.Core;
 
-namespace Farm.Game.Map;
+
+namespace Farm.Game.Content;
 
 /// <summary>
 /// Writes the map's fixed areas into its cell arrays, as the locked-area and fixed-object markers

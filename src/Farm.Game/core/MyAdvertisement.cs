@@ -1,6 +1,6 @@
 using Farm.Platform;
 
-namespace Farm.Game.Rewards;
+namespace Farm.Game.Core;
 
 /// <summary>The host application's advertisements, reached by calling its main activity by method name.</summary>
 public static class MyAdvertisement

@@ -1,8 +1,8 @@
-using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Shell;
+namespace Farm.Game.Core;
 
 /// <summary>On the backdrop around a dialog: a tap beside the dialog closes it, except during the tutorial.</summary>
 public sealed class OnPointerClickCloseDialog : Component, IPointerHandler

@@ -1,16 +1,15 @@
 using System.Numerics;
-using Farm.Game.Content;
 using Farm.Game.Content.Art;
+using Farm.Game.Content;
 using Farm.Game.Core;
-using Farm.Game.Production;
 using Farm.Game.Screen;
-using Farm.Game.Shell;
-using Farm.Platform;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Platform;
 
-namespace Farm.Game.Tutorial;
+namespace Farm.Game.Shell;
 
 /// <summary>
 /// The tutorial's controller, its hand and its markers: a small point at the centre of each
@@ -47,7 +46,7 @@ public static class TutorialLayout
             posItemDecor = on(canvas, PenPanelLayout.Cell(1, 0), "posItemDecor"),
             posHatgiong = on(canvas, SeedPanelLayout.Cell(0), "posHatgiong"),
             posTuithucan = on(canvas, FeedPanelLayout.Cell(0), "posTuithucan"),
-            posTangtoc = on(mill, PopupTemplates.BtnBuy, "posTangtoc"),
+            posTangtoc = on(mill, PopupMeasures.BtnBuy, "posTangtoc"),
             posHDLevelUp = on(canvas, DialogLayouts.BtnReceive, "posHDLevelUp"),
             posBuildChuong = spot(map, layout, "posBuildChuong", pen, art),
             posBuildShop = spot(map, layout, "posBuildShop", shop, art),

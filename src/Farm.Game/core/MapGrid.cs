@@ -1,7 +1,6 @@
 using System.Numerics;
-using Farm.Game.Core;
 
-namespace Farm.Game.Map;
+namespace Farm.Game.Core;
 
 /// <summary>
 /// The map's two cell arrays, what stands on every cell and what paving lies there, with the

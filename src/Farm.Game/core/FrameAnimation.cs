@@ -1,7 +1,7 @@
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Screen;
+namespace Farm.Game.Core;
 
 /// <summary>Plays pictures one after another on the object's sprite renderer, once or in a loop.</summary>
 public sealed class FrameAnimation : Component

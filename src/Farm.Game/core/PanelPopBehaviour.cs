@@ -2,7 +2,7 @@ using System.Numerics;
 using Farm.Platform.Animation;
 using Farm.Platform.Scene;
 
-namespace Farm.Game.Shell;
+namespace Farm.Game.Core;
 
 /// <summary>
 /// A dialog's entrance and exit: its panel (<see cref="Target"/>) pops out of nothing in the "off"

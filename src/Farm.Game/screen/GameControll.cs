@@ -1,12 +1,13 @@
 using System.Globalization;
 using Farm.Game.Content;
-using Farm.Game.Screen;
+using Farm.Game.Core;
+using Farm.Game.Rewards;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 /// <summary>
 /// The controller of the game's main screen: the counters, the experience bar, the passive

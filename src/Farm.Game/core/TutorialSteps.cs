@@ -1,4 +1,4 @@
-namespace Farm.Game.Tutorial;
+namespace Farm.Game.Core;
 
 /// <summary>
 /// The tutorial's steps, as the save keeps them, and each step's sub-steps, as the controls that
