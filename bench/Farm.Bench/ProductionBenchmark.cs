@@ -6,6 +6,7 @@ using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell.Templates;
+using Farm.Game.Shell;
 using Farm.Game;
 using Farm.Platform.Headless;
 using Farm.Platform.Scene;

@@ -7,14 +7,15 @@ using Farm.Desktop.Options;
 using Farm.Desktop.Rendering;
 using Farm.Desktop.Script;
 using Farm.Desktop.Text;
-using Farm.Game;
 using Farm.Game.Content;
-using Farm.Platform;
+using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform.Audio;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
+using Farm.Platform;
 using Raylib_cs;
 
 namespace Farm.Desktop.Window;

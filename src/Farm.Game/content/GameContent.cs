@@ -11,6 +11,9 @@ namespace Farm.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
+    /// <summary>The content the current run plays with; the world reads its catalogues here.</summary>
+    public static GameContent? current { get => GameRun.Current.get<GameContent>(); set => GameRun.Current.set(value); }
+
     private readonly Dictionary<ContentKind, BuildCatalogue> builds;
 
     /// <param name="buildCatalogues">one catalogue of each kind of <see cref="ContentKinds.buildKinds"/></param>

@@ -15,7 +15,7 @@ namespace Farm.Game.Map;
 /// </summary>
 public sealed class GameManager : GridHolder
 {
-    public static GameManager? instance { get => GameRun.Current.gameManager; set => GameRun.Current.gameManager = value; }
+    public static GameManager? instance { get => GameRun.Current.get<GameManager>(); set => GameRun.Current.set(value); }
 
     public GameManager()
     {

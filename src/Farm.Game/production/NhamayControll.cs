@@ -17,7 +17,7 @@ namespace Farm.Game.Production;
 /// </summary>
 public sealed class NhamayControll : Producer, IPointerHandler
 {
-    public static NhamayControll? instance { get => GameRun.Current.nhamayControll; set => GameRun.Current.nhamayControll = value; }
+    public static NhamayControll? instance { get => GameRun.Current.get<NhamayControll>(); set => GameRun.Current.set(value); }
 
     public SceneObject effKhoi = null!;
     /// <summary>Ready marker; its first child shows the feed.</summary>

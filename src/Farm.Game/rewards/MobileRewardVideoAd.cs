@@ -15,7 +15,7 @@ namespace Farm.Game.Rewards;
 /// </summary>
 public sealed class MobileRewardVideoAd : Component
 {
-    public static MobileRewardVideoAd? instance { get => GameRun.Current.mobileRewardVideoAd; set => GameRun.Current.mobileRewardVideoAd = value; }
+    public static MobileRewardVideoAd? instance { get => GameRun.Current.get<MobileRewardVideoAd>(); set => GameRun.Current.set(value); }
 
     /// <summary>The advertising unit every film is asked for.</summary>
     public string IdRewardedVideoAndroid = "";

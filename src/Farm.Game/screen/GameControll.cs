@@ -16,7 +16,7 @@ namespace Farm.Game.Screen;
 /// </summary>
 public sealed partial class GameControll : Component, IMainScreen
 {
-    public static GameControll? instance { get => GameRun.Current.gameControll; set => GameRun.Current.gameControll = value; }
+    public static GameControll? instance { get => GameRun.Current.get<GameControll>(); set => GameRun.Current.set(value); }
 
     public DataBuild dataBrick = null!;
     public DataBuild dataCage = null!;

@@ -48,6 +48,7 @@ public static class GamePlayScene
         var gcObj = engine.CreateObject("GameControll");
         gcObj.SetActive(false);
         var gc = gcObj.AddComponent<GameControll>();
+        GameContent.current = content;
         gc.setContent(content);
         gc.tfAllObject = engine.CreateObject("tfAllObject");
         gc.tfAllOdat = engine.CreateObject("tfAllOdat");
@@ -76,7 +77,7 @@ public static class GamePlayScene
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
         RewardedVideo(engine, rewards, content.ads);
-        if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
+        if (GameRun.Current.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
         SaveWatch.Build(canvas, art);
         // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
         var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;
@@ -93,7 +94,7 @@ public static class GamePlayScene
         var obj = engine.CreateObject("MobileRewardVideoAd");
         obj.SetActive(false);
         var ad = obj.AddComponent<MobileRewardVideoAd>();
-        ad.IdRewardedVideoAndroid = FarmGame.settings.RewardedVideoUnit ?? units.IdRewardedVideoAndroid;
+        ad.IdRewardedVideoAndroid = GameRun.Current.settings.RewardedVideoUnit ?? units.IdRewardedVideoAndroid;
         ad.IdRewardedVideoIOs = units.IdRewardedVideoIOs;
         ad.rewardControll = rewards;
         obj.SetActive(true);

@@ -17,7 +17,7 @@ namespace Farm.Game.Tutorial;
 /// </summary>
 public sealed class Huongdan : Component
 {
-    public static Huongdan? instance { get => GameRun.Current.huongdan; set => GameRun.Current.huongdan = value; }
+    public static Huongdan? instance { get => GameRun.Current.get<Huongdan>(); set => GameRun.Current.set(value); }
 
     public Template handHd = null!;
     public SceneObject posHDShop = null!;

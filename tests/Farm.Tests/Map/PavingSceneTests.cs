@@ -3,7 +3,7 @@ using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Screen;
-using Farm.Game;
+using Farm.Game.Shell;
 using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
 

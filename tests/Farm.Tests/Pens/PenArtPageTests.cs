@@ -1,5 +1,5 @@
-using Farm.Game;
 using Farm.Game.Content.Art;
+using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Xunit;

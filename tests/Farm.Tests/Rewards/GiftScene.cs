@@ -1,4 +1,4 @@
-using Farm.Game;
+using Farm.Game.Core;
 using Farm.Game.Rewards;
 using Farm.Game.Shell;
 using Farm.Platform.Headless;

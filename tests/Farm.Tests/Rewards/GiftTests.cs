@@ -1,4 +1,3 @@
-using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Rewards;
 using Farm.Game.Shell;

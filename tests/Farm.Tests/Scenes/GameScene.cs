@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Game;

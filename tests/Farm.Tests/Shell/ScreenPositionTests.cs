@@ -6,7 +6,6 @@ using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
-using Farm.Game;
 using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
 using Farm.Tests.Production;
@@ -36,7 +35,7 @@ public class ScreenPositionTests
     public void TheOpeningViewShowsThePlotsTheMillAndTheTutorialsLand()
     {
         using var s = new PlotScene(firstRun: true, tutorial: true, level: 1);
-        var layout = Farm.Game.GameAssets.Current.Layout;
+        var layout = Farm.Game.Shell.GameAssets.Current.Layout;
         var below = RectF.FromMinMax(new Vector2(0f, MainScreenLayout.countersBottom), new Vector2(Width - 80f, Height - 40f));
         void InSight(string what, int x, int z)
         {
@@ -111,7 +110,7 @@ public class ScreenPositionTests
         var shop = game.Gc.dataShop.data[0];
         game.Choose(game.Gc.dataShop, 0);
         game.Place(x, z);
-        var art = Farm.Game.GameAssets.Current.Art;
+        var art = Farm.Game.Shell.GameAssets.Current.Art;
 
         game.Step("a tap on the bought shop shows a red preview with a cross for its confirm", () =>
         {
@@ -192,7 +191,7 @@ public class ScreenPositionTests
         s.Host.Frames(1);
         s.Host.Tap(new Vector2(p.X, p.Y));
         Assert.StartsWith("Unlock level", s.Message);
-        var art = Farm.Game.GameAssets.Current.Art;
+        var art = Farm.Game.Shell.GameAssets.Current.Art;
         s.Host.Advance(0.8);
         var plate = Assert.Single(Drawn(s.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Message)));
         Assert.True(Inside(mapView, plate), $"the message at {plate} leaves the view");
@@ -229,7 +228,7 @@ public class ScreenPositionTests
     public void AtAnyZoomAndInEveryCornerTheViewShowsOnlyPaintedLand(int width, int height)
     {
         using var game = new Farm.Tests.Scenes.GameScene(screenWidth: width, screenHeight: height);
-        var layout = Farm.Game.GameAssets.Current.Layout;
+        var layout = Farm.Game.Shell.GameAssets.Current.Layout;
         var n = Farm.Game.Content.Art.WildLandPainter.Cells;
         var beyond = game.Host.Engine.Roots.Single(r => r.Name == "Ground").Children.Where(c => c.Name == "beyond")
             .Select(c => layout.placement.cellAt(new Vector2(c.WorldPosition.X, c.WorldPosition.Y)))

@@ -14,7 +14,7 @@ namespace Farm.Game.Content.Sound;
 /// </summary>
 public sealed class SoundController : Component
 {
-    public static SoundController? instance { get => GameRun.Current.soundController; set => GameRun.Current.soundController = value; }
+    public static SoundController? instance { get => GameRun.Current.get<SoundController>(); set => GameRun.Current.set(value); }
 
     private static readonly Lazy<SoundBank> sharedBank = new(SoundBank.Build);
 

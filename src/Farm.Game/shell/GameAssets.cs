@@ -5,7 +5,7 @@ using Farm.Game.Content.Sound;
 using Farm.Platform.Rendering;
 using Farm.Platform.Services;
 
-namespace Farm.Game;
+namespace Farm.Game.Shell;
 
 /// <summary>
 /// What the game paints, synthesizes and reads once per process: the art, the sounds and the

@@ -1,4 +1,4 @@
-namespace Farm.Game;
+namespace Farm.Game.Core;
 
 /// <summary>What the host asks of a run of the game beyond its content.</summary>
 public sealed record GameSettings
