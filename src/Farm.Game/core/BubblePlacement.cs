@@ -9,6 +9,9 @@ namespace Farm.Game.Core;
 /// </summary>
 public static class BubblePlacement
 {
+    /// <summary>Room kept between a bubble and the view's edges or the interface, in reference pixels.</summary>
+    public const float margin = 8f;
+
     /// <summary>
     /// The shift for <paramref name="bubble"/>. It is tried pushed out of each element it still
     /// covers, in each of the four directions and then held in the view, up to three pushes deep;

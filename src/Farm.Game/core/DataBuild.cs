@@ -23,5 +23,9 @@ public sealed record DataBuild(DataBuild.Build[] data)
         int gem,
         Sprite? icon,
         Sprite? iconLock,
-        Template? obj);
+        Template? obj)
+    {
+        /// <summary>What buying the item costs: its gems when it has any, otherwise its coins.</summary>
+        public Price price => Price.of(giamua, gem);
+    }
 }

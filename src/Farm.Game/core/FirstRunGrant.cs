@@ -14,9 +14,8 @@ public static class FirstRunGrant
     {
         if (PlayerPrefsController.checkQuaFirtApp()) return false;
         PlayerPrefsController.setLevel(1);
-        PlayerPrefsController.addCoin(1000);
-        PlayerPrefsController.addCoinGame(20);
-        PlayerPrefsController.addGem(10);
+        Economy.current.pay(1000, 10);
+        Economy.current.raiseIncome(20);
         PlayerPrefsController.setExp(0);
         PlayerPrefsController.huongDan = 0;
         PlayerPrefsController.buocHuongdan = TutorialSteps.xayChuong;

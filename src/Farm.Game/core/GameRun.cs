@@ -81,8 +81,11 @@ public sealed class GameRun
         else held[typeof(T)] = value;
     }
 
-    /// <summary>The main screen the world and the save store call on.</summary>
+    /// <summary>The main screen the world calls on.</summary>
     public IMainScreen? mainScreen;
+
+    /// <summary>The player's purse and progress.</summary>
+    public readonly Economy economy = new();
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public readonly SaveProblem? saveProblem;

@@ -1,4 +1,3 @@
-using Farm.Game.Screen;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 
@@ -17,7 +16,7 @@ public sealed class OnPointerClickCloseDialog : Component, IPointerHandler
     {
         if (Engine.Pointer.UiUnderPointer != GameObject) return;
         if (PlayerPrefsController.checkHuongdan) return;
-        var screen = GameControll.instance!;
+        var screen = MainScreen.instance!;
         if (checkDialog)
         {
             screen.closeDialog(dialog!, checkCanvas);

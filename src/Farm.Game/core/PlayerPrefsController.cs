@@ -41,8 +41,6 @@ public static class PlayerPrefsController
     private static void subtractClamped(string key, int amount) =>
         store.SetInt(key, saturate(Math.Max(0L, (long)store.GetInt(key) - amount)));
 
-    private static void refreshMainScreen() => MainScreen.instance?.loadUIMain();
-
     #region Progress, settings and tutorial
 
     // "firtapp": > 0 once the first run is recorded (written 3 s after that run began).
@@ -83,32 +81,6 @@ public static class PlayerPrefsController
     public static int getExp() => atLeastZero(keyExp);
 
     public static void setExp(int e) => store.SetInt(keyExp, e);
-
-    /// <summary>
-    /// Adds experience: animates the bar first, then stores the gain, or at the threshold the
-    /// carried-over rest and one level more, and redraws the counters. One call raises the level
-    /// by at most one, even when the rest already reaches the next threshold.
-    /// </summary>
-    public static void addExp(int e)
-    {
-        var screen = MainScreen.instance;
-        var lv = getLevel();
-        screen?.loadFillExp(e, lv);
-        long x = getExp();
-        // Without a main screen the table is the one a screen created now would build.
-        var t = screen != null ? screen.targetExp[lv] : ExpTable.build(lv)[lv];
-        if (x + e < t)
-        {
-            setExp(saturate(x + e));
-        }
-        else
-        {
-            setExp(saturate(x + e - t));
-            levelUp();
-            screen?.levelUp();
-        }
-        screen?.loadUIMain();
-    }
 
     // "levelupchuanhan": the level whose level-up dialog is open and whose gems are not paid yet; 0 when none.
     private const string keyLevelUpChuaNhan = "levelupchuanhan";
@@ -215,34 +187,18 @@ public static class PlayerPrefsController
 
     public static int getCoin() => atLeastZero(keyCoin);
 
-    public static void addCoin(int g)
-    {
-        addInt(keyCoin, g);
-        refreshMainScreen();
-    }
+    public static void addCoin(int g) => addInt(keyCoin, g);
 
-    public static void exceptCoin(int g)
-    {
-        subtractClamped(keyCoin, g);
-        refreshMainScreen();
-    }
+    public static void exceptCoin(int g) => subtractClamped(keyCoin, g);
 
     // "gem": gems.
     private const string keyGem = "gem";
 
     public static int getGem() => atLeastZero(keyGem);
 
-    public static void addGem(int g)
-    {
-        addInt(keyGem, g);
-        refreshMainScreen();
-    }
+    public static void addGem(int g) => addInt(keyGem, g);
 
-    public static void exceptGem(int g)
-    {
-        subtractClamped(keyGem, g);
-        refreshMainScreen();
-    }
+    public static void exceptGem(int g) => subtractClamped(keyGem, g);
 
     // "coingame": the passive income, coins paid every 10 s. No counter shows it.
     private const string keyCoinGame = "coingame";

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
@@ -33,7 +32,7 @@ public sealed class StayInView : Component
     /// <summary>Puts the bubble where it belongs for the camera as it stands now.</summary>
     public void place()
     {
-        if (GameControll.instance is not { } gc || GameObject.Parent is not { } owner || bounds() is not { } drawn) return;
+        if (MainScreen.instance is not { } gc || GameObject.Parent is not { } owner || bounds() is not { } drawn) return;
         var camera = Engine.Camera;
         var homeWorld = owner.LocalToWorld(home);
         var now = GameObject.WorldPosition;
@@ -47,7 +46,7 @@ public sealed class StayInView : Component
         // A bubble wholly out of sight over an owner out of sight is left with it.
         if (view.Contains(camera.WorldToScreen(new Vector2(at.X, at.Y))) || box.Overlaps(view))
         {
-            var margin = GameControll.bubbleMargin * gc.canvasScale;
+            var margin = BubblePlacement.margin * gc.canvasScale;
             s = BubblePlacement.shift(new RectF(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin), view, blocked);
         }
         if (Vector2.DistanceSquared(s, off) < 0.01f) return;

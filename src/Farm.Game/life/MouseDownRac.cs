@@ -3,7 +3,6 @@ using System.Numerics;
 using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Game.Screen;
 using Farm.Platform.Animation;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
@@ -18,6 +17,8 @@ namespace Farm.Game.Life;
 public sealed class MouseDownRac : MouseDownObject
 {
     public const int price = 500;
+    /// <summary>The experience a clearing brings.</summary>
+    public const int exp = 2;
 
     private SmallHouse house => GameObject.RequireComponent<SmallHouse>();
 
@@ -43,19 +44,19 @@ public sealed class MouseDownRac : MouseDownObject
         anim?.SetTrigger("click");
         if (PlayerPrefsController.checkHuongdan) return;
         SoundController.instance?._playSound(11);
-        GameControll.instance?.showCvRemoveRac(GameObject, btnRemoveRacClick);
+        MainScreen.instance?.showCvRemoveRac(GameObject, btnRemoveRacClick);
     }
 
     public void btnRemoveRacClick()
     {
-        if (PlayerPrefsController.getCoin() >= price)
+        if (Economy.current.canAfford(price))
         {
             StartRoutine(delayRemove());
             return;
         }
         // The offer closes, so the refusal reads on its own over the piece.
-        GameControll.instance?.destroyObjCv();
-        GameControll.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin));
+        MainScreen.instance?.destroyObjCv();
+        MainScreen.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin), warning: true);
     }
 
     /// <summary>
@@ -65,7 +66,7 @@ public sealed class MouseDownRac : MouseDownObject
     /// </summary>
     public IEnumerator delayRemove()
     {
-        var gc = GameControll.instance;
+        var gc = MainScreen.instance;
         if (house.boxPolClick is { } area) area.Enabled = false;
         house.unlockArrayMap();
         gc?.destroyObjCv();

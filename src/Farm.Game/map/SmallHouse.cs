@@ -2,7 +2,6 @@ using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Game.Screen;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
@@ -17,7 +16,7 @@ namespace Farm.Game.Map;
 /// object uses the map's grid; a pen item uses its pen's inner grid. A pen's own grid frame is
 /// both its footprint and its inner grid.
 /// </summary>
-public sealed partial class SmallHouse : GridHolder
+public sealed partial class SmallHouse : GridHolder, IMovingBuilding
 {
 
     public Routine? move;
@@ -253,7 +252,7 @@ public sealed partial class SmallHouse : GridHolder
         if (!checkDatvat)
         {
             var p = GameObject.WorldPosition;
-            GameControll.instance?.showObjText(new Vector3(p.X, p.Y - messageDrop, 0f), GameTexts.of(GameText.noSpace));
+            MainScreen.instance?.showObjText(new Vector3(p.X, p.Y - messageDrop, 0f), GameTexts.of(GameText.noSpace), warning: true);
             return;
         }
         markFootprint();
@@ -273,7 +272,7 @@ public sealed partial class SmallHouse : GridHolder
                 PlayerPrefsController.setBuilding(tagobj);
             }
             charge();
-            if (GameObject.Tag is ObjectTags.convat or ObjectTags.trangtrichuong) PlayerPrefsController.addCoinGame(Util.coinGame);
+            if (GameObject.Tag is ObjectTags.convat or ObjectTags.trangtrichuong) Economy.current.raiseIncome(Util.coinGame);
             if (GameObject.Tag == ObjectTags.chuong && GetComponent<IChuong>() is { } own)
             {
                 own.idChuong = idcongtrinh;
@@ -299,7 +298,7 @@ public sealed partial class SmallHouse : GridHolder
             if (GameObject.Tag == ObjectTags.chuong && PlayerPrefsController.huongDan != 0)
             {
                 Destroy(GameObject);
-                GameControll.instance?.loadCage(penKind, idcongtrinh);
+                MainScreen.instance?.loadCage(penKind, idcongtrinh);
             }
             checkInstance = false;
         }
@@ -309,7 +308,7 @@ public sealed partial class SmallHouse : GridHolder
     /// <summary>The purchase: its price and experience, shown over the object. A pen is charged by its kind's entry.</summary>
     private void charge()
     {
-        if (GameControll.instance is not { } gc) return;
+        if (MainScreen.instance is not { } gc) return;
         var anchor = top;
         var id = GameObject.Tag == ObjectTags.chuong ? (int)penKind : Util.idInData;
         gc.showCVNhan(anchor, id, GameObject.Tag, true);

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content;
 using Farm.Game.Core;
-using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
@@ -101,7 +101,7 @@ public sealed class DonghoGame : Component
 
     public int getKcpt()
     {
-        var p = GameControll.instance!.dataNongSan.data[idsp];
+        var p = GameContent.current!.dataNongSan.data[idsp];
         return NhamayControll.price(p.timept, p.kcpt, time);
     }
 
@@ -117,7 +117,7 @@ public sealed class DonghoGame : Component
     }
 
     /// <summary>Room kept between the badge and the screen's edges, in reference pixels.</summary>
-    public const float edgeMargin = GameControll.bubbleMargin;
+    public const float edgeMargin = BubblePlacement.margin;
 
     // The camera moves every frame, so the panel follows the badge's world point every frame,
     // held inside the view and clear of the counters and buttons so that it can always be read and tapped.
@@ -126,7 +126,7 @@ public sealed class DonghoGame : Component
         var p = GameObject.WorldPosition;
         var at = Engine.Camera.WorldToScreen(new Vector2(p.X, p.Y));
         panel.AnchoredPosition = canvas.ScreenToReference(at);
-        if (GameControll.instance is not { } gc) return;
+        if (MainScreen.instance is not { } gc) return;
         var drawn = panel.ScreenRect;
         if (button is { GameObject.ActiveSelf: true }) drawn = union(drawn, button.ScreenRect);
         var margin = edgeMargin * canvas.ScaleFactor;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Sound;
+using Farm.Game.Content;
 using Farm.Game.Core;
-using Farm.Game.Screen;
-using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -35,7 +34,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
     public int idthucan;
 
     /// <summary>The first feed's product id.</summary>
-    public const int firstFeed = GameControll.cropCount;
+    public const int firstFeed = ProductIds.firstFeed;
 
     protected override int duration => timeLife;
     protected override CycleRule rule => CycleRule.RestartWhenAhead;
@@ -69,12 +68,12 @@ public sealed class NhamayControll : Producer, IPointerHandler
     {
         idthucan = id;
         SoundController.instance?._playSound(9);
-        var gc = GameControll.instance!;
-        var need = gc.dataNongSan.data[id].nguyenlieu[0];
+        var gc = MainScreen.instance!;
+        var need = GameContent.current!.dataNongSan.data[id].nguyenlieu[0];
         var at = anchor.WorldPosition;
         if (PlayerPrefsController.getVpKho(need.idsanpham) < need.soluong)
         {
-            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial));
+            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial), warning: true);
             return;
         }
         // Feed 4 + i is made from crop i, so this is the ingredient's icon.
@@ -90,7 +89,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
     {
         PlayerPrefsController.setTrangthaiNhamay(statePhattrien);
         idthucan = PlayerPrefsController.getIdThucanSX();
-        var feed = GameControll.instance!.dataNongSan.data[idthucan];
+        var feed = GameContent.current!.dataNongSan.data[idthucan];
         timeLife = feed.timept;
         var start = PlayerPrefsController.getTimeStartNhamay();
         var left = timeLife - Math.Max(Util.timeNow() - start, 0);
@@ -122,7 +121,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - firstFeed];
         trangthai = stateThuhoach;
         // A batch that finished by itself while the tutorial pointed at the speed-up is collected next.
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.instance?.runHuongdan();
+        if (TutorialGate.at(TutorialSteps.sanXuatThucan)) TutorialGate.show();
     }
 
     /// <summary>
@@ -131,7 +130,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
     /// </summary>
     public void thuhoach()
     {
-        var gc = GameControll.instance!;
+        var gc = MainScreen.instance!;
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idthucan);
         stopCycle();
@@ -145,25 +144,25 @@ public sealed class NhamayControll : Producer, IPointerHandler
     }
 
     /// <summary>Gems to finish the running batch now.</summary>
-    public int getKcpt() => price(timeLife, GameControll.instance!.dataNongSan.data[idthucan].kcpt, timeClock);
+    public int getKcpt() => price(timeLife, GameContent.current!.dataNongSan.data[idthucan].kcpt, timeClock);
 
     /// <summary>Finishes the running batch for gems; the countdown then shows it ready at its next step.</summary>
     public void buyKcpt()
     {
         var p = getKcpt();
-        var gc = GameControll.instance!;
-        if (PlayerPrefsController.getGem() < p)
+        var gc = MainScreen.instance!;
+        if (!Economy.current.canAfford(0, p))
         {
-            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem));
+            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), warning: true);
             return;
         }
         if (timeClock <= 0) return;
-        PlayerPrefsController.exceptGem(p);
+        Economy.current.charge(0, p);
         PlayerPrefsController.setTimeStartNhamay(0);
         timeClock = 0;
         cvTime.SetActive(false);
         Engine.Log.Info("buyKcpt");
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.toiThuTu(TutorialSteps.Feed.collect);
+        if (TutorialGate.at(TutorialSteps.sanXuatThucan)) TutorialGate.toiThuTu(TutorialSteps.Feed.collect);
     }
 
     void IPointerHandler.OnPressed() => press();
@@ -181,7 +180,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
     public void release()
     {
         if (Util.showPanel || Util.mapMode || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi || !isTap()) return;
-        var gc = GameControll.instance!;
+        var gc = MainScreen.instance!;
         if (!PlayerPrefsController.checkHuongdan)
         {
             if (trangthai == stateNull) gc.showPanelNhamay();
@@ -190,15 +189,15 @@ public sealed class NhamayControll : Producer, IPointerHandler
         }
         // While the tutorial runs the mill answers only at its own step.
         if (PlayerPrefsController.buocHuongdan != TutorialSteps.sanXuatThucan) return;
-        if (Huongdan.thuTu == TutorialSteps.Feed.mill && trangthai == stateNull)
+        if (TutorialGate.thuTu == TutorialSteps.Feed.mill && trangthai == stateNull)
         {
             gc.showPanelNhamay();
-            Huongdan.toiThuTu(TutorialSteps.Feed.feed);
+            TutorialGate.toiThuTu(TutorialSteps.Feed.feed);
         }
-        if (Huongdan.thuTu == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
+        if (TutorialGate.thuTu == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
         {
             thuhoach();
-            Huongdan.toiBuoc(TutorialSteps.choAn, TutorialSteps.Feeding.feedButton);
+            TutorialGate.toiBuoc(TutorialSteps.choAn, TutorialSteps.Feeding.feedButton);
         }
     }
 }

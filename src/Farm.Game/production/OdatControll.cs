@@ -2,9 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Farm.Game.Content.Sound;
+using Farm.Game.Content;
 using Farm.Game.Core;
-using Farm.Game.Screen;
-using Farm.Game.Tutorial;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
@@ -71,7 +70,7 @@ public sealed class OdatControll : Producer, IPointerHandler
         tapArea.Enabled = false;
         PlayerPrefsController.setTrangthaiCay(idOdat, statePhattrien);
         idcaytrong = PlayerPrefsController.getIdCayOdat(idOdat);
-        var crop = GameControll.instance!.dataNongSan.data[idcaytrong];
+        var crop = GameContent.current!.dataNongSan.data[idcaytrong];
         timeLife = crop.timept;
         caytrong = crop.caytrong ?? throw new InvalidOperationException($"product {idcaytrong} has no growth pictures");
         runCycle(PlayerPrefsController.getTimeStartCay(idOdat, idcaytrong));
@@ -97,19 +96,18 @@ public sealed class OdatControll : Producer, IPointerHandler
     public void trongcay(int id)
     {
         idcaytrong = id;
-        var gc = GameControll.instance!;
-        var crop = gc.dataNongSan.data[id];
+        var gc = MainScreen.instance!;
+        var crop = GameContent.current!.dataNongSan.data[id];
         var at = anchor.WorldPosition;
-        if (PlayerPrefsController.getCoin() < crop.giamua || PlayerPrefsController.getGem() < crop.kcpt)
+        if (!Economy.current.canAfford(crop.giamua, crop.kcpt))
         {
             var text = crop.kcpt <= 0
                 ? GameTexts.of(GameText.notEnoughCoin)
                 : GameTexts.of(GameText.notEnoughGem);
-            gc.showObjText(at, text);
+            gc.showObjText(at, text, warning: true);
             return;
         }
-        if (crop.kcpt > 0) PlayerPrefsController.exceptGem(crop.kcpt);
-        else PlayerPrefsController.exceptCoin(crop.giamua);
+        Economy.current.charge(Price.of(crop.giamua, crop.kcpt));
         PlayerPrefsController.setTimeStartCay(idOdat, id, Util.timeNow());
         PlayerPrefsController.setIdCayOdat(idOdat, id);
         gc.instanceObjRoihat(at, id);
@@ -123,7 +121,7 @@ public sealed class OdatControll : Producer, IPointerHandler
     /// </summary>
     public void thuhoach()
     {
-        var gc = GameControll.instance!;
+        var gc = MainScreen.instance!;
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idcaytrong);
         if (objchothuhoach is { IsAlive: true }) Destroy(objchothuhoach);
@@ -162,13 +160,13 @@ public sealed class OdatControll : Producer, IPointerHandler
         if (blocked || !isTap()) return;
         SoundController.instance?._playSound(11);
         anim?.SetTrigger("click");
-        var gc = GameControll.instance!;
+        var gc = MainScreen.instance!;
         if (!PlayerPrefsController.checkHuongdan)
         {
             if (PlayerPrefsController.getLevel() < lvUnlock)
             {
                 gc.showObjText(anchor.WorldPosition,
-                    GameTexts.of(GameText.unlockLevel) + lvUnlock.ToString(CultureInfo.InvariantCulture));
+                    GameTexts.of(GameText.unlockLevel) + lvUnlock.ToString(CultureInfo.InvariantCulture), warning: true);
                 return;
             }
             Util.odatControll = this;
@@ -182,12 +180,12 @@ public sealed class OdatControll : Producer, IPointerHandler
         if (trangthai == stateNull)
         {
             gc.showPanelCaytrong();
-            Huongdan.toiThuTu(TutorialSteps.Plant.seed);
+            TutorialGate.toiThuTu(TutorialSteps.Plant.seed);
         }
         else if (trangthai == stateThuhoach)
         {
             thuhoach();
-            Huongdan.instance?.runHuongdan();
+            TutorialGate.show();
         }
     }
 }

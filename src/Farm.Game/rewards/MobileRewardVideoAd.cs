@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Screen;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
@@ -156,6 +155,6 @@ public sealed class MobileRewardVideoAd : Component
     private static void message(string text)
     {
         var c = Util.centerCamera();
-        GameControll.instance?.showObjText(new Vector3(c, 0f), text);
+        MainScreen.instance?.showObjText(new Vector3(c, 0f), text);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class GameControll
         foreach (var plot in tfAllOdat.Children)
             plot.GetComponent<OdatControll>()?.loadSpriteOdat();
         // The gems of an earlier level-up still on screen are paid now; the dialog shows the newer level.
-        if (PlayerPrefsController.getLevelUpChuaNhan() is > 0 and var owed) PlayerPrefsController.addGem(gemsForLevel(owed));
+        if (PlayerPrefsController.getLevelUpChuaNhan() is > 0 and var owed) Economy.current.pay(0, gemsForLevel(owed));
         PlayerPrefsController.setLevelUpChuaNhan(PlayerPrefsController.getLevel());
         hidenAllObject();
         showDialogLevelUp();
@@ -88,7 +88,7 @@ public sealed partial class GameControll
     public void payLevelUp()
     {
         var owed = PlayerPrefsController.getLevelUpChuaNhan();
-        PlayerPrefsController.addGem(gemsForLevel(owed > 0 ? owed : PlayerPrefsController.getLevel()));
+        Economy.current.pay(0, gemsForLevel(owed > 0 ? owed : PlayerPrefsController.getLevel()));
         PlayerPrefsController.setLevelUpChuaNhan(0);
     }
 
@@ -123,7 +123,7 @@ public sealed partial class GameControll
     public void setLevelUp(int lv)
     {
         var t = targetExp[Math.Min(lv, Util.maxLevel)];
-        PlayerPrefsController.addExp(t - PlayerPrefsController.getExp());
+        Economy.current.addExp(t - PlayerPrefsController.getExp());
         PlayerPrefsController.setExp(0);
         loadUIMain();
         destroyObjInstance();

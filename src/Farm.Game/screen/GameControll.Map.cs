@@ -10,7 +10,7 @@ namespace Farm.Game.Screen;
 public sealed partial class GameControll
 {
     /// <summary>The building the move panel's buttons act on.</summary>
-    public SmallHouse? smallHouseObject;
+    public IMovingBuilding? smallHouseObject { get; set; }
     /// <summary>The move panel: confirm, cancel and mirror.</summary>
     public SceneObject panelMove = null!;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Sound;
 using Farm.Game.Core;
+using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -27,7 +28,7 @@ public sealed partial class GameControll
         var exp = checkBuy ? charge(id, objtag, amount, icon) : pay(id, objtag, amount, icon);
 
         expText.Value = "+ " + exp;
-        PlayerPrefsController.addExp(exp);
+        Economy.current.addExp(exp);
         SoundController.instance?._playSound(objtag is ObjectTags.nhamay or ObjectTags.odat ? 6 : 7);
         scaleBySize(popup.Child(0));
         // Grown to its size, the bubble finds its place before it is first drawn.
@@ -42,38 +43,27 @@ public sealed partial class GameControll
     {
         switch (objtag)
         {
-            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.chuong:
+            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.chuong or ObjectTags.brick:
             {
                 var item = catalogue(objtag).data[id];
-                if (item.gem >= 1) chargeGems(item.gem, amount, icon);
-                else chargeCoins(item.giamua, amount, icon);
-                return item.exp;
-            }
-            case ObjectTags.brick:
-            {
-                var item = dataBrick.data[id];
-                chargeCoins(item.giamua, amount, icon);
+                charge(item.price, amount, icon);
                 return item.exp;
             }
             case ObjectTags.rac:
-                chargeCoins(500, amount, icon);
-                return 2;
+                charge(new Price(MouseDownRac.price, 0), amount, icon);
+                return MouseDownRac.exp;
             default:
-                chargeCoins(0, amount, icon);
+                charge(new Price(0, 0), amount, icon);
                 return 0;
         }
     }
 
-    private void chargeCoins(int coins, TextRenderer amount, SpriteRenderer icon)
+    /// <summary>Charges <paramref name="price"/> and shows it; the placing checked it could be paid.</summary>
+    private void charge(Price price, TextRenderer amount, SpriteRenderer icon)
     {
-        PlayerPrefsController.exceptCoin(coins);
-        show(amount, icon, iconGold, "- " + coins);
-    }
-
-    private void chargeGems(int gems, TextRenderer amount, SpriteRenderer icon)
-    {
-        PlayerPrefsController.exceptGem(gems);
-        show(amount, icon, iconGem, "- " + gems);
+        Economy.current.charge(price);
+        if (price.gems >= 1) show(amount, icon, iconGem, "- " + price.gems);
+        else show(amount, icon, iconGold, "- " + price.coins);
     }
 
     /// <summary>Pays a harvest; returns the experience it brings.</summary>
@@ -98,7 +88,7 @@ public sealed partial class GameControll
             {
                 // The gem feed pays its own gem amount, and the popup shows that same amount.
                 var product = dataNongSan.data[id];
-                PlayerPrefsController.addGem(product.kcpt);
+                Economy.current.pay(0, product.kcpt);
                 show(amount, icon, iconGem, "+ " + product.kcpt);
                 return product.expnhan;
             }
@@ -117,7 +107,7 @@ public sealed partial class GameControll
     private static void payCoins(int tiennhan, TextRenderer amount)
     {
         var coins = tiennhan + PlayerPrefsController.getLevel();
-        PlayerPrefsController.addCoin(coins);
+        Economy.current.pay(coins);
         amount.Value = "+ " + coins;
     }
 
@@ -145,25 +135,24 @@ public sealed partial class GameControll
         ObjectTags.convat => dataConvat,
         ObjectTags.trangtrichuong => dataTrangtrichuong,
         ObjectTags.chuong => dataCage,
+        ObjectTags.brick => dataBrick,
         _ => dataDecor,
     };
-
-    /// <summary>Texts that report a shortage, no room or a locked item, in both languages; they come with the warning sound.</summary>
-    private static readonly string[] warningPrefixes = ["Không đủ", "Not enough", "There is no space", "Mở khóa", "Unlock"];
 
     /// <summary>
     /// Shows the floating message at <paramref name="pos"/>, moved inside the view clear of the
     /// counters and buttons, unless one is still shown: then the new one is dropped. Messages draw over the
-    /// screen's panels, so that a panel's own refusals can be read.
+    /// screen's panels, so that a panel's own refusals can be read. A <paramref name="warning"/> (a
+    /// shortage, no room, a locked item) comes with the warning sound.
     /// </summary>
-    public void showObjText(Vector3 pos, string text)
+    public void showObjText(Vector3 pos, string text, bool warning = false)
     {
         if (objtxt is { IsAlive: true }) return;
         var message = Engine.Instantiate(cvObj[1], new Vector3(insideView(cvObj1Size(), new Vector2(pos.X, pos.Y)), 0f));
         objtxt = message;
         message.Child(0).Child(0).RequireComponent<TextRenderer>().Value = text;
         scaleBySize(message.Child(0));
-        if (warningPrefixes.Any(p => text.StartsWith(p, StringComparison.Ordinal))) SoundController.instance?._playSound(3);
+        if (warning) SoundController.instance?._playSound(3);
         foreach (var r in message.Child(0).GetComponentsInChildren<Renderer>()) r.SortingLayer = SortingLayers.Canvas;
         Destroy(message, 1.3f);
     }
@@ -188,7 +177,7 @@ public sealed partial class GameControll
     }
 
     /// <summary>Room kept between a bubble and the view's edges or the interface, in reference pixels.</summary>
-    public const float bubbleMargin = 8f;
+    public const float bubbleMargin = BubblePlacement.margin;
 
     /// <summary>
     /// The view a bubble over the map keeps to and the main screen's elements it must not lie
@@ -238,7 +227,7 @@ public sealed partial class GameControll
         var offer = Engine.Instantiate(cvRac, new Vector3(at.X, at.Y, 0f), tfAllObject);
         objCV = offer;
         offer.Child(0).Child(0).RequireComponent<WorldButton>().Clicked += btnRemoveRacClick;
-        offer.Child(0).Child(1).RequireComponent<TextRenderer>().Value = "- 500";
+        offer.Child(0).Child(1).RequireComponent<TextRenderer>().Value = "- " + MouseDownRac.price;
         offer.Child(0).RequireComponent<StayInView>().place();
         Destroy(offer, 5f);
     }

@@ -40,7 +40,7 @@ public sealed partial class GameControll
     {
         var level = dataNongSan.data[id].levelUnlock;
         if (PlayerPrefsController.getLevel() >= level) return false;
-        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + level);
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + level, warning: true);
         return true;
     }
 }

@@ -19,10 +19,9 @@ public sealed partial class GameControll
     private IEnumerator delayCointGame()
     {
         yield return Wait.Seconds(10f);
-        var c = PlayerPrefsController.getCoinGame();
+        var c = Economy.current.payIncome();
         if (c >= 1)
         {
-            PlayerPrefsController.addCoin(c);
             var marker = Engine.Instantiate(objAnimAddcoin, posAddCoin.WorldPosition, posAddCoin);
             marker.Child(0).Child(0).RequireComponent<Text>().Value = "+ " + c;
             Destroy(marker, 2f);

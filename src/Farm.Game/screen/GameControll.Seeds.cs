@@ -1,7 +1,6 @@
 using System.Globalization;
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
@@ -16,7 +15,7 @@ public sealed partial class GameControll
     public SceneObject scrollTabCaytrong = null!;
 
     /// <summary>The number of crops, the first products.</summary>
-    public const int cropCount = 4;
+    public const int cropCount = ProductIds.cropCount;
 
     /// <summary>Writes icons, prices, lock state and stock into the seed cells for the stored level.</summary>
     public void loadDataNongsanScroll()
@@ -55,7 +54,7 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelCaytrong, false);
         (Util.odatControll as OdatControll)?.trongcay(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.thuHoach)
-            Huongdan.toiBuoc(TutorialSteps.sanXuatThucan, TutorialSteps.Feed.mill);
+        if (TutorialGate.at(TutorialSteps.thuHoach))
+            TutorialGate.toiBuoc(TutorialSteps.sanXuatThucan, TutorialSteps.Feed.mill);
     }
 }

@@ -82,7 +82,10 @@ public sealed partial class GameControll : Component, IMainScreen
     public SceneObject? objCV;
     public SceneObject? objtxt;
 
-    IReadOnlyList<int> IMainScreen.targetExp => targetExp;
+    SceneObject IMainScreen.tfAllObject => tfAllObject;
+    Sprite IMainScreen.iconGold => iconGold;
+    Sprite IMainScreen.iconGem => iconGem;
+    SceneObject IMainScreen.dialogLevelUp => dialogLevelUp;
 
     /// <summary>Hands the catalogues of the content to the controller.</summary>
     public void setContent(GameContent content)
@@ -101,11 +104,12 @@ public sealed partial class GameControll : Component, IMainScreen
 
     protected override void Awake()
     {
-        // The save store redraws the counters through the instance, so it comes first.
+        // The first-run grant below is told to the counters, so they follow the economy first.
         instance = this;
         MainScreen.instance = this;
         GameRun.Current.endScreenModes();
-        targetExp = ExpTable.build(PlayerPrefsController.getLevel());
+        targetExp = Economy.current.buildThresholds();
+        Economy.current.changed += follow;
         if (PlayerPrefsController.getFirtApp())
         {
             StartRoutine(delayFirtApp());
@@ -142,6 +146,19 @@ public sealed partial class GameControll : Component, IMainScreen
     {
         if (instance == this) instance = null;
         MainScreen.unregister(this);
+        Economy.current.changed -= follow;
+        Economy.current.forgetThresholds(targetExp);
+    }
+
+    /// <summary>The counters, the experience bar and the level-up flow follow every change of the purse and the experience.</summary>
+    private void follow(EconomyChange change)
+    {
+        switch (change.stage)
+        {
+            case EconomyStage.gaining: loadFillExp(change.exp, change.level); break;
+            case EconomyStage.levelledUp: levelUp(); break;
+            case EconomyStage.changed: loadUIMain(); break;
+        }
     }
 
     /// <summary>Writes the stored level, coins and gems into their counters.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using static Farm.Game.Core.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Screen;
 

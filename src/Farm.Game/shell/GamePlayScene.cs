@@ -13,7 +13,7 @@ using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-using static Farm.Game.Core.UiKit;
+using static Farm.Game.Screen.UiKit;
 using Farm.Game.Content.Sound;
 using Farm.Game.Shell.Templates;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Platform.Scene;
-using static Farm.Game.Core.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 

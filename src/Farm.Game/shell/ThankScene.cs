@@ -4,7 +4,7 @@ using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Platform.Ui;
 using Farm.Platform;
-using static Farm.Game.Core.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 

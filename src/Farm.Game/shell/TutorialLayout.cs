@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Content;
-using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;

@@ -34,7 +34,7 @@ public class VisitorTests
 
         s.Step("a level-up lets a second visitor walk from the spawner's next turn", () =>
         {
-            P.addExp(s.Game.Gc.targetExp[P.getLevel()] - P.getExp());
+            Economy.current.addExp(s.Game.Gc.targetExp[P.getLevel()] - P.getExp());
             Assert.Equal(1, P.getNVThamquan());
             host.Advance(19.5);
             Assert.Equal(2, s.Visitors.Count);

@@ -286,7 +286,7 @@ public sealed class RandomPlay : IDisposable
     private string? Restart()
     {
         Pass(PenContentsLoad, HeldFrame);
-        var moving = Gc.smallHouseObject is { checkDiChuyen: true } m ? $"{Util.getTagObj(m.GameObject)} #{m.idcongtrinh}" : null;
+        var moving = Gc.smallHouseObject is SmallHouse { checkDiChuyen: true } m ? $"{Util.getTagObj(m.GameObject)} #{m.idcongtrinh}" : null;
         var scene = PlayInvariants.Scene(Gc);
         var save = new Dictionary<string, object>(store.Entries);
         host.Restart();

@@ -257,7 +257,7 @@ public class BubbleInViewTests
             foreach (var button in new[] { MainScreenLayout.BtnReward, MainScreenLayout.BtnSetting, MainScreenLayout.BtnBuild })
             {
                 var at = host.Engine.Camera.ScreenToWorld(host.UiCenter(button));
-                game.Gc.showObjText(new Vector3(at, 0f), "Not enought coin");
+                game.Gc.showObjText(new Vector3(at, 0f), "Not enought coin", warning: true);
                 var plate = game.Gc.objtxt!.Child(0).RequireComponent<SpriteRenderer>().Sprite!;
                 foreach (var t in new[] { 0.1, 1.0 })
                 {

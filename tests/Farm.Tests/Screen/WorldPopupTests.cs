@@ -95,7 +95,7 @@ public class WorldPopupTests
         int warnings() => game.Host.Audio.Played.Count(n => n == "sound3");
         game.Step("a shortage message warns", () =>
         {
-            gc.showObjText(Vector3.Zero, "Not enought coin");
+            gc.showObjText(Vector3.Zero, "Not enought coin", warning: true);
             game.Host.Step();
             Assert.Equal(1, warnings());
         });
@@ -103,7 +103,7 @@ public class WorldPopupTests
         {
             var first = gc.objtxt;
             game.Host.Advance(1.2);
-            gc.showObjText(Vector3.Zero, "There is no space");
+            gc.showObjText(Vector3.Zero, "There is no space", warning: true);
             Assert.Same(first, gc.objtxt);
             Assert.Equal("Not enought coin", gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
             Assert.Equal(1, warnings());
@@ -111,7 +111,7 @@ public class WorldPopupTests
         game.Step("after it the next shows, on the canvas layer, and warns", () =>
         {
             game.Host.Advance(0.12);
-            gc.showObjText(Vector3.Zero, "There is no space");
+            gc.showObjText(Vector3.Zero, "There is no space", warning: true);
             game.Host.Step();
             Assert.Equal(SortingLayers.Canvas, gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().SortingLayer);
             Assert.Equal(2, warnings());

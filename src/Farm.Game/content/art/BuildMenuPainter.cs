@@ -1,4 +1,3 @@
-using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using SkiaSharp;
 

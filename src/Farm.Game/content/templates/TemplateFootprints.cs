@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farm.Game.Core;
 
 namespace Farm.Game.Content.Templates;
@@ -24,4 +25,13 @@ public static class TemplateFootprints
         EnumGame.LOAICHUONG.L6x6 => 6,
         _ => 8,
     };
+
+    /// <summary>The footprint's diamond raised to <paramref name="height"/>, in the building's own units: the outline its tap area takes.</summary>
+    public static Vector2[] outline(int n, float height)
+    {
+        var side = n * 0.5f;
+        var mid = n * 0.25f;
+        var top = Math.Max(height, n * 0.5f);
+        return [new(0f, 0f), new(side, mid), new(side, top), new(-side, top), new(-side, mid)];
+    }
 }

@@ -154,7 +154,7 @@ public static class BuildingTemplates
         var bag = icon.AddComponent<SpriteRenderer>();
         bag.SortingLayer = SortingLayers.Move;
         bag.SortingOrder = overMap + 1;
-        var button = group.CreateChild("btnChoAn");
+        var button = group.CreateChild(ChuongControl.feedButton);
         button.LocalPosition = new Vector3(bubble.Sprite.WorldWidth * 0.42f, bubble.Sprite.WorldHeight * 0.3f, 0f);
         var b = spriteOn(button, sprite(PenItemPainter.FeedButton), SortingLayers.Move);
         b.SortingOrder = overMap + 2;
@@ -177,17 +177,8 @@ public static class BuildingTemplates
         var house = root.AddComponent(new SmallHouse { sizeX = n, sizeZ = n });
         root.AddComponent<SetOder>();
         var area = root.AddComponent<PolygonTapArea>();
-        area.Points = outline(n, tallest.PivotY * tallest.WorldHeight);
+        area.Points = TemplateFootprints.outline(n, tallest.PivotY * tallest.WorldHeight);
         house.boxPolClick = area;
-    }
-
-    /// <summary>The footprint's diamond raised to <paramref name="height"/>, in the building's own units.</summary>
-    public static Vector2[] outline(int n, float height)
-    {
-        var side = n * 0.5f;
-        var mid = n * 0.25f;
-        var top = Math.Max(height, n * 0.5f);
-        return [new(0f, 0f), new(side, mid), new(side, top), new(-side, top), new(-side, mid)];
     }
 
     /// <summary>The visual root stands at the middle of the footprint: popups and the hold ring aim at it.</summary>
@@ -215,7 +206,7 @@ public static class BuildingTemplates
         var r = spriteOn(arrows, sprite(TemplateArt.arrows), SortingLayers.Move);
         r.SortingOrder = overMap;
         var drag = arrows.AddComponent<PolygonTapArea>();
-        drag.Points = outline(n, n * 0.5f);
+        drag.Points = TemplateFootprints.outline(n, n * 0.5f);
         drag.Offset = new Vector2(0f, -n * 0.25f);
         drag.CapturesDrag = true;
         arrows.SetActive(false);

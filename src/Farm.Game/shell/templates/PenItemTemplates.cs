@@ -78,7 +78,7 @@ public static class PenItemTemplates
         var house = root.AddComponent(new SmallHouse { sizeX = n, sizeZ = n, checkObjChuong = true });
         root.AddComponent(new SetOder { checkObjInChuong = true });
         var area = root.AddComponent<PolygonTapArea>();
-        area.Points = BuildingTemplates.outline(n, height + n * 0.25f);
+        area.Points = TemplateFootprints.outline(n, height + n * 0.25f);
         house.boxPolClick = area;
         var visual = root.CreateChild("visual");
         visual.LocalPosition = new Vector3(0f, n * 0.25f, 0f);

@@ -5,7 +5,7 @@ using Farm.Platform.Input;
 using Farm.Platform.Scene;
 using Farm.Platform.Tweening;
 
-namespace Farm.Game.Shell;
+namespace Farm.Game.Screen;
 
 /// <summary>A button's press feedback: it shrinks while held and clicks when let go where it was pressed.</summary>
 public sealed class BtnClickPlaySound : Component, IPointerHandler

@@ -2,7 +2,7 @@ using Farm.Game.Core;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Shell;
+namespace Farm.Game.Screen;
 
 /// <summary>On a Vietnamese device, turns the fixed English labels of the screen into Vietnamese each time they show.</summary>
 public sealed class LanguageControll : Component

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Farm.Game.Shell;
+using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 /// <summary>Small builders for the screens' interface elements, in reference pixels with y down.</summary>
 public static class UiKit
