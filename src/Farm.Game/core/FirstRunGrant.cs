@@ -4,6 +4,8 @@ namespace Farm.Game.Core;
 /// <summary>What a new player starts with.</summary>
 public static class FirstRunGrant
 {
+    public const int coins = 1000, income = 20, gems = 10;
+
     /// <summary>
     /// Level 1, 1000 coins, an income of 20, 10 gems, no experience, and the tutorial running at
     /// step 1; the main controller calls it on a first run. Paid once: a game closed before the
@@ -14,8 +16,8 @@ public static class FirstRunGrant
     {
         if (PlayerPrefsController.checkQuaFirtApp()) return false;
         PlayerPrefsController.setLevel(1);
-        Economy.current.pay(1000, 10);
-        Economy.current.raiseIncome(20);
+        Economy.current.pay(coins, gems);
+        Economy.current.raiseIncome(income);
         PlayerPrefsController.setExp(0);
         PlayerPrefsController.huongDan = 0;
         PlayerPrefsController.buocHuongdan = TutorialSteps.xayChuong;

@@ -33,9 +33,6 @@ public sealed class NhamayControll : Producer, IPointerHandler
     /// <summary>The feed being made.</summary>
     public int idthucan;
 
-    /// <summary>The first feed's product id.</summary>
-    public const int firstFeed = ProductIds.firstFeed;
-
     protected override int duration => timeLife;
     protected override CycleRule rule => CycleRule.RestartWhenAhead;
 
@@ -77,7 +74,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
             return;
         }
         // Feed 4 + i is made from crop i, so this is the ingredient's icon.
-        gc.instanceObjRoihat(at, id - firstFeed);
+        gc.instanceObjRoihat(at, id - ProductIds.firstFeed);
         PlayerPrefsController.removeVpKho(need.idsanpham, need.soluong);
         PlayerPrefsController.setTimeStartNhamay(Util.timeNow());
         PlayerPrefsController.setIdThucanSX(id);
@@ -96,7 +93,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         if (left >= 0)
         {
             cvTime.SetActive(true);
-            cvTime.Child(0).Child(0).RequireComponent<Farm.Platform.Ui.Image>().Sprite = spTuthucanLoad[idthucan - firstFeed];
+            cvTime.Child(0).Child(0).RequireComponent<Farm.Platform.Ui.Image>().Sprite = spTuthucanLoad[idthucan - ProductIds.firstFeed];
             var badge = cvTime.RequireComponent<DonghoGame>();
             badge.idsp = idthucan;
             badge.timeCay = feed.timept;
@@ -118,7 +115,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
         effKhoi.SetActive(false);
         cvTime.SetActive(false);
         objChothuhoach.SetActive(true);
-        objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - firstFeed];
+        objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - ProductIds.firstFeed];
         trangthai = stateThuhoach;
         // A batch that finished by itself while the tutorial pointed at the speed-up is collected next.
         if (TutorialGate.at(TutorialSteps.sanXuatThucan)) TutorialGate.show();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
-using Farm.Game.Production;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
@@ -24,7 +23,7 @@ public static class FeedPanelLayout
 
     public static void Build(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
-        var feeds = gc.dataNongSan.data.Length - NhamayControll.firstFeed;
+        var feeds = gc.dataNongSan.data.Length - ProductIds.firstFeed;
         var root = Stretched(canvas, Panel).GameObject;
         ProductPanelParts.Backdrop(root, art);
 
@@ -46,7 +45,7 @@ public static class FeedPanelLayout
 
     private static void CellOf(SceneObject cells, GameControll gc, ArtLibrary art, int j)
     {
-        var id = j + NhamayControll.firstFeed;
+        var id = j + ProductIds.firstFeed;
         var c = ProductPanelParts.Cell(cells, Cell(j), j, art, () => gc.btnNhaMayClick(id));
         var need = Picture(c, "need", art.Get(ProductionPanelPainter.NeedTag), new Vector2(0.5f, 1f), new Vector2(0f, -22f),
             new Vector2(ProductionPanelPainter.TagWidth, ProductionPanelPainter.TagHeight));

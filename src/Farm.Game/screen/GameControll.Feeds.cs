@@ -19,9 +19,9 @@ public sealed partial class GameControll
     {
         var cells = scrollTabSanxuat.Child(1).Child(0).Child(0).Child(0).Children;
         var level = PlayerPrefsController.getLevel();
-        for (var i = NhamayControll.firstFeed; i < dataNongSan.data.Length; i++)
+        for (var i = ProductIds.firstFeed; i < dataNongSan.data.Length; i++)
         {
-            var cell = cells[i - NhamayControll.firstFeed];
+            var cell = cells[i - ProductIds.firstFeed];
             if (!fillProductCell(cell, i, level)) continue;
             var ingredient = dataNongSan.data[i].nguyenlieu[0];
             var need = cell.Child(1);

@@ -14,15 +14,12 @@ public sealed partial class GameControll
     /// <summary>The seed list: its second child is the clipping window, whose content holds the cells three levels down.</summary>
     public SceneObject scrollTabCaytrong = null!;
 
-    /// <summary>The number of crops, the first products.</summary>
-    public const int cropCount = ProductIds.cropCount;
-
     /// <summary>Writes icons, prices, lock state and stock into the seed cells for the stored level.</summary>
     public void loadDataNongsanScroll()
     {
         var cells = seedCells;
         var level = PlayerPrefsController.getLevel();
-        for (var i = 0; i < cropCount; i++)
+        for (var i = 0; i < ProductIds.cropCount; i++)
         {
             var cell = cells[i];
             if (!fillProductCell(cell, i, level)) continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -13,10 +14,10 @@ public static class MovePanel
     public const string BtnCancelMove = "btnCancelMove";
     public const string BtnRotateMove = "btnRotateMove";
 
-    public const string PanelArt = "move/panel";
-    public const string ConfirmArt = "icon/confirm";
-    public const string CancelArt = "icon/cancel";
-    public const string RotateArt = "icon/rotate";
+    public const string PanelArt = BuildMenuPainter.MovePanel;
+    public const string ConfirmArt = BuildMenuPainter.Confirm;
+    public const string CancelArt = BuildMenuPainter.Cancel;
+    public const string RotateArt = BuildMenuPainter.Rotate;
 
     private const float buttonSize = 88f;
 

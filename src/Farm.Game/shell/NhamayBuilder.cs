@@ -83,13 +83,13 @@ public static class NhamayBuilder
         // The house's footprint and the front of its walls.
         tap.Points = [new(0f, 0f), new(w, h), new(w, h + 1.6f), new(0f, 2f * h + 1.6f), new(-w, h + 1.6f), new(-w, h)];
 
-        var feeds = gc.dataNongSan.data.Skip(NhamayControll.firstFeed).ToArray();
+        var feeds = gc.dataNongSan.data.Skip(ProductIds.firstFeed).ToArray();
         return bubble.mill = atWork.mill = root.AddComponent(new NhamayControll
         {
             effKhoi = smoke,
             objChothuhoach = ready,
             cvTime = badge,
-            spTuthucanLoad = feeds.Select((f, i) => f.icon ?? throw new InvalidOperationException($"feed {i + NhamayControll.firstFeed} has no icon")).ToArray(),
+            spTuthucanLoad = feeds.Select((f, i) => f.icon ?? throw new InvalidOperationException($"feed {i + ProductIds.firstFeed} has no icon")).ToArray(),
             spTuthucanThuhoach = ProduceArt.Feeds.Select(f => sprite(ProductIconPainter.Bag(f))).ToArray(),
         });
     }

@@ -54,7 +54,7 @@ public sealed class Huongdan : Component, ITutorialGuide
     public SceneObject? chuong;
 
     /// <summary>The product the tutorial makes in the mill and gives the pen.</summary>
-    public const int thucAnHuongdan = NhamayControll.firstFeed;
+    public const int thucAnHuongdan = ProductIds.firstFeed;
 
     /// <summary>The feed button of a pen's feed bubble.</summary>
     public const string feedButton = ChuongControl.feedButton;

@@ -1,11 +1,12 @@
+using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Shell;
 using Farm.Tests.Pens;
 using Farm.Tests.Production;
 using Farm.Tests.Rewards;
 using Farm.Tests.Scenes;
-using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
+using Xunit;
 
 namespace Farm.Tests.Core;
 
@@ -153,7 +154,7 @@ public sealed class PayOutRestartTests
     private static Flow Mill()
     {
         var s = new PlotScene();
-        const int feed = NhamayControll.firstFeed;
+        const int feed = ProductIds.firstFeed;
         P.setIdThucanSX(feed);
         P.setTimeStartNhamay(0);
         P.setTrangthaiNhamay(Producer.statePhattrien);
@@ -171,7 +172,7 @@ public sealed class PayOutRestartTests
 
     private static Flow Pen()
     {
-        const int feed = NhamayControll.firstFeed;
+        const int feed = ProductIds.firstFeed;
         var s = PenProductionTests.Stocked();
         PenProductionTests.RestartHungry(s, feed);
         P.addKho(feed, 1);

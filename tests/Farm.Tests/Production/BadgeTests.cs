@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Platform.Scene;
 using Xunit;
@@ -12,7 +13,7 @@ public class BadgeTests
     {
         var obj = s.Host.Engine.Instantiate(s.Gc.cvObj[2], Vector3.Zero, null);
         var badge = obj.RequireComponent<DonghoGame>();
-        badge.idsp = NhamayControll.firstFeed;
+        badge.idsp = ProductIds.firstFeed;
         badge.timeCay = timeCay;
         return badge;
     }

@@ -14,7 +14,7 @@ namespace Farm.Tests.Production;
 
 public class MillTests
 {
-    private const int wheatFeed = NhamayControll.firstFeed;
+    private const int wheatFeed = ProductIds.firstFeed;
 
     private static NhamayControll Mill => NhamayControll.instance ?? throw new InvalidOperationException("no mill");
 

@@ -189,7 +189,7 @@ public class BubbleInViewTests
     public void TheMillsReadyBubbleStaysInTheViewClearOfTheInterfaceAndATapWhereItIsDrawnCollects()
     {
         using var s = new PlotScene();
-        var feed = NhamayControll.firstFeed;
+        var feed = ProductIds.firstFeed;
         P.addKho(0, 10);
         MillTests.Produce(s, 0);
         s.Host.Clock.Now += TimeSpan.FromSeconds(s.Gc.dataNongSan.data[feed].timept + 60);

@@ -30,10 +30,10 @@ public sealed class DecorPainter : ISpritePainter
     private const string Windmill = "decor8Windmill";
     public const int SailsSize = 150;
 
-    public static string Sprite(string name) => $"build/{name}";
+    public static string Sprite(string name) => SpriteDefinitions.Building(name);
 
     /// <summary>The windmill's sails on the map, apart from its body so they can turn; their hub is the sprite's centre.</summary>
-    public static string Sails(string name) => $"build/{name}_sails";
+    public static string Sails(string name) => SpriteDefinitions.Building(name + "_sails");
 
     /// <summary>Where a decoration's turning sails have their hub, in world units from its pivot (y up); null when it has none.</summary>
     public static System.Numerics.Vector2? SailsHub(string name)

@@ -20,7 +20,7 @@ public sealed class PavingPainter : ISpritePainter
     private static readonly SKColor Marble = new(0xF2, 0xEE, 0xE6);
     private static readonly SKColor MarbleVein = new(0xB8, 0xB0, 0xC4);
 
-    public static string Sprite(int style) => $"build/{Names[style]}";
+    public static string Sprite(int style) => SpriteDefinitions.Building(Names[style]);
 
     public void Define(SpriteDefinitions sprites)
     {

@@ -56,7 +56,7 @@ public sealed class PenItemPainter : ISpritePainter
             var s = decorationScale[i];
             var w = (int)(64 * s);
             var h = (int)(70 * s);
-            sprites.World($"build/{Decorations[i]}", w, h, 0.5f, (h - 8f * s) / h, c => art(c, new SKPoint(w / 2f, h - 8f * s), s));
+            sprites.World(SpriteDefinitions.Building(Decorations[i]), w, h, 0.5f, (h - 8f * s) / h, c => art(c, new SKPoint(w / 2f, h - 8f * s), s));
         }
         sprites.World(FeedBubble, BubbleWidth, BubbleHeight, 0.5f, 1f, PaintBubble);
         sprites.World(FeedButton, ButtonSize, ButtonSize, 0.5f, 0.5f, PaintButton);

@@ -1,3 +1,4 @@
+using Farm.Game.Core;
 using SkiaSharp;
 
 namespace Farm.Game.Content.Art;
@@ -41,7 +42,7 @@ public sealed class ProductIconPainter : ISpritePainter
         }
         for (var product = 0; product < ProduceArt.Crops.Length + ProduceArt.Feeds.Length; product++)
         {
-            var name = product < 4 ? ProduceArt.Crops[product] : ProduceArt.Feeds[product - 4];
+            var name = product < ProductIds.cropCount ? ProduceArt.Crops[product] : ProduceArt.Feeds[product - ProductIds.firstFeed];
             for (var f = 1; f <= Frames; f++)
             {
                 var (id, frame) = (product, f);
@@ -134,7 +135,7 @@ public sealed class ProductIconPainter : ISpritePainter
         c.Save();
         c.Translate(p.X, p.Y);
         c.RotateDegrees(spin);
-        if (product < 4)
+        if (product < ProductIds.cropCount)
         {
             var small = product == 3 ? 0.36f : 0.46f;
             ProduceArt.Crop(c, product, SKPoint.Empty, small * s);

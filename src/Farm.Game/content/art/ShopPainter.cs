@@ -24,7 +24,7 @@ public sealed class ShopPainter : ISpritePainter
     private static readonly SKColor Crust = new(0xC8, 0x82, 0x3C);
     private static readonly SKColor Berry = new(0xB8, 0x3E, 0x6A);
 
-    public static string Sprite(string name) => $"build/{name}";
+    public static string Sprite(string name) => SpriteDefinitions.Building(name);
 
     /// <summary>The footprint each shop stands on.</summary>
     public static Footprint FootprintOf(string name) => name is "shop5Cafe" or "shop6Market" ? Large : Small;

@@ -12,6 +12,9 @@ public sealed class SpriteDefinitions
     /// <summary>Screen interface art is drawn by size, so its scale only matters for the world view.</summary>
     public const float UiPixelsPerUnit = 100f;
 
+    /// <summary>The picture of a building, a piece of paving or a pen's item, named after its template.</summary>
+    public static string Building(string name) => $"build/{name}";
+
     private readonly List<SpriteDefinition> list = [];
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
 

@@ -1,29 +1,24 @@
 using System.Numerics;
+using Farm.Game.Content.Art;
 using Farm.Game.Core;
 
 namespace Farm.Game.Content.Templates;
 
-/// <summary>How many map cells each way a building covers.</summary>
+/// <summary>How many map cells each way a building covers, and the outline its tap area takes.</summary>
 public static class TemplateFootprints
 {
-    private static readonly Dictionary<string, int> byName = new(StringComparer.Ordinal)
-    {
-        ["shop1Bakery"] = 2, ["shop2Dairy"] = 2, ["shop3Juice"] = 2, ["shop4Florist"] = 2,
-        ["shop5Cafe"] = 3, ["shop6Market"] = 3,
-        ["decor1Bench"] = 1, ["decor2Flowers"] = 1, ["decor3Lamp"] = 1, ["decor4Fountain"] = 2,
-        ["decor5Scarecrow"] = 1, ["decor6Well"] = 2, ["decor7Statue"] = 2, ["decor8Windmill"] = 2,
-    };
-
-    /// <summary>The footprint of a shop or decoration; paving is always one cell.</summary>
+    /// <summary>The footprint of a shop or decoration, as its painter draws it; paving is always one cell.</summary>
     /// <exception cref="KeyNotFoundException">a building with no footprint of its own</exception>
     public static int cells(string name) =>
-        byName.TryGetValue(name, out var n) ? n : throw new KeyNotFoundException($"no footprint for building \"{name}\"");
+        ShopPainter.Names.Contains(name) ? ShopPainter.FootprintOf(name).Cells
+        : DecorPainter.Names.Contains(name) ? DecorPainter.FootprintOf(name).Cells
+        : throw new KeyNotFoundException($"no footprint for building \"{name}\"");
 
     public static int penCells(EnumGame.LOAICHUONG kind) => kind switch
     {
-        EnumGame.LOAICHUONG.L4x4 => 4,
-        EnumGame.LOAICHUONG.L6x6 => 6,
-        _ => 8,
+        EnumGame.LOAICHUONG.L4x4 => PenPainter.Sizes[0],
+        EnumGame.LOAICHUONG.L6x6 => PenPainter.Sizes[1],
+        _ => PenPainter.Sizes[2],
     };
 
     /// <summary>The footprint's diamond raised to <paramref name="height"/>, in the building's own units: the outline its tap area takes.</summary>
