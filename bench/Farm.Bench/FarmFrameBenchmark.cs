@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Farm.Game.Shell;
 using Farm.Game;
+using Farm.Game.Shell;
+using Farm.Platform;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
-using Farm.Platform;
 
 namespace Farm.Bench;
 

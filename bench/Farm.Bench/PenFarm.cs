@@ -1,5 +1,5 @@
-using Farm.Game.Content.Templates;
 using Farm.Game.Content;
+using Farm.Game.Content.Templates;
 using Farm.Game.Core;
 using Farm.Game.Pens;
 using Farm.Game.Screen;

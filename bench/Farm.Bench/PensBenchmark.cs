@@ -2,21 +2,21 @@ using System.Diagnostics;
 using System.Numerics;
 using Farm.Desktop.Rendering;
 using Farm.Desktop.Text;
+using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
-using Farm.Game;
+using Farm.Platform;
 using Farm.Platform.Animation;
 using Farm.Platform.Headless;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
-using Farm.Platform;
-using K = Farm.Game.Core.EnumGame.LOAICHUONG;
 using Raylib_cs;
+using K = Farm.Game.Core.EnumGame.LOAICHUONG;
 
 namespace Farm.Bench;
 

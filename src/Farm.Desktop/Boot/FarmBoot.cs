@@ -1,9 +1,9 @@
+using Farm.Game;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Shell;
-using Farm.Game;
-using Farm.Platform.Storage;
 using Farm.Platform;
+using Farm.Platform.Storage;
 
 namespace Farm.Desktop.Boot;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using Farm.Game.Shell;
+using Farm.Platform;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
-using Farm.Platform;
 
 namespace Farm.Desktop.Film;
 

@@ -10,12 +10,12 @@ using Farm.Desktop.Text;
 using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Shell;
+using Farm.Platform;
 using Farm.Platform.Audio;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
-using Farm.Platform;
 using Raylib_cs;
 
 namespace Farm.Desktop.Window;

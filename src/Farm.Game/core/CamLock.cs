@@ -1,5 +1,5 @@
-using Farm.Platform.Rendering;
 using Farm.Platform;
+using Farm.Platform.Rendering;
 
 namespace Farm.Game.Core;
 

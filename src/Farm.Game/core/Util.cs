@@ -1,6 +1,6 @@
 using System.Numerics;
-using Farm.Platform.Scene;
 using Farm.Platform;
+using Farm.Platform.Scene;
 
 namespace Farm.Game.Core;
 

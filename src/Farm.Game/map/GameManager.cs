@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Core;
-using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
 namespace Farm.Game.Map;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Farm.Game.Content.Sound;
 using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Platform.Input;
 using Farm.Platform.Routines;

@@ -1,6 +1,6 @@
 using System.Collections;
-using Farm.Game.Content.Sound;
 using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;

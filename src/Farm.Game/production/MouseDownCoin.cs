@@ -1,6 +1,5 @@
 using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Farm.Game.Content.Sound;
 using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;

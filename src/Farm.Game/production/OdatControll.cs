@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Farm.Game.Content.Sound;
 using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;

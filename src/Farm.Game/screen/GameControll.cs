@@ -1,7 +1,6 @@
 using System.Globalization;
 using Farm.Game.Content;
 using Farm.Game.Core;
-using Farm.Game.Rewards;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;

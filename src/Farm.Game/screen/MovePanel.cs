@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using static Farm.Game.Screen.UiKit;

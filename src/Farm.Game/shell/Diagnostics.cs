@@ -1,7 +1,7 @@
 using Farm.Game.Core;
+using Farm.Platform;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
-using Farm.Platform;
 
 namespace Farm.Game.Shell;
 

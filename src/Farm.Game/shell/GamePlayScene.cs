@@ -2,20 +2,18 @@ using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Rewards;
 using Farm.Game.Screen;
+using Farm.Game.Shell.Templates;
 using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using Farm.Platform.Ui;
-
 using static Farm.Game.Screen.UiKit;
-using Farm.Game.Content.Sound;
-using Farm.Game.Shell.Templates;
 
 namespace Farm.Game.Shell;
 

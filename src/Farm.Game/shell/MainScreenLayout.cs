@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Platform.Animation;
 using Farm.Platform.Rendering;

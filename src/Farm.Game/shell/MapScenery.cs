@@ -1,10 +1,10 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
 using Farm.Game.Content;
+using Farm.Game.Content.Art;
+using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Services;
-using Farm.Platform;
 
 namespace Farm.Game.Shell;
 

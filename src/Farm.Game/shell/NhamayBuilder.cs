@@ -1,6 +1,6 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
 using Farm.Game.Content;
+using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Screen;

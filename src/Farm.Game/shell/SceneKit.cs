@@ -1,10 +1,8 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-using Farm.Platform.Ui;
 using Farm.Platform;
+using Farm.Platform.Rendering;
 
 namespace Farm.Game.Shell;
 

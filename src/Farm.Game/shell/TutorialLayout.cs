@@ -1,12 +1,11 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
 using Farm.Game.Content;
+using Farm.Game.Content.Art;
 using Farm.Game.Screen;
 using Farm.Game.Tutorial;
+using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using Farm.Platform.Ui;
-using Farm.Platform;
 
 namespace Farm.Game.Shell;
 

@@ -1,6 +1,5 @@
-using Farm.Game.Content.Art;
 using Farm.Game.Content;
-using Farm.Game.Screen;
+using Farm.Game.Content.Art;
 using Farm.Platform.Rendering;
 using Xunit;
 

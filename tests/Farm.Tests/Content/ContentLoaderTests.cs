@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Farm.Game.Content;
-using Farm.Game.Core;
 using Xunit;
 
 namespace Farm.Tests.Content;

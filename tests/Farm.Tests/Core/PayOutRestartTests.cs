@@ -5,8 +5,8 @@ using Farm.Tests.Pens;
 using Farm.Tests.Production;
 using Farm.Tests.Rewards;
 using Farm.Tests.Scenes;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Core;
 

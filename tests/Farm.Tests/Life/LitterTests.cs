@@ -1,11 +1,9 @@
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Life;
 

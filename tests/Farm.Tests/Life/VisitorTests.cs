@@ -1,9 +1,8 @@
 using Farm.Game.Content;
 using Farm.Game.Core;
-using Farm.Game.Life;
 using Farm.Platform.Animation;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Life;
 

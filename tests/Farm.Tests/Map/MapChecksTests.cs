@@ -1,4 +1,3 @@
-using Farm.Game.Content.Checks;
 using Farm.Game.Content;
 using Xunit;
 

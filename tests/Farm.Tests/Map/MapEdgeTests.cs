@@ -2,8 +2,8 @@ using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Screen;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Map;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Platform.Rendering;

@@ -3,8 +3,8 @@ using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Platform.Rendering;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Map;
 

@@ -4,8 +4,8 @@ using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Map;
 

@@ -1,5 +1,5 @@
-using Farm.Game.Content.Checks;
 using Farm.Game.Content;
+using Farm.Game.Content.Checks;
 using Farm.Game.Core;
 using Xunit;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Core;
-using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Screen;

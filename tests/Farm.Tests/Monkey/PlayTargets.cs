@@ -1,10 +1,10 @@
 using System.Numerics;
 using Farm.Game.Map;
 using Farm.Game.Screen;
+using Farm.Platform;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using Farm.Platform;
 
 namespace Farm.Tests.Monkey;
 

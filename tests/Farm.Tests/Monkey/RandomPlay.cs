@@ -1,10 +1,10 @@
 using System.Numerics;
+using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Game.Tutorial;
-using Farm.Game;
 using Farm.Platform.Headless;
 using Farm.Platform.Input;
 using Farm.Platform.Storage;

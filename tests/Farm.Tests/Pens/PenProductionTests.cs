@@ -1,7 +1,7 @@
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Game.Shell;
 using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 

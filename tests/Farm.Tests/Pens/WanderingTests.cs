@@ -4,7 +4,6 @@ using Farm.Game.Pens;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Animation;
-using Farm.Platform.Scene;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Platform.Scene;
 using Xunit;
 
 namespace Farm.Tests.Production;

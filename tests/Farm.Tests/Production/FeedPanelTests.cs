@@ -1,7 +1,7 @@
 using Farm.Game.Core;
-using Farm.Game.Tutorial;
 using Farm.Game.Production;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using Xunit;

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Core;
-using Farm.Game.Tutorial;
 using Farm.Game.Production;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;

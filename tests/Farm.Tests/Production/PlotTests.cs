@@ -1,14 +1,12 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Game.Screen;
 using Farm.Game.Tutorial;
+using Farm.Platform;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using Farm.Platform;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Production;
 

@@ -1,8 +1,7 @@
-using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Platform.Ui;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Production;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Platform.Scene;
-using Farm.Platform;
 using Farm.Game.Production;
+using Farm.Platform;
+using Farm.Platform.Scene;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 

@@ -10,8 +10,8 @@ using Farm.Platform.Ui;
 using Farm.Tests.Pens;
 using Farm.Tests.Production;
 using Farm.Tests.Scenes;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Screen;
 

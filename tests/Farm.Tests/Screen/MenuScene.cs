@@ -1,5 +1,3 @@
-using System.Numerics;
-using Farm.Game.Core;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
 using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Tests.Shell;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Screen;
 

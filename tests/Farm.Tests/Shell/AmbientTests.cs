@@ -1,9 +1,7 @@
 using System.Numerics;
-using Farm.Game.Core;
-using Farm.Game.Production;
-using Farm.Game.Shell.Templates;
-using Farm.Game.Shell;
 using Farm.Game;
+using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform.Headless;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;

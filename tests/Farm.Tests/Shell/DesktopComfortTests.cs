@@ -1,4 +1,3 @@
-using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform.Ui;
 using Farm.Tests.Scenes;

@@ -1,16 +1,13 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
-using Farm.Game.Content.Templates;
 using Farm.Game.Content;
-using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
 using Farm.Tests.Production;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Shell;
 

@@ -2,16 +2,16 @@ using System.Globalization;
 using Farm.Desktop.Boot;
 using Farm.Desktop.Options;
 using Farm.Desktop.Window;
-using Farm.Game.Content.Sound;
+using Farm.Game;
 using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
-using Farm.Game;
-using Farm.Platform.Storage;
 using Farm.Platform;
-using P = Farm.Game.Core.PlayerPrefsController;
+using Farm.Platform.Storage;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Shell;
 

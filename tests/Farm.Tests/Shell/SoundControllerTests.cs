@@ -2,8 +2,8 @@ using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Platform.Headless;
 using Farm.Platform.Storage;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Shell;
 

@@ -1,9 +1,9 @@
 using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Game.Tutorial;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
 using static Farm.Game.Core.EnumGame;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Tutorial;
 

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
-using P = Farm.Game.Core.PlayerPrefsController;
 using Xunit;
 using static Farm.Game.Core.EnumGame;
+using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Tutorial;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Platform;
 using Farm.Platform.Audio;
 using Farm.Platform.Scene;
-using Farm.Platform;
 
 namespace Farm.Game.Content.Sound;
 

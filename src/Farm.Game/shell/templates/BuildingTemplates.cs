@@ -1,7 +1,7 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Templates;
-using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
