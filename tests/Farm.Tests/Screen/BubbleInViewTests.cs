@@ -140,13 +140,13 @@ public class BubbleInViewTests
         var bubble = s.Bubble;
         var picture = bubble.Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite!;
 
-        s.Step("aimed under every element and past every edge it is drawn in the open", () => KeptInView(s.Game, bubble, picture, "the coin bubble"));
+        s.Step("aimed under every element and past every edge it is drawn in the open", () => KeptInView(s, bubble, picture, "the coin bubble"));
         s.Step("zoomed in under the gift button, a tap where it is drawn collects", () =>
         {
-            var host = s.Game.Host;
+            var host = s.Host;
             host.Engine.Screen.Resize(800, 600);
             host.Engine.Camera.OrthographicSize = 2f;
-            Aim(s.Game, bubble, picture, host.UiCenter(MainScreenLayout.BtnReward));
+            Aim(s, bubble, picture, host.UiCenter(MainScreenLayout.BtnReward));
             var coins = P.getCoin();
             host.TapScreen(Drawn(host, picture).Center);
             Assert.False(bubble.ActiveSelf);
@@ -165,15 +165,15 @@ public class BubbleInViewTests
         var picture = bubble.Child(0).RequireComponent<SpriteRenderer>().Sprite!;
         P.addKho(s.Pen.idthucan, 1);
 
-        s.Step("aimed under every element and past every edge it is drawn in the open", () => KeptInView(s.Game, bubble, picture, "the feed bubble"));
+        s.Step("aimed under every element and past every edge it is drawn in the open", () => KeptInView(s, bubble, picture, "the feed bubble"));
         foreach (var (w, h) in windowSizes)
         {
             s.Step($"at {w}x{h}, zoomed in under the build button, the bubble is tapped where it is drawn", () =>
             {
-                var host = s.Game.Host;
+                var host = s.Host;
                 host.Engine.Screen.Resize(w, h);
                 host.Engine.Camera.OrthographicSize = 2f;
-                var home = Aim(s.Game, bubble, picture, host.UiCenter(MainScreenLayout.BtnBuild));
+                var home = Aim(s, bubble, picture, host.UiCenter(MainScreenLayout.BtnBuild));
                 var drawn = Drawn(host, picture);
                 Assert.NotEqual(home.Center, drawn.Center);
                 if ((w, h) != windowSizes[^1]) return;

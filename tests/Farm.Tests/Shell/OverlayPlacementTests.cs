@@ -109,7 +109,7 @@ public class OverlayPlacementTests
     public void TheSavingNoticeAndTheReadOutsCoverNoCounterMenuPanelOrDialogAtAnyWindowSize()
     {
         using var pens = new PenScene();
-        var game = pens.Game;
+        var game = pens;
         var host = game.Host;
         var settle = () => host.Advance(0.7);
         SceneObject notice = null!;
