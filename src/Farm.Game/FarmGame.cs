@@ -1,6 +1,5 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Checks;
-using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Storage;

@@ -1,7 +1,3 @@
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Content;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Farm.Game.Core;
-
 namespace Farm.Game.Content;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>Turns its object steadily while <see cref="isRound"/> is set: a windmill's sails, a mill's wheel.</summary>

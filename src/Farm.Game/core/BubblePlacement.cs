@@ -1,6 +1,3 @@
-using System.Numerics;
-using Farm.Platform.Rendering;
-
 namespace Farm.Game.Core;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Farm.Platform;
-using Farm.Platform.Rendering;
 
 namespace Farm.Game.Core;
 

@@ -1,6 +1,3 @@
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>A catalogue of things to build: paving, pens, shops, decorations, animals, pen decorations, fences, floors.</summary>

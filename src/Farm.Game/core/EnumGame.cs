@@ -1,5 +1,3 @@
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>Holds the game's shared enumerations; it does nothing on an object.</summary>

@@ -1,6 +1,3 @@
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>Plays pictures one after another on the object's sprite renderer, once or in a loop.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>The tutorial's guide on the screen: the hand it shows for each step and sub-step.</summary>

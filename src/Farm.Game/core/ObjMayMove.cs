@@ -1,6 +1,3 @@
-using System.Numerics;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>A machine driving along a road to <see cref="posEnd"/>; it leaves the map when it gets there.</summary>

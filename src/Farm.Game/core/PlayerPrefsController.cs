@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Farm.Platform;
 using Farm.Platform.Storage;
 using static Farm.Game.Core.EnumGame;

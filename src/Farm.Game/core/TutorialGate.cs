@@ -1,5 +1,3 @@
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>

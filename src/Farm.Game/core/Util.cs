@@ -1,6 +1,4 @@
-using System.Numerics;
 using Farm.Platform;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Core;
 

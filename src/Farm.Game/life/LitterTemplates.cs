@@ -1,12 +1,9 @@
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Templates;
 using Farm.Game.Map;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Life;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Farm.Game.Content;
-using Farm.Game.Core;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Map;
 

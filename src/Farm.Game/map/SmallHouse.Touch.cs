@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Platform.Input;
 using Farm.Platform.Routines;
 

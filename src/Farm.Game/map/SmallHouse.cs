@@ -1,12 +1,8 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Map;
 

@@ -1,10 +1,7 @@
 using System.Collections;
 using Farm.Game.Content;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Pens;
 

@@ -1,13 +1,9 @@
 using System.Collections;
-using System.Numerics;
 using Farm.Game.Content;
-using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Pens;
 

@@ -1,12 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Production;

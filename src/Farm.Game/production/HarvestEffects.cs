@@ -1,8 +1,5 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 

@@ -1,5 +1,4 @@
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 
 namespace Farm.Game.Production;
 

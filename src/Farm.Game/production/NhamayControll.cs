@@ -1,10 +1,6 @@
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 

@@ -1,14 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 

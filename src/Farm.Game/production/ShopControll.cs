@@ -1,9 +1,7 @@
 using System.Collections;
-using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Platform.Input;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 

@@ -1,6 +1,4 @@
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Rewards;

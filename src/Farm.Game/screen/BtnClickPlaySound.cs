@@ -1,8 +1,5 @@
-using System.Numerics;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Platform.Input;
-using Farm.Platform.Scene;
 using Farm.Platform.Tweening;
 
 namespace Farm.Game.Screen;

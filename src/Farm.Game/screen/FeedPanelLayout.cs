@@ -1,8 +1,4 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using static Farm.Game.Screen.UiKit;
 

@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Screen;

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Screen;

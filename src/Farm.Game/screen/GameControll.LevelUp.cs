@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Platform.Ui;

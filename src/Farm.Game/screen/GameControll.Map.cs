@@ -1,7 +1,4 @@
-using System.Numerics;
-using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Screen;
 

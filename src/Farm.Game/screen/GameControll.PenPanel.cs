@@ -1,10 +1,7 @@
 using System.Collections;
-using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Screen;

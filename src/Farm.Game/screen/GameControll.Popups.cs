@@ -1,11 +1,7 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Game.Life;
 using Farm.Game.Map;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Screen;

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Screen;

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Farm.Game.Core;
 using Farm.Platform.Routines;
 using Farm.Platform.Ui;
 

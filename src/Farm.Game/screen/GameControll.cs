@@ -1,9 +1,6 @@
 using System.Globalization;
 using Farm.Game.Content;
-using Farm.Game.Core;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Screen;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Screen;

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
 using Farm.Platform.Animation;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using static Farm.Game.Screen.UiKit;
 

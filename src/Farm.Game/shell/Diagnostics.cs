@@ -1,7 +1,5 @@
-using Farm.Game.Core;
 using Farm.Platform;
 using Farm.Platform.Input;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Shell;
 

@@ -1,8 +1,6 @@
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Platform.Animation;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Shell;
 

@@ -2,7 +2,6 @@ using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
 using Farm.Game.Content.Sound;
-using Farm.Platform.Rendering;
 using Farm.Platform.Services;
 
 namespace Farm.Game.Shell;

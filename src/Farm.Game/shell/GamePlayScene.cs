@@ -1,9 +1,7 @@
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Checks;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Production;
@@ -11,8 +9,6 @@ using Farm.Game.Rewards;
 using Farm.Game.Screen;
 using Farm.Game.Shell.Templates;
 using Farm.Platform;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;

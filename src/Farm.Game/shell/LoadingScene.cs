@@ -1,8 +1,6 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Sound;
 using Farm.Platform;
-using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
 using static Farm.Game.Screen.UiKit;
 

@@ -1,12 +1,8 @@
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Shell;
 

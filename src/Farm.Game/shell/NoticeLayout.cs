@@ -1,6 +1,4 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Platform.Scene;
 using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;

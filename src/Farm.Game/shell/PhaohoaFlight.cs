@@ -1,6 +1,4 @@
 using Farm.Game.Content.Art;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Shell;
 

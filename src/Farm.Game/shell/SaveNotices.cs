@@ -1,5 +1,4 @@
 using System.Globalization;
-using Farm.Game.Core;
 using Farm.Platform.Storage;
 
 namespace Farm.Game.Shell;

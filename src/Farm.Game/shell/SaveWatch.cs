@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using static Farm.Game.Screen.UiKit;
 

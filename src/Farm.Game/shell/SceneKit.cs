@@ -1,8 +1,5 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
 using Farm.Platform;
-using Farm.Platform.Rendering;
 
 namespace Farm.Game.Shell;
 

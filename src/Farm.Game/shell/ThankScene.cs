@@ -1,7 +1,5 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Sound;
-using Farm.Game.Core;
 using Farm.Platform;
 using static Farm.Game.Screen.UiKit;
 

@@ -1,11 +1,8 @@
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Screen;
 using Farm.Game.Tutorial;
 using Farm.Platform;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Shell;
 

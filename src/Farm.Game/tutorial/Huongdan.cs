@@ -1,10 +1,6 @@
-using System.Numerics;
-using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Production;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Tutorial;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Tutorial;

@@ -43,6 +43,13 @@ public partial class FloorsTests
         throw new DirectoryNotFoundException("the repository holding src/Farm.Game was not found");
     }
 
+    [GeneratedRegex(@"<Using\s+Include=""(Farm\.Game[\w.]*)""")]
+    private static partial Regex projectUsing();
+
+    /// <summary>The game namespaces the project imports into every file, so into the bottom floor's too.</summary>
+    private static IEnumerable<string> everywhere(string root) =>
+        Directory.EnumerateFiles(root, "*.csproj").SelectMany(f => projectUsing().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value));
+
     /// <summary>Every reference of one game namespace to another, by file and line.</summary>
     internal static IEnumerable<(string File, int Line, string From, string To)> references(string root)
     {
@@ -93,6 +100,10 @@ public partial class FloorsTests
 
     [Fact]
     public void NoFileNamesAFloorAboveItsOwn() => none(upward(gameSource()));
+
+    [Fact]
+    public void EveryFileImportsOnlyTheBottomFloor() =>
+        none(everywhere(gameSource()).Where(ns => floorOf(ns) > 0).Select(ns => $"the project imports {ns} (floor {floorOf(ns)}) into every file"));
 
     [Fact]
     public void NoLoopRunsThroughMoreThanTwoNamespaces()

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
-using Farm.Platform.Rendering;
 using Farm.Platform.Services;
 using SkiaSharp;
 

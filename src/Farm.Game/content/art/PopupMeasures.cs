@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Farm.Game.Content.Art;
 
 /// <summary>The measures of the popups over the map that the map and the screen place things by.</summary>

@@ -1,4 +1,3 @@
-using Farm.Game.Core;
 using SkiaSharp;
 
 namespace Farm.Game.Content.Art;

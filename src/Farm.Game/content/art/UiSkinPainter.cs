@@ -1,4 +1,3 @@
-using Farm.Platform.Rendering;
 using SkiaSharp;
 
 namespace Farm.Game.Content.Art;

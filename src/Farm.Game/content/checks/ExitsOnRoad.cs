@@ -1,6 +1,3 @@
-using Farm.Game.Core;
-
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>Visitors leave the map only on the exit cells, which they reach only along a road.</summary>

@@ -1,6 +1,3 @@
-using Farm.Game.Core;
-
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>Every entry point is on a road joined by road paving to an exit cell.</summary>

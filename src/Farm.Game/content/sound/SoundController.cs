@@ -1,8 +1,5 @@
-using System.Numerics;
-using Farm.Game.Core;
 using Farm.Platform;
 using Farm.Platform.Audio;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Content.Sound;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Platform.Animation;
 

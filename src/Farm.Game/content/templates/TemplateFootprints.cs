@@ -1,6 +1,4 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
 
 namespace Farm.Game.Content.Templates;
 

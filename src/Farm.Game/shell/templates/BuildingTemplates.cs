@@ -1,14 +1,10 @@
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Templates;
-using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Production;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Shell.Templates;
 

@@ -1,11 +1,7 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell.Templates;
