@@ -97,6 +97,23 @@ public sealed class Economy
         tell(new(EconomyStage.changed));
     }
 
+    /// <summary>Raises the level once: adds exactly the experience missing to the threshold of <paramref name="lv"/>, and the new level starts empty.</summary>
+    public void raiseLevel(int lv)
+    {
+        addExp(threshold(Math.Min(lv, Util.maxLevel)) - P.getExp());
+        P.setExp(0);
+        tell(new(EconomyStage.changed));
+    }
+
+    /// <summary>A new player's start: level 1 with no experience, a purse and a passive income.</summary>
+    public void newPlayer(int coins, int gems, int income)
+    {
+        P.setLevel(1);
+        P.setExp(0);
+        raiseIncome(income);
+        pay(coins, gems);
+    }
+
     private static int saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     private void tell(EconomyChange change) => changed?.Invoke(change);

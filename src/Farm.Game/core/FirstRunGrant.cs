@@ -15,10 +15,7 @@ public static class FirstRunGrant
     public static bool pay()
     {
         if (PlayerPrefsController.checkQuaFirtApp()) return false;
-        PlayerPrefsController.setLevel(1);
-        Economy.current.pay(coins, gems);
-        Economy.current.raiseIncome(income);
-        PlayerPrefsController.setExp(0);
+        Economy.current.newPlayer(coins, gems, income);
         PlayerPrefsController.huongDan = 0;
         PlayerPrefsController.buocHuongdan = TutorialSteps.xayChuong;
         PlayerPrefsController.setQuaFirtApp();

@@ -120,10 +120,7 @@ public sealed partial class GameControll
     /// <summary>Raises the level once: adds exactly the experience missing to the threshold of <paramref name="lv"/>.</summary>
     public void setLevelUp(int lv)
     {
-        var t = targetExp[Math.Min(lv, Util.maxLevel)];
-        Economy.current.addExp(t - PlayerPrefsController.getExp());
-        PlayerPrefsController.setExp(0);
-        loadUIMain();
+        Economy.current.raiseLevel(lv);
         destroyObjInstance();
     }
 }
