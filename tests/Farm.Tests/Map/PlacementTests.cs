@@ -128,6 +128,26 @@ public class PlacementTests
         Assert.All(game.Block(X, Z, 2, 2), c => Assert.Equal(CellCodes.free, c));
     }
 
+    /// <summary>
+    /// An entry with a price in both coins and gems is sold for its gems, as its cell shows it: the
+    /// placing asks for what the purchase charges, no more.
+    /// </summary>
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void AnEntryPricedInGemsIsPlacedForItsGemsAlone(int gems, bool bought)
+    {
+        using var game = new MapScene();
+        var shops = game.Gc.dataShop.data;
+        shops[0] = shops[0] with { giamua = 300, gem = 5 };
+        P.addGem(gems);
+        game.Choose(game.Gc.dataShop, 0);
+        game.Place(X, Z);
+        Assert.Equal(bought ? 1 : 0, game.Buildings(shops[0].obj!.Name).Count);
+        Assert.Equal((0, bought ? 0 : gems), (P.getCoin(), P.getGem()));
+        if (!bought) Assert.Equal("Not enought diamod", MessageText(game));
+    }
+
     [Fact]
     public void APenIsChargedItsPriceAndRebuiltAtOnce()
     {
