@@ -20,6 +20,8 @@ public sealed record DesktopOptions
     public string? AdUnit { get; init; }
     public bool ShowFps { get; init; }
     public bool LogTaps { get; init; }
+    /// <summary>Save the contact sheet of the game's pictures here and quit, with no window.</summary>
+    public string? ContactSheet { get; init; }
 
     /// <summary>Frames to run before quitting: the asked number, or one second's worth when only a screenshot was asked.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Farm.Game.Content;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Routines;
 using Farm.Platform.Ui;
 

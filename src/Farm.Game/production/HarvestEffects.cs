@@ -1,5 +1,5 @@
 using Farm.Game.Content;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 
 namespace Farm.Game.Production;
 

@@ -1,5 +1,6 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Content.Checks;
 using Farm.Game.Content.Sound;
 using Farm.Game.Life;

@@ -1,4 +1,5 @@
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Content.Sound;
 using Farm.Platform;
 using Farm.Platform.Ui;

@@ -1,4 +1,5 @@
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Screen;
 using Farm.Platform.Animation;
 using Farm.Platform.Ui;

@@ -1,5 +1,6 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform;
 using Farm.Platform.Services;
 

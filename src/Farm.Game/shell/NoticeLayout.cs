@@ -1,4 +1,4 @@
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Routines;
 using Farm.Platform.Ui;
 using static Farm.Game.Screen.UiKit;

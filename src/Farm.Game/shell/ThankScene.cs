@@ -1,4 +1,4 @@
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Content.Sound;
 using Farm.Platform;
 using static Farm.Game.Screen.UiKit;

@@ -1,4 +1,4 @@
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;

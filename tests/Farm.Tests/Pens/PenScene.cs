@@ -5,7 +5,6 @@ using Farm.Game.Pens;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Tests.Map;
 using P = Farm.Game.Core.PlayerPrefsController;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Screen;
@@ -303,7 +303,7 @@ public class MillTests
         s.Host.Advance(1.1);
         TapMill(s);
         var effect = s.Gc.dataNongSan.data[id].eff!;
-        Assert.Equal("eff_" + Farm.Game.Content.Art.ProduceArt.Feeds[j], effect.Name);
+        Assert.Equal("eff_" + Farm.Game.Content.Art.Kits.ProduceArt.Feeds[j], effect.Name);
         Assert.Contains(s.Host.Engine.Roots, o => o.IsAlive && o.Name == effect.Name);
     }
 

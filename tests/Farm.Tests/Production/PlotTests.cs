@@ -160,8 +160,8 @@ public class PlotTests
         s.Step("the locked plot shows the locked ground, the open one the tilled ground", () =>
         {
             Assert.Equal(6, s.Plot(5).lvUnlock);
-            Assert.Equal(Farm.Game.Content.Art.CropPainter.Locked, s.Ground(5)!.Name);
-            Assert.Equal(Farm.Game.Content.Art.CropPainter.Empty, s.Ground(4)!.Name);
+            Assert.Equal(Farm.Game.Content.Art.Painters.CropPainter.Locked, s.Ground(5)!.Name);
+            Assert.Equal(Farm.Game.Content.Art.Painters.CropPainter.Empty, s.Ground(4)!.Name);
         });
 
         s.Step("a tap on it names its level and opens no panel", () =>
@@ -176,7 +176,7 @@ public class PlotTests
         {
             P.setLevel(6);
             s.Plot(5).loadSpriteOdat();
-            Assert.Equal(Farm.Game.Content.Art.CropPainter.Empty, s.Ground(5)!.Name);
+            Assert.Equal(Farm.Game.Content.Art.Painters.CropPainter.Empty, s.Ground(5)!.Name);
             s.ClearMessage();
             s.TapPlot(5);
             Assert.True(s.PanelOpen);

@@ -178,7 +178,7 @@ public class WorldPopupTests
         var plateSprite = popup.Child(0).RequireComponent<SpriteRenderer>().Sprite!;
         var iconSprite = popup.Child(0).Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite!;
         var plate = Drawn(game, plateSprite);
-        var k = plate.Width / Farm.Game.Content.Art.PopupPainter.RewardWidth;
+        var k = plate.Width / Farm.Game.Content.Art.Painters.PopupPainter.RewardWidth;
         // The bubble's picture down to the line between the amount and the experience.
         var upper = RectF.FromMinMax(plate.Position + new Vector2(3f, 0f) * k, plate.Position + new Vector2(197f, 47f) * k);
         var icon = Drawn(game, iconSprite, upper.Center);

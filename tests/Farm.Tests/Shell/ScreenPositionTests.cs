@@ -125,8 +125,8 @@ public class ScreenPositionTests
             game.Host.Tap(game.Cell(x, z));
             Assert.Equal("Not enough space", game.Message);
             game.Host.Advance(0.8);
-            var message = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Message)));
-            var popup = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Reward)));
+            var message = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.Painters.PopupPainter.Message)));
+            var popup = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.Painters.PopupPainter.Reward)));
             var body = game.Map.objinstance!.Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite!;
             var buildings = Drawn(game.Host, body);
             Assert.Equal(2, buildings.Count);
@@ -190,7 +190,7 @@ public class ScreenPositionTests
         Assert.StartsWith("Unlock level", s.Message);
         var art = Farm.Game.Shell.GameAssets.Current.Art;
         s.Host.Advance(0.8);
-        var plate = Assert.Single(Drawn(s.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Message)));
+        var plate = Assert.Single(Drawn(s.Host, art.Get(Farm.Game.Content.Art.Painters.PopupPainter.Message)));
         Assert.True(Inside(mapView, plate), $"the message at {plate} leaves the view");
     }
 
@@ -211,7 +211,7 @@ public class ScreenPositionTests
     {
         using var game = new Farm.Tests.Scenes.GameScene(scene: ThankScene.Name);
         var panel = game.Host.FindUi("panel").RequireComponent<UiRect>().ScreenRect;
-        foreach (var area in new[] { Farm.Game.Content.Art.LoadingPainter.BarnArea, Farm.Game.Content.Art.LoadingPainter.WindmillArea })
+        foreach (var area in new[] { Farm.Game.Content.Art.Painters.LoadingPainter.BarnArea, Farm.Game.Content.Art.Painters.LoadingPainter.WindmillArea })
         {
             var r = new RectF(area.Left, area.Top, area.Width, area.Height);
             Assert.False(panel.Overlaps(r), $"the panel at {panel} covers {r}");
@@ -226,7 +226,7 @@ public class ScreenPositionTests
     {
         using var game = new Farm.Tests.Scenes.GameScene(screenWidth: width, screenHeight: height);
         var layout = Farm.Game.Shell.GameAssets.Current.Layout;
-        var n = Farm.Game.Content.Art.WildLandPainter.Cells;
+        var n = Farm.Game.Content.Art.Painters.WildLandPainter.Cells;
         var beyond = game.Host.Engine.Roots.Single(r => r.Name == "Ground").Children.Where(c => c.Name == "beyond")
             .Select(c => layout.placement.cellAt(new Vector2(c.WorldPosition.X, c.WorldPosition.Y)))
             .Select(cell => block(cell.nodeX, cell.nodeZ))

@@ -19,6 +19,9 @@ public sealed class SpriteDefinitions
 
     public IReadOnlyList<SpriteDefinition> All => list;
 
+    /// <summary>The painter whose sprites are being added now; each definition records it.</summary>
+    public string Painter { get; set; } = "";
+
     public void Add(SpriteDefinition definition)
     {
         if (string.IsNullOrEmpty(definition.Name))
@@ -31,7 +34,7 @@ public sealed class SpriteDefinitions
             throw new ArgumentException($"sprite '{definition.Name}': slice border {b} does not fit {definition.Width}x{definition.Height}");
         if (!names.Add(definition.Name))
             throw new ArgumentException($"sprite '{definition.Name}' is defined twice");
-        list.Add(definition);
+        list.Add(definition with { Painter = Painter });
     }
 
     /// <summary>A world sprite at 128 pixels per unit.</summary>

@@ -1,5 +1,6 @@
 using Farm.Game.Content;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Kits;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Content.Templates;
 using Farm.Game.Map;
 using Farm.Game.Pens;
