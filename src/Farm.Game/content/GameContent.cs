@@ -44,6 +44,16 @@ public sealed class GameContent
     public DataBuild dataHangrao => builds[ContentKind.hangrao].data;
     public DataBuild dataNenchuong => builds[ContentKind.nenchuong].data;
     public DataNongSan dataNongSan => nongsan.data;
+
+    /// <summary>The catalogue of paving, a shop, decoration, animal or pen decoration, by its tag.</summary>
+    public DataBuild catalogueOf(string objtag) => objtag switch
+    {
+        ObjectTags.brick => dataBrick,
+        ObjectTags.shop => dataShop,
+        ObjectTags.convat => dataConvat,
+        ObjectTags.trangtrichuong => dataTrangtrichuong,
+        _ => dataDecor,
+    };
     public DataLevel dataLevel => level.data;
 
     /// <summary>

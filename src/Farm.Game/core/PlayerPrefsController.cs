@@ -13,7 +13,7 @@ namespace Farm.Game.Core;
 /// A key is its parts written one after another with no separator: literal text, numbers in
 /// decimal digits (a minus sign when negative), pen kinds by their name ("L4x4", "L6x6", "L8x8")
 /// and save tags character for character. Flags are ints, each reader with its own rule.
-/// Spending clamps at 0, and values read are kept to what the game could have written (a count
+/// A charge is covered or refused, never cut to what is there, and values read are kept to what the game could have written (a count
 /// at least 0, the level 1 to 100); nothing else is checked. Keys stay apart only while no save tag
 /// begins with a pen kind name or with a literal prefix used here.
 /// </remarks>
@@ -39,6 +39,15 @@ public static class PlayerPrefsController
 
     private static void subtractClamped(string key, int amount) =>
         store.SetInt(key, saturate(Math.Max(0L, (long)store.GetInt(key) - amount)));
+
+    // A charge is covered or refused: cutting it to what is there would sell for less than the price.
+    private static bool spend(string key, int amount)
+    {
+        var have = atLeastZero(key);
+        if (amount < 0 || amount > have) return false;
+        store.SetInt(key, have - amount);
+        return true;
+    }
 
     #region Progress, settings and tutorial
 
@@ -188,7 +197,8 @@ public static class PlayerPrefsController
 
     public static void addCoin(int g) => addInt(keyCoin, g);
 
-    public static void exceptCoin(int g) => subtractClamped(keyCoin, g);
+    /// <summary>Spends <paramref name="g"/> coins when the purse covers them; otherwise takes nothing and says so.</summary>
+    public static bool exceptCoin(int g) => spend(keyCoin, g);
 
     // "gem": gems.
     private const string keyGem = "gem";
@@ -197,7 +207,8 @@ public static class PlayerPrefsController
 
     public static void addGem(int g) => addInt(keyGem, g);
 
-    public static void exceptGem(int g) => subtractClamped(keyGem, g);
+    /// <summary>Spends <paramref name="g"/> gems when they are there; otherwise takes nothing and says so.</summary>
+    public static bool exceptGem(int g) => spend(keyGem, g);
 
     // "coingame": the passive income, coins paid every 10 s. No counter shows it.
     private const string keyCoinGame = "coingame";

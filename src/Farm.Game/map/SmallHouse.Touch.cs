@@ -141,16 +141,16 @@ public sealed partial class SmallHouse : IPointerHandler
             if (!checkObjChuong && !Util.buildObj && MainScreen.instance is { } gc) gc.smallHouseObject = this;
             animHouse?.SetTrigger("click");
         }
-        if (checkObjChuong && Util.checkRemoveObjInCage) removeFromPen(tag);
+        if (checkObjChuong && !checkInstance && Util.checkRemoveObjInCage) removeFromPen(tag);
     }
 
     private void removeFromPen(string tag)
     {
         if (smallHouseChuong?.GetComponent<IChuong>() is not { } pen || GameContent.current is not { } content) return;
         SoundController.instance?._playSound(8);
+        var entry = content.catalogueOf(tag).data[idInData];
         PlayerPrefsController.removeObjInCage(pen.loaichuong, pen.idChuong, tagobj, idcongtrinh);
-        var catalogue = tag == ObjectTags.trangtrichuong ? content.dataTrangtrichuong : content.dataConvat;
-        Economy.current.lowerIncome(catalogue.data[idInData].tiennhan);
+        Economy.current.lowerIncome(entry.tiennhan);
         if (GetComponent<IPenWalker>() is { } walker) walker.leaveCell();
         else unlockArrayMap();
         Destroy(GameObject);

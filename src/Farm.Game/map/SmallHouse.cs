@@ -1,3 +1,4 @@
+using Farm.Game.Content;
 using Farm.Game.Content.Art.Painters;
 using Farm.Game.Content.Sound;
 using Farm.Platform.Animation;
@@ -241,7 +242,7 @@ public sealed partial class SmallHouse : GridHolder, IMovingBuilding
 
     #region Confirm, cancel, mirror
 
-    /// <summary>Confirms a placement or a move: marks, numbers and saves the object, and charges a purchase.</summary>
+    /// <summary>Confirms a placement or a move: marks, numbers and saves the object, and charges a purchase other than a pen.</summary>
     public void ButtonYes()
     {
         tagobj = Util.getTagObj(GameObject);
@@ -267,8 +268,9 @@ public sealed partial class SmallHouse : GridHolder, IMovingBuilding
                 idcongtrinh = PlayerPrefsController.getBuilding(tagobj);
                 PlayerPrefsController.setBuilding(tagobj);
             }
-            charge();
-            if (GameObject.Tag is ObjectTags.convat or ObjectTags.trangtrichuong) Economy.current.raiseIncome(Util.coinGame);
+            // A pen's price only gates its placement: nothing is charged for it.
+            if (GameObject.Tag != ObjectTags.chuong) charge();
+            if (inPen && GameContent.current is { } content) Economy.current.raiseIncome(content.catalogueOf(GameObject.Tag).data[idInData].tiennhan);
             if (GameObject.Tag == ObjectTags.chuong && GetComponent<IChuong>() is { } own)
             {
                 own.idChuong = idcongtrinh;
@@ -301,13 +303,11 @@ public sealed partial class SmallHouse : GridHolder, IMovingBuilding
         endMove();
     }
 
-    /// <summary>The purchase: its price and experience, shown over the object. A pen is charged by its kind's entry.</summary>
+    /// <summary>The purchase: its price and experience, shown over the object.</summary>
     private void charge()
     {
         if (MainScreen.instance is not { } gc) return;
-        var anchor = top;
-        var id = GameObject.Tag == ObjectTags.chuong ? (int)penKind : Util.idInData;
-        gc.showCVNhan(anchor, id, GameObject.Tag, true);
+        gc.showCVNhan(top, inPen ? idInData : Util.idInData, GameObject.Tag, true);
     }
 
     /// <summary>A pen's kind: its controller's, or, before it has one, what its grid's size makes it.</summary>

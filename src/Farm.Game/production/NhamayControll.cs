@@ -149,8 +149,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
             gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), warning: true);
             return;
         }
-        if (timeClock <= 0) return;
-        Economy.current.charge(0, p);
+        if (timeClock <= 0 || !Economy.current.charge(0, p)) return;
         PlayerPrefsController.setTimeStartNhamay(0);
         timeClock = 0;
         cvTime.SetActive(false);

@@ -95,7 +95,8 @@ public sealed class OdatControll : Producer, IPointerHandler
         var gc = MainScreen.instance!;
         var crop = GameContent.current!.dataNongSan.data[id];
         var at = anchor.WorldPosition;
-        if (!Economy.current.canAfford(crop.giamua, crop.kcpt))
+        // A seed must find both its prices in hand, though it is charged only one of them.
+        if (!Economy.current.canAfford(crop.giamua, crop.kcpt) || !Economy.current.charge(Price.of(crop.giamua, crop.kcpt)))
         {
             var text = crop.kcpt <= 0
                 ? GameTexts.of(GameText.notEnoughCoin)
@@ -103,7 +104,6 @@ public sealed class OdatControll : Producer, IPointerHandler
             gc.showObjText(at, text, warning: true);
             return;
         }
-        Economy.current.charge(Price.of(crop.giamua, crop.kcpt));
         PlayerPrefsController.setTimeStartCay(idOdat, id, Util.timeNow());
         PlayerPrefsController.setIdCayOdat(idOdat, id);
         gc.instanceObjRoihat(at, id);

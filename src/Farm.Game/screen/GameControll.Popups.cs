@@ -1,3 +1,4 @@
+using Farm.Game.Content;
 using Farm.Game.Content.Art.Painters;
 using Farm.Game.Content.Sound;
 using Farm.Game.Life;
@@ -34,32 +35,29 @@ public sealed partial class GameControll
         Destroy(popup, 3f);
     }
 
-    /// <summary>Charges a purchase; returns the experience it brings.</summary>
+    /// <summary>
+    /// Charges a purchase; returns the experience it brings. Its price was found in hand before
+    /// anything was booked, so a charge refused here is a fault of the caller. A clearing of
+    /// litter was paid when it started; its popup only shows the price.
+    /// </summary>
     private int charge(int id, string objtag, TextRenderer amount, SpriteRenderer icon)
     {
-        switch (objtag)
+        if (objtag == ObjectTags.rac)
         {
-            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.chuong or ObjectTags.brick:
-            {
-                var item = catalogue(objtag).data[id];
-                charge(item.price, amount, icon);
-                return item.exp;
-            }
-            case ObjectTags.rac:
-                charge(new Price(MouseDownRac.price, 0), amount, icon);
-                return MouseDownRac.exp;
-            default:
-                charge(new Price(0, 0), amount, icon);
-                return 0;
+            show(amount, icon, iconGold, "- " + MouseDownRac.price);
+            return MouseDownRac.exp;
         }
-    }
-
-    /// <summary>Charges <paramref name="price"/> and shows it; the placing checked it could be paid.</summary>
-    private void charge(Price price, TextRenderer amount, SpriteRenderer icon)
-    {
-        Economy.current.charge(price);
+        if (objtag is not (ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.brick))
+        {
+            show(amount, icon, iconGold, "- 0");
+            return 0;
+        }
+        var item = catalogue(objtag).data[id];
+        var price = item.price;
+        if (!Economy.current.charge(price)) throw new InvalidOperationException($"a {objtag} (entry {id}) was bought without its price in hand");
         if (price.gems >= 1) show(amount, icon, iconGem, "- " + price.gems);
         else show(amount, icon, iconGold, "- " + price.coins);
+        return item.exp;
     }
 
     /// <summary>Pays a harvest; returns the experience it brings.</summary>
@@ -125,15 +123,7 @@ public sealed partial class GameControll
     /// <summary>The feed whose pens pay gems instead of coins.</summary>
     private const int gemFeed = 7;
 
-    private DataBuild catalogue(string objtag) => objtag switch
-    {
-        ObjectTags.shop => dataShop,
-        ObjectTags.convat => dataConvat,
-        ObjectTags.trangtrichuong => dataTrangtrichuong,
-        ObjectTags.chuong => dataCage,
-        ObjectTags.brick => dataBrick,
-        _ => dataDecor,
-    };
+    private static DataBuild catalogue(string objtag) => GameContent.current!.catalogueOf(objtag);
 
     /// <summary>
     /// Shows the floating message at <paramref name="pos"/>, moved inside the view clear of the

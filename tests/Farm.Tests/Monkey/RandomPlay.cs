@@ -30,6 +30,7 @@ public sealed class RandomPlay : IDisposable
     private int logSeen;
     private GameManager? lastMap;
     private double stillSeconds;
+    private PlayInvariants.PenLedger? penLedger;
 
     public RandomPlay(int seed)
     {
@@ -121,6 +122,7 @@ public sealed class RandomPlay : IDisposable
             },
         });
         logSeen = 0;
+        penLedger = null;
         host.Step();
     }
 
@@ -265,6 +267,7 @@ public sealed class RandomPlay : IDisposable
             ?? PlayInvariants.Values(store)
             ?? PlayInvariants.Grid(gc, GameManager.instance ?? throw new InvalidOperationException("no map"), GameAssets.Current.Layout)
             ?? PlayInvariants.PenGrids(gc)
+            ?? PlayInvariants.Removals(gc, ref penLedger)
             ?? (stillSeconds >= 1.0 ? PlayInvariants.Mode(gc) : null);
     }
 
@@ -274,6 +277,7 @@ public sealed class RandomPlay : IDisposable
         host.AdvanceUntil(() => host.Engine.QuitRequested, 10, "the game closes after its thank-you");
         host.Restart();
         logSeen = 0;
+        penLedger = null;
         host.Step();
         return GameControll.instance == null ? "the game screen did not open again after the player left" : null;
     }
@@ -291,6 +295,7 @@ public sealed class RandomPlay : IDisposable
         var save = new Dictionary<string, object>(store.Entries);
         host.Restart();
         logSeen = 0;
+        penLedger = null;
         host.Step();
         var saved = PlayInvariants.SameSave(save, store.Entries);
         Pass(PenContentsLoad, HeldFrame);
