@@ -15,7 +15,7 @@ public static class CamLock
 
     public static void UnlockCam()
     {
-        if (PlayerPrefsController.checkHuongdan) return;
+        if (TutorialGate.running) return;
         if (camera() is { } c) c.Frozen = false;
     }
 

@@ -14,7 +14,7 @@ public sealed class OnPointerClickCloseDialog : Component, IPointerHandler
     public void OnReleased()
     {
         if (Engine.Pointer.UiUnderPointer != GameObject) return;
-        if (PlayerPrefsController.checkHuongdan) return;
+        if (TutorialGate.running) return;
         var screen = MainScreen.instance!;
         if (checkDialog)
         {

@@ -43,7 +43,7 @@ public sealed class MouseDownRac : MouseDownObject
     {
         if (Util.checkRemoveObjMap) return;
         anim?.SetTrigger("click");
-        if (PlayerPrefsController.checkHuongdan) return;
+        if (TutorialGate.running) return;
         SoundController.instance?._playSound(11);
         MainScreen.instance?.showCvRemoveRac(GameObject, btnRemoveRacClick);
     }

@@ -104,7 +104,7 @@ public sealed class GameManager : GridHolder
         var node = FindNodeInMaps(new Vector3(world, 0f));
         var (nodeX, nodeZ) = ((int)node.X, (int)node.Y);
         var position = placement.nodeToScene(nodeX, nodeZ);
-        if (PlayerPrefsController.checkHuongdan) tutorialTap(nodeX, nodeZ, position);
+        if (TutorialGate.running) tutorialTap(nodeX, nodeZ, position);
         else tap(nodeX, nodeZ, position);
     }
 
@@ -154,7 +154,7 @@ public sealed class GameManager : GridHolder
 
     private void tutorialTap(int nodeX, int nodeZ, Vector3 position)
     {
-        var spot = PlayerPrefsController.buocHuongdan == TutorialSteps.xayShop ? layout.tutorialShop : layout.tutorialPen;
+        var spot = TutorialGate.step == TutorialSteps.xayShop ? layout.tutorialShop : layout.tutorialPen;
         if ((nodeX, nodeZ) != (spot.nodeX, spot.nodeZ)) return;
         if (Util.objBuidding is not { } template || Util.buildObjChuong) return;
         countTap(position);

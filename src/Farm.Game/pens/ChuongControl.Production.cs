@@ -19,7 +19,7 @@ public sealed partial class ChuongControl
     protected override int duration => timept;
 
     protected override int adjustClock(int timeClock) =>
-        tutorial && step == TutorialSteps.choAn && TutorialGate.thuTu == TutorialSteps.Feeding.feedButton ? 1 : timeClock;
+        TutorialGate.at(TutorialSteps.choAn, TutorialSteps.Feeding.feedButton) ? 1 : timeClock;
 
     /// <summary>(Re)starts the countdown from the stored start moment.</summary>
     public void ptGieng() => runCycle(PlayerPrefsController.getTimeStartChuong(loaichuong, idChuong));

@@ -34,8 +34,8 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     /// <summary>The feed button of the pen's feed bubble.</summary>
     public const string feedButton = "btnChoAn";
 
-    private static bool tutorial => PlayerPrefsController.checkHuongdan;
-    private static int step => PlayerPrefsController.buocHuongdan;
+    private static bool tutorial => TutorialGate.running;
+    private static int step => TutorialGate.step;
 
     /// <summary>The anchor: world popups, the camera and the tutorial's hand aim at it.</summary>
     public SceneObject anchor => GameObject.Child(0);

@@ -173,14 +173,14 @@ public sealed class NhamayControll : Producer, IPointerHandler
     {
         if (Util.showPanel || Util.mapMode || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi || !isTap()) return;
         var gc = MainScreen.instance!;
-        if (!PlayerPrefsController.checkHuongdan)
+        if (!TutorialGate.running)
         {
             if (trangthai == stateNull) gc.showPanelNhamay();
             else if (trangthai == stateThuhoach) thuhoach();
             return;
         }
         // While the tutorial runs the mill answers only at its own step.
-        if (PlayerPrefsController.buocHuongdan != TutorialSteps.sanXuatThucan) return;
+        if (TutorialGate.step != TutorialSteps.sanXuatThucan) return;
         if (TutorialGate.thuTu == TutorialSteps.Feed.mill && trangthai == stateNull)
         {
             gc.showPanelNhamay();

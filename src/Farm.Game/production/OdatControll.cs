@@ -157,7 +157,7 @@ public sealed class OdatControll : Producer, IPointerHandler
         SoundController.instance?._playSound(11);
         anim?.SetTrigger("click");
         var gc = MainScreen.instance!;
-        if (!PlayerPrefsController.checkHuongdan)
+        if (!TutorialGate.running)
         {
             if (PlayerPrefsController.getLevel() < lvUnlock)
             {
@@ -171,7 +171,7 @@ public sealed class OdatControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs only the first plot answers, and only at the planting step.
-        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != TutorialSteps.thuHoach) return;
+        if (idOdat != 0 || TutorialGate.step != TutorialSteps.thuHoach) return;
         Util.odatControll = this;
         if (trangthai == stateNull)
         {

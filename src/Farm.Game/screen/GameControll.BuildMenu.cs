@@ -14,8 +14,8 @@ public sealed partial class GameControll
     public Sprite iconMayxuc = null!;
 
 
-    private static bool tutorial => PlayerPrefsController.checkHuongdan;
-    private static int step => PlayerPrefsController.buocHuongdan;
+    private static bool tutorial => TutorialGate.running;
+    private static int step => TutorialGate.step;
 
     #region Build button and tabs
 

@@ -17,7 +17,7 @@ public sealed partial class GameControll
     public void tatUIMain(bool check)
     {
         if (check) destroyObjCv();
-        if (PlayerPrefsController.checkHuongdan) check = true;
+        if (TutorialGate.running) check = true;
         StartRoutine(delayAnimBtnMain(check));
     }
 
@@ -123,7 +123,7 @@ public sealed partial class GameControll
         // The screen shows the mode the game is in: a map mode still on ends with the dialog, or,
         // while the tutorial leads the building, keeps its badge so the step can be finished.
         if (!Util.mapMode || Util.showPanelChuong) StartRoutine(delayHidenShowObjBuild());
-        else if (!PlayerPrefsController.checkHuongdan) backClick();
+        else if (!TutorialGate.running) backClick();
     }
 
     /// <summary>Whether the build menu, a pen's panel, the seed or feed panel or a move holds the screen under <paramref name="closing"/>.</summary>

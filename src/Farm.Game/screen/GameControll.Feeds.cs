@@ -35,7 +35,7 @@ public sealed partial class GameControll
         loadDataNongsanScroll();
         panelNhamay.SetActive(true);
         // The tutorial points at a fixed cell, so its list stays put.
-        panelNhamay.Child(1).Child(0).RequireComponent<ScrollView>().Locked = PlayerPrefsController.checkHuongdan;
+        panelNhamay.Child(1).Child(0).RequireComponent<ScrollView>().Locked = TutorialGate.running;
         tatUIMain(true);
         StartRoutine(delayShowObjUsing(false));
     }

@@ -125,13 +125,13 @@ public sealed partial class GameControll
     {
         if (!chooseForPen(dataConvat.data[id], id)) return;
         animShowBuild.Child(2).Child(1).SetActive(false);
-        if (tutorial && step == TutorialSteps.datConvat) TutorialGate.toiThuTu(TutorialSteps.Animal.cell);
+        if (TutorialGate.at(TutorialSteps.datConvat)) TutorialGate.toiThuTu(TutorialSteps.Animal.cell);
     }
 
     public void btnItemTrangtriChuongClick(int id)
     {
         if (!chooseForPen(dataTrangtrichuong.data[id], id)) return;
-        if (tutorial && step == TutorialSteps.datTrangtrichuong) TutorialGate.toiThuTu(TutorialSteps.Decoration.cell);
+        if (TutorialGate.at(TutorialSteps.datTrangtrichuong)) TutorialGate.toiThuTu(TutorialSteps.Decoration.cell);
     }
 
     /// <summary>Hands an animal or decoration to the open pen for placing; a locked one is refused.</summary>

@@ -38,7 +38,7 @@ public sealed partial class GameControll
     {
         panelCaytrong.SetActive(true);
         // The tutorial points at a fixed cell, so its list stays put.
-        scrollTabCaytrong.RequireComponent<ScrollView>().Locked = PlayerPrefsController.checkHuongdan;
+        scrollTabCaytrong.RequireComponent<ScrollView>().Locked = TutorialGate.running;
         tatUIMain(true);
         StartRoutine(delayShowObjUsing(false));
     }

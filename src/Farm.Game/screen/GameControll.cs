@@ -112,7 +112,7 @@ public sealed partial class GameControll : Component, IMainScreen
             FirstRunGrant.pay();
         }
         // The tutorial keeps the main buttons away, when it is resumed at a later start as at the first.
-        if (PlayerPrefsController.checkHuongdan) tatUIMain(true);
+        if (TutorialGate.running) tatUIMain(true);
     }
 
     protected override void Start()

@@ -55,7 +55,7 @@ public sealed class Huongdan : Component, ITutorialGuide
     /// <summary>The feed button of a pen's feed bubble.</summary>
     public const string feedButton = ChuongControl.feedButton;
 
-    private static int step => PlayerPrefsController.buocHuongdan;
+    private static int step => TutorialGate.step;
 
     /// <summary>The sub-step now; 1 while no tutorial controller is there.</summary>
     public static int thuTu => TutorialGate.thuTu;
@@ -71,7 +71,7 @@ public sealed class Huongdan : Component, ITutorialGuide
     {
         posBuildChuong.SetActive(false);
         posBuildShop.SetActive(false);
-        if (!PlayerPrefsController.checkHuongdan)
+        if (!TutorialGate.running)
         {
             Destroy(GameObject);
             return;
