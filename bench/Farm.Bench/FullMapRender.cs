@@ -404,7 +404,7 @@ internal sealed class FullMapRender
     {
         var template = data[index];
         return template.Tag == ObjectTags.chuong
-            ? TemplateFootprints.penCells((EnumGame.LOAICHUONG)index)
+            ? EnumGame.penCells((EnumGame.LOAICHUONG)index)
             : TemplateFootprints.cells(template.Name);
     }
 

@@ -1,5 +1,6 @@
-using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.CommandLine;
+using Farm.Game.Content.Art.Painters;
 
 namespace Farm.Desktop.Options;
 

@@ -1,3 +1,5 @@
+using Farm.Game.Content.Art.Painters;
+
 namespace Farm.Desktop.Options;
 
 /// <summary>What the command line asked for.</summary>

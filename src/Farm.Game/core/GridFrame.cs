@@ -10,6 +10,9 @@ public readonly struct GridFrame
 {
     /// <summary>√1.5, the value every grid starts with; it enters the formulas multiplied by 0.</summary>
     public const float defaultYCorrect = 1.2247448f;
+    /// <summary>A grid's cell and width-to-height rate unless its layout says otherwise (a pen's inner grid keeps them).</summary>
+    public const int defaultCellSize = 50;
+    public const float defaultWHRate = 0.5f;
 
     public readonly int sizeX;
     public readonly int sizeZ;
@@ -71,6 +74,19 @@ public readonly struct GridFrame
         var a = MathF.Round((ly * 100f - W_H_RATE * (lx * 100f)) / (W_H_RATE * 2f), MidpointRounding.ToEven);
         var b = MathF.Round(lx * 100f + a, MidpointRounding.ToEven);
         return (floorDiv(b), floorDiv(a));
+    }
+
+    /// <summary>
+    /// The node nearest a local point at which a square footprint of <paramref name="cells"/>
+    /// cells lies wholly on the grid: a point on the grid keeps its node, one beyond an edge
+    /// comes to that edge. The point must be a number; it may be as far off as a float goes.
+    /// </summary>
+    public (int nodeX, int nodeZ) nearestNode(float lx, float ly, int cells)
+    {
+        // Beyond a million units every point is off the grid in the same direction.
+        const float far = 1e6f;
+        var (x, z) = FindNodeLocal(Math.Clamp(lx, -far, far), Math.Clamp(ly, -far, far));
+        return (Math.Clamp(x, 0, Math.Max(0, sizeX - cells)), Math.Clamp(z, 0, Math.Max(0, sizeZ - cells)));
     }
 
     private int floorDiv(float hundredths)

@@ -4,6 +4,8 @@ namespace Farm.Game.Core;
 public static class ProductIds
 {
     public const int cropCount = 4;
+    /// <summary>The first crop's id; plot 0 receives it on the first run.</summary>
+    public const int firstCrop = 0;
     /// <summary>The first feed's id.</summary>
     public const int firstFeed = cropCount;
 

@@ -98,7 +98,9 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             var n = PlayerPrefsController.getBuildingChuong(loaichuong, idChuong, tag);
             for (var index = 0; index < n && room > 0; index++)
             {
-                if (PlayerPrefsController.checkRemoveObjInCage(loaichuong, idChuong, tag, index)) continue;
+                // A number without a stored place was never placed.
+                if (PlayerPrefsController.checkRemoveObjInCage(loaichuong, idChuong, tag, index)
+                    || !PlayerPrefsController.hasVitriChuong(loaichuong, idChuong, tag, index)) continue;
                 var p = PlayerPrefsController.getVitriChuong(loaichuong, idChuong, tag, index);
                 var f = PlayerPrefsController.getRotateChuong(loaichuong, idChuong, tag, index);
                 var world = GameObject.LocalToWorld(new Vector3(p.X, p.Y, 0f));

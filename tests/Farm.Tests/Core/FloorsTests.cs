@@ -50,15 +50,28 @@ public partial class FloorsTests
     private static IEnumerable<string> everywhere(string root) =>
         Directory.EnumerateFiles(root, "*.csproj").SelectMany(f => projectUsing().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value));
 
+    // A name written from the game's own namespace down, such as Content.Templates.TemplateFootprints.
+    [GeneratedRegex(@"(?<![\w.""])([A-Z]\w*)\.([A-Z]\w*)")]
+    private static partial Regex relativeName();
+
+    [GeneratedRegex(@"^(?:(?:public|internal|static|sealed|abstract|partial|readonly|file)\s+)*(?:class|struct|interface|enum|record(?:\s+struct)?)\s+(\w+)", RegexOptions.Multiline)]
+    private static partial Regex typeDeclaration();
+
     /// <summary>Every reference of one game namespace to another, by file and line.</summary>
     internal static IEnumerable<(string File, int Line, string From, string To)> references(string root)
     {
-        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        var files = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Select(f => (Path: f, Text: File.ReadAllText(f)))
+            .Select(f => (f.Path, f.Text, Namespace: namespaceLine().Match(f.Text) is { Success: true } m ? m.Groups[1].Value : null))
+            .Where(f => f.Namespace != null)
+            .ToList();
+        // What a name written from Farm.Game down may start with: a namespace and a type or namespace in it.
+        var namespaces = files.Select(f => f.Namespace!).ToHashSet();
+        var types = files.SelectMany(f => typeDeclaration().Matches(f.Text).Select(m => f.Namespace + "." + m.Groups[1].Value)).ToHashSet();
+        bool known(string name) => namespaces.Contains(name) || types.Contains(name);
+        foreach (var (path, text, from) in files)
         {
-            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
-            var text = File.ReadAllText(file);
-            if (namespaceLine().Match(text) is not { Success: true } m) continue;
-            var from = m.Groups[1].Value;
             var lines = text.Split('\n');
             for (var i = 0; i < lines.Length; i++)
             {
@@ -66,8 +79,15 @@ public partial class FloorsTests
                 var comment = code.IndexOf("//", StringComparison.Ordinal);
                 if (comment >= 0) code = code[..comment];
                 if (code.TrimStart().StartsWith("namespace ", StringComparison.Ordinal)) continue;
+                var file = Path.GetRelativePath(root, path);
                 foreach (Match name in gameName().Matches(code))
-                    yield return (Path.GetRelativePath(root, file), i + 1, from, name.Value);
+                    yield return (file, i + 1, from!, name.Value);
+                foreach (Match name in relativeName().Matches(code))
+                {
+                    var top = "Farm.Game." + name.Groups[1].Value;
+                    if (name.Groups[1].Value != "Farm" && namespaces.Contains(top) && known(top + "." + name.Groups[2].Value))
+                        yield return (file, i + 1, from!, top + "." + name.Groups[2].Value);
+                }
             }
         }
     }
@@ -137,8 +157,13 @@ public partial class FloorsTests
             File.WriteAllText(Path.Combine(root, "Mid.cs"), "namespace Farm.Game.Production;\nclass A { object b = Farm.Game.Screen.UiKit.Panel; }\n");
             File.WriteAllText(Path.Combine(root, "Top.cs"), "using static Farm.Game.Pens.ChuongControl;\nusing S = Farm.Game.Shell.Templates;\nnamespace Farm.Game.Shell;\n");
             File.WriteAllText(Path.Combine(root, "Side.cs"), "using Farm.Game.Map;\nnamespace Farm.Game.Life;\n");
+            File.WriteAllText(Path.Combine(root, "Plot.cs"), "namespace Farm.Game.Production;\npublic static class OdatField { }\n");
+            // A member named like a floor is no reference to it.
+            File.WriteAllText(Path.Combine(root, "Pen.cs"), "namespace Farm.Game.Pens;\npublic sealed class ChuongControl { }\n");
+            File.WriteAllText(Path.Combine(root, "Grant.cs"), "namespace Farm.Game.Core;\nclass G { int a = Production.OdatField.firstCrop; int b = Pens.Length; }\n");
             Assert.Equal(
                 [
+                    "Grant.cs:2: Farm.Game.Core (floor 0) names Farm.Game.Production (floor 2)",
                     "Low.cs:1: Farm.Game.Core (floor 0) names Farm.Game.Map (floor 2)",
                     "Low.cs:2: Farm.Game.Core (floor 0) names Farm.Game.Content (floor 1)",
                     "Mid.cs:2: Farm.Game.Production (floor 2) names Farm.Game.Screen (floor 4)",

@@ -13,13 +13,6 @@ public static class TemplateFootprints
         : DecorPainter.Names.Contains(name) ? DecorPainter.FootprintOf(name).Cells
         : throw new KeyNotFoundException($"no footprint for building \"{name}\"");
 
-    public static int penCells(EnumGame.LOAICHUONG kind) => kind switch
-    {
-        EnumGame.LOAICHUONG.L4x4 => PenPainter.Sizes[0],
-        EnumGame.LOAICHUONG.L6x6 => PenPainter.Sizes[1],
-        _ => PenPainter.Sizes[2],
-    };
-
     /// <summary>The footprint's diamond raised to <paramref name="height"/>, in the building's own units: the outline its tap area takes.</summary>
     public static Vector2[] outline(int n, float height)
     {

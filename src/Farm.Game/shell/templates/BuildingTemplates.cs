@@ -112,7 +112,7 @@ public static class BuildingTemplates
     /// </summary>
     public static Template pen(string name, EnumGame.LOAICHUONG kind, Func<string, Sprite> sprite) => new(name, ObjectTags.chuong, root =>
     {
-        var n = TemplateFootprints.penCells(kind);
+        var n = EnumGame.penCells(kind);
         var back = sprite(TemplateArt.fenceBack(n, 0));
         standing(root, n, back);
         var visual = visualRoot(root, n);

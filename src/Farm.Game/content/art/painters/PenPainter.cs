@@ -13,7 +13,7 @@ namespace Farm.Game.Content.Art.Painters;
 /// </summary>
 public sealed class PenPainter : ISpritePainter
 {
-    public static readonly int[] Sizes = [4, 6, 8];
+    public static readonly int[] Sizes = [.. Enum.GetValues<EnumGame.LOAICHUONG>().Select(EnumGame.penCells)];
     public const int Styles = 4;
 
     /// <summary>Room above a fence's ground line for its posts.</summary>
