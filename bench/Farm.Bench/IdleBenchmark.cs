@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Farm.Game;
+using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;

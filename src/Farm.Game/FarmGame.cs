@@ -1,6 +1,5 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Checks;
-using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Storage;
@@ -27,14 +26,15 @@ public static class FarmGame
     public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null, GameSettings? settings = null)
     {
         var content = contentFiles == null ? null : checkedContent(contentFiles);
-        GameRun.Begin(problem, content, settings);
+        GameRun.Begin(problem, settings);
+        GameContent.current = content;
         Diagnostics.Create(engine, GameRun.Current.settings);
         DisplaySettings.apply();
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
         engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.LoadingArt));
-        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, GameRun.Current.content ?? GameAssets.Current.Content));
+        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, GameContent.current ?? GameAssets.Current.Content));
         engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, GameAssets.Current));
     }
 
@@ -55,9 +55,9 @@ public static class FarmGame
     /// </summary>
     public static void tellScreenshot(string? path)
     {
-        if (GameControll.instance is not { } screen) return;
+        if (MainScreen.instance is not { } screen) return;
         var shortPath = path == null ? "" : Path.Combine(Path.GetFileName(Path.GetDirectoryName(path)) ?? "", Path.GetFileName(path));
         var text = path == null ? GameTexts.of(GameText.screenshotFailed) : string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.of(GameText.screenshotSaved), shortPath);
-        screen.showObjText(new System.Numerics.Vector3(screen.Engine.Camera.Position, 0f), text);
+        screen.showObjText(new Vector3(Engine.Current!.Camera.Position, 0f), text);
     }
 }

@@ -9,6 +9,8 @@ using Farm.Desktop.Script;
 using Farm.Desktop.Text;
 using Farm.Game;
 using Farm.Game.Content;
+using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Audio;
 using Farm.Platform.Input;

@@ -1,7 +1,3 @@
-using Farm.Game.Content.Templates;
-using Farm.Game.Core;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Screen;
 
 /// <summary>Marks a build menu card with the catalogue entry it sells, for the hover tooltip.</summary>
@@ -12,7 +8,8 @@ public sealed class CatalogueCard : Component
     public int index;
 
     /// <summary>"Bakery — 300 coins, pays 10 every 1:00".</summary>
-    public string? describe()
+    /// <param name="cycleOf">seconds an entry's cycle lasts, by list and template; null for what has none</param>
+    public string? describe(Func<int, Template, int?> cycleOf)
     {
         var gc = GameControll.instance;
         if (gc == null) return null;
@@ -20,12 +17,7 @@ public sealed class CatalogueCard : Component
         if (index >= data.data.Length || data.data[index].obj is not { } template) return null;
         var entry = data.data[index];
         var parts = new List<string> { ThingNames.say(ThingNames.Word.price, entry.giamua) };
-        int? every = list switch
-        {
-            1 => BuildingTemplates.penCycle((EnumGame.LOAICHUONG)index),
-            2 => BuildingTemplates.shopCycle(template.Name),
-            _ => null,
-        };
+        var every = cycleOf(list, template);
         var cycle = every is { } seconds ? ThingNames.say(ThingNames.Word.every, ThingNames.clock(seconds)) : "";
         // A pen's pay comes from the feed its animals eat, so only its cycle is told.
         if (list == 2) parts.Add(ThingNames.say(ThingNames.Word.pays, entry.tiennhan + PlayerPrefsController.getLevel()) + " " + cycle);

@@ -1,14 +1,9 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Content.Templates;
-using Farm.Game.Core;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Production;
-using Farm.Game.Shell;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Screen;
@@ -29,12 +24,14 @@ public sealed class HoverTip : Component
 
     public UiRect panel = null!;
     public Text text = null!;
+    /// <summary>Seconds a catalogue entry's cycle lasts, by build menu list and template; null for what has none.</summary>
+    public Func<int, Template, int?> cycleOf = (_, _) => null;
 
     private Vector2 last = new(float.NaN, float.NaN);
     private bool hovering;
     private float still;
 
-    public static HoverTip Build(SceneObject canvas, ArtLibrary art)
+    public static HoverTip Build(SceneObject canvas, ArtLibrary art, Func<int, Template, int?> cycleOf)
     {
         var panel = UiKit.Picture(canvas, "hoverTip", art.Get(UiSkinPainter.Panel), Vector2.Zero, Vector2.Zero, new Vector2(300f, 44f));
         panel.RaycastTarget = false;
@@ -44,6 +41,7 @@ public sealed class HoverTip : Component
         var tip = canvas.AddComponent<HoverTip>();
         tip.panel = rect;
         tip.text = label;
+        tip.cycleOf = cycleOf;
         panel.GameObject.SetActive(false);
         return tip;
     }
@@ -133,10 +131,10 @@ public sealed class HoverTip : Component
     };
 
     /// <summary>A build menu card's name, price, and what it pays and how often.</summary>
-    private static string? cardText(SceneObject ui)
+    private string? cardText(SceneObject ui)
     {
         for (var o = ui; o != null; o = o.Parent)
-            if (o.GetComponent<CatalogueCard>() is { } card) return card.describe();
+            if (o.GetComponent<CatalogueCard>() is { } card) return card.describe(cycleOf);
         return null;
     }
 }

@@ -1,9 +1,8 @@
-using Farm.Game.Core;
-using Farm.Game.Tutorial;
-using Farm.Platform.Animation;
-using Farm.Platform.Scene;
-using Farm.Platform.Ui;
 using System.Globalization;
+using Farm.Game.Content.Sound;
+using Farm.Game.Screen;
+using Farm.Platform.Animation;
+using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
 
@@ -107,8 +106,8 @@ public sealed class DialogControl : Component
         {
             screen.payLevelUp();
             // The tutorial's feeding led to this level-up; the shop comes next.
-            if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.choAn && Huongdan.thuTu == TutorialSteps.Feeding.levelUp)
-                Huongdan.toiBuoc(TutorialSteps.xayShop);
+            if (TutorialGate.at(TutorialSteps.choAn) && TutorialGate.thuTu == TutorialSteps.Feeding.levelUp)
+                TutorialGate.toiBuoc(TutorialSteps.xayShop);
         }
         screen.closeDialog(GameObject, checkShowInCV);
     }

@@ -1,5 +1,3 @@
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;

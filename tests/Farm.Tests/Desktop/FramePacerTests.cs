@@ -34,8 +34,8 @@ public class FramePacerTests
     {
         using var scene = new ShopScene();
         scene.Buy();
-        var engine = scene.Game.Host.Engine;
-        var time = new FakeTime(scene.Game.Host.Clock);
+        var engine = scene.Host.Engine;
+        var time = new FakeTime(scene.Host.Clock);
         var pacer = new FramePacer(engine, time, monitorRate: 60);
         var cycle = scene.Shop.timept;
         Assert.Equal(Producer.statePhattrien, scene.Shop.trangthai);

@@ -26,7 +26,7 @@ public class HoverTipTests
     {
         using var scene = new ShopScene();
         scene.Buy();
-        var game = scene.Game;
+        var game = scene;
         var shop = game.Host.Engine.Camera.WorldToScreen(game.Cell(ShopScene.X, ShopScene.Z));
         game.Look(game.Cell(ShopScene.X, ShopScene.Z));
         shop = game.Host.Engine.Camera.WorldToScreen(game.Cell(ShopScene.X, ShopScene.Z));
@@ -63,9 +63,9 @@ public class HoverTipTests
         using var scene = new ShopScene();
         scene.Buy();
         var shop = scene.Shop;
-        var plot = scene.Game.Host.Engine.FindObjectOfType<OdatControll>()!;
+        var plot = scene.Host.Engine.FindObjectOfType<OdatControll>()!;
         var mill = NhamayControll.instance!;
-        var litter = scene.Game.Host.Engine.FindObjectOfType<RacControll>()!;
+        var litter = scene.Host.Engine.FindObjectOfType<RacControll>()!;
 
         shop.timeClock = 80;
         Assert.Equal("Bakery — coins in 1:20", HoverTip.describe(shop.GameObject.Child(0)));
@@ -79,7 +79,7 @@ public class HoverTipTests
 
         mill.trangthai = Producer.stateNull;
         Assert.Equal("Feed mill", HoverTip.describe(mill.GameObject));
-        (mill.trangthai, mill.idthucan, mill.timeClock) = (Producer.statePhattrien, NhamayControll.firstFeed + 1, 3725);
+        (mill.trangthai, mill.idthucan, mill.timeClock) = (Producer.statePhattrien, ProductIds.firstFeed + 1, 3725);
         Assert.Equal("Feed mill — Corn feed, ready in 1:02:05", HoverTip.describe(mill.GameObject));
 
         Assert.Equal("Litter", HoverTip.describe(litter.GameObject));
