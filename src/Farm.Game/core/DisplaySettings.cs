@@ -18,11 +18,19 @@ public static class DisplaySettings
 
     private static Engine engine => Engine.Current ?? throw new InvalidOperationException("no engine is running");
 
-    public static int getUiScale()
+    public static int getUiScale() => nearestScale(engine.Store.GetInt(keyUiScale, 100));
+
+    private static int nearestScale(int percent)
     {
-        var percent = engine.Store.GetInt(keyUiScale, 100);
         var steps = (int)Math.Round((Math.Clamp(percent, smallestScale, largestScale) - smallestScale) / (double)scaleStep);
         return smallestScale + steps * scaleStep;
+    }
+
+    /// <summary>Writes a saved size or frame rate outside its choices as the one it reads as.</summary>
+    internal static void bringIntoDomains(SaveCheck check)
+    {
+        check.intOneOf(keyUiScale, p => p == nearestScale(p), nearestScale(check.Store.GetInt(keyUiScale, 100)));
+        check.intOneOf(keyFrameRate, r => Array.IndexOf(frameRates, r) >= 0, 0);
     }
 
     /// <summary>Keeps the size and applies it to every canvas at once.</summary>

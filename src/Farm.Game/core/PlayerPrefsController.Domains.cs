@@ -65,6 +65,7 @@ public static partial class PlayerPrefsController
         check.intIn(keyLevelUpChuaNhan, levelUpChuaNhanDomain);
         check.intIn(keySound, flagDomain);
         check.intIn(keyMusic, flagDomain);
+        DisplaySettings.bringIntoDomains(check);
         check.textOneOf(keyLanguage, languageDomain, "en");
         check.intIn(keyHuongDan, huongDanDomain);
         check.intIn(keyBuocHuongDan, buocHuongDanDomain);
