@@ -58,13 +58,13 @@ internal sealed class FullMapRender
     public int CoveredTiles { get; private set; }
     public int WildTiles { get; private set; }
 
-    /// <summary>Frames a second while panning, with the ground kept (only the strips coming into view painted).</summary>
+    /// <summary>Frames a second while panning, with the ground and the world kept (only the strips coming into view and what changed painted).</summary>
     public double PanFps { get; private set; }
     /// <summary>Frames a second while panning, drawing every tile each frame.</summary>
     public double PanOldFps { get; private set; }
     public byte[] PanOldPixels { get; private set; } = [];
     public byte[] PanNewPixels { get; private set; } = [];
-    /// <summary>Of the panning frames with the ground kept, how many laid it from the kept picture.</summary>
+    /// <summary>Of the panning frames with the pictures kept, how many laid the world from its kept picture.</summary>
     public int PanKeptFrames { get; private set; }
     public int PanFrames { get; private set; }
     /// <summary>The pan's step, in screen pixels a frame.</summary>
@@ -170,7 +170,7 @@ internal sealed class FullMapRender
             var (oe, or, _) = measure(engine, renderer, FramesPerRound, pan);
             oldTicks += oe + or;
             renderer.KeepLayers = true;
-            var (e, r, _) = measure(engine, renderer, FramesPerRound, pan, () => kept += renderer.GroundKept ? 1 : 0);
+            var (e, r, _) = measure(engine, renderer, FramesPerRound, pan, () => kept += renderer.SceneKept ? 1 : 0);
             newTicks += e + r;
         }
         PanFrames = Rounds * FramesPerRound;

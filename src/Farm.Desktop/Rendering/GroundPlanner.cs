@@ -34,10 +34,10 @@ internal sealed class GroundPlanner
     private (double X, double Y) phase;
     private (long X, long Y) moved;
 
-    private readonly List<GroundPatch> patches = [];
+    private readonly List<PicturePatch> patches = [];
 
     /// <summary>What to paint into the layer this frame before laying it; the whole screen when it is painted afresh.</summary>
-    public IReadOnlyList<GroundPatch> Patches => patches;
+    public IReadOnlyList<PicturePatch> Patches => patches;
 
     /// <summary>The screen boxes of this frame's ground commands, in list order.</summary>
     public ReadOnlySpan<RectF> Bounds => previousBounds.AsSpan(0, previousCount);
@@ -48,8 +48,19 @@ internal sealed class GroundPlanner
     /// <inheritdoc cref="OffsetX"/>
     public int OffsetY { get; private set; }
 
+    /// <summary>What this frame's plan did with the layer: the world's picture scrolls with it.</summary>
+    public GroundFrame Frame => new(laid, paintedWhole, OffsetX, OffsetY, moved.X, moved.Y);
+
+    private bool laid, paintedWhole;
+
     /// <summary>Whether this frame lays the kept layer (after painting <see cref="Patches"/>) instead of drawing the ground tile by tile.</summary>
     public bool Plan(DrawList list, int width, int height, Rgba sky)
+    {
+        paintedWhole = false;
+        return laid = Planned(list, width, height, sky);
+    }
+
+    private bool Planned(DrawList list, int width, int height, Rgba sky)
     {
         patches.Clear();
         var ground = list.Commands[..list.GroundCount];
@@ -80,7 +91,7 @@ internal sealed class GroundPlanner
             moved = ((long)since.X, (long)since.Y);
             OffsetX = (int)Wrap(moved.X, width);
             OffsetY = (int)Wrap(moved.Y, height);
-            Exposed((int)by.X, (int)by.Y, width, height);
+            WrappedPicture.Exposed((int)by.X, (int)by.Y, width, height, OffsetX, OffsetY, patches);
             return true;
         }
 
@@ -89,14 +100,15 @@ internal sealed class GroundPlanner
         phase = (scroll.X - anchor.X, scroll.Y - anchor.Y);
         moved = (0, 0);
         OffsetX = OffsetY = 0;
-        patches.Add(new GroundPatch(new PixelRect(0, 0, width, height), 0, 0));
-        holds = true;
+        patches.Add(new PicturePatch(new PixelRect(0, 0, width, height), 0, 0));
+        holds = paintedWhole = true;
         return true;
     }
 
     /// <summary>Forgets the frame before and the layer's content: the next frame draws tile by tile.</summary>
     public void Forget()
     {
+        laid = false;
         hasPrevious = false;
         holds = false;
     }
@@ -170,37 +182,11 @@ internal sealed class GroundPlanner
         && before.Sliced == now.Sliced && before.BorderScale == now.BorderScale
         && before.Text == now.Text && before.FontSize == now.FontSize && before.HAlign == now.HAlign && before.VAlign == now.VAlign
         && before.Wrap == now.Wrap && before.OutlineColor == now.OutlineColor && before.OutlineWidth == now.OutlineWidth;
-
-    /// <summary>The strips a pan by (dx, dy) brings into view, cut where the layer wraps round.</summary>
-    private void Exposed(int dx, int dy, int width, int height)
-    {
-        // New columns on the side the view moved to, full height; then new rows across the columns kept.
-        var keptLeft = Math.Max(0, -dx);
-        var keptRight = width - Math.Max(0, dx);
-        if (dx > 0) Cut(new PixelRect(keptRight, 0, dx, height), width, height);
-        if (dx < 0) Cut(new PixelRect(0, 0, -dx, height), width, height);
-        if (dy > 0) Cut(new PixelRect(keptLeft, height - dy, keptRight - keptLeft, dy), width, height);
-        if (dy < 0) Cut(new PixelRect(keptLeft, 0, keptRight - keptLeft, -dy), width, height);
-    }
-
-    /// <summary>Adds the screen rectangle as up to four patches, one for each side of the layer's wrap it falls on.</summary>
-    private void Cut(PixelRect screen, int width, int height)
-    {
-        foreach (var (x, w, sx) in Split(screen.X, screen.Width, OffsetX, width))
-        foreach (var (y, h, sy) in Split(screen.Y, screen.Height, OffsetY, height))
-            patches.Add(new GroundPatch(new PixelRect(x, y, w, h), sx, sy));
-    }
-
-    /// <summary>The screen span [start, start + length) split where start + offset crosses the layer's edge at size.</summary>
-    private static IEnumerable<(int Start, int Length, int Shift)> Split(int start, int length, int offset, int size)
-    {
-        var seam = size - offset;
-        if (start + length <= seam) yield return (start, length, offset);
-        else if (start >= seam) yield return (start, length, offset - size);
-        else
-        {
-            yield return (start, seam - start, offset);
-            yield return (seam, start + length - seam, offset - size);
-        }
-    }
 }
+
+/// <summary>
+/// How a frame's ground was laid: from the kept layer or not, painted whole or not, the layer pixel
+/// under the screen's corner, and how far, in whole pixels, the view has moved since the layer was
+/// last painted whole.
+/// </summary>
+internal readonly record struct GroundFrame(bool Laid, bool PaintedWhole, int OffsetX, int OffsetY, long MovedX, long MovedY);
