@@ -55,6 +55,8 @@ public sealed class MapBenchmark : IBenchmark
         output.WriteLine(FormattableString.Invariant($"render-fullmap-panning-speedup: {run.PanFps / run.PanOldFps:F2}"));
         output.WriteLine(FormattableString.Invariant(
             $"render-fullmap-panning-step: {FullMapRender.PanStep.X} x {FullMapRender.PanStep.Y} pixels a frame, {run.PanKeptFrames} of {run.PanFrames} frames laid the world from its kept picture"));
+        output.WriteLine(FormattableString.Invariant(
+            $"render-fullmap-panning-split: engine {run.PanSplit.Engine:F3} ms, painting the kept pictures {run.PanSplit.Paint:F3} ms, handing Raylib the list {run.PanSplit.Submit:F3} ms, end of frame {run.PanSplit.EndFrame:F3} ms"));
         var (panDiffering, panLargest) = compare(run.PanOldPixels, run.PanNewPixels);
         output.WriteLine(FormattableString.Invariant(
             $"render-fullmap-panning-pixels-differing: {panDiffering} of {run.PanOldPixels.Length / 4} (largest difference {panLargest} of 255)"));

@@ -21,14 +21,26 @@ internal static class WrappedPicture
     /// <summary>The strips a pan by (dx, dy) brings into view, cut where the picture wraps round.</summary>
     public static void Exposed(int dx, int dy, int width, int height, int offsetX, int offsetY, List<PicturePatch> into)
     {
-        // New columns on the side the view moved to, full height; then new rows across the columns kept.
-        var keptLeft = Math.Max(0, -dx);
-        var keptRight = width - Math.Max(0, dx);
-        if (dx > 0) Cut(new PixelRect(keptRight, 0, dx, height), width, height, offsetX, offsetY, into);
-        if (dx < 0) Cut(new PixelRect(0, 0, -dx, height), width, height, offsetX, offsetY, into);
-        if (dy > 0) Cut(new PixelRect(keptLeft, height - dy, keptRight - keptLeft, dy), width, height, offsetX, offsetY, into);
-        if (dy < 0) Cut(new PixelRect(keptLeft, 0, keptRight - keptLeft, -dy), width, height, offsetX, offsetY, into);
+        Span<PixelRect> strips = stackalloc PixelRect[2];
+        foreach (var strip in strips[..Exposed(dx, dy, width, height, strips)]) Cut(strip, width, height, offsetX, offsetY, into);
     }
+
+    /// <summary>The strips of the screen a pan by (dx, dy) brings into view, at most two; how many.</summary>
+    public static int Exposed(int dx, int dy, int width, int height, Span<PixelRect> into)
+    {
+        // New columns on the side the view moved to, full height; then new rows across the columns kept.
+        var kept = Kept(dx, dy, width, height);
+        var n = 0;
+        if (dx > 0) into[n++] = new PixelRect(kept.X + kept.Width, 0, dx, height);
+        if (dx < 0) into[n++] = new PixelRect(0, 0, -dx, height);
+        if (dy > 0) into[n++] = new PixelRect(kept.X, height - dy, kept.Width, dy);
+        if (dy < 0) into[n++] = new PixelRect(kept.X, 0, kept.Width, -dy);
+        return n;
+    }
+
+    /// <summary>The part of the screen that still shows what it showed before a pan by (dx, dy).</summary>
+    public static PixelRect Kept(int dx, int dy, int width, int height) =>
+        new(Math.Max(0, -dx), Math.Max(0, -dy), width - Math.Abs(dx), height - Math.Abs(dy));
 
     /// <summary>Adds the screen rectangle as up to four patches, one for each side of the picture's wrap it falls on.</summary>
     public static void Cut(PixelRect screen, int width, int height, int offsetX, int offsetY, List<PicturePatch> into)

@@ -57,7 +57,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
         GroundKept = ground.Update(list, width, height, sky, drawOne);
-        SceneKept = scene.Update(list, width, height, sky, ground.Frame, layGround, drawOne);
+        SceneKept = scene.Update(list, width, height, sky, ground.Frame, ground.Bounds, layGround, drawOne);
     }
 
     /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>
@@ -84,6 +84,7 @@ public sealed class RaylibRenderer : IDisposable
         if (clip != null) Raylib.EndScissorMode();
         clip = null;
     }
+
 
     /// <summary>Over the laid world, each part where it changed drawn again from the ground up.</summary>
     private void DrawScenePatches(DrawList list)

@@ -23,6 +23,7 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
     /// <summary>Past this share of the screen the picture is painted whole instead.</summary>
     private const double WholeShare = 0.5;
 
+
     /// <summary>How far, in pixels, a command may sit from where the picture holds it and still count as unmoved: a pan's float rounding.</summary>
     private const double Tolerance = 0.01;
 
@@ -58,22 +59,26 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
     // The grid's cells touched by a change this frame, and for each of its rows the commands touching it.
     private bool[] dirty = [];
     private int columns, rows;
-    private List<int>[] rowCommands = [];
+    private List<int>[] rowCommands = [], rowGround = [];
 
     /// <summary>Whether the picture is painted afresh, whole, from this frame's world before it is laid.</summary>
     public bool PaintsWhole { get; private set; }
 
-    /// <summary>What is painted into the picture this frame before it is laid, each from the ground up.</summary>
+    /// <summary>What is painted into the picture this frame before it is laid, each part from the ground up.</summary>
     public IReadOnlyList<PicturePatch> PicturePatches => picture.Patches;
 
     /// <summary>The world commands (indices after the ground) touching picture patch <paramref name="patch"/>, in order.</summary>
     public ReadOnlySpan<int> PictureDrawn(int patch) => picture.Drawn(patch);
+
+    /// <summary>The ground's commands touching picture patch <paramref name="patch"/>, in order; none when the picture is painted whole, over the ground's own picture.</summary>
+    public ReadOnlySpan<int> PictureGroundDrawn(int patch) => picture.GroundDrawn(patch);
 
     /// <summary>The parts of the screen whose world is drawn again over the laid picture, each from the ground up.</summary>
     public IReadOnlyList<PicturePatch> Patches => screen.Patches;
 
     /// <summary>The world commands (indices after the ground) touching screen patch <paramref name="patch"/>, in order.</summary>
     public ReadOnlySpan<int> Drawn(int patch) => screen.Drawn(patch);
+
 
     /// <summary>The picture pixel under the screen's top-left corner.</summary>
     public int OffsetX { get; private set; }
@@ -86,7 +91,7 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
     /// then with <see cref="Patches"/> drawn over it) instead of the ground and the world's commands;
     /// <paramref name="ground"/> is how the ground's layer was laid this frame.
     /// </summary>
-    public bool Plan(DrawList list, int width, int height, Rgba sky, GroundFrame ground)
+    public bool Plan(DrawList list, int width, int height, Rgba sky, GroundFrame ground, ReadOnlySpan<RectF> groundBounds)
     {
         picture.Clear();
         screen.Clear();
@@ -105,18 +110,23 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
         if (holds && view == heldView && !ground.PaintedWhole && Math.Abs(step.X) < width && Math.Abs(step.Y) < height)
         {
             Compare(world, moved, width, height);
-            if (DirtyArea(width, height) <= WholeShare * width * height)
+            var (dx, dy) = ((int)step.X, (int)step.Y);
+            var kept = WrappedPicture.Kept(dx, dy, width, height);
+            var exposed = (long)width * height - (long)kept.Width * kept.Height;
+            if (DirtyArea(width, height) + exposed <= WholeShare * width * height)
             {
                 if (step == (0, 0))
                 {
-                    AddCells(screen, width, height, wrapped: false);
+                    AddCells(screen, width, height, wrapped: false, kept, []);
                     return true;
                 }
-                // The strips come into view and the cells that changed are painted into the picture, which then holds this frame.
+                // The strips the pan brings into view and the cells that changed are painted into the
+                // picture, over the ground's commands: the ground's picture was painted this frame too,
+                // and laying it would make the driver finish it first. The picture then holds this frame.
                 strips.Clear();
-                WrappedPicture.Exposed((int)step.X, (int)step.Y, width, height, OffsetX, OffsetY, strips);
-                foreach (var strip in strips) picture.Add(strip, frameBounds.AsSpan(0, world.Length));
-                AddCells(picture, width, height, wrapped: true);
+                WrappedPicture.Exposed(dx, dy, width, height, OffsetX, OffsetY, strips);
+                foreach (var strip in strips) picture.Add(strip, groundBounds, null, frameBounds.AsSpan(0, world.Length), null);
+                AddCells(picture, width, height, wrapped: true, kept, groundBounds);
                 Hold(world, moved, view, keepMatched: true);
                 return true;
             }
@@ -124,7 +134,7 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
         PaintsWhole = true;
         strips.Clear();
         WrappedPicture.Cut(new PixelRect(0, 0, width, height), width, height, OffsetX, OffsetY, strips);
-        foreach (var part in strips) picture.Add(part, frameBounds.AsSpan(0, world.Length));
+        foreach (var part in strips) picture.Add(part, [], null, frameBounds.AsSpan(0, world.Length), null);
         Hold(world, moved, view, keepMatched: false);
         return true;
     }
@@ -276,11 +286,15 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
         return area;
     }
 
-    /// <summary>Each row's runs of marked cells as patches, into the picture (cut where it wraps) or onto the screen.</summary>
-    private void AddCells(Parts into, int width, int height, bool wrapped)
+    /// <summary>
+    /// Each row's runs of marked cells, within <paramref name="within"/>, as patches: into the
+    /// picture (cut where it wraps) or onto the screen.
+    /// </summary>
+    private void AddCells(Parts into, int width, int height, bool wrapped, PixelRect within, ReadOnlySpan<RectF> groundBounds)
     {
         var world = frameBounds.AsSpan(0, frameCount);
-        FileByRow(world, height);
+        FileByRow(world, height, ref rowCommands);
+        FileByRow(groundBounds, height, ref rowGround);
         for (var r = 0; r < rows; r++)
         {
             for (var k = 0; k < columns;)
@@ -288,12 +302,16 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
                 if (!dirty[r * columns + k]) { k++; continue; }
                 var start = k;
                 while (k < columns && dirty[r * columns + k]) k++;
-                var y0 = r * cell;
-                var run = new PixelRect(start * cell, y0, Math.Min(width, k * cell) - start * cell, Math.Min(height, y0 + cell) - y0);
+                var x0 = Math.Max(start * cell, within.X);
+                var x1 = Math.Min(Math.Min(width, k * cell), within.X + within.Width);
+                var y0 = Math.Max(r * cell, within.Y);
+                var y1 = Math.Min(Math.Min(height, (r + 1) * cell), within.Y + within.Height);
+                if (x1 <= x0 || y1 <= y0) continue;
+                var run = new PixelRect(x0, y0, x1 - x0, y1 - y0);
                 pieces.Clear();
                 if (wrapped) WrappedPicture.Cut(run, width, height, OffsetX, OffsetY, pieces);
                 else pieces.Add(new PicturePatch(run, 0, 0));
-                foreach (var piece in pieces) into.Add(piece, world, rowCommands[r]);
+                foreach (var piece in pieces) into.Add(piece, groundBounds, rowGround[r], world, rowCommands[r]);
             }
         }
     }
@@ -302,24 +320,32 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
     private readonly List<PicturePatch> strips = [], pieces = [];
 
     /// <summary>Lists, for each row holding a marked cell, the commands whose boxes reach into it.</summary>
-    private void FileByRow(ReadOnlySpan<RectF> world, int height)
+    private void FileByRow(ReadOnlySpan<RectF> bounds, int height, ref List<int>[] byRow)
     {
-        if (rowCommands.Length < rows)
+        if (byRow.Length < rows)
         {
             var grown = new List<int>[rows];
-            rowCommands.CopyTo(grown, 0);
-            for (var r = rowCommands.Length; r < rows; r++) grown[r] = [];
-            rowCommands = grown;
+            byRow.CopyTo(grown, 0);
+            for (var r = byRow.Length; r < rows; r++) grown[r] = [];
+            byRow = grown;
         }
-        for (var r = 0; r < rows; r++) rowCommands[r].Clear();
-        for (var j = 0; j < world.Length; j++)
+        var rowDirty = rowsDirty.Length >= rows ? rowsDirty : rowsDirty = new bool[rows];
+        for (var r = 0; r < rows; r++)
         {
-            var box = world[j];
+            byRow[r].Clear();
+            rowDirty[r] = dirty.AsSpan(r * columns, columns).Contains(true);
+        }
+        for (var j = 0; j < bounds.Length; j++)
+        {
+            var box = bounds[j];
             var r0 = Math.Max(0, (int)Math.Floor(Math.Max(box.Y, -1f)) / cell);
             var r1 = Math.Min(rows - 1, (int)Math.Ceiling(Math.Min(box.Bottom, height + 1f)) / cell);
-            for (var r = r0; r <= r1; r++) rowCommands[r].Add(j);
+            for (var r = r0; r <= r1; r++)
+                if (rowDirty[r]) byRow[r].Add(j);
         }
     }
+
+    private bool[] rowsDirty = [];
 
     /// <summary>
     /// This frame's world becomes what the picture holds. With <paramref name="keepMatched"/>, a
@@ -364,54 +390,68 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
         && a.BorderScale == b.BorderScale && a.Text == b.Text && a.FontSize == b.FontSize && a.HAlign == b.HAlign
         && a.VAlign == b.VAlign && a.Wrap == b.Wrap && a.OutlineColor == b.OutlineColor && a.OutlineWidth == b.OutlineWidth;
 
-    /// <summary>Patches, each with the world commands whose boxes touch it, in draw order.</summary>
+    /// <summary>Patches, each with the ground's and the world's commands whose boxes touch it, in draw order.</summary>
     private sealed class Parts
     {
         private readonly List<PicturePatch> patches = [];
-        private readonly List<int> starts = [];
-        private int[] drawn = new int[256];
-        private int count;
+        private readonly Indices ground = new(), world = new();
 
         public IReadOnlyList<PicturePatch> Patches => patches;
 
-        public ReadOnlySpan<int> Drawn(int patch) =>
-            drawn.AsSpan(starts[patch], (patch + 1 < starts.Count ? starts[patch + 1] : count) - starts[patch]);
+        public ReadOnlySpan<int> GroundDrawn(int patch) => ground.Of(patch);
+
+        public ReadOnlySpan<int> Drawn(int patch) => world.Of(patch);
 
         public void Clear()
         {
             patches.Clear();
+            ground.Clear();
+            world.Clear();
+        }
+
+        /// <summary>Adds the patch with the commands touching it, of those listed (all of them for null).</summary>
+        public void Add(PicturePatch patch, ReadOnlySpan<RectF> groundBounds, List<int>? groundCandidates,
+            ReadOnlySpan<RectF> worldBounds, List<int>? worldCandidates)
+        {
+            patches.Add(patch);
+            ground.Add(patch.ScreenArea, groundBounds, groundCandidates);
+            world.Add(patch.ScreenArea, worldBounds, worldCandidates);
+        }
+    }
+
+    /// <summary>For each patch in turn, the indices of the commands touching it.</summary>
+    private sealed class Indices
+    {
+        private readonly List<int> starts = [];
+        private int[] indices = new int[256];
+        private int count;
+
+        public ReadOnlySpan<int> Of(int patch) =>
+            indices.AsSpan(starts[patch], (patch + 1 < starts.Count ? starts[patch + 1] : count) - starts[patch]);
+
+        public void Clear()
+        {
             starts.Clear();
             count = 0;
         }
 
-        /// <summary>Adds the patch with every command touching it.</summary>
-        public void Add(PicturePatch patch, ReadOnlySpan<RectF> bounds)
+        public void Add(RectF area, ReadOnlySpan<RectF> bounds, List<int>? candidates)
         {
-            Begin(patch);
-            var area = patch.ScreenArea;
-            for (var j = 0; j < bounds.Length; j++)
-                if (CommandBounds.Touches(bounds[j], area)) Push(j);
-        }
-
-        /// <summary>Adds the patch with those of <paramref name="candidates"/> touching it.</summary>
-        public void Add(PicturePatch patch, ReadOnlySpan<RectF> bounds, List<int> candidates)
-        {
-            Begin(patch);
-            var area = patch.ScreenArea;
+            starts.Add(count);
+            if (candidates == null)
+            {
+                for (var j = 0; j < bounds.Length; j++)
+                    if (CommandBounds.Touches(bounds[j], area)) Push(j);
+                return;
+            }
             foreach (var j in candidates)
                 if (CommandBounds.Touches(bounds[j], area)) Push(j);
         }
 
-        private void Begin(PicturePatch patch)
-        {
-            patches.Add(patch);
-            starts.Add(count);
-        }
-
         private void Push(int j)
         {
-            if (count == drawn.Length) Array.Resize(ref drawn, 2 * drawn.Length);
-            drawn[count++] = j;
+            if (count == indices.Length) Array.Resize(ref indices, 2 * indices.Length);
+            indices[count++] = j;
         }
     }
 }
