@@ -228,12 +228,13 @@ internal sealed class FullMapRender
 
     /// <summary>Engine, Raylib, draw-list submission (the kept pictures' painting first among it) and painting stopwatch ticks over <paramref name="count"/> frames.</summary>
     internal static (long Engine, long Raylib, long Submit, long Prepare) measure(Engine engine, RaylibRenderer renderer, int count,
-        Pan? pan = null, Action? drawn = null)
+        Pan? pan = null, Action? drawn = null, Action? step = null)
     {
         long inEngine = 0, inRaylib = 0, submit = 0, prepare = 0;
         for (var i = 0; i < count; i++)
         {
             pan?.Next();
+            step?.Invoke();
             var t0 = Stopwatch.GetTimestamp();
             engine.FrameTicks(frameTicks);
             var t1 = Stopwatch.GetTimestamp();

@@ -106,7 +106,6 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
         var view = new View(list.PixelsPerUnit, width, height, sky);
         var moved = (ground.MovedX, ground.MovedY);
         var step = (X: moved.MovedX - heldMoved.X, Y: moved.MovedY - heldMoved.Y);
-        Measure(world);
         if (holds && view == heldView && !ground.PaintedWhole && Math.Abs(step.X) < width && Math.Abs(step.Y) < height)
         {
             Compare(world, moved, width, height);
@@ -132,6 +131,7 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
             }
         }
         PaintsWhole = true;
+        Measure(world);
         strips.Clear();
         WrappedPicture.Cut(new PixelRect(0, 0, width, height), width, height, OffsetX, OffsetY, strips);
         foreach (var part in strips) picture.Add(part, [], null, frameBounds.AsSpan(0, world.Length), null);
@@ -174,11 +174,29 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
         Array.Clear(dirty, 0, columns * rows);
         Array.Clear(matched, 0, heldCount);
         if (order.Length < world.Length) (order, runEnds, runBefore) = (new int[world.Length], new int[world.Length + 1], new int[world.Length]);
+        if (frameBounds.Length < world.Length) frameBounds = new RectF[Math.Max(world.Length, 2 * frameBounds.Length)];
+        frameCount = world.Length;
+        // Most commands follow the one matched before them, as the picture holds them: tried first, before the search.
+        var next = 0;
         for (var j = 0; j < world.Length; j++)
         {
-            order[j] = Unmatched(world[j], moved);
-            if (order[j] >= 0) matched[order[j]] = true;
-            else Mark(frameBounds[j], width, height);
+            ref readonly var c = ref world[j];
+            var x = c.Position.X + (double)moved.X;
+            var y = c.Position.Y + (double)moved.Y;
+            var i = next < heldCount && !matched[next] && Fits(next, c, x, y) ? next : Unmatched(c, x, y);
+            order[j] = i;
+            if (i >= 0)
+            {
+                matched[i] = true;
+                // Within the tolerance of where it was held, so its box is the held one.
+                frameBounds[j] = Moved(heldBounds[i], -moved.X, -moved.Y);
+                next = i + 1;
+            }
+            else
+            {
+                frameBounds[j] = BoundsOf(c);
+                Mark(frameBounds[j], width, height);
+            }
         }
         for (var i = 0; i < heldCount; i++)
             if (!matched[i]) Mark(Moved(heldBounds[i], -moved.X, -moved.Y), width, height);
@@ -221,14 +239,11 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
 
     /// <summary>
     /// The first held command not matched yet that looks like <paramref name="c"/>, drawn from the
-    /// same page, within <see cref="Tolerance"/> of its place in the picture; -1 when none.
+    /// same page, within <see cref="Tolerance"/> of its place (x, y) in the picture; -1 when none.
     /// </summary>
-    private int Unmatched(in DrawCommand c, (long X, long Y) moved)
+    private int Unmatched(in DrawCommand c, double x, double y)
     {
-        var x = c.Position.X + (double)moved.X;
-        var y = c.Position.Y + (double)moved.Y;
         var look = Look(c);
-        var page = c.Sprite?.Page;
         Span<long> xs = stackalloc long[2], ys = stackalloc long[2];
         var nx = Filed(x, xs);
         var ny = Filed(y, ys);
@@ -240,14 +255,18 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
             // Each chain runs in draw order, so its first fit is its earliest.
             for (; i >= 0 && (best < 0 || i < best); i = nextHeld[i])
             {
-                if (matched[i] || heldPages[i] != page || Math.Abs(heldAt[i].X - x) > Tolerance || Math.Abs(heldAt[i].Y - y) > Tolerance
-                    || !SameLook(heldCommands[i], c)) continue;
+                if (matched[i] || !Fits(i, c, x, y)) continue;
                 best = i;
                 break;
             }
         }
         return best;
     }
+
+    /// <summary>Whether held command <paramref name="i"/> looks like <paramref name="c"/>, drawn from the same page, within <see cref="Tolerance"/> of (x, y) in the picture.</summary>
+    private bool Fits(int i, in DrawCommand c, double x, double y) =>
+        heldPages[i] == c.Sprite?.Page && Math.Abs(heldAt[i].X - x) <= Tolerance && Math.Abs(heldAt[i].Y - y) <= Tolerance
+        && SameLook(heldCommands[i], c);
 
     /// <summary>The grains a place within <see cref="Tolerance"/> of <paramref name="v"/> can be filed under: its own, and a neighbour when it lies that near.</summary>
     private static int Filed(double v, Span<long> into)

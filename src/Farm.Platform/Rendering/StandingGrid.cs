@@ -61,29 +61,36 @@ internal sealed class StandingGrid
         foreach (var r in moved)
         {
             r.GridMoved = false;
+            if (r.RegistryIndex < 0 || r.InGround)
+            {
+                Unfile(r);
+                continue;
+            }
+            var squares = SquaresOf(r);
+            // Most moves stay within the squares it is filed in.
+            if (squares is { } s && r.GridFiling == Renderer.Filing.InSquares && r.GridSquares == s) continue;
             Unfile(r);
-            if (r.RegistryIndex >= 0 && !r.InGround) File(r);
+            if (squares is { } into) File(r, into);
+            else FileEverywhere(r);
         }
         moved.Clear();
     }
 
-    private void File(Renderer r)
+    /// <summary>The squares the renderer's box covers; null when it covers too many to file (or its box is not a number).</summary>
+    private static (int X0, int Y0, int X1, int Y1)? SquaresOf(Renderer r)
     {
         var (center, extent) = r.Box(r.GameObject.WorldMatrix);
         var min = center - extent;
         var max = center + extent;
-        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
-        {
-            FileEverywhere(r);
-            return;
-        }
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y)) return null;
         var squares = Squares(min, max);
         var (x0, y0, x1, y1) = squares;
-        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MostCells)
-        {
-            FileEverywhere(r);
-            return;
-        }
+        return (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MostCells ? null : squares;
+    }
+
+    private void File(Renderer r, (int X0, int Y0, int X1, int Y1) squares)
+    {
+        var (x0, y0, x1, y1) = squares;
         for (var x = x0; x <= x1; x++)
         for (var y = y0; y <= y1; y++)
         {
