@@ -82,6 +82,12 @@ public sealed class Farm10xBenchmark : IBenchmark
             output.WriteLine(FormattableString.Invariant($"farm10x-engine-ms-offscreen: {offscreen:F3} ms"));
             output.WriteLine(FormattableString.Invariant($"farm10x-engine-ms-absent: {absent:F3} ms"));
             output.WriteLine(FormattableString.Invariant($"farm10x-offscreen-engine-ratio: {offscreen / absent:F2}"));
+            // The same with the copied animals standing: what is left is the cost of culling alone.
+            Wander.Walking = false;
+            var (standingStill, absentToo) = offscreenEngine(engine, copies, one);
+            Wander.Walking = true;
+            output.WriteLine(FormattableString.Invariant(
+                $"farm10x-offscreen-engine-ratio-animals-standing: {standingStill / absentToo:F2} ({standingStill:F3} ms against {absentToo:F3} ms)"));
 
             viewAll(engine, one);
             var (still, kept, stillSplit) = fps(engine, renderer, null);
@@ -178,6 +184,9 @@ public sealed class Farm10xBenchmark : IBenchmark
     /// <summary>Walks to and fro about where it was put for two seconds, then stands for three, as an animal does in its pen.</summary>
     private sealed class Wander : Component
     {
+        /// <summary>Off, every copied animal stands where it is.</summary>
+        public static bool Walking = true;
+
         private Vector3 home;
         private float phase;
 
@@ -190,7 +199,7 @@ public sealed class Farm10xBenchmark : IBenchmark
         protected internal override void Update()
         {
             var t = Time.GameTime + phase;
-            if (t % 5f >= 2f) return;
+            if (!Walking || t % 5f >= 2f) return;
             var walked = MathF.Floor(t / 5f) * 2f + t % 5f;
             GameObject.LocalPosition = home + new Vector3(MathF.Sin(walked * 0.8f) * 0.4f, MathF.Sin(walked * 0.55f) * 0.2f, 0f);
         }
