@@ -69,12 +69,13 @@ internal sealed class GroundPlanner
         // Most frames change nothing of the ground: it holds as it is, with nothing to measure again.
         if (holds && Unchanged(ground, width, height, sky, list.PixelsPerUnit, scroll)) return true;
         var step = (X: Math.Round(scroll.X - previousScroll.X), Y: Math.Round(scroll.Y - previousScroll.Y));
-        var keepable = Measure(ground);
-        var same = keepable && hasPrevious && ground.Length > 0
+        if (bounds.Length < ground.Length) bounds = new RectF[ground.Length];
+        var same = NoneClipped(ground) && hasPrevious && ground.Length > 0
                    && width == previousWidth && height == previousHeight && sky == previousSky
                    && list.PixelsPerUnit == previousPixelsPerUnit
                    && Whole(scroll.X - previousScroll.X) && Whole(scroll.Y - previousScroll.Y)
                    && SameWhereSeen(ground, (long)step.X, (long)step.Y, width, height);
+        if (!same) Measure(ground);
         Remember(ground, width, height, sky, list.PixelsPerUnit, scroll);
         if (!same)
         {
@@ -128,17 +129,18 @@ internal sealed class GroundPlanner
 
     private static long Wrap(long value, int size) => ((value % size) + size) % size;
 
-    /// <summary>Fills <see cref="bounds"/>; false when a command is clipped, which the layer does not keep.</summary>
-    private bool Measure(ReadOnlySpan<DrawCommand> ground)
+    /// <summary>A clipped command is not kept in the layer.</summary>
+    private static bool NoneClipped(ReadOnlySpan<DrawCommand> ground)
     {
-        if (bounds.Length < ground.Length) bounds = new RectF[ground.Length];
-        var keepable = true;
-        for (var i = 0; i < ground.Length; i++)
-        {
-            bounds[i] = CommandBounds.Of(ground[i]);
-            keepable &= !ground[i].Clipped;
-        }
-        return keepable;
+        foreach (ref readonly var c in ground)
+            if (c.Clipped) return false;
+        return true;
+    }
+
+    /// <summary>Fills <see cref="bounds"/> with every command's screen box.</summary>
+    private void Measure(ReadOnlySpan<DrawCommand> ground)
+    {
+        for (var i = 0; i < ground.Length; i++) bounds[i] = CommandBounds.Of(ground[i]);
     }
 
     private void Remember(ReadOnlySpan<DrawCommand> ground, int width, int height, Rgba sky, float pixelsPerUnit, (double X, double Y) scroll)
@@ -154,19 +156,35 @@ internal sealed class GroundPlanner
     /// <summary>
     /// Whether the ground on the part of the screen both frames show is the same, the frame before's
     /// moved by (-dx, -dy): commands that come into view or leave it may appear on one side only.
+    /// When it is, <see cref="bounds"/> holds every command's box: one that stayed takes its box of
+    /// the frame before, moved with it, which is its own to float rounding.
     /// </summary>
     private bool SameWhereSeen(ReadOnlySpan<DrawCommand> now, long dx, long dy, int width, int height)
     {
         var both = new RectF(Math.Max(0, -dx), Math.Max(0, -dy), width - Math.Abs(dx), height - Math.Abs(dy));
-        if (both.Width <= 0 || both.Height <= 0) return true;
+        if (both.Width <= 0 || both.Height <= 0)
+        {
+            Measure(now);
+            return true;
+        }
         var before = previous.AsSpan(0, previousCount);
         var shift = new System.Numerics.Vector2(dx, dy);
         int i = 0, j = 0;
         while (i < before.Length || j < now.Length)
         {
-            if (i < before.Length && j < now.Length && Same(before[i], now[j], shift)) { i++; j++; continue; }
+            if (i < before.Length && j < now.Length && Same(before[i], now[j], shift))
+            {
+                bounds[j] = Moved(previousBounds[i], shift);
+                i++;
+                j++;
+                continue;
+            }
             if (i < before.Length && !CommandBounds.Touches(Moved(previousBounds[i], shift), both)) { i++; continue; }
-            if (j < now.Length && !CommandBounds.Touches(bounds[j], both)) { j++; continue; }
+            if (j < now.Length)
+            {
+                bounds[j] = CommandBounds.Of(now[j]);
+                if (!CommandBounds.Touches(bounds[j], both)) { j++; continue; }
+            }
             return false;
         }
         return true;
