@@ -198,6 +198,7 @@ public sealed class DesktopHost
             lastTicks = nowTicks;
 
             var drawStart = StartupTimes.Now;
+            if (frames > 0) UploadAhead(renderer);
             var sky = engine.Camera.Background;
             renderer.PrepareLayers(engine.DrawList, width, height, sky);
             Raylib.BeginDrawing();
@@ -253,6 +254,18 @@ public sealed class DesktopHost
     /// The draw list is in framebuffer pixels. On a high-DPI screen Raylib scales drawing from
     /// window units (Windows, Linux) or projects in window units (macOS); undo that.
     /// </summary>
+    private int pagesUploaded;
+
+    /// <summary>
+    /// Once the game's art is ready, turns one of its pages a frame into a texture, while the
+    /// loading screen runs, so the farm's first frame does not wait for them.
+    /// </summary>
+    private void UploadAhead(RaylibRenderer renderer)
+    {
+        if (GameAssets.IfReady is not { } assets || pagesUploaded >= assets.Art.Pages.Count) return;
+        renderer.Textures.For(assets.Art.Pages[pagesUploaded++]);
+    }
+
     private static void DrawInFramebufferPixels()
     {
         Rlgl.LoadIdentity();
