@@ -85,7 +85,6 @@ public sealed class RaylibRenderer : IDisposable
         clip = null;
     }
 
-
     /// <summary>Over the laid world, each part where it changed drawn again from the ground up.</summary>
     private void DrawScenePatches(DrawList list)
     {

@@ -23,7 +23,6 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
     /// <summary>Past this share of the screen the picture is painted whole instead.</summary>
     private const double WholeShare = 0.5;
 
-
     /// <summary>How far, in pixels, a command may sit from where the picture holds it and still count as unmoved: a pan's float rounding.</summary>
     private const double Tolerance = 0.01;
 
@@ -78,7 +77,6 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
 
     /// <summary>The world commands (indices after the ground) touching screen patch <paramref name="patch"/>, in order.</summary>
     public ReadOnlySpan<int> Drawn(int patch) => screen.Drawn(patch);
-
 
     /// <summary>The picture pixel under the screen's top-left corner.</summary>
     public int OffsetX { get; private set; }
