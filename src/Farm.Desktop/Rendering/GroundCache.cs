@@ -58,9 +58,6 @@ internal sealed class GroundCache : IDisposable
         return true;
     }
 
-    /// <summary>The screen boxes of this frame's ground commands, in list order, while the ground is laid.</summary>
-    public ReadOnlySpan<RectF> Bounds => planner.Bounds;
-
     /// <summary>How this frame's ground was laid, for the world's picture, which scrolls with it.</summary>
     public GroundFrame Frame => planner.Frame;
 

@@ -57,7 +57,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
         GroundKept = ground.Update(list, width, height, sky, drawOne);
-        SceneKept = scene.Update(list, width, height, sky, ground.Frame, ground.Bounds, layGround, drawOne);
+        SceneKept = scene.Update(list, width, height, sky, ground.Frame, layGround, drawOne);
     }
 
     /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>

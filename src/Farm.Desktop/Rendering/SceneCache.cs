@@ -27,12 +27,11 @@ internal sealed class SceneCache(IGlyphMetrics font) : IDisposable
     /// <summary>
     /// Whether the frame can lay the kept picture, with <see cref="Patches"/> drawn over it, instead
     /// of the ground and <paramref name="list"/>'s world commands. Paints into the picture first what
-    /// the planner asks for, with <paramref name="draw"/>: when whole, over the ground's own picture
-    /// laid with <paramref name="layGround"/>; in parts, over the ground's commands. Call before
-    /// BeginDrawing, after the ground's layer is brought up to date (<paramref name="groundBounds"/>:
-    /// the screen boxes of the ground's commands).
+    /// the planner asks for: in each part, the ground with <paramref name="layGround"/>, then the
+    /// world commands touching it with <paramref name="draw"/>. Call before BeginDrawing, after the
+    /// ground's layer is brought up to date.
     /// </summary>
-    public bool Update(DrawList list, int width, int height, Rgba sky, GroundFrame ground, ReadOnlySpan<RectF> groundBounds,
+    public bool Update(DrawList list, int width, int height, Rgba sky, GroundFrame ground,
         Action layGround, GroundCache.CommandDrawer draw)
     {
         if (target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height))
@@ -41,24 +40,16 @@ internal sealed class SceneCache(IGlyphMetrics font) : IDisposable
             target = default;
             planner.Forget();
         }
-        if (!planner.Plan(list, width, height, sky, ground, groundBounds)) return false;
+        if (!planner.Plan(list, width, height, sky, ground)) return false;
+        var patches = planner.PicturePatches;
+        if (patches.Count == 0) return true;
         if (target.Id == 0)
         {
             target = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Repeat);
         }
-        Paint(list, sky, planner.PaintsWhole ? layGround : null, draw);
-        return true;
-    }
 
-    /// <summary>Each picture patch from the ground up: over the ground's picture when painted whole, else over the ground's commands.</summary>
-    private void Paint(DrawList list, Rgba sky, Action? layGround, GroundCache.CommandDrawer draw)
-    {
-        var patches = planner.PicturePatches;
-        if (patches.Count == 0) return;
-        var groundCommands = list.Commands[..list.GroundCount];
         var world = list.Commands[list.GroundCount..list.WorldCount];
-        var skyColour = new Color(sky.R, sky.G, sky.B, sky.A);
         KeptPicture.BeginPainting(target);
         for (var i = 0; i < patches.Count; i++)
         {
@@ -67,18 +58,13 @@ internal sealed class SceneCache(IGlyphMetrics font) : IDisposable
             Raylib.BeginScissorMode(s.X + patch.ShiftX, s.Y + patch.ShiftY, s.Width, s.Height);
             Rlgl.PushMatrix();
             Rlgl.Translatef(patch.ShiftX, patch.ShiftY, 0f);
-            if (layGround != null) layGround();
-            else
-            {
-                // The sky is opaque: it covers what the picture held there.
-                Raylib.DrawRectangle(s.X, s.Y, s.Width, s.Height, skyColour);
-                foreach (var g in planner.PictureGroundDrawn(i)) draw(groundCommands[g]);
-            }
+            layGround();
             foreach (var j in planner.PictureDrawn(i)) draw(world[j]);
             Rlgl.PopMatrix();
             Raylib.EndScissorMode();
         }
         KeptPicture.EndPainting();
+        return true;
     }
 
     /// <summary>Forgets what the picture holds, so the next frame that keeps it paints it whole.</summary>

@@ -58,7 +58,7 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
     // The grid's cells touched by a change this frame, and for each of its rows the commands touching it.
     private bool[] dirty = [];
     private int columns, rows;
-    private List<int>[] rowCommands = [], rowGround = [];
+    private List<int>[] rowCommands = [];
 
     /// <summary>Whether the picture is painted afresh, whole, from this frame's world before it is laid.</summary>
     public bool PaintsWhole { get; private set; }
@@ -68,9 +68,6 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
 
     /// <summary>The world commands (indices after the ground) touching picture patch <paramref name="patch"/>, in order.</summary>
     public ReadOnlySpan<int> PictureDrawn(int patch) => picture.Drawn(patch);
-
-    /// <summary>The ground's commands touching picture patch <paramref name="patch"/>, in order; none when the picture is painted whole, over the ground's own picture.</summary>
-    public ReadOnlySpan<int> PictureGroundDrawn(int patch) => picture.GroundDrawn(patch);
 
     /// <summary>The parts of the screen whose world is drawn again over the laid picture, each from the ground up.</summary>
     public IReadOnlyList<PicturePatch> Patches => screen.Patches;
@@ -89,7 +86,7 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
     /// then with <see cref="Patches"/> drawn over it) instead of the ground and the world's commands;
     /// <paramref name="ground"/> is how the ground's layer was laid this frame.
     /// </summary>
-    public bool Plan(DrawList list, int width, int height, Rgba sky, GroundFrame ground, ReadOnlySpan<RectF> groundBounds)
+    public bool Plan(DrawList list, int width, int height, Rgba sky, GroundFrame ground)
     {
         picture.Clear();
         screen.Clear();
@@ -114,16 +111,15 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
             {
                 if (step == (0, 0))
                 {
-                    AddCells(screen, width, height, wrapped: false, kept, []);
+                    AddCells(screen, width, height, wrapped: false, kept);
                     return true;
                 }
                 // The strips the pan brings into view and the cells that changed are painted into the
-                // picture, over the ground's commands: the ground's picture was painted this frame too,
-                // and laying it would make the driver finish it first. The picture then holds this frame.
+                // picture, which then holds this frame.
                 strips.Clear();
                 WrappedPicture.Exposed(dx, dy, width, height, OffsetX, OffsetY, strips);
-                foreach (var strip in strips) picture.Add(strip, groundBounds, null, frameBounds.AsSpan(0, world.Length), null);
-                AddCells(picture, width, height, wrapped: true, kept, groundBounds);
+                foreach (var strip in strips) picture.Add(strip, frameBounds.AsSpan(0, world.Length), null);
+                AddCells(picture, width, height, wrapped: true, kept);
                 Hold(world, moved, view, keepMatched: true);
                 return true;
             }
@@ -132,7 +128,7 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
         Measure(world);
         strips.Clear();
         WrappedPicture.Cut(new PixelRect(0, 0, width, height), width, height, OffsetX, OffsetY, strips);
-        foreach (var part in strips) picture.Add(part, [], null, frameBounds.AsSpan(0, world.Length), null);
+        foreach (var part in strips) picture.Add(part, frameBounds.AsSpan(0, world.Length), null);
         Hold(world, moved, view, keepMatched: false);
         return true;
     }
@@ -307,11 +303,10 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
     /// Each row's runs of marked cells, within <paramref name="within"/>, as patches: into the
     /// picture (cut where it wraps) or onto the screen.
     /// </summary>
-    private void AddCells(Parts into, int width, int height, bool wrapped, PixelRect within, ReadOnlySpan<RectF> groundBounds)
+    private void AddCells(Parts into, int width, int height, bool wrapped, PixelRect within)
     {
         var world = frameBounds.AsSpan(0, frameCount);
-        FileByRow(world, height, ref rowCommands);
-        FileByRow(groundBounds, height, ref rowGround);
+        FileByRow(world, height);
         for (var r = 0; r < rows; r++)
         {
             for (var k = 0; k < columns;)
@@ -328,7 +323,7 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
                 pieces.Clear();
                 if (wrapped) WrappedPicture.Cut(run, width, height, OffsetX, OffsetY, pieces);
                 else pieces.Add(new PicturePatch(run, 0, 0));
-                foreach (var piece in pieces) into.Add(piece, groundBounds, rowGround[r], world, rowCommands[r]);
+                foreach (var piece in pieces) into.Add(piece, world, rowCommands[r]);
             }
         }
     }
@@ -337,15 +332,16 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
     private readonly List<PicturePatch> strips = [], pieces = [];
 
     /// <summary>Lists, for each row holding a marked cell, the commands whose boxes reach into it.</summary>
-    private void FileByRow(ReadOnlySpan<RectF> bounds, int height, ref List<int>[] byRow)
+    private void FileByRow(ReadOnlySpan<RectF> bounds, int height)
     {
-        if (byRow.Length < rows)
+        if (rowCommands.Length < rows)
         {
             var grown = new List<int>[rows];
-            byRow.CopyTo(grown, 0);
-            for (var r = byRow.Length; r < rows; r++) grown[r] = [];
-            byRow = grown;
+            rowCommands.CopyTo(grown, 0);
+            for (var r = rowCommands.Length; r < rows; r++) grown[r] = [];
+            rowCommands = grown;
         }
+        var byRow = rowCommands;
         var rowDirty = rowsDirty.Length >= rows ? rowsDirty : rowsDirty = new bool[rows];
         for (var r = 0; r < rows; r++)
         {
@@ -407,32 +403,27 @@ internal sealed class ScenePlanner(IGlyphMetrics? font = null, int cell = SceneP
         && a.BorderScale == b.BorderScale && a.Text == b.Text && a.FontSize == b.FontSize && a.HAlign == b.HAlign
         && a.VAlign == b.VAlign && a.Wrap == b.Wrap && a.OutlineColor == b.OutlineColor && a.OutlineWidth == b.OutlineWidth;
 
-    /// <summary>Patches, each with the ground's and the world's commands whose boxes touch it, in draw order.</summary>
+    /// <summary>Patches, each with the world commands whose boxes touch it, in draw order.</summary>
     private sealed class Parts
     {
         private readonly List<PicturePatch> patches = [];
-        private readonly Indices ground = new(), world = new();
+        private readonly Indices world = new();
 
         public IReadOnlyList<PicturePatch> Patches => patches;
-
-        public ReadOnlySpan<int> GroundDrawn(int patch) => ground.Of(patch);
 
         public ReadOnlySpan<int> Drawn(int patch) => world.Of(patch);
 
         public void Clear()
         {
             patches.Clear();
-            ground.Clear();
             world.Clear();
         }
 
         /// <summary>Adds the patch with the commands touching it, of those listed (all of them for null).</summary>
-        public void Add(PicturePatch patch, ReadOnlySpan<RectF> groundBounds, List<int>? groundCandidates,
-            ReadOnlySpan<RectF> worldBounds, List<int>? worldCandidates)
+        public void Add(PicturePatch patch, ReadOnlySpan<RectF> bounds, List<int>? candidates)
         {
             patches.Add(patch);
-            ground.Add(patch.ScreenArea, groundBounds, groundCandidates);
-            world.Add(patch.ScreenArea, worldBounds, worldCandidates);
+            world.Add(patch.ScreenArea, bounds, candidates);
         }
     }
 

@@ -77,19 +77,15 @@ public sealed class ScenePlannerTests : IDisposable
         groundFrame = ground.Frame;
         if (!groundLaid) groundFrame = groundFrame with { Laid = false };
         if (groundPainted) groundFrame = groundFrame with { PaintedWhole = true };
-        var kept = planner.Plan(list, width, height, sky, groundFrame, ground.Bounds);
+        var kept = planner.Plan(list, width, height, sky, groundFrame);
         if (!kept) return false;
         var bounds = AllBounds(list);
-        var groundBounds = ground.Bounds.ToArray();
         var painted = new bool[Width * Height];
         for (var i = 0; i < planner.PicturePatches.Count; i++)
         {
             var p = planner.PicturePatches[i];
             var s = p.Screen;
             var drawn = planner.PictureDrawn(i).ToArray();
-            // Painted in parts, each over the ground's commands touching it (painted whole, over the ground's own picture).
-            int[] groundTouching = planner.PaintsWhole ? [] : [.. Enumerable.Range(0, groundBounds.Length).Where(g => CommandBounds.Touches(groundBounds[g], p.ScreenArea))];
-            Assert.Equal(groundTouching, planner.PictureGroundDrawn(i).ToArray());
             for (var y = s.Y; y < s.Y + s.Height; y++)
             for (var x = s.X; x < s.X + s.Width; x++)
             {
@@ -413,7 +409,7 @@ public sealed class ScenePlannerTests : IDisposable
         list.WorldCount = list.Count;
 
         var laid = new GroundFrame(Laid: true, PaintedWhole: false, 0, 0, 0, 0);
-        Assert.False(planner.Plan(list, Width, Height, Sky, laid, []));
-        Assert.False(planner.Plan(list, Width, Height, Sky, laid, []));
+        Assert.False(planner.Plan(list, Width, Height, Sky, laid));
+        Assert.False(planner.Plan(list, Width, Height, Sky, laid));
     }
 }
