@@ -67,6 +67,9 @@ internal sealed class GroundCache : IDisposable
     /// <summary>Lays the picture over the whole screen, read from where the world has wrapped it; it is opaque, so it is written without blending.</summary>
     public void Draw() => KeptPicture.Lay(target.Texture, planner.OffsetX, planner.OffsetY);
 
+    /// <summary>Lays only the given parts of the screen from the picture, in one batch.</summary>
+    public void DrawParts(IReadOnlyList<PicturePatch> parts) => KeptPicture.LayParts(target.Texture, planner.OffsetX, planner.OffsetY, parts);
+
     public void Dispose()
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);

@@ -85,17 +85,22 @@ public sealed class RaylibRenderer : IDisposable
         clip = null;
     }
 
-    /// <summary>Over the laid world, each part where it changed drawn again from the ground up.</summary>
+    /// <summary>
+    /// Over the laid world, each part where it changed drawn again from the ground up: the ground's
+    /// picture under every part in one batch, then each part's world commands within it.
+    /// </summary>
     private void DrawScenePatches(DrawList list)
     {
         if (scene.Patches.Count == 0) return;
+        ground.DrawParts(scene.Patches);
         var world = list.Commands[list.GroundCount..list.WorldCount];
         for (var i = 0; i < scene.Patches.Count; i++)
         {
+            var drawn = scene.Drawn(i);
+            if (drawn.IsEmpty) continue;
             var patch = scene.Patches[i].Screen;
             BeginScissor(new Rectangle(patch.X, patch.Y, patch.Width, patch.Height));
-            ground.Draw();
-            foreach (var j in scene.Drawn(i)) DrawOne(world[j]);
+            foreach (var j in drawn) DrawOne(world[j]);
             Raylib.EndScissorMode();
         }
     }
