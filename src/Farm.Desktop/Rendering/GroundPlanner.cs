@@ -21,6 +21,8 @@ internal sealed class GroundPlanner
     private RectF[] previousBounds = [];
     private RectF[] bounds = [];
     private int previousCount;
+    private DrawList? previousList;
+    private long previousVersion;
     private bool hasPrevious;
     private int previousWidth, previousHeight;
     private Rgba previousSky;
@@ -67,7 +69,11 @@ internal sealed class GroundPlanner
         // Where the screen's corner lies in world pixels (y down), give or take the half screen, which stays put.
         (double X, double Y) scroll = ((double)list.CameraPosition.X * list.PixelsPerUnit, -(double)list.CameraPosition.Y * list.PixelsPerUnit);
         // Most frames change nothing of the ground: it holds as it is, with nothing to measure again.
-        if (holds && Unchanged(ground, width, height, sky, list.PixelsPerUnit, scroll)) return true;
+        if (holds && Unchanged(list, width, height, sky, scroll))
+        {
+            (previousList, previousVersion) = (list, list.GroundVersion);
+            return true;
+        }
         var step = (X: Math.Round(scroll.X - previousScroll.X), Y: Math.Round(scroll.Y - previousScroll.Y));
         if (bounds.Length < ground.Length) bounds = new RectF[ground.Length];
         var same = NoneClipped(ground) && hasPrevious && ground.Length > 0
@@ -77,6 +83,7 @@ internal sealed class GroundPlanner
                    && SameWhereSeen(ground, (long)step.X, (long)step.Y, width, height);
         if (!same) Measure(ground);
         Remember(ground, width, height, sky, list.PixelsPerUnit, scroll);
+        (previousList, previousVersion) = (list, list.GroundVersion);
         if (!same)
         {
             holds = false;
@@ -115,10 +122,13 @@ internal sealed class GroundPlanner
     }
 
     /// <summary>Whether the view and every ground command are exactly those of the frame before.</summary>
-    private bool Unchanged(ReadOnlySpan<DrawCommand> ground, int width, int height, Rgba sky, float pixelsPerUnit, (double X, double Y) scroll)
+    private bool Unchanged(DrawList list, int width, int height, Rgba sky, (double X, double Y) scroll)
     {
+        var ground = list.Commands[..list.GroundCount];
         if (ground.Length != previousCount || width != previousWidth || height != previousHeight || sky != previousSky
-            || pixelsPerUnit != previousPixelsPerUnit || scroll != previousScroll) return false;
+            || list.PixelsPerUnit != previousPixelsPerUnit || scroll != previousScroll) return false;
+        // The engine kept the very commands the layer was checked against: nothing to compare.
+        if (ReferenceEquals(list, previousList) && list.GroundVersion == previousVersion) return true;
         var before = previous.AsSpan(0, previousCount);
         for (var i = 0; i < ground.Length; i++)
             if (ground[i].Clipped || !Same(before[i], ground[i], System.Numerics.Vector2.Zero)) return false;
