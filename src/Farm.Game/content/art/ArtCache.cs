@@ -3,7 +3,6 @@ using System.IO.Compression;
 using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
-using Farm.Platform.Rendering;
 using SkiaSharp;
 
 namespace Farm.Game.Content.Art;
