@@ -62,7 +62,7 @@ public static class PenFarm
     public static void Stock(GameContent content, EnumGame.LOAICHUONG kind, int pen, int count, Random random)
     {
         var animals = content.catalogue(ContentKind.convat).entries;
-        var n = TemplateFootprints.penCells(kind);
+        var n = EnumGame.penCells(kind);
         var frame = new GridFrame(n, n, 50, 0.5f);
         var free = new List<(int X, int Z)>();
         for (var x = 0; x < n; x++)
