@@ -55,17 +55,19 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Music_is_a_gentle_loop_of_16_to_30_seconds_in_range()
+    public void Music_is_a_loop_of_over_a_minute_in_range()
     {
         var music = Bank.Music;
         Assert.Equal(44100, music.SampleRate);
-        Assert.InRange(music.LengthSeconds, 16f, 30f);
+        // Long enough not to come round more than once a minute.
+        Assert.InRange(music.LengthSeconds, 60f, 120f);
         Assert.All(music.Samples, x => Assert.True(float.IsFinite(x) && x >= -1f && x <= 1f, $"sample {x} out of range"));
 
-        // Heard all the way through: no silent stretch of a second anywhere.
+        // Heard all the way through: no second anywhere more than 12 dB under the loop as a whole.
         var second = music.SampleRate;
+        var whole = Rms(music.Samples);
         for (var start = 0; start + second <= music.Samples.Length; start += second / 2)
-            Assert.True(Rms(music.Samples.AsSpan(start, second)) > 0.03, $"music is nearly silent from {start / (float)second:F1} s");
+            Assert.True(Rms(music.Samples.AsSpan(start, second)) > whole / 4, $"music is nearly silent from {start / (float)second:F1} s");
     }
 
     [Fact]
@@ -86,7 +88,8 @@ public class SoundBankTests
         typical /= count;
         Assert.True(seam <= typical * 3, $"the seam is {seam} off its line, the music around it {typical:F5} on average");
         // And the loop does not cheat by fading both ends to silence.
-        Assert.True(Rms(s.AsSpan(0, 4410)) > 0.03 && Rms(s.AsSpan(s.Length - 4410)) > 0.03);
+        var whole = Rms(s);
+        Assert.True(Rms(s.AsSpan(0, 4410)) > whole / 4 && Rms(s.AsSpan(s.Length - 4410)) > whole / 4);
     }
 
     [Fact]
