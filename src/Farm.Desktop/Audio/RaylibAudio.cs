@@ -64,7 +64,11 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Stop(AudioSource source) => mixer.Stop(source);
 
-    public void SetMuted(AudioSource source, bool muted) => mixer.SetVolume(source, muted ? 0f : source.Volume);
+    public void SetMuted(AudioSource source, bool muted)
+    {
+        sources.Add(source);
+        mixer.SetVolume(source, muted ? 0f : source.Volume);
+    }
 
     public bool IsPlaying(AudioSource source) => mixer.IsPlaying(source);
 
