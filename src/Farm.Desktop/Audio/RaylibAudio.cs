@@ -91,8 +91,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     public void Dispose()
     {
         Raylib.StopAudioStream(stream);
-        Raylib.UnloadAudioStream(stream);
         playing = null;
+        Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
     }
 }
