@@ -39,10 +39,14 @@ public sealed class SoundBenchmark : IBenchmark
 
         var loudness = bank.Effects.Select(c => Loudness.LoudestMoment(c.Samples)).ToArray();
         for (var n = 0; n < loudness.Length; n++)
-            output.WriteLine(Line($"sound-effect{n}-lufs", loudness[n]) + $"  (target {SoundEffects.TargetLoudness(n)}, peak {Db(Peak(bank.Effect(n).Samples)):F1} dBFS)");
+        {
+            output.WriteLine(Line($"sound-effect{n}-lufs", loudness[n]));
+            output.WriteLine(Line($"sound-effect{n}-peak-dbfs", Db(Peak(bank.Effect(n).Samples))));
+        }
         var music = Loudness.Integrated(bank.Music.Samples);
         var actions = SoundEffects.Mix.Single(l => l.Loudness == SoundEffects.ActionLoudness).Effects.Average(n => loudness[n]);
-        output.WriteLine(Line("sound-music-lufs", music) + $"  (target {SoundEffects.MusicLoudness}, peak {Db(Peak(bank.Music.Samples)):F1} dBFS)");
+        output.WriteLine(Line("sound-music-lufs", music));
+        output.WriteLine(Line("sound-music-peak-dbfs", Db(Peak(bank.Music.Samples))));
         output.WriteLine(Line("sound-levelup-minus-coin-lu", loudness[SoundEffects.LevelUp] - loudness[SoundEffects.CoinReward]));
         output.WriteLine(Line("sound-music-minus-actions-lu", music - actions));
 
