@@ -42,7 +42,7 @@ public sealed class DialogControl : Component
         SoundController.instance?._applyVolumes();
     }
 
-    /// <summary>The effects a step louder (+1) or quieter (-1); the button's own tap is heard at the new volume.</summary>
+    /// <summary>The effects a step louder (+1) or quieter (-1); saved, and heard at once.</summary>
     public void btnSoundVolumeClick(int step)
     {
         PlayerPrefsController.setSoundVolume(PlayerPrefsController.getSoundVolume() + step);
