@@ -155,16 +155,17 @@ public static partial class PlayerPrefsController
     public const int maxVolume = 10;
     private const string keyMusicVolume = "musicvolume";
     private const string keySoundVolume = "soundvolume";
+    private static readonly IntDomain volumeDomain = new(0, maxVolume);
 
     public static int getMusicVolume() => volume(keyMusicVolume);
 
-    public static void setMusicVolume(int step) => store.SetInt(keyMusicVolume, Math.Clamp(step, 0, maxVolume));
+    public static void setMusicVolume(int step) => store.SetInt(keyMusicVolume, volumeDomain.nearest(step));
 
     public static int getSoundVolume() => volume(keySoundVolume);
 
-    public static void setSoundVolume(int step) => store.SetInt(keySoundVolume, Math.Clamp(step, 0, maxVolume));
+    public static void setSoundVolume(int step) => store.SetInt(keySoundVolume, volumeDomain.nearest(step));
 
-    private static int volume(string key) => store.HasKey(key) ? Math.Clamp(store.GetInt(key), 0, maxVolume) : maxVolume;
+    private static int volume(string key) => store.HasKey(key) ? volumeDomain.nearest(store.GetInt(key)) : maxVolume;
 
     // "language": "vi" or "en" once the player has chosen one in the settings; until then the device's language holds.
     private const string keyLanguage = "language";

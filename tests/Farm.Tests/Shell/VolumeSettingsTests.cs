@@ -78,6 +78,8 @@ public class VolumeSettingsTests
     public void AVolumeReadFromTheSaveIsKeptToItsSteps(int stored, int read)
     {
         using var game = new GameScene(store: s => s.SetInt("musicvolume", stored));
+        // Brought into its steps at start, as every saved value is.
+        Assert.Equal(read, game.Store.GetInt("musicvolume"));
         Assert.Equal(read, P.getMusicVolume());
         Assert.Equal(SoundController.gainOf(read), Player.MusicAudio[0].Volume);
     }
