@@ -1,3 +1,4 @@
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
