@@ -1,6 +1,5 @@
 using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Tests.Scenes;
 using Xunit;
