@@ -96,11 +96,17 @@ public class MillTests
 
     [Theory]
     [InlineData(100, 10, 80, 10)]
+    [InlineData(100, 10, 71, 10)]
+    [InlineData(100, 10, 70, 7)]
     [InlineData(100, 10, 60, 7)]
+    [InlineData(100, 10, 51, 7)]
     [InlineData(100, 10, 50, 5)]
+    [InlineData(100, 10, 31, 5)]
     [InlineData(100, 10, 30, 3)]
     [InlineData(100, 10, 2, 3)]
     [InlineData(100, 2, 10, 1)]
+    // 70 % of 90 s and of 90 gems are whole numbers that a product of fractions misses by a hair.
+    [InlineData(90, 90, 63, 63)]
     public void TheSpeedUpPriceFollowsTheShareOfTimeLeft(int timept, int kcpt, int left, int gems)
     {
         using var s = new PlotScene();
@@ -124,21 +130,26 @@ public class MillTests
         P.addGem(20);
         var gems = P.getGem();
 
-        s.Step("without enough gems the badge's button changes nothing", () =>
+        s.Step("one gem short of the price, the badge's button changes nothing", () =>
         {
-            P.exceptGem(gems);
+            P.exceptGem(gems - 2);
             s.Host.TapUi("btnBuy");
             Assert.Equal("Not enough diamod", s.Message);
+            Assert.Equal(2, P.getGem());
             Assert.True(Mill.timeClock > 0);
+            Assert.Equal(Producer.statePhattrien, P.getTrangthaiNhamay());
+            Assert.NotEqual(0, P.getTimeStartNhamay());
             s.ClearMessage();
-            P.addGem(gems);
+            P.addGem(gems - 2);
         });
 
-        s.Step("the badge's button takes its price and the batch is ready at the next step", () =>
+        s.Step("with exactly the price the badge's button takes it all and the batch is ready at the next step", () =>
         {
+            P.exceptGem(gems - 3);
             Assert.Equal("3", s.Host.FindUi("txtKcpt").RequireComponent<Text>().Value);
             s.Host.TapUi("btnBuy");
-            Assert.Equal(gems - 3, P.getGem());
+            Assert.Null(s.Message);
+            Assert.Equal(0, P.getGem());
             Assert.Equal(0, P.getTimeStartNhamay());
             Assert.False(Mill.cvTime.ActiveSelf);
             s.Host.Advance(1.1);
@@ -147,8 +158,9 @@ public class MillTests
 
         s.Step("pressing it again takes nothing", () =>
         {
+            P.addGem(gems);
             Mill.buyKcpt();
-            Assert.Equal(gems - 3, P.getGem());
+            Assert.Equal(gems, P.getGem());
         });
     }
 
