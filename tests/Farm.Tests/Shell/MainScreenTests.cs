@@ -103,11 +103,12 @@ public class MainScreenTests
             Assert.Equal(1020, P.getCoin());
             Assert.Throws<InvalidOperationException>(() => game.Host.FindUi("addCoin"));
         });
-        game.Step("the cycle goes on", () =>
+        game.Step("the cycle goes on, and an income of exactly 1 is paid with its marker", () =>
         {
-            P.addCoinGame(5);
+            P.addCoinGame(1);
             game.Host.Advance(10.0);
-            Assert.Equal(1025, P.getCoin());
+            Assert.Equal(1021, P.getCoin());
+            Assert.Equal("+ 1", game.Host.FindUi("addCoin").Child(0).Child(0).RequireComponent<Farm.Platform.Ui.Text>().Value);
         });
     }
 
