@@ -1,3 +1,4 @@
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Shell;
@@ -10,9 +11,9 @@ namespace Farm.Tests.Pens;
 public class PenProductionTests
 {
     /// <summary>A pen with one hen, its production begun; the panel closed.</summary>
-    internal static PenScene Stocked(int seed = 1)
+    internal static PenScene Stocked(int seed = 1, EnumGame.LOAICHUONG kind = EnumGame.LOAICHUONG.L4x4)
     {
-        var s = new PenScene(seed);
+        var s = new PenScene(seed, kind);
         s.Open();
         s.Choose(0, 0);
         s.PlaceAt(2, 2);
@@ -55,6 +56,44 @@ public class PenProductionTests
         while (Util.timeNow() - started < pen.timept + 1) host.Step(frame);
         host.Step(frame);
         Assert.Equal(Producer.stateThuhoach, pen.trangthai);
+        Assert.True(pen.objChoAn.ActiveSelf);
+    }
+
+    /// <summary>How long each pen of the catalogue takes to eat up its feed: the bigger, the longer.</summary>
+    private static readonly Dictionary<string, int> cycles = new(StringComparer.Ordinal)
+    {
+        ["chuong4x4"] = 90,
+        ["chuong6x6"] = 150,
+        ["chuong8x8"] = 240,
+    };
+
+    public static TheoryData<int, string> EveryPen()
+    {
+        var rows = new TheoryData<int, string>();
+        var pens = ContentLoader.loadShipped().catalogue(ContentKind.cage).entries;
+        for (var i = 0; i < pens.Length; i++) rows.Add(i, pens[i].name);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPen))]
+    public void EveryPenOfTheCatalogueAsksForFeedAtExactlyItsCycleNotASecondBefore(int kind, string name)
+    {
+        Assert.True(cycles.TryGetValue(name, out var cycle), $"no cycle is expected for the pen '{name}'");
+        using var s = Stocked(kind: (EnumGame.LOAICHUONG)kind);
+        var pen = s.Pen;
+        var host = s.Game.Host;
+        Assert.Equal(name, pen.GameObject.Name);
+        var started = P.getTimeStartChuong(pen.loaichuong, pen.idChuong);
+        // Long frames up to near the end keep the run short; the countdown keeps pace with the clock.
+        while (Util.timeNow() - started < cycle - 3)
+        {
+            host.Step(1.0);
+            Assert.NotEqual(Producer.stateThuhoach, pen.trangthai);
+        }
+        host.AdvanceUntil(() => pen.trangthai == Producer.stateThuhoach, 5, $"the {name} pen to ask for feed");
+        Assert.Equal(cycle, Util.timeNow() - started);
+        host.Advance(0.1);
         Assert.True(pen.objChoAn.ActiveSelf);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Core;
+using Farm.Tests.Map;
 using Farm.Platform.Scene;
 using Farm.Platform;
 using Farm.Game.Production;
@@ -89,6 +91,51 @@ public class ShopTests
             Assert.Equal(s.Shop.timept, s.Shop.timeClock);
             Assert.False(s.Bubble.ActiveSelf);
         });
+    }
+
+    /// <summary>How long each shop of the catalogue takes to fill its till: the dearer, the longer.</summary>
+    private static readonly Dictionary<string, int> cycles = new(StringComparer.Ordinal)
+    {
+        ["shop1Bakery"] = 60,
+        ["shop2Dairy"] = 180,
+        ["shop3Juice"] = 300,
+        ["shop4Florist"] = 600,
+        ["shop5Cafe"] = 900,
+        ["shop6Market"] = 1800,
+    };
+
+    public static TheoryData<int, string> EveryShop()
+    {
+        var rows = new TheoryData<int, string>();
+        var shops = ContentLoader.loadShipped().catalogue(ContentKind.shop).entries;
+        for (var i = 0; i < shops.Length; i++) rows.Add(i, shops[i].name);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryShop))]
+    public void EveryShopOfTheCatalogueShowsItsCoinAtExactlyItsCycleNotASecondBefore(int id, string name)
+    {
+        Assert.True(cycles.TryGetValue(name, out var cycle), $"no cycle is expected for the shop '{name}'");
+        using var game = new MapScene();
+        P.addCoin(200_000);
+        P.addGem(500);
+        game.Choose(game.Gc.dataShop, id);
+        game.Place(ShopScene.X, ShopScene.Z);
+        game.EndBuilding();
+        var shop = game.Buildings(name).Single().GameObject.RequireComponent<ShopControll>();
+        var bubble = shop.GameObject.Child(2);
+        var started = P.getTimeStarShop(Util.getTagObj(shop.GameObject), shop.idShop);
+        var host = game.Host;
+        // Long frames up to near the end keep the run short; the countdown keeps pace with the clock.
+        while (Util.timeNow() - started < cycle - 3)
+        {
+            host.Step(1.0);
+            Assert.False(bubble.ActiveSelf, $"{name}: the coin shows after {Util.timeNow() - started} s");
+        }
+        host.AdvanceUntil(() => bubble.ActiveSelf, 5, $"the coin over {name}");
+        Assert.Equal(cycle, Util.timeNow() - started);
+        Assert.Equal(Producer.stateThuhoach, shop.trangthai);
     }
 
     /// <summary>
