@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Tutorial;
 using Farm.Game.Production;
@@ -92,6 +93,42 @@ public class MillTests
             Assert.False(Mill.objChothuhoach.ActiveSelf);
             Assert.Equal((Producer.stateNull, 0, 0), (P.getTrangthaiNhamay(), P.getTimeStartNhamay(), P.getIdThucanSX()));
         });
+    }
+
+    public static TheoryData<int, string> EveryFeed()
+    {
+        var rows = new TheoryData<int, string>();
+        var products = ContentLoader.loadShipped().nongsan.entries;
+        for (var i = 0; i < products.Length; i++)
+            if (!products[i].isCrop) rows.Add(i, products[i].name);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryFeed))]
+    public void EveryFeedOfTheCatalogueTakesItsIngredientAndIsReadyASecondAfterItsTimeNotBefore(int id, string name)
+    {
+        using var s = new PlotScene();
+        var feed = s.Gc.dataNongSan.data[id];
+        var need = feed.nguyenlieu[0];
+        var host = s.Host;
+        P.addKho(need.idsanpham, need.soluong + 1);
+
+        Produce(s, id - wheatFeed);
+        var started = P.getTimeStartNhamay();
+        Assert.Equal((Producer.statePhattrien, id), (P.getTrangthaiNhamay(), P.getIdThucanSX()));
+        Assert.Equal(1, P.getVpKho(need.idsanpham));
+        // Long frames up to near the end keep the run short; the countdown keeps pace with the clock.
+        while (Util.timeNow() - started < feed.timept - 3)
+        {
+            host.Step(1.0);
+            Assert.False(Mill.checkThuhoach, $"{name} ready after {Util.timeNow() - started} s");
+        }
+        host.AdvanceUntil(() => Mill.checkThuhoach, 6, $"{name} to be ready");
+        // The mill's countdown sees its last second before it is lowered.
+        Assert.InRange(Util.timeNow() - started, feed.timept + 1, feed.timept + 2);
+        TapMill(s);
+        Assert.Equal(2, P.getVpKho(id));
     }
 
     [Theory]
