@@ -268,6 +268,24 @@ public class MillTests
         });
     }
 
+    /// <summary>After a restart the badge counts down what is left of the batch: the time gone by, or the full time on a clock set back.</summary>
+    [Theory]
+    [InlineData(20, 40)]
+    [InlineData(-7200, 60)]
+    public void AfterARestartTheBadgeShowsWhatIsLeftOfTheBatch(int clockMoved, int left)
+    {
+        using var s = new PlotScene();
+        P.addKho(0, 10);
+        Produce(s, 0);
+        s.Host.Clock.Now += TimeSpan.FromSeconds(clockMoved);
+        s.Restart();
+        var badge = Mill.cvTime.RequireComponent<DonghoGame>();
+        Assert.True(Mill.cvTime.ActiveSelf);
+        // The restart itself takes a moment.
+        Assert.InRange(badge.time, left - 1, left);
+        Assert.Equal(DonghoGame.format(badge.time), badge.txtTime.Value);
+    }
+
     [Fact]
     public void AClockSetBackGivesTheMillItsFullDuration()
     {

@@ -235,6 +235,40 @@ public class ShopTests
         Assert.Equal(Producer.stateNull, s.StoredState);
     }
 
+    /// <summary>Only a tap on a ready shop collects: not one while its till fills, nor a drag of the map across a ready one.</summary>
+    [Fact]
+    public void ATapOnAShopStillFillingOrADragAcrossAReadyOneCollectsNothing()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        var host = s.Game.Host;
+        var body = s.Shop.GameObject.WorldPosition;
+        var at = new Vector2(body.X, body.Y + 0.3f);
+        s.Game.Look(at);
+        var coins = P.getCoin();
+
+        s.Step("a tap while the till fills", () =>
+        {
+            host.Advance(2);
+            host.Tap(at);
+            host.Advance(1);
+            Assert.Equal(coins, P.getCoin());
+            Assert.Equal(Producer.statePhattrien, s.Shop.trangthai);
+        });
+        s.Step("a drag across the ready shop", () =>
+        {
+            s.RestartReady();
+            s.Game.Look(at);
+            coins = P.getCoin();
+            host.Press(at);
+            host.Drag(at + new Vector2(0.5f, 0f));
+            host.Release();
+            host.Advance(1);
+            Assert.Equal(coins, P.getCoin());
+            Assert.True(s.Bubble.ActiveSelf);
+        });
+    }
+
     public static TheoryData<string> Clocks => ["start never stored", "clock set back an hour", "clock as it was"];
 
     [Theory]
