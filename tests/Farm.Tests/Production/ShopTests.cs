@@ -235,6 +235,25 @@ public class ShopTests
         Assert.Equal(Producer.stateNull, s.StoredState);
     }
 
+    /// <summary>With an item chosen for building, a tap on a ready shop is about where to build: it collects nothing.</summary>
+    [Fact]
+    public void ATapOnTheReadyShopItselfInBuildModeCollectsNothing()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.RestartReady();
+        var coins = P.getCoin();
+        s.Game.Choose(s.Game.Gc.dataDecor, 0);
+        var body = s.Shop.GameObject.WorldPosition;
+        var at = new Vector2(body.X, body.Y + 0.3f);
+        s.Game.Look(at);
+        s.Game.Host.Tap(at);
+        s.Game.Host.Advance(1);
+        Assert.Equal(coins, P.getCoin());
+        Assert.True(s.Bubble.ActiveSelf);
+        Assert.Equal(Producer.stateThuhoach, s.Shop.trangthai);
+    }
+
     /// <summary>Only a tap on a ready shop collects: not one while its till fills, nor a drag of the map across a ready one.</summary>
     [Fact]
     public void ATapOnAShopStillFillingOrADragAcrossAReadyOneCollectsNothing()
