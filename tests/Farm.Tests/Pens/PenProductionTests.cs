@@ -1,5 +1,6 @@
 using Farm.Game.Content;
 using Farm.Game.Core;
+using Farm.Game.Pens;
 using Farm.Game.Production;
 using Farm.Game.Shell;
 using Farm.Game.Screen;
@@ -95,6 +96,25 @@ public class PenProductionTests
         Assert.Equal(cycle, Util.timeNow() - started);
         host.Advance(0.1);
         Assert.True(pen.objChoAn.ActiveSelf);
+    }
+
+    /// <summary>A hungry pen draws its feed from those the player's level has unlocked: each feed from exactly its level on.</summary>
+    [Theory]
+    [InlineData(1, new[] { "wheatFeed" })]
+    [InlineData(3, new[] { "wheatFeed" })]
+    [InlineData(4, new[] { "wheatFeed", "cornFeed" })]
+    [InlineData(8, new[] { "wheatFeed", "cornFeed" })]
+    [InlineData(9, new[] { "wheatFeed", "cornFeed", "carrotFeed" })]
+    [InlineData(14, new[] { "wheatFeed", "cornFeed", "carrotFeed" })]
+    [InlineData(15, new[] { "wheatFeed", "cornFeed", "carrotFeed", "pumpkinFeed" })]
+    [InlineData(100, new[] { "wheatFeed", "cornFeed", "carrotFeed", "pumpkinFeed" })]
+    public void AHungryPenAsksOnlyForTheFeedsTheLevelHasUnlocked(int level, string[] feeds)
+    {
+        using var s = new PenScene();
+        P.setLevel(level);
+        var names = ContentLoader.loadShipped().nongsan.entries;
+        var bound = s.Pen.getIdThucan();
+        Assert.Equal(feeds, Enumerable.Range(NhamayControll.firstFeed, bound - NhamayControll.firstFeed).Select(i => names[i].name));
     }
 
     [Fact]

@@ -98,7 +98,9 @@ public class PlotTests
         using var s = new PlotScene();
         var crop = s.Gc.dataNongSan.data[id];
         var host = s.Host;
-        P.addCoin(crop.giamua + 7);
+        // Exactly the seed's price in hand.
+        P.exceptCoin(P.getCoin());
+        P.addCoin(crop.giamua);
         var (coins, gems) = (P.getCoin(), P.getGem());
 
         s.Plant(3, id);
