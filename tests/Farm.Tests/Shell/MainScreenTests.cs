@@ -170,8 +170,9 @@ public class MainScreenTests
     {
         using var game = new GameScreen();
         game.Host.Advance(1.0);
+        // 35 takes level 1 over its 35 with 30 to carry into level 2's 60.
         P.setExp(30);
-        P.addExp(5);
+        P.addExp(35);
         game.Step("full after half a second", () =>
         {
             game.Host.Advance(0.5);
@@ -185,10 +186,10 @@ public class MainScreenTests
         game.Step("the new level's progress", () =>
         {
             game.Host.Advance(0.7);
-            Assert.Equal(0f, game.Gc.imgLoad.FillAmount);
-            P.addExp(30);
-            game.Host.Advance(0.6);
             Assert.Equal(0.5f, game.Gc.imgLoad.FillAmount, 3);
+            P.addExp(15);
+            game.Host.Advance(0.6);
+            Assert.Equal(0.75f, game.Gc.imgLoad.FillAmount, 3);
         });
     }
 
