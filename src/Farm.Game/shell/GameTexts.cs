@@ -16,7 +16,7 @@ public enum GameText
     language, languageName,
     notEnoughFood, animals, decorations, floors, fences,
     saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
-    saveReadOnly, saveInUse, saveCannotWrite, savingFails, savingWorks,
+    saveReadOnly, saveReadOnlyRecentLost, saveInUse, saveCannotWrite, savingFails, savingWorks,
     watchedAllToday, tryAgainLater,
 }
 
@@ -74,6 +74,7 @@ public static class GameTexts
         [GameText.saveRecentLost] = "Recent progress could not be recovered.",
         [GameText.saveCopyKept] = " A copy was kept as {0}.",
         [GameText.saveReadOnly] = "Your save cannot be written: your farm is shown, but progress will not be saved.",
+        [GameText.saveReadOnlyRecentLost] = "Your save cannot be written, and its latest progress could not be read: your farm is shown as it was before it, and progress will not be saved.",
         [GameText.saveInUse] = "Your save is in use by another copy of the game; progress will not be saved.",
         [GameText.saveCannotWrite] = "The save folder cannot be written; progress will not be saved.",
         [GameText.savingFails] = "Saving failed: progress is not being saved.",
@@ -129,6 +130,7 @@ public static class GameTexts
         [GameText.saveRecentLost] = "Không khôi phục được tiến trình gần đây.",
         [GameText.saveCopyKept] = " Bản sao được giữ là {0}.",
         [GameText.saveReadOnly] = "Không thể ghi tệp lưu: nông trại của bạn vẫn hiện, nhưng tiến trình chơi sẽ không được lưu.",
+        [GameText.saveReadOnlyRecentLost] = "Không thể ghi tệp lưu, và không đọc được tiến trình gần nhất: nông trại hiện như trước đó, và tiến trình chơi sẽ không được lưu.",
         [GameText.saveInUse] = "Tệp lưu đang được một bản khác của trò chơi dùng; tiến trình chơi sẽ không được lưu.",
         [GameText.saveCannotWrite] = "Không thể ghi vào thư mục lưu; tiến trình chơi sẽ không được lưu.",
         [GameText.savingFails] = "Không lưu được: tiến trình chơi đang không được lưu.",
