@@ -127,7 +127,7 @@ public class MainScreenTests
         using var game = new GameScreen();
         P.setLevel(level);
         P.setExp(exp);
-        foreach (var g in gains) P.addExp(g);
+        foreach (var g in gains) Economy.current.addExp(g);
         Assert.Equal((toLevel, toExp), (P.getLevel(), P.getExp()));
         Assert.Equal(toLevel.ToString(CultureInfo.InvariantCulture), game.Gc.txtLevel.Value);
         Assert.True(game.Gc.dialogLevelUp.ActiveSelf);
@@ -139,7 +139,7 @@ public class MainScreenTests
         using var game = new GameScreen();
         P.setLevel(100);
         P.setExp(game.Gc.targetExp[100] - 1);
-        P.addExp(1);
+        Economy.current.addExp(1);
         Assert.Equal((100, 0), (P.getLevel(), P.getExp()));
         Assert.Equal("Level Up 100", game.Gc.txtLevelUp.Value);
     }
@@ -172,7 +172,7 @@ public class MainScreenTests
         game.Host.Advance(1.0);
         // 35 takes level 1 over its 35 with 30 to carry into level 2's 60.
         P.setExp(30);
-        P.addExp(35);
+        Economy.current.addExp(35);
         game.Step("full after half a second", () =>
         {
             game.Host.Advance(0.5);
@@ -187,7 +187,7 @@ public class MainScreenTests
         {
             game.Host.Advance(0.7);
             Assert.Equal(0.5f, game.Gc.imgLoad.FillAmount, 3);
-            P.addExp(15);
+            Economy.current.addExp(15);
             game.Host.Advance(0.6);
             Assert.Equal(0.75f, game.Gc.imgLoad.FillAmount, 3);
         });
