@@ -189,7 +189,9 @@ public sealed class DesktopHost
             var toPixels = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
 
             var nowTicks = clock.ElapsedTicks * EngineTime.TicksPerSecond / Stopwatch.Frequency;
-            var step = script is { Finished: false } ? script.Next(nowTicks / (double)EngineTime.TicksPerSecond) : null;
+            // A script's waits count the time the engine has run, not the wall clock: frames stalled
+            // on a busy machine count short, so a wait never ends before the game has had its time.
+            var step = script is { Finished: false } ? script.Next(engine.Time.RealTicks / (double)EngineTime.TicksPerSecond) : null;
             FeedInput(engine.Input, step, toPixels);
             var frameStart = StartupTimes.Now;
             // A stalled frame (a busy machine, a dragged window) counts as a short one, so that a tap
