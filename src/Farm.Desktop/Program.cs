@@ -1,3 +1,4 @@
+using Farm.Desktop.Crash;
 using Farm.Desktop.Options;
 using Farm.Desktop.Window;
 using Farm.Platform.Services;
@@ -16,8 +17,10 @@ _ = Task.Run(() =>
     using (StartupTimes.Measure("sqlite-warm")) SqliteKeyValueStore.Warm();
 });
 var parseStart = StartupTimes.Now;
+var log = new RecentLog(new ConsoleLog());
 return DesktopCommand.Run(args, Console.Out, Console.Error, options =>
 {
     StartupTimes.Record("command-line", parseStart);
-    return new DesktopHost(options, display: display).Run();
+    return CrashGuard.Run(DataFolder.Resolve(options.DataDir), log, Console.Error,
+        () => new DesktopHost(options, display: display, log: log).Run());
 });

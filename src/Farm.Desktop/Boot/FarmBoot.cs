@@ -1,5 +1,6 @@
 using Farm.Game;
 using Farm.Game.Content.Art;
+using Farm.Game.Core;
 using Farm.Platform;
 using Farm.Platform.Storage;
 
@@ -23,5 +24,5 @@ public sealed class FarmBoot : IGameBoot
 
     public string StartScene => FarmGame.FirstScene;
 
-    public void Register(Engine engine, SaveProblem? problem) => FarmGame.Register(engine, problem, settings: settings);
+    public void Register(Engine engine, SaveProblem? problem, CrashNotice? crash) => FarmGame.Register(engine, problem, settings: settings, crash: crash);
 }

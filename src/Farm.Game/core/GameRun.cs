@@ -22,12 +22,13 @@ public sealed class GameRun
     public static GameRun Current { get; private set; } = new();
 
     /// <summary>Starts a new run with every value at its start value.</summary>
-    public static GameRun Begin(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null) =>
-        Current = new GameRun(saveProblem, content, settings);
+    public static GameRun Begin(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null, CrashNotice? crash = null) =>
+        Current = new GameRun(saveProblem, content, settings, crash);
 
-    private GameRun(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null)
+    private GameRun(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null, CrashNotice? crash = null)
     {
         this.saveProblem = saveProblem;
+        this.crash = crash;
         this.content = content;
         this.settings = settings ?? new GameSettings();
     }
@@ -89,6 +90,8 @@ public sealed class GameRun
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public readonly SaveProblem? saveProblem;
+    /// <summary>The crash that ended the last run, until the game screen has told of it; null when it ended well.</summary>
+    public CrashNotice? crash;
     /// <summary>The content this run plays with when it is not the shipped one (tests give their own).</summary>
     public readonly GameContent? content;
     /// <summary>What the host asked of this run.</summary>

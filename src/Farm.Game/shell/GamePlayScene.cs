@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
@@ -76,7 +77,16 @@ public static class GamePlayScene
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
         RewardedVideo(engine, rewards, content.ads);
-        if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
+        var notices = 0;
+        if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem), row: notices++);
+        // Told once: a screen built anew in the same run (the language turned) says no more of it.
+        if (GameRun.Current.crash is { } crash)
+        {
+            GameRun.Current.crash = null;
+            NoticeLayout.Build(canvas, art, string.Format(CultureInfo.InvariantCulture, GameTexts.of(GameText.closedUnexpectedly), crash.ReportPath),
+                NoticeLayout.CrashName, notices++);
+            crash.Told();
+        }
         SaveWatch.Build(canvas, art);
         // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
         var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;

@@ -333,6 +333,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>Commits what is left and closes the file.</summary>
+    public void Abandon()
+    {
+        dirty.Clear();
+        Dispose();
+    }
+
     public void Dispose()
     {
         if (disposed) return;
