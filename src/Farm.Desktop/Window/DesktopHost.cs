@@ -142,6 +142,7 @@ public sealed class DesktopHost
         {
             using (StartupTimes.Measure("font-glyphs")) return RaylibFont.Rasterize(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
         });
+        var icon = WindowIcon.Paint();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         // Without a size asked for, the window opens where and as large as it was last closed.
         var place = options.Window == WindowSize.Default ? WindowPlace.Load(dataFolder) : null;
@@ -153,6 +154,7 @@ public sealed class DesktopHost
             return 1;
         }
         if (place is { } p) Raylib.SetWindowPosition(Math.Max(0, p.X), Math.Max(0, p.Y));
+        using (StartupTimes.Measure("window-icon")) WindowIcon.Set(icon);
         try
         {
             // Escape is the game's back key, not a way out.
