@@ -16,7 +16,12 @@ done
 # A path in Exec is quoted, with the characters the desktop entry rules reserve escaped.
 program=$(printf '%s' "$here/farm" | sed -e 's/[\\"`$]/\\\\&/g' -e 's/%/%%/g')
 mkdir -p "$data/applications"
-sed -e "s|^Exec=.*|Exec=\"$program\"|" "$here/farm.desktop" > "$data/applications/farm.desktop"
+while IFS= read -r line; do
+  case $line in
+    Exec=*) printf 'Exec="%s"\n' "$program" ;;
+    *) printf '%s\n' "$line" ;;
+  esac
+done < "$here/farm.desktop" > "$data/applications/farm.desktop"
 
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
 command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" 2>/dev/null || true
