@@ -83,8 +83,9 @@ public static class GamePlayScene
         if (GameRun.Current.crash is { } crash)
         {
             GameRun.Current.crash = null;
-            NoticeLayout.Build(canvas, art, string.Format(CultureInfo.InvariantCulture, GameTexts.of(GameText.closedUnexpectedly), crash.ReportPath),
-                NoticeLayout.CrashName, notices++);
+            // The folder and the file apart: a whole path is one word too long to wrap.
+            NoticeLayout.Build(canvas, art, string.Format(CultureInfo.InvariantCulture, GameTexts.of(GameText.closedUnexpectedly),
+                Path.GetDirectoryName(crash.ReportPath), Path.GetFileName(crash.ReportPath)), NoticeLayout.CrashName, notices++);
             crash.Told();
         }
         SaveWatch.Build(canvas, art);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Desktop.Boot;
 using Farm.Desktop.Crash;
 using Farm.Desktop.Options;
@@ -65,15 +66,16 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "The game closed unexpectedly last time. A report of what went wrong is in ")]
-    [InlineData("vi", "Lần trước trò chơi đã bị đóng đột ngột. Báo cáo về lỗi đã xảy ra nằm ở ")]
+    [InlineData("en", "The game closed unexpectedly last time. A report of what went wrong, {1}, is in the folder {0}")]
+    [InlineData("vi", "Lần trước trò chơi đã bị đóng đột ngột. Báo cáo về lỗi đã xảy ra, {1}, nằm trong thư mục {0}")]
     public void The_next_start_tells_once_where_the_report_is(string language, string says)
     {
         var report = CrashReports.Write(dir, new InvalidOperationException("the mill fell over"), [], DateTimeOffset.Now);
         using var game = new GameScene(language: language, crash: () => CrashReports.Untold(dir, quiet));
 
         game.Step("the game screen tells where the report is", () =>
-            Assert.Equal(says + report, game.Host.FindUi(NoticeLayout.CrashName).Child(0).RequireComponent<Text>().Value));
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, says, CrashReports.Folder(dir), Path.GetFileName(report)),
+                game.Host.FindUi(NoticeLayout.CrashName).Child(0).RequireComponent<Text>().Value));
         game.Step("a tap puts the note away", () =>
         {
             game.Host.TapUi(NoticeLayout.CrashName);
@@ -86,6 +88,13 @@ public sealed class CrashReportTests : IDisposable
             Assert.Throws<InvalidOperationException>(() => game.Host.FindUi(NoticeLayout.CrashName));
             Assert.True(File.Exists(report));
         });
+    }
+
+    [Fact]
+    public void A_command_line_the_game_cannot_use_is_no_crash()
+    {
+        Assert.Throws<UsageException>(() => CrashGuard.Run(dir, new RecentLog(quiet), TextWriter.Null, () => throw new UsageException("--scene: no scene named 'Nope'")));
+        Assert.False(Directory.Exists(CrashReports.Folder(dir)));
     }
 
     [Theory]
