@@ -15,7 +15,7 @@ public static class NoticeLayout
 
     private const float Height = 130f, Gap = 12f;
 
-    /// <param name="row">0 for the lowest note; a second note stands above the first</param>
+    /// <param name="row">0 for the first note; a second note stands below it</param>
     public static SceneObject Build(SceneObject canvas, ArtLibrary art, string message, string name = Name, int row = 0)
     {
         var panel = Picture(canvas, name, art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0f),
