@@ -4,6 +4,7 @@ using Farm.Desktop.Window;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
 
+ParentConsole.Attach();
 using (var self = System.Diagnostics.Process.GetCurrentProcess())
     StartupTimes.ProcessStartedMsAgo((DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds);
 StartupTimes.Record("runtime", 0);

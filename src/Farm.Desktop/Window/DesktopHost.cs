@@ -154,9 +154,9 @@ public sealed class DesktopHost
             return 1;
         }
         if (place is { } p) Raylib.SetWindowPosition(Math.Max(0, p.X), Math.Max(0, p.Y));
-        using (StartupTimes.Measure("window-icon")) WindowIcon.Set(icon);
         try
         {
+            using (StartupTimes.Measure("window-icon")) WindowIcon.Set(icon);
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
