@@ -3,7 +3,8 @@
 #   farm-VERSION-linux-x64.tar.gz  the game, farm.desktop, the icons and install.sh
 #   farm-VERSION-win-x64.zip       the game, farm.exe carrying the icon
 #   farm-VERSION-osx-arm64.zip     Farm.app (osx-x64 too, for Intel Macs)
-# Each is self-contained (no .NET to install) and its code is compiled ahead of time (ReadyToRun).
+# Each is self-contained (no .NET to install) and its code is compiled ahead of time: to native
+# code for Linux, to ReadyToRun code for the others (the native compiler cannot link for them here).
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 out=$(realpath -m "${1:-$root/release}")
@@ -30,6 +31,8 @@ for rid in "${rids[@]}"; do
   case $rid in
     linux-*)
       publish "$rid" "$stage"
+      # Native code carries no use for the assemblies' symbol files; its own stay out too.
+      rm -f "$stage"/*.pdb "$stage"/*.dbg
       cp "$root/packaging/linux/farm.desktop" "$stage/"
       install -m 755 "$root/packaging/linux/install.sh" "$stage/install.sh"
       mkdir -p "$stage/icons"
