@@ -69,14 +69,11 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     public IEnumerator delayLoadData()
     {
         yield return Wait.Seconds(0.1f);
-        thayNen(Engine.Store.GetInt(keyNen));
-        thayhangrao(Engine.Store.GetInt(keyHangrao));
+        thayNen(PlayerPrefsController.getThayNen(loaichuong, idChuong));
+        thayhangrao(PlayerPrefsController.getThayHangRao(loaichuong, idChuong));
         loadData();
         setEnableBoxObjInCage(false);
     }
-
-    private string keyNen => string.Create(CultureInfo.InvariantCulture, $"thaynen{loaichuong}{idChuong}");
-    private string keyHangrao => string.Create(CultureInfo.InvariantCulture, $"thayhangrao{loaichuong}{idChuong}");
 
     /// <summary>
     /// Rebuilds the saved animals and decorations, no more than the inner grid has cells for: a
@@ -105,7 +102,9 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             var n = PlayerPrefsController.getBuildingChuong(loaichuong, idChuong, tag);
             for (var index = 0; index < n && room > 0; index++)
             {
-                if (PlayerPrefsController.checkRemoveObjInCage(loaichuong, idChuong, tag, index)) continue;
+                // A number without a stored place was never placed.
+                if (PlayerPrefsController.checkRemoveObjInCage(loaichuong, idChuong, tag, index)
+                    || !PlayerPrefsController.hasVitriChuong(loaichuong, idChuong, tag, index)) continue;
                 var p = PlayerPrefsController.getVitriChuong(loaichuong, idChuong, tag, index);
                 var f = PlayerPrefsController.getRotateChuong(loaichuong, idChuong, tag, index);
                 var world = GameObject.LocalToWorld(new Vector3(p.X, p.Y, 0f));
@@ -159,6 +158,10 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         boxChuong.Enabled = !check;
     }
 
+    /// <summary>An item's entry in its own catalogue, read from what it is rather than from the last choice made in a menu.</summary>
+    private int entryOf(SceneObject item) =>
+        (gc ?? throw new InvalidOperationException("a pen item is made with no main screen")).catalogue(item.Tag).indexOf(item);
+
     public void destroyObjInstance()
     {
         if (objinstance is { IsAlive: true } preview) Destroy(preview);
@@ -168,7 +171,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     /// <summary>The floor style: stored, and the floor of this pen's size in that style shown.</summary>
     public void thayNen(int id)
     {
-        Engine.Store.SetInt(keyNen, id);
+        PlayerPrefsController.setThayNen(loaichuong, idChuong, id);
         if (gc is not { } g) return;
         var floors = loaichuong switch
         {
@@ -182,7 +185,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     /// <summary>The fence style: stored, and every back and front piece changed at once.</summary>
     public void thayhangrao(int id)
     {
-        Engine.Store.SetInt(keyHangrao, id);
+        PlayerPrefsController.setThayHangRao(loaichuong, idChuong, id);
         if (gc is not { } g) return;
         var back = g.hangraosSau[(int)loaichuong];
         var front = g.hangraosTruoc[(int)loaichuong];
@@ -284,6 +287,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             copy.Child(0).Child(1).SetActive(true);
             var house = copy.RequireComponent<SmallHouse>();
             house.checkInstance = true;
+            house.idInData = entryOf(copy);
             house.smallHouseChuong = smallHouseChuong;
             house.alpha = 150;
             face(copy);
@@ -299,7 +303,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         house.smallHouseChuong = smallHouseChuong;
         house.alpha = 255;
         house.checkInstance = true;
-        house.idInData = Util.idInData;
+        house.idInData = entryOf(copy);
         if (copy.GetComponent<SetOder>() is { } order) order.checkInstance = true;
         if (gc is { } g) g.smallHouseObject = house;
         face(copy);
