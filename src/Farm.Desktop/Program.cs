@@ -1,5 +1,6 @@
 using Farm.Desktop.Crash;
 using Farm.Desktop.Options;
+using Farm.Game.Content.Art.Painters;
 using Farm.Desktop.Window;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
@@ -22,6 +23,11 @@ var log = new RecentLog(new ConsoleLog());
 return DesktopCommand.Run(args, Console.Out, Console.Error, options =>
 {
     StartupTimes.Record("command-line", parseStart);
+    if (options.ContactSheet is { } sheet)
+    {
+        ContactSheet.SaveAll(sheet);
+        return 0;
+    }
     return CrashGuard.Run(DataFolder.Resolve(options.DataDir), log, Console.Error,
         () => new DesktopHost(options, display: display, log: log).Run());
 });

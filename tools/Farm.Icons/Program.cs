@@ -1,4 +1,4 @@
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Icons;
 
 // Paints the game's icon with its own art code into the files each platform's package wants:

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Shell;
 
 namespace Farm.Desktop.Options;
@@ -89,6 +90,12 @@ public sealed class DesktopCommand
         Description = "Write the name of what each tap hits to the log",
     };
 
+    private readonly Option<string?> contactSheet = new("--contact-sheet")
+    {
+        Description = "Paint all the game's pictures, save them on one PNG with each one's name and painter under it, and quit",
+        HelpName = "FILE",
+    };
+
     private DesktopCommand()
     {
         lang.AcceptOnlyFromAmong("vi", "en");
@@ -98,6 +105,7 @@ public sealed class DesktopCommand
         NotEmpty(font, "a font file");
         NotEmpty(scene, "a scene name");
         NotEmpty(adUnit, "an advertising unit");
+        NotEmpty(contactSheet, "a file to write");
     }
 
     /// <summary>An empty path would only fail later, inside the game, with no usage to show.</summary>
@@ -131,7 +139,7 @@ public sealed class DesktopCommand
     {
         var root = new RootCommand("Farm: build and run an isometric farm.")
         {
-            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps,
+            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps, contactSheet,
         };
         // --version prints the game's version, whichever program hosts the command line.
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
@@ -194,5 +202,6 @@ public sealed class DesktopCommand
         AdUnit = r.GetValue(adUnit),
         ShowFps = r.GetValue(showFps),
         LogTaps = r.GetValue(logTaps),
+        ContactSheet = r.GetValue(contactSheet),
     };
 }

@@ -1,4 +1,4 @@
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Raylib_cs;
 
 namespace Farm.Desktop.Window;

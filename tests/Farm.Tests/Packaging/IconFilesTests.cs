@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Icons;
 using SkiaSharp;
 using Xunit;
