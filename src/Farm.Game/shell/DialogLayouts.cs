@@ -27,6 +27,7 @@ public static class DialogLayouts
     public const string Down = "Down", Up = "Up";
     public const string BtnQuit = "btnQuit";
     public const string BtnLanguage = "btnLanguage";
+    public const string TxtVersion = "txtVersion";
     public const string BtnYes = "btnYes";
     public const string BtnNo = "btnNo";
     public const string DialogNhanthuong = "dialogNhanthuong";
@@ -95,6 +96,10 @@ public static class DialogLayouts
         var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -60f),
             new Vector2(200f, 64f), control.btnExitClick);
         Translated(Bold(quit.GameObject, "label", en(GameText.quit), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
+        // Small in the corner: what a player quotes when telling of a fault.
+        var version = Label(panel, TxtVersion, "v" + GameVersion.text, 16f, new Vector2(1f, 1f), new Vector2(-84f, -32f), new Vector2(100f, 24f),
+            new Rgba(74, 46, 26, 170));
+        version.HAlign = HAlign.Right;
         return root;
     }
 
