@@ -22,6 +22,9 @@ public sealed class DialogControl : Component
     public Text? txtFrameRate;
     /// <summary>The list of keys the settings dialog opens.</summary>
     public SceneObject? keysDialog;
+    /// <summary>The volumes beside the two switches.</summary>
+    public VolumeSteps? musicVolume;
+    public VolumeSteps? soundVolume;
 
     protected override void OnEnable()
     {
@@ -33,7 +36,25 @@ public sealed class DialogControl : Component
     {
         animMusic!.SetBool("off", PlayerPrefsController.getOnMusic());
         animSound!.SetBool("off", PlayerPrefsController.getOnSound());
+        musicVolume?.show(PlayerPrefsController.getMusicVolume());
+        soundVolume?.show(PlayerPrefsController.getSoundVolume());
         showDisplaySettings();
+    }
+
+    /// <summary>The music a step louder (+1) or quieter (-1); saved, and heard at once.</summary>
+    public void btnMusicVolumeClick(int step)
+    {
+        PlayerPrefsController.setMusicVolume(PlayerPrefsController.getMusicVolume() + step);
+        musicVolume?.show(PlayerPrefsController.getMusicVolume());
+        SoundController.instance?._applyVolumes();
+    }
+
+    /// <summary>The effects a step louder (+1) or quieter (-1); saved, and heard at once.</summary>
+    public void btnSoundVolumeClick(int step)
+    {
+        PlayerPrefsController.setSoundVolume(PlayerPrefsController.getSoundVolume() + step);
+        soundVolume?.show(PlayerPrefsController.getSoundVolume());
+        SoundController.instance?._applyVolumes();
     }
 
     private void showDisplaySettings()
@@ -90,6 +111,7 @@ public sealed class DialogControl : Component
             animSound!.SetBool("off", true);
             PlayerPrefsController.setSound(0);
         }
+        SoundController.instance?._applyVolumes();
     }
 
     /// <summary>Turns the game to the other language, keeps the choice, and opens the farm again so every text follows.</summary>
