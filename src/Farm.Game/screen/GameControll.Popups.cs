@@ -236,7 +236,9 @@ public sealed partial class GameControll
         var at = rac.Child(0).WorldPosition;
         var offer = Engine.Instantiate(cvRac, new Vector3(at.X, at.Y, 0f), tfAllObject);
         objCV = offer;
-        offer.Child(0).Child(0).RequireComponent<WorldButton>().Clicked += btnRemoveRacClick;
+        var button = offer.Child(0).Child(0);
+        button.RequireComponent<WorldButton>().Clicked += btnRemoveRacClick;
+        button.Child(0).RequireComponent<TextRenderer>().Value = GameTexts.of(GameText.clearLitter);
         offer.Child(0).Child(1).RequireComponent<TextRenderer>().Value = "- 500";
         offer.Child(0).RequireComponent<StayInView>().place();
         Destroy(offer, 5f);

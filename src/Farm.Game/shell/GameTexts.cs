@@ -18,6 +18,7 @@ public enum GameText
     saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
     saveReadOnly, saveInUse, saveCannotWrite, savingFails, savingWorks,
     watchedAllToday, tryAgainLater,
+    clearLitter,
 }
 
 /// <summary>
@@ -80,6 +81,7 @@ public static class GameTexts
         [GameText.savingWorks] = "Saving works again.",
         [GameText.watchedAllToday] = "YOU HAVE FINISHED VIEWING THE DAY",
         [GameText.tryAgainLater] = "Please try again later, good luck!",
+        [GameText.clearLitter] = "Clear",
     };
 
     public static readonly IReadOnlyDictionary<GameText, string> vietnamese = new Dictionary<GameText, string>
@@ -135,6 +137,7 @@ public static class GameTexts
         [GameText.savingWorks] = "Đã lưu lại được.",
         [GameText.watchedAllToday] = "Bạn đã xem hết lượt trong ngày",
         [GameText.tryAgainLater] = "Mời bạn thử lại lần khác, chúc bạn may mắn!",
+        [GameText.clearLitter] = "Dọn dẹp",
     };
 
     /// <summary>The text in the player's language.</summary>
