@@ -3,6 +3,7 @@ using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 
@@ -46,6 +47,8 @@ public sealed class Huongdan : Component
     public SceneObject posDatconvat = null!;
     /// <summary>The cell of the tutorial pen where the decoration goes.</summary>
     public SceneObject posDatttchuong = null!;
+    /// <summary>The line of hint under the hand.</summary>
+    public TutorialHint hint = null!;
     /// <summary>The hand shown now, or none.</summary>
     public SceneObject? hand;
     /// <summary>The sub-step within the step, 1 to 4.</summary>
@@ -266,7 +269,10 @@ public sealed class Huongdan : Component
     {
         destroyHandhd();
         var copy = Engine.Instantiate(handHd, tfpos.WorldPosition);
-        copy.RequireComponent<PointingHand>().target = tfpos;
+        var pointing = copy.RequireComponent<PointingHand>();
+        pointing.target = tfpos;
+        pointing.hint = hint;
+        hint.show(TutorialHints.of(step, ttBuochd) is { } line ? GameTexts.of(line) : "");
         copy.Child(0).RequireComponent<SpriteRenderer>().SortingLayer = checkCV ? SortingLayers.Canvas : SortingLayers.Move;
         hand = copy;
     }
@@ -275,6 +281,7 @@ public sealed class Huongdan : Component
     {
         if (hand is { IsAlive: true }) Destroy(hand);
         hand = null;
+        hint.GameObject.SetActive(false);
         if (step == TutorialSteps.finished) posBuildShop.SetActive(false);
     }
 
