@@ -70,16 +70,12 @@ public sealed class FontLocator
         return found;
     }
 
-    /// <summary>A TrueType, OpenType or collection file starts with one of four tags.</summary>
+    /// <summary>A TrueType, OpenType or collection file whose tables all lie inside it.</summary>
     public static bool LooksLikeFont(string path)
     {
         try
         {
-            Span<byte> head = stackalloc byte[4];
-            using var file = File.OpenRead(path);
-            if (file.ReadAtLeast(head, 4, throwOnEndOfStream: false) < 4) return false;
-            var tag = (uint)(head[0] << 24 | head[1] << 16 | head[2] << 8 | head[3]);
-            return tag is 0x00010000 or 0x74727565 /* true */ or 0x4F54544F /* OTTO */ or 0x74746366 /* ttcf */;
+            return FontTables.Sound(File.ReadAllBytes(path));
         }
         catch (IOException)
         {

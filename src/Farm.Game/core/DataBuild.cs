@@ -6,6 +6,9 @@ namespace Farm.Game.Core;
 /// <summary>A catalogue of things to build: paving, pens, shops, decorations, animals, pen decorations, fences, floors.</summary>
 public sealed record DataBuild(DataBuild.Build[] data)
 {
+    /// <summary>The entry whose template built <paramref name="obj"/> (a copy is named after its template), or -1.</summary>
+    public int indexOf(SceneObject obj) => Array.FindIndex(data, e => e.obj is { } t && t.Name == obj.Name && t.Tag == obj.Tag);
+
     /// <param name="levelUnlock">player level from which the item can be bought</param>
     /// <param name="giamua">price in coins</param>
     /// <param name="tiennhan">a shop's coins per collection; an animal's or pen decoration's income per 10 s</param>

@@ -131,8 +131,10 @@ public sealed partial class GameControll : Component, IMainScreen
     protected override void Update()
     {
         // The back key only ever opens the exit question; holding it does not toggle it.
-        // A reward film over the screen has the player's attention; the back key waits for it to close.
-        if (!Engine.Input.KeyHeld(Key.Escape) || Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing == true) return;
+        // A reward film or the level-up dialog has the player's attention: the question would open
+        // under the dialog, out of reach, so the back key waits for them to close.
+        if (!Engine.Input.KeyHeld(Key.Escape) || Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing == true
+            || dialogLevelUp.ActiveInHierarchy) return;
         dialog[2].SetActive(true);
         Util.showPanel = true;
     }

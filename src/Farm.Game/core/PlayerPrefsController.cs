@@ -41,6 +41,16 @@ public static class PlayerPrefsController
     private static void subtractClamped(string key, int amount) =>
         store.SetInt(key, saturate(Math.Max(0L, (long)store.GetInt(key) - amount)));
 
+    // A charge is covered or refused: cutting it to what is there would sell for less than the price.
+    private static bool spend(string key, int amount)
+    {
+        var have = atLeastZero(key);
+        if (amount < 0 || amount > have) return false;
+        store.SetInt(key, have - amount);
+        refreshMainScreen();
+        return true;
+    }
+
     private static void refreshMainScreen() => MainScreen.instance?.loadUIMain();
 
     #region Progress, settings and tutorial
@@ -221,11 +231,8 @@ public static class PlayerPrefsController
         refreshMainScreen();
     }
 
-    public static void exceptCoin(int g)
-    {
-        subtractClamped(keyCoin, g);
-        refreshMainScreen();
-    }
+    /// <summary>Spends <paramref name="g"/> coins when the purse covers them; otherwise takes nothing and says so.</summary>
+    public static bool exceptCoin(int g) => spend(keyCoin, g);
 
     // "gem": gems.
     private const string keyGem = "gem";
@@ -238,11 +245,8 @@ public static class PlayerPrefsController
         refreshMainScreen();
     }
 
-    public static void exceptGem(int g)
-    {
-        subtractClamped(keyGem, g);
-        refreshMainScreen();
-    }
+    /// <summary>Spends <paramref name="g"/> gems when they are there; otherwise takes nothing and says so.</summary>
+    public static bool exceptGem(int g) => spend(keyGem, g);
 
     // "coingame": the passive income, coins paid every 10 s. No counter shows it.
     private const string keyCoinGame = "coingame";

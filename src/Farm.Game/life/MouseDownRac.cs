@@ -18,6 +18,12 @@ public sealed class MouseDownRac : MouseDownObject
 {
     public const int price = 500;
 
+    /// <summary>The experience a clearing brings.</summary>
+    public const int exp = 2;
+
+    // Set once the clearing has started and been paid: a second tap on the offer's button pays nothing more.
+    private bool clearing;
+
     private SmallHouse house => GameObject.RequireComponent<SmallHouse>();
 
     private SceneObject visual => GameObject.Child(0);
@@ -45,10 +51,18 @@ public sealed class MouseDownRac : MouseDownObject
         GameControll.instance?.showCvRemoveRac(GameObject, btnRemoveRacClick);
     }
 
+    /// <summary>
+    /// Starts the clearing when the purse covers it. It is paid and saved at once, so another
+    /// clearing begun before this one ends sees the coins that are really left, and a game closed
+    /// in between keeps neither the piece nor the coins.
+    /// </summary>
     public void btnRemoveRacClick()
     {
-        if (PlayerPrefsController.getCoin() >= price)
+        if (clearing) return;
+        if (PlayerPrefsController.exceptCoin(price))
         {
+            clearing = true;
+            PlayerPrefsController.removeObjRac(house.idcongtrinh);
             StartRoutine(delayRemove());
             return;
         }
@@ -58,9 +72,9 @@ public sealed class MouseDownRac : MouseDownObject
     }
 
     /// <summary>
-    /// The clearing: the piece stops taking taps and cells and goes up in dust; a second later the
-    /// price is charged and the clearing saved in the same frame, so a game closed in between
-    /// keeps both the piece and the coins; half a second after that the piece is gone.
+    /// The clearing, already paid: the piece stops taking taps and cells and goes up in dust; a
+    /// second later the popup shows the price and the experience is added; half a second after
+    /// that the piece is gone.
     /// </summary>
     public IEnumerator delayRemove()
     {
@@ -71,7 +85,6 @@ public sealed class MouseDownRac : MouseDownObject
         gc?.instanceAnimDestroy(GameObject);
         yield return Wait.Seconds(1f);
         var at = visual.WorldPosition;
-        PlayerPrefsController.removeObjRac(house.idcongtrinh);
         gc?.showCVNhan(at, 0, ObjectTags.rac, true);
         yield return Wait.Seconds(0.5f);
         gc?.playEff(2, new Vector2(at.X, at.Y), -1);

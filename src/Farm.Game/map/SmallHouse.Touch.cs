@@ -142,16 +142,16 @@ public sealed partial class SmallHouse : IPointerHandler
             if (!checkObjChuong && !Util.buildObj && GameControll.instance is { } gc) gc.smallHouseObject = this;
             animHouse?.SetTrigger("click");
         }
-        if (checkObjChuong && Util.checkRemoveObjInCage) removeFromPen(tag);
+        if (checkObjChuong && !checkInstance && Util.checkRemoveObjInCage) removeFromPen(tag);
     }
 
     private void removeFromPen(string tag)
     {
         if (smallHouseChuong?.GetComponent<IChuong>() is not { } pen || GameControll.instance is not { } gc) return;
         SoundController.instance?._playSound(8);
+        var entry = gc.catalogue(tag).data[idInData];
         PlayerPrefsController.removeObjInCage(pen.loaichuong, pen.idChuong, tagobj, idcongtrinh);
-        var catalogue = tag == ObjectTags.trangtrichuong ? gc.dataTrangtrichuong : gc.dataConvat;
-        PlayerPrefsController.exceptCoinGame(catalogue.data[idInData].tiennhan);
+        PlayerPrefsController.exceptCoinGame(entry.tiennhan);
         if (GetComponent<IPenWalker>() is { } walker) walker.leaveCell();
         else unlockArrayMap();
         Destroy(GameObject);

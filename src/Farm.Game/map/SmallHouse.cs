@@ -245,7 +245,7 @@ public sealed partial class SmallHouse : GridHolder
 
     #region Confirm, cancel, mirror
 
-    /// <summary>Confirms a placement or a move: marks, numbers and saves the object, and charges a purchase.</summary>
+    /// <summary>Confirms a placement or a move: marks, numbers and saves the object, and charges a purchase other than a pen.</summary>
     public void ButtonYes()
     {
         tagobj = Util.getTagObj(GameObject);
@@ -271,8 +271,9 @@ public sealed partial class SmallHouse : GridHolder
                 idcongtrinh = PlayerPrefsController.getBuilding(tagobj);
                 PlayerPrefsController.setBuilding(tagobj);
             }
-            charge();
-            if (GameObject.Tag is ObjectTags.convat or ObjectTags.trangtrichuong) PlayerPrefsController.addCoinGame(Util.coinGame);
+            // A pen's price only gates its placement: nothing is charged for it.
+            if (GameObject.Tag != ObjectTags.chuong) charge();
+            if (inPen && GameControll.instance is { } gc) PlayerPrefsController.addCoinGame(gc.catalogue(GameObject.Tag).data[idInData].tiennhan);
             if (GameObject.Tag == ObjectTags.chuong && GetComponent<IChuong>() is { } own)
             {
                 own.idChuong = idcongtrinh;
@@ -305,13 +306,11 @@ public sealed partial class SmallHouse : GridHolder
         endMove();
     }
 
-    /// <summary>The purchase: its price and experience, shown over the object. A pen is charged by its kind's entry.</summary>
+    /// <summary>The purchase: its price and experience, shown over the object.</summary>
     private void charge()
     {
         if (GameControll.instance is not { } gc) return;
-        var anchor = top;
-        var id = GameObject.Tag == ObjectTags.chuong ? (int)penKind : Util.idInData;
-        gc.showCVNhan(anchor, id, GameObject.Tag, true);
+        gc.showCVNhan(top, inPen ? idInData : Util.idInData, GameObject.Tag, true);
     }
 
     /// <summary>A pen's kind: its controller's, or, before it has one, what its grid's size makes it.</summary>

@@ -159,6 +159,10 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         boxChuong.Enabled = !check;
     }
 
+    /// <summary>An item's entry in its own catalogue, read from what it is rather than from the last choice made in a menu.</summary>
+    private int entryOf(SceneObject item) =>
+        (gc ?? throw new InvalidOperationException("a pen item is made with no main screen")).catalogue(item.Tag).indexOf(item);
+
     public void destroyObjInstance()
     {
         if (objinstance is { IsAlive: true } preview) Destroy(preview);
@@ -284,6 +288,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             copy.Child(0).Child(1).SetActive(true);
             var house = copy.RequireComponent<SmallHouse>();
             house.checkInstance = true;
+            house.idInData = entryOf(copy);
             house.smallHouseChuong = smallHouseChuong;
             house.alpha = 150;
             face(copy);
@@ -299,7 +304,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         house.smallHouseChuong = smallHouseChuong;
         house.alpha = 255;
         house.checkInstance = true;
-        house.idInData = Util.idInData;
+        house.idInData = entryOf(copy);
         if (copy.GetComponent<SetOder>() is { } order) order.checkInstance = true;
         if (gc is { } g) g.smallHouseObject = house;
         face(copy);

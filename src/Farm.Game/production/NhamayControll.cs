@@ -156,8 +156,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
             gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem));
             return;
         }
-        if (timeClock <= 0) return;
-        PlayerPrefsController.exceptGem(p);
+        if (timeClock <= 0 || !PlayerPrefsController.exceptGem(p)) return;
         PlayerPrefsController.setTimeStartNhamay(0);
         timeClock = 0;
         cvTime.SetActive(false);

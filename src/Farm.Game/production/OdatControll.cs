@@ -99,7 +99,8 @@ public sealed class OdatControll : Producer, IPointerHandler
         var gc = GameControll.instance!;
         var crop = gc.dataNongSan.data[id];
         var at = anchor.WorldPosition;
-        if (PlayerPrefsController.getCoin() < crop.giamua || PlayerPrefsController.getGem() < crop.kcpt)
+        if (PlayerPrefsController.getCoin() < crop.giamua || PlayerPrefsController.getGem() < crop.kcpt
+            || !(crop.kcpt > 0 ? PlayerPrefsController.exceptGem(crop.kcpt) : PlayerPrefsController.exceptCoin(crop.giamua)))
         {
             var text = crop.kcpt <= 0
                 ? GameTexts.of(GameText.notEnoughCoin)
@@ -107,8 +108,6 @@ public sealed class OdatControll : Producer, IPointerHandler
             gc.showObjText(at, text);
             return;
         }
-        if (crop.kcpt > 0) PlayerPrefsController.exceptGem(crop.kcpt);
-        else PlayerPrefsController.exceptCoin(crop.giamua);
         PlayerPrefsController.setTimeStartCay(idOdat, id, Util.timeNow());
         PlayerPrefsController.setIdCayOdat(idOdat, id);
         gc.instanceObjRoihat(at, id);

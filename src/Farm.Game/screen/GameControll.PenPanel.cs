@@ -154,6 +154,10 @@ public sealed partial class GameControll
     public void btnRemoveChuongClick()
     {
         if (tutorial || openPen is not { } pen) return;
+        // Removal ends an item still being chosen, so no preview is made to be taken for a placed item.
+        Util.objBuidding = null;
+        pen.countClickGround = 0;
+        pen.destroyObjInstance();
         Util.buildObjChuong = true;
         pen.setEnableBoxObjInCage(true);
         Util.checkRemoveObjInCage = true;
@@ -180,7 +184,17 @@ public sealed partial class GameControll
         showCvChuong(false);
     }
 
-    public void btnTickChuongClick() => showCvChuong(false);
+    /// <summary>
+    /// Done closes the panel. In the tutorial it must leave a hand to follow: while the animal is
+    /// being chosen the hand goes back to the pen, which opens the panel again; later it is
+    /// refused, as back is, and the hand stays where it points in the open panel.
+    /// </summary>
+    public void btnTickChuongClick()
+    {
+        if (tutorial && step != TutorialSteps.datConvat) return;
+        showCvChuong(false);
+        if (tutorial) Huongdan.toiThuTu(TutorialSteps.Animal.pen);
+    }
 
     /// <summary>Ends placing or removal inside the open pen: the panel slides back in with its list.</summary>
     private void backInPen()

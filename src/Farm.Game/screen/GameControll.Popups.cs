@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
@@ -36,43 +37,30 @@ public sealed partial class GameControll
         Destroy(popup, 3f);
     }
 
-    /// <summary>Charges a purchase; returns the experience it brings.</summary>
+    /// <summary>
+    /// Charges a purchase; returns the experience it brings. Its price was found in hand before
+    /// anything was booked, so a charge refused here is a fault of the caller. A clearing of
+    /// litter was paid when it started; its popup only shows the price.
+    /// </summary>
     private int charge(int id, string objtag, TextRenderer amount, SpriteRenderer icon)
     {
-        switch (objtag)
+        if (objtag == ObjectTags.rac)
         {
-            case ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.chuong:
-            {
-                var item = catalogue(objtag).data[id];
-                if (item.gem >= 1) chargeGems(item.gem, amount, icon);
-                else chargeCoins(item.giamua, amount, icon);
-                return item.exp;
-            }
-            case ObjectTags.brick:
-            {
-                var item = dataBrick.data[id];
-                chargeCoins(item.giamua, amount, icon);
-                return item.exp;
-            }
-            case ObjectTags.rac:
-                chargeCoins(500, amount, icon);
-                return 2;
-            default:
-                chargeCoins(0, amount, icon);
-                return 0;
+            show(amount, icon, iconGold, "- " + MouseDownRac.price);
+            return MouseDownRac.exp;
         }
-    }
-
-    private void chargeCoins(int coins, TextRenderer amount, SpriteRenderer icon)
-    {
-        PlayerPrefsController.exceptCoin(coins);
-        show(amount, icon, iconGold, "- " + coins);
-    }
-
-    private void chargeGems(int gems, TextRenderer amount, SpriteRenderer icon)
-    {
-        PlayerPrefsController.exceptGem(gems);
-        show(amount, icon, iconGem, "- " + gems);
+        if (objtag is not (ObjectTags.shop or ObjectTags.convat or ObjectTags.trangtrichuong or ObjectTags.trangtri or ObjectTags.brick))
+        {
+            show(amount, icon, iconGold, "- 0");
+            return 0;
+        }
+        var item = objtag == ObjectTags.brick ? dataBrick.data[id] : catalogue(objtag).data[id];
+        // Paving is always paid in coins.
+        var gems = objtag == ObjectTags.brick ? 0 : item.gem;
+        var paid = gems >= 1 ? PlayerPrefsController.exceptGem(gems) : PlayerPrefsController.exceptCoin(item.giamua);
+        if (!paid) throw new InvalidOperationException($"a {objtag} (entry {id}) was bought without its price in hand");
+        show(amount, icon, gems >= 1 ? iconGem : iconGold, "- " + (gems >= 1 ? gems : item.giamua));
+        return item.exp;
     }
 
     /// <summary>Pays a harvest; returns the experience it brings.</summary>
@@ -138,12 +126,12 @@ public sealed partial class GameControll
     /// <summary>The feed whose pens pay gems instead of coins.</summary>
     private const int gemFeed = 7;
 
-    private DataBuild catalogue(string objtag) => objtag switch
+    /// <summary>The catalogue of a shop, decoration, animal or pen decoration, by its tag.</summary>
+    public DataBuild catalogue(string objtag) => objtag switch
     {
         ObjectTags.shop => dataShop,
         ObjectTags.convat => dataConvat,
         ObjectTags.trangtrichuong => dataTrangtrichuong,
-        ObjectTags.chuong => dataCage,
         _ => dataDecor,
     };
 

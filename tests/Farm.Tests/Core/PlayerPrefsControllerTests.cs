@@ -9,11 +9,13 @@ public class PlayerPrefsControllerTests
 {
     public static TheoryData<string, int, int, int> Spending => new()
     {
-        // operation, stored, amount, left
-        { "exceptCoin", 30, 50, 0 },
+        // operation, stored, amount, left: coins and gems are spent in full or not at all; the
+        // income and the warehouse stop at 0.
+        { "exceptCoin", 30, 50, 30 },
         { "exceptCoin", 30, 20, 10 },
         { "exceptCoin", 30, 30, 0 },
-        { "exceptGem", 7, 10, 0 },
+        { "exceptGem", 7, 10, 7 },
+        { "exceptGem", 7, 7, 0 },
         { "exceptCoinGame", 20, 100, 0 },
         { "exceptCoinGame", 120, 100, 20 },
         { "removeVpKho", 1, 2, 0 },
@@ -30,12 +32,12 @@ public class PlayerPrefsControllerTests
         {
             case "exceptCoin":
                 P.addCoin(stored);
-                P.exceptCoin(amount);
+                Assert.Equal(amount <= stored, P.exceptCoin(amount));
                 read = P.getCoin;
                 break;
             case "exceptGem":
                 P.addGem(stored);
-                P.exceptGem(amount);
+                Assert.Equal(amount <= stored, P.exceptGem(amount));
                 read = P.getGem;
                 break;
             case "exceptCoinGame":
@@ -101,7 +103,7 @@ public class PlayerPrefsControllerTests
         P.addCoin(100);
         P.exceptCoin(30);
         P.addGem(5);
-        P.exceptGem(9);
+        P.exceptGem(5);
         P.addCoinGame(20);
         P.exceptCoinGame(5);
         P.addKho(0, 2);

@@ -1,3 +1,4 @@
+using Farm.Desktop.Text;
 using Farm.Desktop.Options;
 using Farm.Desktop.Window;
 using SkiaSharp;
@@ -139,6 +140,20 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         Assert.Contains("font 'notes.ttf' is not a TrueType or OpenType font; looking for a system font instead", result.Error);
+        Assert.DoesNotContain("texts use the built-in font", result.Error);
+    }
+
+    [WindowFact]
+    public void A_font_cut_short_is_reported_and_a_system_font_draws_the_texts()
+    {
+        var real = FontLocator.ForThisSystem().SystemFonts();
+        Assert.NotEmpty(real);
+        File.WriteAllBytes(Path.Combine(dir, "cut.ttf"), File.ReadAllBytes(real[0])[..3000]);
+
+        var result = Run("--font", "cut.ttf", "--frames", "2");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.Contains("font 'cut.ttf' is not a TrueType or OpenType font; looking for a system font instead", result.Error);
         Assert.DoesNotContain("texts use the built-in font", result.Error);
     }
 

@@ -30,8 +30,8 @@ public class LitterTests
         s.Game.Host.Tap(new(button.X, button.Y));
     }
 
-    private static bool Gone(LifeScene s) =>
-        s.Litter.Children.FirstOrDefault(c => c.Name == Weeds) is not { IsAlive: true, ActiveInHierarchy: true };
+    private static bool Gone(LifeScene s, string name = Weeds) =>
+        s.Litter.Children.FirstOrDefault(c => c.Name == name) is not { IsAlive: true, ActiveInHierarchy: true };
 
     [Fact]
     public void WithExactly500CoinsThePieceGoesForGoodAndItsCellTakesABuilding()
@@ -144,6 +144,61 @@ public class LitterTests
             Assert.Equal((499, exp), (s.Coins, P.getExp()));
             Assert.False(P.checkRemoveObjRac(WeedsIndex));
         });
+    }
+
+    /// <summary>
+    /// A clearing holds its 500 from the moment it starts: a second one begun within that second
+    /// with less than 500 left is refused, and never are two pieces cleared for the price of one.
+    /// </summary>
+    [Theory]
+    [InlineData(500, 0)]
+    [InlineData(999, 499)]
+    [InlineData(1000, 0)]
+    public void TwoClearingsStartedWithinASecondArePaidInFullOrTheSecondIsRefused(int coins, int left)
+    {
+        using var s = new LifeScene();
+        var host = s.Game.Host;
+        s.Coins = coins;
+        var both = coins >= 2 * 500;
+        var stump = s.Piece("stump1").RequireComponent<SmallHouse>().idcongtrinh;
+
+        s.Step("the first clearing starts and holds its 500 at once", () =>
+        {
+            TapButton(s, TapPiece(s, s.Piece(Weeds))!);
+            host.Step();
+            Assert.Equal(coins - 500, s.Coins);
+        });
+
+        s.Step(both ? "the second, half a second later, is paid too" : "the second, half a second later, says there is not enough", () =>
+        {
+            host.Advance(0.5);
+            TapButton(s, TapPiece(s, s.Piece("stump1"))!);
+            host.Step();
+            if (!both) Assert.Equal("Not enought coin", s.Game.Gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
+        });
+
+        s.Step("when both are done the coins left are what the cleared pieces cost", () =>
+        {
+            host.Advance(3);
+            Assert.True(Gone(s));
+            Assert.Equal(both, Gone(s, "stump1"));
+            Assert.Equal(both, P.checkRemoveObjRac(stump));
+            Assert.Equal(left, s.Coins);
+        });
+    }
+
+    [Fact]
+    public void TheOffersButtonTappedTwiceClearsThePieceOnceForOnePrice()
+    {
+        using var s = new LifeScene();
+        var host = s.Game.Host;
+        s.Coins = 1000;
+        var piece = s.Piece(Weeds).RequireComponent<Farm.Game.Life.MouseDownRac>();
+        piece.btnRemoveRacClick();
+        piece.btnRemoveRacClick();
+        host.Advance(2);
+        Assert.True(Gone(s));
+        Assert.Equal(500, s.Coins);
     }
 
     [Fact]

@@ -190,10 +190,10 @@ public class PavingSceneTests
             Assert.Equal(CellCodes.walkable, game.Paving(X + 2, Z + 3));
         });
 
-        game.Step("one node further the pen clears the tile and is bought", () =>
+        game.Step("one node further the pen clears the tile and is placed", () =>
         {
             game.Place(X + 3, Z + 4);
-            Assert.Equal(coins - pen.giamua, P.getCoin());
+            Assert.Equal(coins, P.getCoin());
             Assert.All(game.Block(X + 3, Z + 4, 4, 4), c => Assert.Equal(CellCodes.pen, c));
         });
     }

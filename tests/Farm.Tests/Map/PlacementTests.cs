@@ -128,19 +128,35 @@ public class PlacementTests
         Assert.All(game.Block(X, Z, 2, 2), c => Assert.Equal(CellCodes.free, c));
     }
 
+    /// <summary>A pen's price only has to be in hand: with exactly that much, it is placed and nothing is taken.</summary>
     [Fact]
-    public void APenIsChargedItsPriceAndRebuiltAtOnce()
+    public void APenChargesNothingShowsNoChargeAndIsRebuiltAtOnce()
     {
         using var game = new MapScene();
-        P.addCoin(5000);
         var pen = game.Gc.dataCage.data[0];
+        P.addCoin(pen.giamua);
+        var (gems, exp) = (P.getGem(), P.getExp());
         game.Choose(game.Gc.dataCage, 0);
         game.Place(X, Z);
-        Assert.Equal(5000 - pen.giamua, P.getCoin());
+        Assert.Equal((pen.giamua, gems, exp), (P.getCoin(), P.getGem(), P.getExp()));
+        Assert.DoesNotContain(game.Gc.tfAllObject.Children, c => c.IsAlive && c.Name == "cvNhan");
         var placed = Assert.Single(game.Buildings(pen.obj!.Name));
         Assert.True(placed.loadData);
         Assert.Contains("loadCage 0", game.Host.Log.Lines);
         Assert.All(game.Block(X, Z, 4, 4), c => Assert.Equal(CellCodes.pen, c));
+    }
+
+    [Fact]
+    public void APenWhosePriceIsNotInHandIsRefused()
+    {
+        using var game = new MapScene();
+        var pen = game.Gc.dataCage.data[0];
+        P.addCoin(pen.giamua - 1);
+        game.Choose(game.Gc.dataCage, 0);
+        game.Place(X, Z);
+        Assert.Equal("Not enought coin", MessageText(game));
+        Assert.Empty(game.Buildings(pen.obj!.Name));
+        Assert.Equal(pen.giamua - 1, P.getCoin());
     }
 
     internal static string? MessageText(MapScene game) =>

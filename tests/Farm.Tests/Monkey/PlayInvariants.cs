@@ -143,6 +143,70 @@ public static class PlayInvariants
         return null;
     }
 
+    /// <summary>
+    /// What the pens held at the last check: their placed items with each one's income, the pens,
+    /// how many of each animal and decoration each pen had bought, and the passive income.
+    /// </summary>
+    public sealed record PenLedger(Dictionary<string, PenItem> Items, Dictionary<string, (string Tag, int Number)> Pens, Dictionary<string, (int Count, int Income)> Bought, int Income);
+
+    public sealed record PenItem(EnumGame.LOAICHUONG Kind, int Pen, string Tag, int Number, int Income);
+
+    /// <summary>
+    /// An item removed from a pen is gone from the scene, the save and the passive income in the
+    /// same frame: no item the save calls removed stands in a pen, and from one check to the next
+    /// the income moves by exactly what was bought, removed and (for a pen taken off the map, 100)
+    /// taken, unless taking it would have gone below 0.
+    /// </summary>
+    public static string? Removals(GameControll gc, ref PenLedger? last)
+    {
+        var items = new Dictionary<string, PenItem>();
+        var pens = new Dictionary<string, (string Tag, int Number)>();
+        var bought = new Dictionary<string, (int Count, int Income)>();
+        foreach (var child in gc.tfAllObject.Children)
+        {
+            if (!child.IsAlive || child.GetComponent<ChuongControl>() is not { } pen) continue;
+            var penKey = $"{pen.loaichuong} #{pen.idChuong}";
+            pens[penKey] = (Util.getTagObj(child), child.RequireComponent<SmallHouse>().idcongtrinh);
+            foreach (var data in new[] { gc.dataConvat, gc.dataTrangtrichuong })
+            foreach (var entry in data.data)
+            {
+                var tag = Util.getTagObj(entry.obj!);
+                bought[$"{penKey}{Holds}{tag}"] = (PlayerPrefsController.getBuildingChuong(pen.loaichuong, pen.idChuong, tag), entry.tiennhan);
+            }
+            foreach (var item in child.Children)
+            {
+                if (!item.IsAlive || item.GetComponent<SmallHouse>() is not { checkObjChuong: true, checkInstance: false } house) continue;
+                var tag = Util.getTagObj(item);
+                var key = $"{penKey}{Holds}{tag} #{house.idcongtrinh}";
+                if (PlayerPrefsController.checkRemoveObjInCage(pen.loaichuong, pen.idChuong, tag, house.idcongtrinh))
+                    return $"{key} is removed in the save but still stands in the pen";
+                var entry = gc.catalogue(item.Tag).indexOf(item);
+                if (entry < 0) return $"{key} is in no catalogue";
+                items[key] = new PenItem(pen.loaichuong, pen.idChuong, tag, house.idcongtrinh, gc.catalogue(item.Tag).data[entry].tiennhan);
+            }
+        }
+        var income = PlayerPrefsController.getCoinGame();
+        var before = last;
+        last = new PenLedger(items, pens, bought, income);
+        if (before == null) return null;
+        var expected = before.Income;
+        var clamped = false;
+        void take(int amount)
+        {
+            expected -= amount;
+            if (expected < 0) clamped = true;
+        }
+        foreach (var item in before.Items.Values)
+            if (PlayerPrefsController.checkRemoveObjInCage(item.Kind, item.Pen, item.Tag, item.Number)) take(item.Income);
+        foreach (var (key, pen) in before.Pens)
+            if (!pens.ContainsKey(key) && PlayerPrefsController.checkRemoveObjmap(pen.Tag, pen.Number)) take(100);
+        // A pen new since the last check had bought nothing yet.
+        foreach (var (key, now) in bought)
+            expected += (now.Count - before.Bought.GetValueOrDefault(key).Count) * now.Income;
+        if (clamped || income == expected) return null;
+        return $"the passive income is {income}, but what was bought and removed since the last step makes it {expected}";
+    }
+
     private static IEnumerable<(int X, int Z)> PenCells(SmallHouse item, GridPlacement inner)
     {
         if (item.GetComponent<Animalmove>() is { activeConvat: true } animal)

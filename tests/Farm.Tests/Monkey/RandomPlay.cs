@@ -29,6 +29,7 @@ public sealed class RandomPlay : IDisposable
     private int logSeen;
     private GameManager? lastMap;
     private double stillSeconds;
+    private PlayInvariants.PenLedger? penLedger;
 
     public RandomPlay(int seed)
     {
@@ -120,6 +121,7 @@ public sealed class RandomPlay : IDisposable
             },
         });
         logSeen = 0;
+        penLedger = null;
         host.Step();
     }
 
@@ -264,6 +266,7 @@ public sealed class RandomPlay : IDisposable
             ?? PlayInvariants.Values(store)
             ?? PlayInvariants.Grid(gc, GameManager.instance ?? throw new InvalidOperationException("no map"), GameAssets.Current.Layout)
             ?? PlayInvariants.PenGrids(gc)
+            ?? PlayInvariants.Removals(gc, ref penLedger)
             ?? (stillSeconds >= 1.0 ? PlayInvariants.Mode(gc) : null);
     }
 
@@ -273,6 +276,7 @@ public sealed class RandomPlay : IDisposable
         host.AdvanceUntil(() => host.Engine.QuitRequested, 10, "the game closes after its thank-you");
         host.Restart();
         logSeen = 0;
+        penLedger = null;
         host.Step();
         return GameControll.instance == null ? "the game screen did not open again after the player left" : null;
     }
@@ -290,6 +294,7 @@ public sealed class RandomPlay : IDisposable
         var save = new Dictionary<string, object>(store.Entries);
         host.Restart();
         logSeen = 0;
+        penLedger = null;
         host.Step();
         var saved = PlayInvariants.SameSave(save, store.Entries);
         Pass(PenContentsLoad, HeldFrame);

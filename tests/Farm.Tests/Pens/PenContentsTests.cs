@@ -144,6 +144,54 @@ public class PenContentsTests
     }
 
     /// <summary>
+    /// Removal chosen while the panel slides away after an item was chosen ends that choice: no
+    /// preview comes of the next taps, so none can be taken for a placed item and removed; a
+    /// placed decoration then goes from the scene, the save and the income in one tap.
+    /// </summary>
+    [Fact]
+    public void RemovalChosenDuringAChoiceEndsItAndRemovesOnlyPlacedItems()
+    {
+        using var s = new PenScene();
+        var host = s.Game.Host;
+        var pen = s.Pen;
+        s.Open();
+        s.Choose(1, 0);
+        s.PlaceAt(1, 1);
+        var placed = Assert.Single(PenScene.Items(pen, ObjectTags.trangtrichuong));
+        var tag = Util.getTagObj(placed.GameObject);
+        host.TapUi(MainScreenLayout.BtnBack);
+        host.Advance(0.3);
+        var income = P.getCoinGame();
+
+        s.Step("removal tapped as the panel slides away after choosing the pond ends the choice", () =>
+        {
+            host.TapUi(PenPanelLayout.Cell(1, 3));
+            host.Frames(3);
+            host.TapUi(PenPanelLayout.BtnRemove);
+            host.Advance(0.6);
+            Assert.True(Util.checkRemoveObjInCage);
+            Assert.Null(Util.objBuidding);
+        });
+
+        s.Step("taps on a free cell make no preview and remove nothing", () =>
+        {
+            s.PlaceAt(3, 3);
+            Assert.False(pen.objinstance is { IsAlive: true });
+            Assert.Same(placed, Assert.Single(PenScene.Items(pen, ObjectTags.trangtrichuong)));
+            Assert.False(P.checkRemoveObjInCage(pen.loaichuong, pen.idChuong, tag, 0));
+            Assert.Equal(income, P.getCoinGame());
+        });
+
+        s.Step("a tap on the placed decoration removes it from the scene, the save and the income at once", () =>
+        {
+            host.Tap(PenScene.Inner(pen, 1, 1));
+            Assert.False(placed.GameObject.IsAlive);
+            Assert.True(P.checkRemoveObjInCage(pen.loaichuong, pen.idChuong, tag, 0));
+            Assert.Equal(income - s.Game.Gc.dataTrangtrichuong.data[0].tiennhan, P.getCoinGame());
+        });
+    }
+
+    /// <summary>
     /// A dialog closed over the open pen hides the selected-item badge unless a mode is on; removal
     /// in the pen is such a mode, whether it began before the dialog or while the dialog closed.
     /// </summary>

@@ -53,7 +53,8 @@ public class WorldPopupTests
                 ObjectTags.shop => gc.dataShop, ObjectTags.convat => gc.dataConvat, ObjectTags.trangtrichuong => gc.dataTrangtrichuong,
                 ObjectTags.trangtri => gc.dataDecor, ObjectTags.brick => gc.dataBrick, _ => null,
             };
-            if (tag == ObjectTags.rac) return (-500, 0, 2, "- 500", 0);
+            // A clearing of litter is paid when it starts; its popup only shows the price.
+            if (tag == ObjectTags.rac) return (0, 0, 2, "- 500", 0);
             if (data == null) return (0, 0, 0, "- 0", 0);
             var e = data.data[id];
             return e.gem >= 1 && tag != ObjectTags.brick ? (0, -e.gem, e.exp, "- " + e.gem, 0) : (-e.giamua, 0, e.exp, "- " + e.giamua, 0);
