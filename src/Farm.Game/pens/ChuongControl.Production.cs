@@ -82,7 +82,7 @@ public sealed partial class ChuongControl
         if (trangthai != stateThuhoach) return;
         if (PlayerPrefsController.getVpKho(idthucan) <= 0)
         {
-            message(anchor.WorldPosition, GameText.notEnoughFood);
+            gc?.showObjText(anchor.WorldPosition, GameTexts.notEnoughFeed(idthucan));
             return;
         }
         thuhoach();

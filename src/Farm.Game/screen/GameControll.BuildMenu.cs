@@ -25,18 +25,30 @@ public sealed partial class GameControll
 
     #region Build button and tabs
 
+    /// <summary>Whether a tap on the build button leads anywhere now: in the tutorial only where the hand asks for it.</summary>
+    public static bool buildButtonAnswers =>
+        !tutorial || (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && Huongdan.thuTu == TutorialSteps.Build.menuButton);
+
+    /// <summary>Whether tab <paramref name="id"/> opens its list now: in the tutorial only the tab of the step's building.</summary>
+    public static bool tabAnswers(int id) =>
+        !tutorial || (id == 1 && step == TutorialSteps.xayChuong) || (id == 2 && step == TutorialSteps.xayShop);
+
+    /// <summary>Whether cell <paramref name="id"/> of build list <paramref name="list"/> can be chosen now: in the tutorial only the first pen or shop, at its step.</summary>
+    public static bool itemAnswers(int list, int id) =>
+        !tutorial || (id == 0 && ((list == 1 && step == TutorialSteps.xayChuong) || (list == 2 && step == TutorialSteps.xayShop)));
+
+    /// <summary>The gems a build list's entry costs: pens and paving are sold for coins only.</summary>
+    public static int gemPrice(int list, in DataBuild.Build e) => list is 0 or 1 ? 0 : e.gem;
+
+    /// <summary>Whether the purse covers an entry's coin and gem price.</summary>
+    public static bool canAfford(in DataBuild.Build e, int gems) =>
+        PlayerPrefsController.getCoin() >= e.giamua && PlayerPrefsController.getGem() >= gems;
+
     public void btnBuildClick()
     {
-        if (!tutorial)
-        {
-            btnbuildclick();
-            return;
-        }
-        if (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && Huongdan.thuTu == TutorialSteps.Build.menuButton)
-        {
-            btnbuildclick();
-            Huongdan.toiThuTu(TutorialSteps.Build.tab);
-        }
+        if (!buildButtonAnswers) return;
+        btnbuildclick();
+        if (tutorial) Huongdan.toiThuTu(TutorialSteps.Build.tab);
     }
 
     /// <summary>Opens the tab bar, or closes it and ends build mode.</summary>
@@ -70,7 +82,7 @@ public sealed partial class GameControll
             btntabbuildclick(id);
             return;
         }
-        if ((id == 1 && step == TutorialSteps.xayChuong) || (id == 2 && step == TutorialSteps.xayShop))
+        if (tabAnswers(id))
         {
             btntabbuildclick(id);
             Huongdan.toiThuTu(TutorialSteps.Build.item);
@@ -167,7 +179,7 @@ public sealed partial class GameControll
     public void btnItemBrickClick(int id)
     {
         var e = dataBrick.data[id];
-        if (!unlocked(e)) return;
+        if (!unlocked(e) || !affordable(e, 0)) return;
         Util.idInData = id;
         take(e, 0, hideSecondary: true);
     }
@@ -178,26 +190,28 @@ public sealed partial class GameControll
         if (tutorial)
         {
             // Only the first pen, at the first step, whatever the level.
-            if (id != 0 || step != TutorialSteps.xayChuong) return;
+            if (!itemAnswers(1, id) || !affordable(e, 0)) return;
             take(e, 0, hideSecondary: true);
             Huongdan.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
-        if (!unlocked(e)) return;
+        if (!unlocked(e) || !affordable(e, 0)) return;
         take(e, 0, hideSecondary: true);
     }
 
     public void btnItemShopClick(int id)
     {
         var e = dataShop.data[id];
-        if (tutorial && id == 0 && step == TutorialSteps.xayShop)
+        if (tutorial)
         {
+            // Only the first shop, at the last step.
+            if (!itemAnswers(2, id) || !affordable(e, e.gem)) return;
             Util.idInData = 0;
             take(e, e.gem, hideSecondary: false);
             Huongdan.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
-        if (!unlocked(e)) return;
+        if (!unlocked(e) || !affordable(e, e.gem)) return;
         Util.idInData = id;
         take(e, e.gem, hideSecondary: false);
     }
@@ -205,7 +219,7 @@ public sealed partial class GameControll
     public void btnItemDecorClick(int id)
     {
         var e = dataDecor.data[id];
-        if (!unlocked(e)) return;
+        if (!unlocked(e) || !affordable(e, e.gem)) return;
         Util.idInData = id;
         take(e, e.gem, hideSecondary: false);
     }
@@ -215,6 +229,18 @@ public sealed partial class GameControll
     {
         if (PlayerPrefsController.getLevel() >= e.levelUnlock) return true;
         showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the purse covers the entry; if not, the screen says what is short at once, before
+    /// any tap on the map, and nothing is chosen.
+    /// </summary>
+    private bool affordable(in DataBuild.Build e, int gems)
+    {
+        if (canAfford(e, gems)) return true;
+        var shortOf = PlayerPrefsController.getCoin() < e.giamua ? GameText.notEnoughCoin : GameText.notEnoughGem;
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(shortOf));
         return false;
     }
 

@@ -18,7 +18,7 @@ public enum GameText
     saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
     saveReadOnly, saveInUse, saveCannotWrite, savingFails, savingWorks,
     watchedAllToday, tryAgainLater,
-    clearLitter,
+    clearLitter, clearLitterFirst, feedFromMill, feedOf, wheat, corn, carrot, pumpkin,
     hintBuildButton, hintPensTab, hintFirstPen, hintPenSpot, hintOpenPen, hintAnimalsTab, hintChooseAnimal, hintAnimalCell, hintDecorTab, hintChooseDecor, hintDecorCell, hintClosePen, hintPlot, hintSeed, hintMill, hintChooseFeed, hintSpeedUp, hintCollectFeed, hintFeed, hintLevelReward, hintShopsTab, hintFirstShop, hintShopSpot,
 }
 
@@ -83,6 +83,13 @@ public static class GameTexts
         [GameText.watchedAllToday] = "YOU HAVE FINISHED VIEWING THE DAY",
         [GameText.tryAgainLater] = "Please try again later, good luck!",
         [GameText.clearLitter] = "Clear",
+        [GameText.clearLitterFirst] = "Clear the litter first",
+        [GameText.feedFromMill] = "Not enough {0}: make it in the mill",
+        [GameText.feedOf] = "{0} feed",
+        [GameText.wheat] = "wheat",
+        [GameText.corn] = "corn",
+        [GameText.carrot] = "carrot",
+        [GameText.pumpkin] = "pumpkin",
         [GameText.hintBuildButton] = "Tap the build button to open the shop",
         [GameText.hintPensTab] = "Open the pens tab",
         [GameText.hintFirstPen] = "Choose the small pen",
@@ -162,6 +169,13 @@ public static class GameTexts
         [GameText.watchedAllToday] = "Bạn đã xem hết lượt trong ngày",
         [GameText.tryAgainLater] = "Mời bạn thử lại lần khác, chúc bạn may mắn!",
         [GameText.clearLitter] = "Dọn dẹp",
+        [GameText.clearLitterFirst] = "Hãy dọn rác trước",
+        [GameText.feedFromMill] = "Không đủ {0}: hãy làm ở nhà máy",
+        [GameText.feedOf] = "thức ăn {0}",
+        [GameText.wheat] = "lúa mì",
+        [GameText.corn] = "ngô",
+        [GameText.carrot] = "cà rốt",
+        [GameText.pumpkin] = "bí ngô",
         [GameText.hintBuildButton] = "Chạm nút Xây để mở cửa hàng",
         [GameText.hintPensTab] = "Mở thẻ Chuồng",
         [GameText.hintFirstPen] = "Chọn chuồng nhỏ",
@@ -186,6 +200,18 @@ public static class GameTexts
         [GameText.hintFirstShop] = "Chọn cửa hàng đầu tiên",
         [GameText.hintShopSpot] = "Chạm vào ô sáng, rồi chạm lần nữa để xây cửa hàng",
     };
+
+    private static readonly GameText[] crops = [GameText.wheat, GameText.corn, GameText.carrot, GameText.pumpkin];
+
+    /// <summary>
+    /// The refusal of a pen asking for a feed the warehouse has none of: it names the feed (feed
+    /// 4 + i is made of crop i) and says where it is made.
+    /// </summary>
+    public static string notEnoughFeed(int id) => id is >= 4 and < 8
+        ? format(of(GameText.feedFromMill), format(of(GameText.feedOf), of(crops[id - 4])))
+        : of(GameText.notEnoughFood);
+
+    private static string format(string text, string value) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, value);
 
     /// <summary>The text in the player's language.</summary>
     public static string of(GameText text) => (Util.checkLanguage() ? vietnamese : english)[text];

@@ -95,7 +95,7 @@ public sealed class PointingHand : Component
             Destroy(GameObject);
             return;
         }
-        picture.Enabled = target.ActiveInHierarchy;
+        picture.Enabled = target.ActiveInHierarchy && !underDialog();
         // Over the interface the hand keeps its size on screen whatever the zoom; on the map it is part of the map.
         var scale = onScreen ? screenHeight / 720f * Engine.Camera.ViewHeight / handWorldSize : 1f;
         // The hand comes from below and to the right of its target, unless that is off the screen:
@@ -124,6 +124,20 @@ public sealed class PointingHand : Component
         var x = fromLeft > 0f ? finger.X - near.X : finger.X - far.X;
         var y = fromAbove > 0f ? finger.Y - near.Y : finger.Y - far.Y;
         return new RectF(x - bob, y - bob, TutorialPainter.HandSize * pixels + 2f * bob, TutorialPainter.HandSize * pixels + 2f * bob);
+    }
+
+    /// <summary>Whether a dialog (settings, gifts, the leave question) covers the screen and the target is not on it: the hand waits for it to close.</summary>
+    private bool underDialog()
+    {
+        if (Farm.Game.Core.GameControll.instance is not { } gc) return false;
+        foreach (var d in gc.dialog)
+        {
+            if (!d.ActiveInHierarchy) continue;
+            var onIt = false;
+            for (var o = target; o != null && !onIt; o = o.Parent) onIt = ReferenceEquals(o, d);
+            if (!onIt) return true;
+        }
+        return false;
     }
 
     /// <summary>The line of hint that goes with the hand, if any.</summary>

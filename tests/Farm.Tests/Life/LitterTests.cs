@@ -250,4 +250,26 @@ public class LitterTests
             Assert.Equal(gone ? CellCodes.free : CellCodes.taken, s.Game.Occupancy(X, Z));
         });
     }
+
+    /// <summary>A building whose preview lies over litter is refused with what to do about it; elsewhere a full place only says there is no room.</summary>
+    [Theory]
+    [InlineData(X, Z, "Clear the litter first")]
+    [InlineData(X - 1, Z - 1, "Clear the litter first")]
+    [InlineData(36, 20, "Not enough space")]
+    public void ABlockedPlacementSaysWhy(int x, int z, string message)
+    {
+        using var s = new LifeScene();
+        P.addCoin(100_000);
+        if (message == "Not enough space")
+        {
+            s.Game.Choose(s.Game.Gc.dataShop, 0);
+            s.Game.Place(x - 1, z - 1);
+            s.Game.Host.Advance(2.0);
+        }
+        s.Game.Choose(s.Game.Gc.dataShop, 0);
+        s.Game.Look(s.Game.Cell(x, z));
+        s.Game.Host.Tap(s.Game.Cell(x, z));
+        s.Game.Host.Tap(s.Game.Cell(x, z));
+        Assert.Equal(message, Farm.Tests.Map.PlacementTests.MessageText(s.Game));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farm.Game.Content.Art;
 using Farm.Game.Shell;
 using Farm.Game.Tutorial;
+using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
 using Xunit;
@@ -105,5 +106,27 @@ public class TutorialHandTests
         }
         Assert.False(P.checkHuongdan, $"the tutorial is still at step {game.Buoc}.{game.Sub}");
         Assert.False(game.Tutorial is { hint.GameObject.ActiveSelf: true }, "the hint stays after the tutorial");
+    }
+
+    [Fact]
+    public void TheHandAndItsHintWaitUnderTheLeaveQuestion()
+    {
+        using var game = new TutorialScene();
+        game.Host.AdvanceUntil(() => game.HandShown, 10, "the hand at the first step");
+        game.Host.Advance(0.6);
+        var picture = game.Hand!.GameObject.Child(0).RequireComponent<SpriteRenderer>();
+        var hint = game.Tutorial!.hint.GameObject;
+
+        game.Host.Key(Key.Escape, true);
+        game.Host.Frames(1);
+        game.Host.Key(Key.Escape, false);
+        game.Host.Advance(0.5);
+        Assert.False(picture.Enabled);
+        Assert.False(hint.ActiveSelf);
+
+        game.Host.TapUi(DialogLayouts.BtnNo);
+        game.Host.Advance(0.8);
+        Assert.True(picture.Enabled);
+        Assert.True(hint.ActiveSelf);
     }
 }
