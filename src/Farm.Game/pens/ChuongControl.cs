@@ -348,6 +348,8 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     {
         if (blocked() || Util.checkRemoveObjMap) return;
         if (!isTap()) return;
+        // A fed pen says when it will be hungry again.
+        showTime();
         if (!tutorial)
         {
             open();
@@ -358,6 +360,10 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && Huongdan.thuTu == TutorialSteps.Animal.pen)
             Huongdan.toiThuTu(TutorialSteps.Animal.tab);
     }
+
+    protected override Vector3? badgePlace => objChoAn.LocalPosition;
+
+    protected override Sprite? badgeIcon => gc?.dataCage.data[(int)loaichuong].icon;
 
     /// <summary>Where the camera looks to show the pen in the view above the pen panel, which covers the foot of the screen.</summary>
     public Vector2 viewOnPen()

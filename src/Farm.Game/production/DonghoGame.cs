@@ -47,10 +47,17 @@ public sealed class DonghoGame : Component
         unlock = StartRoutine(tatLater());
     }
 
-    private IEnumerator tatLater()
+    private IEnumerator tatLater(float seconds = 5f)
     {
-        yield return Wait.Seconds(5f);
+        yield return Wait.Seconds(seconds);
         tat();
+    }
+
+    /// <summary>Keeps the badge <paramref name="seconds"/> from now, then releases it as the 5 s would.</summary>
+    public void showFor(float seconds)
+    {
+        StopRoutine(unlock);
+        unlock = StartRoutine(tatLater(seconds));
     }
 
     /// <summary>

@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Platform.Input;
+using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 
@@ -95,6 +97,12 @@ public sealed class ShopControll : Producer, IPointerHandler
     void IPointerHandler.OnReleased()
     {
         if (Util.showPanel || Util.buildObj || Util.checkDiChuyen || Engine.Pointer.IsOverUi) return;
-        if (isTap() && trangthai == stateThuhoach) thuhoach();
+        if (!isTap()) return;
+        if (trangthai == stateThuhoach) thuhoach();
+        else showTime();
     }
+
+    protected override Vector3? badgePlace => objChothuhoach.LocalPosition;
+
+    protected override Sprite? badgeIcon => GameControll.instance?.dataShop.data[idShopData].icon;
 }

@@ -8,6 +8,8 @@ public enum Key
     Escape,
     /// <summary>Shows and hides the diagnostic read-outs.</summary>
     F3,
+    /// <summary>Held, floats every producer's time.</summary>
+    Tab,
 }
 
 /// <summary>
