@@ -65,7 +65,15 @@ public sealed class DonghoGame : Component
     /// a batch started again within 5 s of the last (sped up and collected quickly) still gets a
     /// running badge.
     /// </summary>
-    protected override void OnDisable() => khoa = false;
+    protected override void OnDisable()
+    {
+        khoa = false;
+        GameControll.instance?.releaseFloating(this);
+    }
+
+    private int rank;
+
+    protected override void OnEnable() => rank = GameControll.instance?.nextFloatingRank() ?? 0;
 
     /// <summary>The time as the badge writes it: hours only from one hour up, minutes only from one minute up.</summary>
     public static string format(long seconds)
@@ -137,8 +145,10 @@ public sealed class DonghoGame : Component
         if (button is { GameObject.ActiveSelf: true }) drawn = union(drawn, button.ScreenRect);
         var margin = edgeMargin * canvas.ScaleFactor;
         drawn = new RectF(drawn.X - margin, drawn.Y - margin, drawn.Width + 2f * margin, drawn.Height + 2f * margin);
-        var (view, blocked) = gc.bubbleRoom();
-        panel.AnchoredPosition = canvas.ScreenToReference(at + Farm.Game.Screen.BubblePlacement.shift(drawn, view, blocked));
+        var (view, blocked) = gc.bubbleRoom(rank);
+        var s = Farm.Game.Screen.BubblePlacement.shift(drawn, view, blocked);
+        gc.claimFloating(this, rank, new RectF(drawn.X + s.X + margin, drawn.Y + s.Y + margin, drawn.Width - 2f * margin, drawn.Height - 2f * margin));
+        panel.AnchoredPosition = canvas.ScreenToReference(at + s);
     }
 
     private static RectF union(RectF a, RectF b) => RectF.FromMinMax(
