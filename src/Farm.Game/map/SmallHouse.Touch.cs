@@ -61,7 +61,7 @@ public sealed partial class SmallHouse : IPointerHandler
         var gc = GameControll.instance;
         gc?.destroyAnimMove();
         muitenMove?.SetActive(true);
-        if (GameObject.Tag == ObjectTags.chuong) GetComponent<IChuong>()?.setActiveConvat(false);
+        if (GameObject.Tag == ObjectTags.chuong) GetComponent<IChuong>()?.liftContents();
         animHouse?.SetTrigger("click");
         Util.posOld = GameObject.WorldPosition;
         GetComponent<SetOder>()?.sortingLayer(DepthOrder.moveLayer);
@@ -92,6 +92,7 @@ public sealed partial class SmallHouse : IPointerHandler
 
     public void endMove()
     {
+        var lifted = checkDiChuyen;
         tatBoxClick(false);
         checkDiChuyen = false;
         checkMove = false;
@@ -108,7 +109,12 @@ public sealed partial class SmallHouse : IPointerHandler
             gc?.tatUIMain(false);
             gc?.tatBtnBuild(false);
         }
-        if (GameObject.Tag == ObjectTags.chuong) GetComponent<IChuong>()?.setActiveConvat(true);
+        // Set down, a lifted pen's contents are rebuilt from the save where they stand in it, walking again.
+        if (GameObject.Tag == ObjectTags.chuong && GetComponent<IChuong>() is { } pen)
+        {
+            if (lifted) pen.setActiveConvat(false);
+            pen.setActiveConvat(true);
+        }
     }
 
     void IPointerHandler.OnReleased()

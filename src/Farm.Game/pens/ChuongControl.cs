@@ -75,6 +75,10 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         setEnableBoxObjInCage(false);
     }
 
+    /// <summary>The floor and fence styles the pen has now.</summary>
+    public int floorInUse => Engine.Store.GetInt(keyNen);
+    public int fenceInUse => Engine.Store.GetInt(keyHangrao);
+
     private string keyNen => string.Create(CultureInfo.InvariantCulture, $"thaynen{loaichuong}{idChuong}");
     private string keyHangrao => string.Create(CultureInfo.InvariantCulture, $"thayhangrao{loaichuong}{idChuong}");
 
@@ -142,6 +146,21 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         destroyObjInstance();
         foreach (var item in items()) Destroy(item);
         if (smallHouseChuong.myArray is { } grid) Array.Clear(grid);
+    }
+
+    /// <summary>
+    /// Lifted for a move, the items stay on the pen (they are its children, so they follow it), are
+    /// drawn on the layer of objects being moved as the pen is, and stop walking: a step taken while
+    /// the pen moves would aim at cells that move away under it.
+    /// </summary>
+    public void liftContents()
+    {
+        destroyObjInstance();
+        foreach (var item in items())
+        {
+            if (item.GetComponent<Animalmove>() is { } animal) animal.Enabled = false;
+            foreach (var r in item.GetComponentsInChildren<Renderer>()) r.SortingLayer = DepthOrder.moveLayer;
+        }
     }
 
     /// <summary>The pen's items: its children that stand on its grid.</summary>

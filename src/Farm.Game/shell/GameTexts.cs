@@ -18,6 +18,7 @@ public enum GameText
     saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
     saveReadOnly, saveInUse, saveCannotWrite, savingFails, savingWorks,
     watchedAllToday, tryAgainLater,
+    inUse, free,
     clearLitter, clearLitterFirst, feedFromMill, feedOf, wheat, corn, carrot, pumpkin,
     hintBuildButton, hintPensTab, hintFirstPen, hintPenSpot, hintOpenPen, hintAnimalsTab, hintChooseAnimal, hintAnimalCell, hintDecorTab, hintChooseDecor, hintDecorCell, hintClosePen, hintPlot, hintSeed, hintMill, hintChooseFeed, hintSpeedUp, hintCollectFeed, hintFeed, hintLevelReward, hintShopsTab, hintFirstShop, hintShopSpot,
 }
@@ -83,6 +84,8 @@ public static class GameTexts
         [GameText.watchedAllToday] = "YOU HAVE FINISHED VIEWING THE DAY",
         [GameText.tryAgainLater] = "Please try again later, good luck!",
         [GameText.clearLitter] = "Clear",
+        [GameText.inUse] = "In use",
+        [GameText.free] = "Free",
         [GameText.clearLitterFirst] = "Clear the litter first",
         [GameText.feedFromMill] = "Not enough {0}: make it in the mill",
         [GameText.feedOf] = "{0} feed",
@@ -169,6 +172,8 @@ public static class GameTexts
         [GameText.watchedAllToday] = "Bạn đã xem hết lượt trong ngày",
         [GameText.tryAgainLater] = "Mời bạn thử lại lần khác, chúc bạn may mắn!",
         [GameText.clearLitter] = "Dọn dẹp",
+        [GameText.inUse] = "Đang dùng",
+        [GameText.free] = "Miễn phí",
         [GameText.clearLitterFirst] = "Hãy dọn rác trước",
         [GameText.feedFromMill] = "Không đủ {0}: hãy làm ở nhà máy",
         [GameText.feedOf] = "thức ăn {0}",
@@ -210,6 +215,16 @@ public static class GameTexts
     public static string notEnoughFeed(int id) => id is >= 4 and < 8
         ? format(of(GameText.feedFromMill), format(of(GameText.feedOf), of(crops[id - 4])))
         : of(GameText.notEnoughFood);
+
+    /// <summary>What the player calls product <paramref name="id"/>: a crop by its name, feed 4 + i by crop i.</summary>
+    public static string productName(int id) => id switch
+    {
+        >= 0 and < 4 => capital(of(crops[id])),
+        >= 4 and < 8 => capital(format(of(GameText.feedOf), of(crops[id - 4]))),
+        _ => "",
+    };
+
+    private static string capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
     private static string format(string text, string value) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, value);
 
