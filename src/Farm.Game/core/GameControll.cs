@@ -84,8 +84,12 @@ public sealed partial class GameControll : Component, IMainScreen
     IReadOnlyList<int> IMainScreen.targetExp => targetExp;
 
     /// <summary>Hands the catalogues of the content to the controller.</summary>
+    /// <summary>The content this screen plays with, for what the catalogues' entries are called.</summary>
+    public GameContent content = null!;
+
     public void setContent(GameContent content)
     {
+        this.content = content;
         dataBrick = content.dataBrick;
         dataCage = content.dataCage;
         dataShop = content.dataShop;
@@ -126,6 +130,8 @@ public sealed partial class GameControll : Component, IMainScreen
         loadFillExp(0, PlayerPrefsController.getLevel());
         // A level-up whose dialog was open when the game closed is shown again, its gems still to collect.
         if (PlayerPrefsController.getLevelUpChuaNhan() > 0) showDialogLevelUp();
+        else if (GameRun.Current.settingsAfterLanguage) btnSettingClick();
+        GameRun.Current.settingsAfterLanguage = false;
     }
 
     protected override void Update()

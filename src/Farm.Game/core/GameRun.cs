@@ -76,6 +76,9 @@ public sealed class GameRun
         odatControll = null;
     }
 
+    /// <summary>The language was turned in the settings: the farm opened anew shows them again, in the new language.</summary>
+    public bool settingsAfterLanguage;
+
     // The controllers that exist once.
     public GameControll? gameControll;
     public IMainScreen? mainScreen;

@@ -65,12 +65,16 @@ public sealed partial class GameControll
         bgShow.SetActive(true);
         groupReward.AnchoredPosition = rewardHome;
         foreach (var child in contentLevel.GameObject.Children.ToArray()) Destroy(child);
+        var unlocks = content.level.unlocks[level];
         foreach (var icon in item.icons)
         {
             var cell = Engine.Instantiate(itemLevel, Vector3.Zero, contentLevel.GameObject);
             var image = cell.Child(0).RequireComponent<Image>();
             image.Sprite = icon;
             image.SetNativeSize();
+            // Under its picture, the name of what it is.
+            var unlock = unlocks.FindIndex(u => ReferenceEquals(content.icon(u), icon));
+            cell.Child(1).RequireComponent<Text>().Value = unlock >= 0 ? ItemNames.of(content, unlocks[unlock]) : "";
         }
         dialogLevelUp.SetActive(true);
         var count = item.icons.Count;

@@ -216,7 +216,7 @@ public static class PopupTemplates
         text.OutlineWidth = 2f;
     });
 
-    /// <summary>One icon cell of the level-up dialog's row; the icon image is its first child.</summary>
+    /// <summary>One cell of the level-up dialog's row: the icon image is its first child, the item's name under it the second.</summary>
     public static Template levelCell() => new("itemLevel", "", root =>
     {
         var rect = root.AddComponent<UiRect>();
@@ -224,6 +224,8 @@ public static class PopupTemplates
         var icon = root.CreateChild("icon");
         icon.AddComponent<UiRect>();
         icon.AddComponent<Image>().RaycastTarget = false;
+        var name = UiKit.Bold(root, "name", "", 16f, new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(122f, 24f));
+        name.RaycastTarget = false;
     });
 
     private static Template frames(string name, ArtLibrary art, Func<int, string> frameName, float fps) => new(name, "", root =>

@@ -27,7 +27,8 @@ public static class DialogLayouts
     public const string BtnMusic = "btnMusic";
     public const string BtnSound = "btnSound";
     public const string BtnQuit = "btnQuit";
-    public const string BtnLanguage = "btnLanguage";
+    /// <summary>The language buttons, each with its language's own name: English, then Vietnamese.</summary>
+    public const string BtnEnglish = "btnLanguageEn", BtnVietnamese = "btnLanguageVi";
     public const string BtnYes = "btnYes";
     public const string BtnNo = "btnNo";
     public const string DialogNhanthuong = "dialogNhanthuong";
@@ -85,12 +86,17 @@ public static class DialogLayouts
         control.dialogSetting = true;
         control.animMusic = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art, new Vector2(0f, 130f), control.btnMusicClick);
         control.animSound = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art, new Vector2(0f, 215f), control.btnSoundClick);
-        // The language: its name on a button that turns to the other one.
-        var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(400f, 70f)).GameObject;
-        Translated(Label(language, "label", en(GameText.language), 28f, new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(180f, 44f)));
-        var turn = Button(language, BtnLanguage, art.Get(UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f), new Vector2(-100f, 0f),
-            new Vector2(180f, 56f), control.btnLanguageClick);
-        Bold(turn.GameObject, "name", GameTexts.of(GameText.languageName), 24f, Centre, new Vector2(0f, -3f), new Vector2(170f, 44f));
+        // The language: both by their own names, the one in use green.
+        var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(460f, 70f)).GameObject;
+        Translated(Label(language, "label", en(GameText.language), 26f, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(140f, 44f)));
+        var vietnamese = Util.checkLanguage();
+        foreach (var (name, code, text, x) in new[] { (BtnEnglish, "en", GameTexts.english[GameText.languageName], -225f), (BtnVietnamese, "vi", GameTexts.vietnamese[GameText.languageName], -75f) })
+        {
+            var inUse = (code == "vi") == vietnamese;
+            var choice = Button(language, name, art.Get(inUse ? UiSkinPainter.ButtonGreen : UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f),
+                new Vector2(x, 0f), new Vector2(144f, 56f), () => control.btnLanguageClick(code));
+            Bold(choice.GameObject, "name", text, 21f, Centre, new Vector2(0f, -3f), new Vector2(136f, 44f));
+        }
         var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -60f),
             new Vector2(200f, 64f), control.btnExitClick);
         Translated(Bold(quit.GameObject, "label", en(GameText.quit), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));

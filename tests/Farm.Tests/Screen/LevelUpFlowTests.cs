@@ -198,4 +198,29 @@ public class LevelUpFlowTests
             Assert.Empty(Bursts());
         });
     }
+
+    /// <summary>The level-up dialog names each thing it unlocks under its picture, in the player's language.</summary>
+    [Theory]
+    [InlineData("en", "Flowers", "Straw floor")]
+    [InlineData("vi", "Bồn hoa", "Nền rơm")]
+    public void TheUnlockedItemsAreNamedUnderTheirPictures(string language, string decoration, string floor)
+    {
+        using var game = new GameScene(new SaveSeed(Level: 4), language);
+        game.Gc.setLevelUp(4);
+        var names = game.Gc.contentLevel.GameObject.Children.Where(c => c.IsAlive).Select(c => c.Child(1).RequireComponent<Text>().Value).ToList();
+        Assert.Equal([decoration, floor], names);
+    }
+
+    /// <summary>Every entry the catalogues sell has its own Vietnamese name.</summary>
+    [Fact]
+    public void EveryCatalogueEntryHasAVietnameseName()
+    {
+        using var game = new GameScene();
+        foreach (var catalogue in game.Gc.content.buildCatalogues)
+        {
+            if (catalogue.kind == Farm.Game.Content.ContentKind.cage) continue;
+            foreach (var e in catalogue.entries)
+                Assert.True(ItemNames.vietnamese.ContainsKey(ItemNames.word(e.name)), $"{catalogue.kind} {e.name}");
+        }
+    }
 }
