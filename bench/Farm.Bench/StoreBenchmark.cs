@@ -90,7 +90,7 @@ public sealed class StoreBenchmark : IBenchmark
     /// </summary>
     private static double RunBare(string path, string[] keys, Write[] writes)
     {
-        using var connection = SqliteKeyValueStore.OpenConnection(path);
+        using var connection = SqliteKeyValueStore.OpenConnection(path, out _);
         using var upsert = connection.CreateCommand();
         upsert.CommandText = SqliteKeyValueStore.UpsertSql;
         var key = upsert.Parameters.Add("$key", SqliteType.Text);

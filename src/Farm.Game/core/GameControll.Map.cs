@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Farm.Game.Map;
+using Farm.Platform.Routines;
 using Farm.Platform.Scene;
 
 namespace Farm.Game.Core;
@@ -43,17 +45,20 @@ public sealed partial class GameControll
     public void loadAllDataInMap()
     {
         var room = GameManager.instance is { } map ? map.sizeX * map.sizeZ : int.MaxValue;
-        room = loadData(dataShop, room);
-        room = loadData(dataDecor, room);
-        room = loadData(dataCage, room);
-        if (loadData(dataBrick, room) <= 0) Engine.Log.Warn("the save counts more buildings than the map has cells; the rest are not rebuilt");
+        var moved = new List<(Template, string, int, int)>();
+        room = loadData(dataShop, room, moved);
+        room = loadData(dataDecor, room, moved);
+        room = loadData(dataCage, room, moved);
+        if (loadData(dataBrick, room, moved) <= 0) Engine.Log.Warn("the save counts more buildings than the map has cells; the rest are not rebuilt");
+        if (moved.Count > 0) StartRoutine(rebuildMoved(moved));
     }
 
     /// <summary>
     /// Rebuilds the saved buildings of one catalogue, by entry and then by building number,
     /// until their footprints fill <paramref name="room"/> cells; removed ones stay gone. Gives the room left.
     /// </summary>
-    public int loadData(DataBuild data, int room)
+    /// <param name="moved">receives the buildings brought back onto the map, rebuilt once the others stand</param>
+    public int loadData(DataBuild data, int room, List<(Template, string, int, int)> moved)
     {
         for (var i = 0; i < data.data.Length && room > 0; i++)
         {
@@ -63,8 +68,10 @@ public sealed partial class GameControll
             // Removal marks are entries of the save, so the numbers passed over are as many as those.
             for (var k = 0; k < n && room > 0; k++)
             {
-                if (PlayerPrefsController.checkRemoveObjmap(tag, k)) continue;
-                room -= rebuild(template, tag, i, k);
+                // A number without a stored place was never placed.
+                if (PlayerPrefsController.checkRemoveObjmap(tag, k) || !PlayerPrefsController.hasVitri(tag, k)) continue;
+                if (GameRun.Current.movedBuildings.Contains((tag, k))) moved.Add((template, tag, i, k));
+                else room -= cells(rebuild(template, tag, i, k));
             }
         }
         return room;
@@ -79,8 +86,50 @@ public sealed partial class GameControll
         rebuild(template, Util.getTagObj(template), i, k);
     }
 
-    /// <summary>Rebuilds one building; gives the number of cells it stands on.</summary>
-    private int rebuild(Template template, string tag, int i, int k)
+    private static int cells(SmallHouse house) => Math.Max(1, house.sizeX * house.sizeZ);
+
+    /// <summary>
+    /// Rebuilds the buildings whose stored place was off the map, each on the free cell nearest
+    /// the edge it was brought to, once the buildings rebuilt in place have taken their cells.
+    /// </summary>
+    private IEnumerator rebuildMoved(List<(Template template, string tag, int i, int k)> moved)
+    {
+        yield return Wait.Frame;
+        var map = GameManager.instance ?? throw new InvalidOperationException("buildings are rebuilt with no map");
+        foreach (var (template, tag, i, k) in moved)
+        {
+            var house = rebuild(template, tag, i, k);
+            var obj = house.GameObject;
+            var (x0, z0) = map.placement.cellAt(new Vector2(obj.WorldPosition.X, obj.WorldPosition.Y));
+            var free = nearestFree(map, obj, x0, z0);
+            if (free is not { } p) continue;
+            obj.WorldPosition = p;
+            PlayerPrefsController.setVitri(tag, k, obj.LocalScale.X, p.X, p.Y);
+        }
+    }
+
+    /// <summary>The position nearest cell (x0, z0) where the building fits, searched ring by ring; null when the map has none.</summary>
+    private static Vector3? nearestFree(GameManager map, SceneObject obj, int x0, int z0)
+    {
+        var depth = obj.WorldPosition.Z;
+        for (var r = 0; r < Math.Max(map.sizeX, map.sizeZ); r++)
+        {
+            for (var x = x0 - r; x <= x0 + r; x++)
+            {
+                for (var z = z0 - r; z <= z0 + r; z++)
+                {
+                    if (Math.Max(Math.Abs(x - x0), Math.Abs(z - z0)) != r || !map.grid.contains(x, z)) continue;
+                    var p = map.placement.nodeToScene(x, z, depth);
+                    obj.WorldPosition = p;
+                    if (!map.checkTrung(obj)) return p;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Rebuilds one building.</summary>
+    private SmallHouse rebuild(Template template, string tag, int i, int k)
     {
         var p = PlayerPrefsController.getVitri(tag, k);
         var r = PlayerPrefsController.getRotate(tag, k);
@@ -90,6 +139,6 @@ public sealed partial class GameControll
         house.loadData = true;
         house.idcongtrinh = k;
         obj.LocalScale = new Vector3(r, Math.Abs(r), Math.Abs(r));
-        return Math.Max(1, house.sizeX * house.sizeZ);
+        return house;
     }
 }

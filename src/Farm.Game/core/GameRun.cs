@@ -91,7 +91,26 @@ public sealed class GameRun
     public NhanVatControll? nhanVatControll;
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
-    public readonly SaveProblem? saveProblem;
+    public SaveProblem? saveProblem { get; private set; }
+
+    /// <summary>Buildings whose stored place was off the map, to be rebuilt on the nearest free cell.</summary>
+    public List<(string tag, int id)> movedBuildings = [];
+
+    /// <summary>
+    /// Checks every saved value against its domain at the start of a game screen. Values brought
+    /// into their domains are told as entries reset, with a copy of the save as it was kept
+    /// aside, unless the opening already has something to tell.
+    /// </summary>
+    public void checkSave(IKeyValueStore store, SaveShape shape, Farm.Platform.Services.ILog log)
+    {
+        var check = new SaveCheck(store);
+        movedBuildings = PlayerPrefsController.bringIntoDomains(check, shape);
+        if (check.changed == 0) return;
+        var kept = store.KeepCopyAside();
+        log.Error($"{check.changed} saved values were outside what the game can hold and were brought to the nearest it can"
+            + (kept != null ? $"; the save was kept as {kept}" : ""));
+        saveProblem ??= new SaveProblem(SaveProblemKind.EntriesReset, Path.GetDirectoryName(kept) ?? "", kept);
+    }
     /// <summary>The content this run plays with when it is not the shipped one (tests give their own).</summary>
     public readonly GameContent? content;
     /// <summary>What the host asked of this run.</summary>

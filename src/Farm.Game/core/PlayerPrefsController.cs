@@ -14,11 +14,13 @@ namespace Farm.Game.Core;
 /// A key is its parts written one after another with no separator: literal text, numbers in
 /// decimal digits (a minus sign when negative), pen kinds by their name ("L4x4", "L6x6", "L8x8")
 /// and save tags character for character. Flags are ints, each reader with its own rule.
-/// Spending clamps at 0, and values read are kept to what the game could have written (a count
-/// at least 0, the level 1 to 100); nothing else is checked. Keys stay apart only while no save tag
-/// begins with a pen kind name or with a literal prefix used here.
+/// Every key has a domain, given beside it: the values the game could have written there (a count
+/// at least 0, the level 1 to 100, a crop of the catalogue, a position on the map). At start
+/// <see cref="bringIntoDomains"/> writes every value outside as the nearest inside, so the player is
+/// told once; the readers of plain ranges read through them as well. Keys stay apart only while
+/// no save tag begins with a pen kind name or with a literal prefix used here.
 /// </remarks>
-public static class PlayerPrefsController
+public static partial class PlayerPrefsController
 {
     private static readonly CultureInfo inv = CultureInfo.InvariantCulture;
 
@@ -41,6 +43,9 @@ public static class PlayerPrefsController
     private static void subtractClamped(string key, int amount) =>
         store.SetInt(key, saturate(Math.Max(0L, (long)store.GetInt(key) - amount)));
 
+    /// <summary>A production state; one of another set reads as idle.</summary>
+    private static string state(string key) => store.GetString(key, "null") is var s && stateDomain.Contains(s) ? s : "null";
+
     // A charge is covered or refused: cutting it to what is there would sell for less than the price.
     private static bool spend(string key, int amount)
     {
@@ -57,6 +62,7 @@ public static class PlayerPrefsController
 
     // "firtapp": > 0 once the first run is recorded (written 3 s after that run began).
     private const string keyFirtApp = "firtapp";
+    private static readonly IntDomain firtAppDomain = new(0, 1);
 
     /// <summary>True while the first run is not yet recorded.</summary>
     public static bool getFirtApp() => store.GetInt(keyFirtApp) <= 0;
@@ -67,6 +73,7 @@ public static class PlayerPrefsController
     // first start, so a game closed sooner starts as a first run again; this marker, written in
     // the same frame as the grant, keeps the grant from being paid twice.
     private const string keyQuaFirtApp = "quafirtapp";
+    private static readonly IntDomain quaFirtAppDomain = new(0, 1);
 
     public static bool checkQuaFirtApp() => store.GetInt(keyQuaFirtApp) > 0;
 
@@ -74,9 +81,10 @@ public static class PlayerPrefsController
 
     // "level": the player's level, 1 to Util.maxLevel after the first run.
     private const string keyLevel = "level";
+    private static IntDomain levelDomain => new(1, Util.maxLevel);
 
     /// <summary>The level, 1 to <see cref="Util.maxLevel"/>; 0 only before the first run has set it.</summary>
-    public static int getLevel() => store.HasKey(keyLevel) ? Math.Clamp(store.GetInt(keyLevel), 1, Util.maxLevel) : 0;
+    public static int getLevel() => store.HasKey(keyLevel) ? levelDomain.nearest(store.GetInt(keyLevel)) : 0;
 
     public static void setLevel(int lv) => store.SetInt(keyLevel, lv);
 
@@ -89,6 +97,7 @@ public static class PlayerPrefsController
 
     // "exp": experience gathered since the last level-up.
     private const string keyExp = "exp";
+    private static readonly IntDomain countDomain = new(0, int.MaxValue);
 
     public static int getExp() => atLeastZero(keyExp);
 
@@ -122,14 +131,16 @@ public static class PlayerPrefsController
 
     // "levelupchuanhan": the level whose level-up dialog is open and whose gems are not paid yet; 0 when none.
     private const string keyLevelUpChuaNhan = "levelupchuanhan";
+    private static IntDomain levelUpChuaNhanDomain => new(0, Util.maxLevel);
 
-    public static int getLevelUpChuaNhan() => store.GetInt(keyLevelUpChuaNhan);
+    public static int getLevelUpChuaNhan() => levelUpChuaNhanDomain.nearest(store.GetInt(keyLevelUpChuaNhan));
 
     public static void setLevelUpChuaNhan(int lv) => store.SetInt(keyLevelUpChuaNhan, lv);
 
     // "sound", "music": 1 turns them off, so both are on by default.
     private const string keySound = "sound";
     private const string keyMusic = "music";
+    private static readonly IntDomain flagDomain = new(0, 1);
 
     public static bool getOnSound() => store.GetInt(keySound) == 0;
 
@@ -141,6 +152,7 @@ public static class PlayerPrefsController
 
     // "language": "vi" or "en" once the player has chosen one in the settings; until then the device's language holds.
     private const string keyLanguage = "language";
+    private static readonly HashSet<string> languageDomain = ["vi", "en"];
 
     public static string getLanguage() => store.GetString(keyLanguage);
 
@@ -148,6 +160,7 @@ public static class PlayerPrefsController
 
     // "huongdan": not 0 once the tutorial is finished.
     private const string keyHuongDan = "huongdan";
+    private static readonly IntDomain huongDanDomain = new(0, 1);
 
     public static int huongDan
     {
@@ -160,17 +173,19 @@ public static class PlayerPrefsController
 
     // "buochuongdan": the tutorial's current step, 1 to 8.
     private const string keyBuocHuongDan = "buochuongdan";
+    private static readonly IntDomain buocHuongDanDomain = new(Tutorial.TutorialSteps.xayChuong, Tutorial.TutorialSteps.finished);
 
     public static int buocHuongdan
     {
-        get => store.GetInt(keyBuocHuongDan);
+        get => store.HasKey(keyBuocHuongDan) ? buocHuongDanDomain.nearest(store.GetInt(keyBuocHuongDan)) : 0;
         set => store.SetInt(keyBuocHuongDan, value);
     }
 
-    // "nhanvatthamquan": the visitor limit; raised on level-ups while it is at most 14.
+    // "nhanvatthamquan": the visitor limit; raised on level-ups while it is at most 14, so at most 15.
     private const string keyNVThamquan = "nhanvatthamquan";
+    private static readonly IntDomain nvThamquanDomain = new(0, 15);
 
-    public static int getNVThamquan() => store.GetInt(keyNVThamquan);
+    public static int getNVThamquan() => nvThamquanDomain.nearest(store.GetInt(keyNVThamquan));
 
     public static void setNVThamquan(int vl) => store.SetInt(keyNVThamquan, vl);
 
@@ -178,6 +193,7 @@ public static class PlayerPrefsController
     // on which that count was last reset.
     private const string keyNumberWatchDay = "NumberWatchDay";
     private const string keyDayNow = "DayNow";
+    private static IntDomain numberWatchDayDomain(int maxWatch) => new(0, maxWatch);
 
     /// <summary>The local date as one number, yyyymmdd. A day of the month alone, as older saves hold, never equals one.</summary>
     internal static int dateKey(DateTimeOffset now) => now.Year * 10000 + now.Month * 100 + now.Day;
@@ -194,7 +210,7 @@ public static class PlayerPrefsController
             store.SetInt(keyNumberWatchDay, maxWatch);
             store.SetInt(keyDayNow, today);
         }
-        return store.GetInt(keyNumberWatchDay);
+        return numberWatchDayDomain(maxWatch).nearest(store.GetInt(keyNumberWatchDay));
     }
 
     public static void setNumberWatchDay(int vl) => store.SetInt(keyNumberWatchDay, vl);
@@ -203,6 +219,7 @@ public static class PlayerPrefsController
     // 1 coins, 2 gems; "RewardWaitingAmount": how many.
     private const string keyRewardWaiting = "RewardWaiting";
     private const string keyRewardWaitingAmount = "RewardWaitingAmount";
+    private static readonly IntDomain rewardWaitingDomain = new(0, 2);
 
     /// <summary>Keeps a gift reward until its receipt's button is pressed: <paramref name="loai"/> 0 none, 1 coins, 2 gems.</summary>
     public static void setQuaChoNhan(int loai, int soluong)
@@ -212,9 +229,9 @@ public static class PlayerPrefsController
     }
 
     /// <summary>The kind of gift reward waiting: 0 none, 1 coins, 2 gems.</summary>
-    public static int getLoaiQuaChoNhan() => store.GetInt(keyRewardWaiting);
+    public static int getLoaiQuaChoNhan() => rewardWaitingDomain.nearest(store.GetInt(keyRewardWaiting));
 
-    public static int getSoQuaChoNhan() => store.GetInt(keyRewardWaitingAmount);
+    public static int getSoQuaChoNhan() => atLeastZero(keyRewardWaitingAmount);
 
     #endregion
 
@@ -271,7 +288,8 @@ public static class PlayerPrefsController
     #region Buildings on the map
 
     // "xay" tag: how many buildings of kind tag were ever placed; the next one takes this count
-    // as its building number. Buildings are never renumbered: removal only marks them.
+    // as its building number. Buildings are never renumbered: removal only marks them. Domain:
+    // one past the last number with a stored place; the same for "xay" k n tag of pen contents.
     private static string keyBuilding(string tag) => "xay" + tag;
 
     public static int getBuilding(string tagnhamay) => atLeastZero(keyBuilding(tagnhamay));
@@ -280,6 +298,8 @@ public static class PlayerPrefsController
 
     // tag n "x", tag n "y", tag n "rotate": world position and facing (1, or -1 mirrored) of
     // building n of kind tag, e.g. "shop13x".
+    // Domain: a finite position whose cell is on the map, else the nearest cell on the map; a
+    // facing of 1 or -1. A building moved back onto the map finds the nearest free cell as it is rebuilt.
     private static string keyVitri(string tag, int id, string part) => string.Create(inv, $"{tag}{id}{part}");
 
     /// <summary>Stores x, then y, then the facing.</summary>
@@ -292,6 +312,9 @@ public static class PlayerPrefsController
 
     public static Vector2 getVitri(string tagnhamay, int id) =>
         new(store.GetFloat(keyVitri(tagnhamay, id, "x")), store.GetFloat(keyVitri(tagnhamay, id, "y")));
+
+    /// <summary>Whether building n of kind tag has a stored place: one without was never placed.</summary>
+    public static bool hasVitri(string tagnhamay, int id) => store.HasKey(keyVitri(tagnhamay, id, "x"));
 
     /// <summary>The facing; 1 when it was never stored.</summary>
     public static float getRotate(string tagnhamay, int id)
@@ -312,9 +335,10 @@ public static class PlayerPrefsController
     #region Pens and their contents
 
     // "ttchuong" k n: production state of pen n of kind k, e.g. "ttchuongL8x80"; "null" when idle.
+    private static readonly HashSet<string> stateDomain = ["null", "phattrien"];
     private static string keyTTChuong(LOAICHUONG k, int id) => string.Create(inv, $"ttchuong{k}{id}");
 
-    public static string getTTChuong(LOAICHUONG loaichuong, int id) => store.GetString(keyTTChuong(loaichuong, id), "null");
+    public static string getTTChuong(LOAICHUONG loaichuong, int id) => state(keyTTChuong(loaichuong, id));
 
     public static void setTTChuong(LOAICHUONG loaichuong, int id, string tt) => store.SetString(keyTTChuong(loaichuong, id), tt);
 
@@ -325,7 +349,7 @@ public static class PlayerPrefsController
 
     public static void setTimeStartChuong(LOAICHUONG loaichuong, int id, int t) => store.SetInt(keyTimeStartChuong(loaichuong, id), t);
 
-    // "thucanchuong" k n: product id of the feed the pen asks for; 0 when none is chosen yet.
+    // "thucanchuong" k n: product id of the feed the pen asks for (a feed of the catalogue); 0 when none is chosen yet.
     private static string keyThucAnChuong(LOAICHUONG k, int id) => string.Create(inv, $"thucanchuong{k}{id}");
 
     public static int getThucAnChuong(LOAICHUONG loaichuong, int id) => store.GetInt(keyThucAnChuong(loaichuong, id));
@@ -348,7 +372,8 @@ public static class PlayerPrefsController
     public static void setBuildingChuong(LOAICHUONG loaichuong, int idchuong, string tagobj) =>
         addInt(keyBuildingChuong(loaichuong, idchuong, tagobj), 1);
 
-    // k n tag m "x", k n tag m "y", k n tag m "rotate": local position and facing of content item
+    // k n tag m "x", k n tag m "y", k n tag m "rotate": local position (domain: a finite one whose
+    // cell is on the pen's inner grid, else the nearest cell on it) and facing of content item
     // m of kind tag in pen n of kind k, e.g. "L4x4" 1 "cow" 12 "x" = "L4x41cow12x". The pen
     // number is part of the key so that two pens of one kind keep their own items. The parts
     // come apart again: k is one of three 4-character names; the pen number is the digits up to
@@ -370,6 +395,10 @@ public static class PlayerPrefsController
     public static Vector2 getVitriChuong(LOAICHUONG loaichuong, int idchuong, string tagobj, int id) =>
         new(store.GetFloat(keyVitriChuong(loaichuong, idchuong, tagobj, id, "x")),
             store.GetFloat(keyVitriChuong(loaichuong, idchuong, tagobj, id, "y")));
+
+    /// <summary>Whether content item m of kind tag in pen n of kind k has a stored place: one without was never placed.</summary>
+    public static bool hasVitriChuong(LOAICHUONG loaichuong, int idchuong, string tagobj, int id) =>
+        store.HasKey(keyVitriChuong(loaichuong, idchuong, tagobj, id, "x"));
 
     /// <summary>The facing; 1 when it was never stored.</summary>
     public static float getRotateChuong(LOAICHUONG loaichuong, int idchuong, string tagobj, int id)
@@ -408,11 +437,12 @@ public static class PlayerPrefsController
     // "ttcay" n: production state of plot n; "null" when nothing grows.
     private static string keyTrangthaiCay(int idodat) => string.Create(inv, $"ttcay{idodat}");
 
-    public static string getTrangthaiCay(int idodat) => store.GetString(keyTrangthaiCay(idodat), "null");
+    public static string getTrangthaiCay(int idodat) => state(keyTrangthaiCay(idodat));
 
     public static void setTrangthaiCay(int idodat, string vl) => store.SetString(keyTrangthaiCay(idodat), vl);
 
-    // "cayodat" n: product id of the crop on plot n (0 also when none).
+    // "cayodat" n: product id of the crop on plot n (0 also when none); a crop of the catalogue,
+    // else the plot is empty.
     private static string keyIdCayOdat(int idodat) => string.Create(inv, $"cayodat{idodat}");
 
     public static int getIdCayOdat(int idodat) => store.GetInt(keyIdCayOdat(idodat));
@@ -433,12 +463,13 @@ public static class PlayerPrefsController
 
     // There is one mill, so its keys carry no number.
     // "trangthainhamay": its production state; "sxthucan": the feed being made (0 when idle);
-    // "timenhamay": the start of the batch (0 when idle or after a speed-up).
+    // "timenhamay": the start of the batch (0 when idle or after a speed-up). A state or feed
+    // outside its domain (a state of another set, a product that is no feed) leaves the mill idle.
     private const string keyTrangthaiNhamay = "trangthainhamay";
     private const string keyIdThucanSX = "sxthucan";
     private const string keyTimeStartNhamay = "timenhamay";
 
-    public static string getTrangthaiNhamay() => store.GetString(keyTrangthaiNhamay, "null");
+    public static string getTrangthaiNhamay() => state(keyTrangthaiNhamay);
 
     public static void setTrangthaiNhamay(string tt) => store.SetString(keyTrangthaiNhamay, tt);
 
@@ -465,7 +496,7 @@ public static class PlayerPrefsController
 
     public static void setTimeStartShop(string tag, int id, int t) => store.SetInt(keyTimeStartShop(tag, id), t);
 
-    public static string getTTShop(string tag, int id) => store.GetString(keyTTShop(tag, id), "null");
+    public static string getTTShop(string tag, int id) => state(keyTTShop(tag, id));
 
     public static void setTTShop(string tag, int id, string tt) => store.SetString(keyTTShop(tag, id), tt);
 

@@ -75,6 +75,19 @@ public readonly struct GridFrame
         return (floorDiv(b), floorDiv(a));
     }
 
+    /// <summary>
+    /// The node nearest a local point at which a square footprint of <paramref name="cells"/>
+    /// cells lies wholly on the grid: a point on the grid keeps its node, one beyond an edge
+    /// comes to that edge. The point must be a number; it may be as far off as a float goes.
+    /// </summary>
+    public (int nodeX, int nodeZ) nearestNode(float lx, float ly, int cells)
+    {
+        // Beyond a million units every point is off the grid in the same direction.
+        const float far = 1e6f;
+        var (x, z) = FindNodeLocal(Math.Clamp(lx, -far, far), Math.Clamp(ly, -far, far));
+        return (Math.Clamp(x, 0, Math.Max(0, sizeX - cells)), Math.Clamp(z, 0, Math.Max(0, sizeZ - cells)));
+    }
+
     private int floorDiv(float hundredths)
     {
         var n = (int)hundredths;

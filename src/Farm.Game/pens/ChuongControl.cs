@@ -69,18 +69,15 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     public IEnumerator delayLoadData()
     {
         yield return Wait.Seconds(0.1f);
-        thayNen(Engine.Store.GetInt(keyNen));
-        thayhangrao(Engine.Store.GetInt(keyHangrao));
+        thayNen(PlayerPrefsController.getThayNen(loaichuong, idChuong));
+        thayhangrao(PlayerPrefsController.getThayHangRao(loaichuong, idChuong));
         loadData();
         setEnableBoxObjInCage(false);
     }
 
     /// <summary>The floor and fence styles the pen has now.</summary>
-    public int floorInUse => Engine.Store.GetInt(keyNen);
-    public int fenceInUse => Engine.Store.GetInt(keyHangrao);
-
-    private string keyNen => string.Create(CultureInfo.InvariantCulture, $"thaynen{loaichuong}{idChuong}");
-    private string keyHangrao => string.Create(CultureInfo.InvariantCulture, $"thayhangrao{loaichuong}{idChuong}");
+    public int floorInUse => PlayerPrefsController.getThayNen(loaichuong, idChuong);
+    public int fenceInUse => PlayerPrefsController.getThayHangRao(loaichuong, idChuong);
 
     /// <summary>
     /// Rebuilds the saved animals and decorations, no more than the inner grid has cells for: a
@@ -109,7 +106,9 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             var n = PlayerPrefsController.getBuildingChuong(loaichuong, idChuong, tag);
             for (var index = 0; index < n && room > 0; index++)
             {
-                if (PlayerPrefsController.checkRemoveObjInCage(loaichuong, idChuong, tag, index)) continue;
+                // A number without a stored place was never placed.
+                if (PlayerPrefsController.checkRemoveObjInCage(loaichuong, idChuong, tag, index)
+                    || !PlayerPrefsController.hasVitriChuong(loaichuong, idChuong, tag, index)) continue;
                 var p = PlayerPrefsController.getVitriChuong(loaichuong, idChuong, tag, index);
                 var f = PlayerPrefsController.getRotateChuong(loaichuong, idChuong, tag, index);
                 var world = GameObject.LocalToWorld(new Vector3(p.X, p.Y, 0f));
@@ -191,7 +190,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     /// <summary>The floor style: stored, and the floor of this pen's size in that style shown.</summary>
     public void thayNen(int id)
     {
-        Engine.Store.SetInt(keyNen, id);
+        PlayerPrefsController.setThayNen(loaichuong, idChuong, id);
         if (gc is not { } g) return;
         var floors = loaichuong switch
         {
@@ -205,7 +204,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     /// <summary>The fence style: stored, and every back and front piece changed at once.</summary>
     public void thayhangrao(int id)
     {
-        Engine.Store.SetInt(keyHangrao, id);
+        PlayerPrefsController.setThayHangRao(loaichuong, idChuong, id);
         if (gc is not { } g) return;
         var back = g.hangraosSau[(int)loaichuong];
         var front = g.hangraosTruoc[(int)loaichuong];

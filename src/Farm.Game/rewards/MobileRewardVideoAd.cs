@@ -22,7 +22,9 @@ public sealed class MobileRewardVideoAd : Component
     /// <summary>The unit of the other phone platform; kept with the settings, never asked for here.</summary>
     public string IdRewardedVideoIOs = "";
     public IRewardedVideoService rewardBasedVideoAd = null!;
-    public int MaxWatch = 10;
+    /// <summary>Films a day; a saved count is never more.</summary>
+    public const int maxWatchPerDay = 10;
+    public int MaxWatch = maxWatchPerDay;
     public RewardControll rewardControll = null!;
 
     /// <summary>The wait before asking again after a failed load; it doubles with each failure in a row up to <see cref="longestRetrySeconds"/>.</summary>

@@ -42,6 +42,8 @@ public static class GamePlayScene
         engine.Camera.OrthographicSize = size;
         SceneKit.CameraRig(engine, 3f, 9f, MapScenery.Bounds);
 
+        // Before anything reads the save: every value read from here on is one the game can hold.
+        GameRun.Current.checkSave(engine.Store, SaveShape.of(content, assets.Layout, MobileRewardVideoAd.maxWatchPerDay), engine.Log);
         MapScenery.Build(engine, art);
         BuildMap(engine, assets.Layout);
         MapLife.Build(engine, assets.Layout, art.Get);

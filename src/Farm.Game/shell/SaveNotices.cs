@@ -17,6 +17,7 @@ public static class SaveNotices
             SaveProblemKind.EntriesReset => GameTexts.of(GameText.saveEntriesReset) + copyKept(kept),
             SaveProblemKind.RecentProgressLost => GameTexts.of(GameText.saveRecentLost) + copyKept(kept),
             SaveProblemKind.ReadOnly => GameTexts.of(GameText.saveReadOnly),
+            SaveProblemKind.ReadOnlyRecentLost => GameTexts.of(GameText.saveReadOnlyRecentLost),
             SaveProblemKind.InUse => GameTexts.of(GameText.saveInUse),
             _ => GameTexts.of(GameText.saveCannotWrite),
         };

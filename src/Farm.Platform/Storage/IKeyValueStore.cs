@@ -11,6 +11,9 @@ public interface IKeyValueStore : IDisposable
     string GetString(string key, string defaultValue = "");
     bool HasKey(string key);
 
+    /// <summary>How many entries the store holds.</summary>
+    int Count { get; }
+
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
@@ -20,4 +23,13 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>True while commits fail, so the player can be told that progress is not being kept.</summary>
     bool WritesFailing => false;
+
+    /// <summary>
+    /// Keeps a copy of the save as it was opened beside it, once per run, before the game changes
+    /// what it cannot hold; gives the copy's path, or null for a store with no file.
+    /// </summary>
+    string? KeepCopyAside() => null;
+
+    /// <summary>Whether the file held an entry under <paramref name="key"/> that could not be read, so it reads as missing.</summary>
+    bool WasUnreadable(string key) => false;
 }

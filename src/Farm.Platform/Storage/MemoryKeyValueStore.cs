@@ -19,6 +19,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
+    public int Count => entries.Count;
+
     public void SetInt(string key, int value) => entries[key] = value;
     public void SetFloat(string key, float value) => entries[key] = value;
     public void SetString(string key, string value) => entries[key] = value;

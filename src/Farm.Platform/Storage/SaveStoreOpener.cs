@@ -33,8 +33,8 @@ public static class SaveStoreOpener
         var backup = BackUpBeforeRecovery(names, log);
         try
         {
-            var store = new SqliteKeyValueStore(path, log);
-            var reset = ResetUnreadable(store, names, clock, log);
+            var store = new SqliteKeyValueStore(path, log, () => names.Aside(clock));
+            var reset = ResetUnreadable(store, names, log);
             return new SaveOpenResult(store, found ?? reset);
         }
         catch (SqliteException e) when (SqliteKeyValueStore.IsDamage(e))
@@ -59,13 +59,14 @@ public static class SaveStoreOpener
 
     /// <summary>
     /// What can be told before SQLite touches the files: an empty file, and a log SQLite would
-    /// throw away (a broken header), of which a copy is kept first.
+    /// throw away in whole or in part (a broken header, a damaged frame before a commit), of
+    /// which a copy is kept first.
     /// </summary>
     private static SaveProblem? Inspect(SaveNames names, ILocalClock clock, ILog log)
     {
         var path = names.Save;
         // A main file that is not SQLite at all is damaged as a whole, its log with it.
-        if (IsSqliteFile(path) && !WalHeader.CanBeApplied(path + "-wal"))
+        if (IsSqliteFile(path) && !WriteAheadLog.CanBeApplied(path + "-wal"))
         {
             var kept = names.Aside(clock);
             try
@@ -105,24 +106,25 @@ public static class SaveStoreOpener
         }
     }
 
-    /// <summary>Entries that could not be read: a copy of the file as it was is kept once, then they are dropped.</summary>
-    private static SaveProblem? ResetUnreadable(SqliteKeyValueStore store, SaveNames names, ILocalClock clock, ILog log)
+    /// <summary>
+    /// Entries that could not be read, or were changed as they were read: a copy of the file as
+    /// it was is kept once, then the unreadable ones are dropped.
+    /// </summary>
+    private static SaveProblem? ResetUnreadable(SqliteKeyValueStore store, SaveNames names, ILog log)
     {
-        var count = store.UnreadableCount;
+        var count = store.UnreadableCount + store.ChangedCount;
         if (count == 0) return null;
-        var kept = names.Aside(clock);
+        // Dropped or not, they read as their defaults; the copy is only lost if the disk refuses it.
+        var kept = store.KeepCopyAside();
         try
         {
-            store.SaveCopy(kept);
             store.DropUnreadable();
         }
         catch (SqliteException e)
         {
-            // Dropped or not, they read as their defaults; the copy is only lost if the disk refuses it.
-            log.Error($"could not keep a copy of {names.Save}: {e.Message}");
-            return new SaveProblem(SaveProblemKind.EntriesReset, names.Folder);
+            log.Error($"could not drop the unreadable entries of {names.Save}: {e.Message}");
         }
-        log.Error($"{count} entries of {names.Save} could not be read and were reset; the file was kept as {kept}");
+        log.Error($"{count} entries of {names.Save} could not be read and were reset" + (kept != null ? $"; the file was kept as {kept}" : ""));
         return new SaveProblem(SaveProblemKind.EntriesReset, names.Folder, kept);
     }
 
@@ -168,7 +170,7 @@ public static class SaveStoreOpener
         SqliteKeyValueStore store;
         try
         {
-            store = new SqliteKeyValueStore(path, log);
+            store = new SqliteKeyValueStore(path, log, () => names.Aside(clock));
         }
         catch (SqliteException e)
         {
@@ -202,9 +204,10 @@ public static class SaveStoreOpener
     /// <summary>A save that cannot be opened for writing is shown from a read-only snapshot, if it can be read at all.</summary>
     private static SaveOpenResult ReadOnly(SaveNames names, string reason, ILog log)
     {
-        if (SqliteKeyValueStore.ReadSnapshot(names.Save, log) is not { } snapshot) return CannotSave(names, reason, log);
-        log.Error($"the save {names.Save} cannot be written ({reason}); reading it, but nothing will be saved");
-        return new SaveOpenResult(snapshot, new SaveProblem(SaveProblemKind.ReadOnly, names.Folder));
+        if (SqliteKeyValueStore.ReadSnapshot(names.Save, log, out var logRead) is not { } snapshot) return CannotSave(names, reason, log);
+        log.Error($"the save {names.Save} cannot be written ({reason}); reading it, but nothing will be saved"
+            + (logRead ? "" : "; its log could not be read with it, so its latest progress is not shown"));
+        return new SaveOpenResult(snapshot, new SaveProblem(logRead ? SaveProblemKind.ReadOnly : SaveProblemKind.ReadOnlyRecentLost, names.Folder));
     }
 
     private static SaveOpenResult CannotSave(SaveNames names, string reason, ILog log)

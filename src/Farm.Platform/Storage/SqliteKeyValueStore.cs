@@ -27,6 +27,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly List<object> unreadable = [];
+    private readonly HashSet<string> unreadableKeys = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
@@ -34,6 +35,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteParameter kindParameter;
     private readonly SqliteParameter valueParameter;
     private readonly ILog log;
+    private readonly Func<string>? asideName;
+    private readonly int saturated;
+    private bool rebuilt;
     private bool failing;
     private bool disposed;
 
@@ -42,13 +46,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// Throws <see cref="SqliteException"/> when the file cannot be used; a damaged file
     /// gives the codes that <see cref="IsDamage"/> recognises.
     /// </summary>
-    public SqliteKeyValueStore(string path, ILog log)
+    /// <param name="asideName">gives a free path for a copy kept aside (see <see cref="KeepCopyAside"/>); without it no copy is kept</param>
+    public SqliteKeyValueStore(string path, ILog log, Func<string>? asideName = null)
     {
         this.log = log;
-        connection = OpenConnection(path);
+        this.asideName = asideName;
+        connection = OpenConnection(path, out var keyless);
         try
         {
-            Load(connection, entries, unreadable);
+            if (keyless) RebuildTable();
+            var saturatedKeys = new List<string>();
+            Load(connection, entries, unreadable, saturatedKeys);
+            saturated = saturatedKeys.Count;
+            unreadableKeys.UnionWith(unreadable.OfType<string>());
+            // Written back at the first commit, so the next start finds them in range.
+            dirty.UnionWith(saturatedKeys);
             upsert = connection.CreateCommand();
             upsert.CommandText = UpsertSql;
             keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -86,6 +98,36 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// </summary>
     public int UnreadableCount => unreadable.Count;
 
+    /// <summary>
+    /// How many entries were changed as the file was read: ints beyond 32 bits, read as the
+    /// nearest int, and every entry when the table was rebuilt because it did not keep its
+    /// keys apart (then the copy is kept before anything changes).
+    /// </summary>
+    public int ChangedCount => saturated + (rebuilt ? 1 : 0);
+
+    /// <summary>Where the copy of this run was kept; null while none was.</summary>
+    public string? KeptAs { get; private set; }
+
+    /// <summary>
+    /// Keeps a copy of the file as it is on disk, before this run's changes, under the name the
+    /// opener gives; once per run, later calls give the same copy. Null when no copy can be kept.
+    /// </summary>
+    public string? KeepCopyAside()
+    {
+        if (KeptAs != null || asideName == null) return KeptAs;
+        var kept = asideName();
+        try
+        {
+            SaveCopy(kept);
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"could not keep a copy of {FilePath}: {e.Message}");
+            return null;
+        }
+        return KeptAs = kept;
+    }
+
     /// <summary>True while commits fail (a full disk, say); see <see cref="Commit"/>.</summary>
     public bool WritesFailing => failing;
 
@@ -119,45 +161,92 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// Reads every readable entry of a save that cannot be opened for writing, without writing
     /// to it or beside it; null when there is no such file or it cannot be read either.
     /// </summary>
-    public static MemoryKeyValueStore? ReadSnapshot(string path, ILog log)
+    /// <param name="logRead">false when a log left by a killed game is there but could not be
+    /// read with the file, so the entries are the file's alone, without its latest progress</param>
+    public static MemoryKeyValueStore? ReadSnapshot(string path, ILog log, out bool logRead)
     {
+        logRead = true;
         if (!File.Exists(path)) return null;
-        // An immutable read touches nothing, not even to make a lock or index file beside the
-        // save; but it ignores a log left by a killed game, which a read-only open still reads.
-        string[] ways = new FileInfo(path + "-wal") is { Exists: true, Length: > 0 } ? ["mode=ro", "immutable=1"] : ["immutable=1"];
-        foreach (var uri in ways)
+        if (new FileInfo(path + "-wal") is { Exists: true, Length: > 0 })
+        {
+            // SQLite applies a log only where it may write, so the pair is read from a copy.
+            if (ReadCopyWithLog(path, log) is { } withLog) return withLog;
+            logRead = false;
+        }
+        // An immutable read touches nothing, not even to make a lock or index file beside the save.
+        return Snapshot(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, path, log);
+    }
+
+    private static MemoryKeyValueStore? ReadCopyWithLog(string path, ILog log)
+    {
+        DirectoryInfo temp;
+        try
+        {
+            temp = Directory.CreateTempSubdirectory("farm-read-");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"could not make a folder to read {path} with its log: {e.Message}");
+            return null;
+        }
+        try
+        {
+            var copy = Path.Combine(temp.FullName, Path.GetFileName(path));
+            File.Copy(path, copy);
+            File.Copy(path + "-wal", copy + "-wal");
+            return Snapshot(copy, SqliteOpenMode.ReadWrite, path, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"could not copy {path} with its log to read them: {e.Message}");
+            return null;
+        }
+        finally
         {
             try
             {
-                using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-                {
-                    DataSource = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?" + uri,
-                    Mode = SqliteOpenMode.ReadOnly,
-                    Pooling = false,
-                    DefaultTimeout = 1,
-                }.ToString());
-                connection.Open();
-                CheckShape(connection);
-                var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
-                Load(connection, entries, []);
-                var snapshot = new MemoryKeyValueStore();
-                foreach (var (key, e) in entries)
-                {
-                    switch (e.Kind)
-                    {
-                        case EntryKind.Int: snapshot.SetInt(key, e.Number); break;
-                        case EntryKind.Float: snapshot.SetFloat(key, BitConverter.Int32BitsToSingle(e.Number)); break;
-                        default: snapshot.SetString(key, e.Text!); break;
-                    }
-                }
-                return snapshot;
+                temp.Delete(recursive: true);
             }
-            catch (SqliteException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Warn($"could not read {path} ({uri}): {e.Message}");
+                log.Warn($"could not delete {temp.FullName}: {e.Message}");
             }
         }
-        return null;
+    }
+
+    private static MemoryKeyValueStore? Snapshot(string dataSource, SqliteOpenMode mode, string path, ILog log)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = dataSource,
+                Mode = mode,
+                Pooling = false,
+                DefaultTimeout = 1,
+            }.ToString());
+            connection.Open();
+            CheckShape(connection);
+            var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            var saturated = new List<string>();
+            Load(connection, entries, [], saturated);
+            var snapshot = new MemoryKeyValueStore();
+            foreach (var (key, e) in entries)
+            {
+                switch (e.Kind)
+                {
+                    case EntryKind.Int: snapshot.SetInt(key, e.Number); break;
+                    case EntryKind.Float: snapshot.SetFloat(key, BitConverter.Int32BitsToSingle(e.Number)); break;
+                    default: snapshot.SetString(key, e.Text!); break;
+                }
+            }
+            return snapshot;
+        }
+        catch (SqliteException e)
+        {
+            log.Warn($"could not read {path}: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>True when an open failed because the file is not a sound database.</summary>
@@ -166,7 +255,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>
     /// Opens the file with the save's settings and makes sure its table exists.
     /// </summary>
-    internal static SqliteConnection OpenConnection(string path)
+    /// <param name="keyless">set when the table does not keep its keys apart (see <see cref="RebuildTable"/>)</param>
+    internal static SqliteConnection OpenConnection(string path, out bool keyless)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -201,8 +291,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             var check = Scalar(connection, "PRAGMA quick_check");
             if (!string.Equals(check, "ok", StringComparison.Ordinal))
                 throw new SqliteException($"the save failed its check: {check}", SqliteCorrupt);
-            if (CheckShape(connection))
-                Execute(connection, "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID");
+            var shape = CheckShape(connection);
+            if (shape == Shape.Empty) Execute(connection, CreateTableSql("entries"));
+            keyless = shape == Shape.Keyless;
             return connection;
         }
         catch
@@ -212,12 +303,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    private static string CreateTableSql(string name) =>
+        $"CREATE TABLE {name} (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID";
+
+    private enum Shape { Empty, Sound, Keyless }
+
     /// <summary>
     /// A save holds the one table of entries, or nothing yet; any other SQLite file is not a
     /// save of this game and counts as damaged, so it is kept aside instead of written into.
+    /// A table of entries whose key is not its primary key (rewritten by some other tool) is
+    /// the game's, but no entry of it could be written again.
     /// </summary>
-    /// <returns>True when the file is empty and the table is still to be made.</returns>
-    private static bool CheckShape(SqliteConnection connection)
+    private static Shape CheckShape(SqliteConnection connection)
     {
         var tables = new List<string>();
         using (var command = connection.CreateCommand())
@@ -226,26 +323,53 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             using var reader = command.ExecuteReader();
             while (reader.Read()) tables.Add(reader.GetString(0));
         }
-        if (tables.Count == 0) return true;
+        if (tables.Count == 0) return Shape.Empty;
         var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var primaryKey = new List<string>();
         if (tables is ["entries"])
         {
             using var command = connection.CreateCommand();
-            command.CommandText = "SELECT name FROM pragma_table_info('entries')";
+            command.CommandText = "SELECT name, pk FROM pragma_table_info('entries')";
             using var reader = command.ExecuteReader();
-            while (reader.Read()) columns.Add(reader.GetString(0));
+            while (reader.Read())
+            {
+                columns.Add(reader.GetString(0));
+                if (reader.GetInt64(1) > 0) primaryKey.Add(reader.GetString(0));
+            }
         }
         if (!columns.SetEquals(["key", "kind", "value"]))
             throw new SqliteException($"the file is not a save of this game (tables: {string.Join(", ", tables)})", SqliteNotADatabase);
-        return false;
+        return primaryKey is [var pk] && pk.Equals("key", StringComparison.OrdinalIgnoreCase) ? Shape.Sound : Shape.Keyless;
     }
 
     /// <summary>
-    /// Reads every entry. One that cannot be read as its kind (an int out of 32 bits, a NULL, a
-    /// kind this game never writes) is left out and its key noted: losing one value to its
-    /// default is better than losing the whole save, or the start.
+    /// Makes the table of entries anew from the rows of one that does not keep its keys apart,
+    /// after a copy of the file is kept: of rows sharing a key the last one written wins, and
+    /// rows with a part missing are left out.
     /// </summary>
-    private static void Load(SqliteConnection connection, Dictionary<string, Entry> entries, List<object> unreadable)
+    private void RebuildTable()
+    {
+        KeepCopyAside();
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = CreateTableSql("entries_rebuilt") + ";"
+            + "INSERT OR REPLACE INTO entries_rebuilt (key, kind, value) SELECT key, kind, value FROM entries "
+            + "WHERE key IS NOT NULL AND kind IS NOT NULL AND value IS NOT NULL ORDER BY rowid;"
+            + "DROP TABLE entries; ALTER TABLE entries_rebuilt RENAME TO entries";
+        command.ExecuteNonQuery();
+        transaction.Commit();
+        rebuilt = true;
+        log.Error($"the entries of {FilePath} did not keep their keys apart; the table was rebuilt from its readable rows");
+    }
+
+    /// <summary>
+    /// Reads every entry. One that cannot be read as its kind (a float's bits out of 32 bits, a
+    /// NULL, a kind this game never writes) is left out and its key noted: losing one value to
+    /// its default is better than losing the whole save, or the start. An int beyond 32 bits is
+    /// read as the nearest int, and its key noted in <paramref name="saturated"/>.
+    /// </summary>
+    private static void Load(SqliteConnection connection, Dictionary<string, Entry> entries, List<object> unreadable, List<string> saturated)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM entries";
@@ -253,7 +377,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         while (reader.Read())
         {
             var key = reader.GetValue(0);
-            if (key is string k && Read(reader.GetValue(1), reader.GetValue(2)) is { } entry)
+            var (kind, value) = (reader.GetValue(1), reader.GetValue(2));
+            if (key is string s && kind is (long)EntryKind.Int && value is long n && n is < int.MinValue or > int.MaxValue)
+            {
+                entries[s] = new Entry(EntryKind.Int, (int)Math.Clamp(n, int.MinValue, int.MaxValue), null);
+                saturated.Add(s);
+            }
+            else if (key is string k && Read(kind, value) is { } entry)
                 entries[k] = entry;
             else
                 unreadable.Add(key);
@@ -278,6 +408,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         entries.TryGetValue(key, out var e) && e.Kind == EntryKind.String ? e.Text! : defaultValue;
 
     public bool HasKey(string key) => entries.ContainsKey(key);
+
+    public bool WasUnreadable(string key) => unreadableKeys.Contains(key) && !entries.ContainsKey(key);
+
+    public int Count => entries.Count;
 
     public void SetInt(string key, int value) => Set(key, new Entry(EntryKind.Int, value, null));
 

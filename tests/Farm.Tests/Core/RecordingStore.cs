@@ -13,6 +13,7 @@ internal sealed class RecordingStore : IKeyValueStore
     public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
     public bool HasKey(string key) => inner.HasKey(key);
+    public int Count => inner.Count;
 
     public void SetInt(string key, int value)
     {

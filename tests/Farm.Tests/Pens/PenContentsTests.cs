@@ -337,12 +337,12 @@ public class PenContentsTests
     /// <summary>
     /// A count of a pen's animals that the game could never have saved: a negative one gave the
     /// next animal a number no start rebuilds, so it was paid for and gone after a restart, and a
-    /// billion kept the start rebuilding for ever. The count is read as at least 0, and a start
-    /// rebuilds no more than the pen has cells for.
+    /// billion rebuilt every number without a place at the pen's corner. The count is read as
+    /// one past the last animal placed, and the player is told.
     /// </summary>
     [Theory]
     [InlineData(-3, 1, 1)]
-    [InlineData(1_000_000_000, 0, 16)]
+    [InlineData(1_000_000_000, 0, 0)]
     public void AnAnimalCountTheGameCouldNotHaveSavedIsReadAsOneThePenCanHold(int stored, int placed, int standing)
     {
         using var s = new PenScene();
@@ -350,6 +350,7 @@ public class PenContentsTests
         s.Game.Host.Engine.Store.SetInt($"xayL4x40{hen}", stored);
         s.Game.Restart();
         s.Game.Host.Advance(0.3);
+        s.Game.Host.TapUi(NoticeLayout.Name);
         for (var i = 0; i < placed; i++)
         {
             s.Open();
@@ -360,6 +361,6 @@ public class PenContentsTests
         s.Game.Restart();
         s.Game.Host.Advance(0.3);
         Assert.Equal(standing, PenScene.Animals(s.Pen).Count);
-        if (stored > standing) Assert.Contains(s.Game.Host.Log.Lines, l => l.StartsWith("warning: the save counts more items in pen L4x4 0", StringComparison.Ordinal));
+        Assert.Equal(standing, P.getBuildingChuong(EnumGame.LOAICHUONG.L4x4, 0, hen));
     }
 }

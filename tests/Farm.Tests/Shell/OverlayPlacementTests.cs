@@ -31,6 +31,7 @@ public class OverlayPlacementTests
         public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
         public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
         public bool HasKey(string key) => inner.HasKey(key);
+        public int Count => inner.Count;
         public void SetInt(string key, int value) => inner.SetInt(key, value);
         public void SetFloat(string key, float value) => inner.SetFloat(key, value);
         public void SetString(string key, string value) => inner.SetString(key, value);

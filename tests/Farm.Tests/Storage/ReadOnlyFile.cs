@@ -5,7 +5,7 @@ namespace Farm.Tests.Storage;
 /// <summary>
 /// Makes a file and its folder readable but not writable, as an immutable file or another
 /// user's folder is, until disposed. Root writes through permissions, so root gets the
-/// immutable flag instead.
+/// immutable flag on both instead.
 /// </summary>
 internal sealed class ReadOnlyFile : IDisposable
 {
@@ -32,7 +32,17 @@ internal sealed class ReadOnlyFile : IDisposable
         }
         else if (immutable)
         {
-            Chattr(locked ? "+i" : "-i");
+            var folder = Path.GetDirectoryName(path)!;
+            if (locked)
+            {
+                Chattr("+i", path);
+                Chattr("+i", folder);
+            }
+            else
+            {
+                Chattr("-i", folder);
+                Chattr("-i", path);
+            }
         }
         else
         {
@@ -41,7 +51,7 @@ internal sealed class ReadOnlyFile : IDisposable
         }
     }
 
-    private void Chattr(string flag)
+    private static void Chattr(string flag, string path)
     {
         using var process = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
         var error = process.StandardError.ReadToEnd();

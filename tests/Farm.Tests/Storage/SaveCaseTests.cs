@@ -42,19 +42,23 @@ public sealed class SaveCaseTests : IDisposable
     /// </summary>
     public static TheoryData<string, string?, int, int, bool> Cases => new()
     {
-        { "an int entry holding 2^40", "Some saved values could not be read and were reset. A copy was kept as farm-damaged-", 12, 0, true },
+        { "an int entry holding 2^40", "Some saved values could not be read and were reset. A copy was kept as farm-damaged-", 12, int.MaxValue, true },
+        { "coins stored as text", "Some saved values could not be read and were reset. A copy was kept as farm-damaged-", 12, 0, true },
         { "a float entry holding 2^33", "Some saved values could not be read and were reset.", 12, 5000, true },
         { "an entry holding NULL", "Some saved values could not be read and were reset.", 12, 5000, true },
         { "an entry of an unknown kind", "Some saved values could not be read and were reset.", 12, 5000, true },
-        { "level 100000", null, 100, 5000, false },
-        { "level -1", null, 1, 5000, false },
-        { "a billion shops", null, 12, 5000, false },
+        { "level 100000", "Some saved values could not be read and were reset. A copy was kept as farm-damaged-", 100, 5000, true },
+        { "level -1", "Some saved values could not be read and were reset.", 1, 5000, true },
+        { "a billion shops", "Some saved values could not be read and were reset.", 12, 5000, true },
+        { "a table without a primary key", "Some saved values could not be read and were reset. A copy was kept as farm-damaged-", 12, 5000, true },
         { "a SQLite file of another program", "Your save was damaged and has been kept as farm-damaged-", 1, 1000, true },
         { "an entries table of the wrong shape", "Your save was damaged and has been kept as farm-damaged-", 1, 1000, true },
         { "random bytes", "Your save was damaged and has been kept as farm-damaged-", 1, 1000, true },
         { "a log with a broken header", "Recent progress could not be recovered. A copy was kept as farm-damaged-", 12, 5000, true },
+        { "a log with a damaged frame before its last commit", "Recent progress could not be recovered. A copy was kept as farm-damaged-", 12, 5000, true },
         { "an empty file", "Your save file was empty. A new farm has begun.", 1, 1000, false },
         { "a file that cannot be written", "Your save cannot be written: your farm is shown, but progress will not be saved.", 12, 5000, false },
+        { "a file that cannot be written, with a log left by a kill", "Your save cannot be written: your farm is shown, but progress will not be saved.", 17, 5000, false },
     };
 
     [Theory]
@@ -76,12 +80,13 @@ public sealed class SaveCaseTests : IDisposable
         game.Step(copyKept ? "one copy is kept aside" : "no copy is made", () =>
             Assert.Equal(copyKept ? 1 : 0, KeptCopies().Length));
         if (notice?.StartsWith("Some saved values", StringComparison.Ordinal) == true)
-            game.Step("the log counts the entries reset", () => Assert.Contains(log.Lines, l => l.StartsWith("error: 1 entries of", StringComparison.Ordinal)));
+            game.Step("the log counts the values reset", () =>
+                Assert.Contains(log.Lines.Concat(game.Host.Log.Lines), l => l.StartsWith("error: 1 ", StringComparison.Ordinal)));
         game.Step("the next start has nothing more to say and keeps no second copy", () =>
         {
             game.Host.Restart();
             game.Host.Advance(1);
-            if (spoilt != "a file that cannot be written") Assert.Null(Notice(game));
+            if (!spoilt.StartsWith("a file that cannot be written", StringComparison.Ordinal)) Assert.Null(Notice(game));
             Assert.Equal(copyKept ? 1 : 0, KeptCopies().Length);
         });
     }
@@ -184,6 +189,14 @@ public sealed class SaveCaseTests : IDisposable
             case "level -1":
                 Sql("UPDATE entries SET value = -1 WHERE key = 'level'");
                 break;
+            case "coins stored as text":
+                Sql("UPDATE entries SET kind = 2, value = '5000' WHERE key = 'Coin'");
+                break;
+            case "a table without a primary key":
+                // Rewritten by some other tool, with a row given twice.
+                Sql("CREATE TABLE loose (key TEXT, kind INTEGER, value); INSERT INTO loose SELECT * FROM entries;"
+                    + "INSERT INTO loose SELECT * FROM entries WHERE key = 'gem'; DROP TABLE entries; ALTER TABLE loose RENAME TO entries");
+                break;
             case "a billion shops":
                 Sql($"INSERT INTO entries (key, kind, value) VALUES ('xay{shopTag}', 0, 1000000000)");
                 break;
@@ -202,7 +215,20 @@ public sealed class SaveCaseTests : IDisposable
                 break;
             case "a log with a broken header":
                 LeaveKilledGameLog(store => store.SetInt("level", FarmLevel + 5));
-                using (var wal = File.OpenWrite(folder.SavePath + "-wal")) wal.Write(new byte[WalHeader.Size]);
+                using (var wal = File.OpenWrite(folder.SavePath + "-wal")) wal.Write(new byte[WriteAheadLog.Size]);
+                break;
+            case "a log with a damaged frame before its last commit":
+                LeaveKilledGameLog(store =>
+                {
+                    store.SetInt("level", FarmLevel + 5);
+                    store.Commit();
+                    store.SetInt("gem", 77);
+                });
+                DamageFirstFrame(folder.SavePath + "-wal");
+                break;
+            case "a file that cannot be written, with a log left by a kill":
+                LeaveKilledGameLog(store => store.SetInt("level", FarmLevel + 5));
+                readOnly = new ReadOnlyFile(folder.SavePath);
                 break;
             case "an empty file":
                 File.WriteAllBytes(folder.SavePath, []);
@@ -228,6 +254,14 @@ public sealed class SaveCaseTests : IDisposable
         }
         File.Copy(elsewhere.SavePath, folder.SavePath, overwrite: true);
         File.Copy(elsewhere.SavePath + "-wal", folder.SavePath + "-wal", overwrite: true);
+    }
+
+    /// <summary>Flips a byte in the page of the log's first frame, as a bad sector or a stray write does.</summary>
+    private static void DamageFirstFrame(string log)
+    {
+        var bytes = File.ReadAllBytes(log);
+        bytes[WriteAheadLog.Size + 24 + 100] ^= 0xFF;
+        File.WriteAllBytes(log, bytes);
     }
 
     private void Sql(string sql)
