@@ -17,6 +17,8 @@ public sealed class RewardControll : Component
 {
     public Text txtGold = null!;
     public Text txtGem = null!;
+    /// <summary>How many films may still be watched today.</summary>
+    public Text txtFilmsLeft = null!;
     public int gold;
     public int gem;
     /// <summary>Which reward the player asked for: 0 coins, 1 gems.</summary>
@@ -32,7 +34,16 @@ public sealed class RewardControll : Component
         gem = level <= 1 ? 1 : Engine.Random.Range(1, level);
         txtGold.Value = "+ " + gold;
         txtGem.Value = "+ " + gem;
+        showFilmsLeft();
     }
+
+    public void showFilmsLeft()
+    {
+        if (MobileRewardVideoAd.instance is { } ads) txtFilmsLeft.Value = GameTexts.of(GameText.filmsLeft, ads.numberWatchDay);
+    }
+
+    /// <summary>What the film being watched earns, as its end card says it: the amount and what of.</summary>
+    public (int Amount, bool Gems) filmReward => idbtnClick != 0 ? (gem, true) : (gold, false);
 
     /// <summary>A watch button: 0 for the coins, 1 for the gems.</summary>
     public void btnRewarClick(int id)
@@ -47,6 +58,7 @@ public sealed class RewardControll : Component
         var amount = idbtnClick != 0 ? gem : gold;
         PlayerPrefsController.setQuaChoNhan(idbtnClick + 1, amount);
         showReceipt(idbtnClick, amount);
+        showFilmsLeft();
     }
 
     /// <summary>At start: a reward left untaken last time opens the gift dialog with its receipt again.</summary>

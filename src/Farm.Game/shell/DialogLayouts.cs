@@ -137,6 +137,7 @@ public static class DialogLayouts
         Translated(Label(panel, "txtReward", en(GameText.rewardForVideos), 26f, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 40f)));
         rewards.txtGold = RewardCard(panel, "cardGold", art.Get(IconPainter.Coin), -140f, BtnWatchGold, art, () => rewards.btnRewarClick(0));
         rewards.txtGem = RewardCard(panel, "cardGem", art.Get(IconPainter.Gem), 140f, BtnWatchGem, art, () => rewards.btnRewarClick(1));
+        rewards.txtFilmsLeft = Label(panel, "txtFilmsLeft", "", 22f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(520f, 32f));
         return (root, rewards);
     }
 
@@ -159,7 +160,8 @@ public static class DialogLayouts
     /// </summary>
     private static void Receipt(SceneObject canvas, SceneObject gift, RewardControll rewards, ArtLibrary art)
     {
-        var (root, panel, _, _) = Dialog(canvas, DialogNhanthuong, art, en(GameText.gift), new Vector2(520f, 440f), closeOnBackdrop: false, closeButton: false);
+        // As wide and tall as the gift dialog under it, so that none of that one shows round it.
+        var (root, panel, _, _) = Dialog(canvas, DialogNhanthuong, art, en(GameText.gift), new Vector2(620f, 440f), closeOnBackdrop: false, closeButton: false);
         // Its rays shine out round the panel; the panel is as tall as the gift dialog's, so the ribbons coincide.
         var burst = Picture(root, "burst", art.Get(DialogPainter.StarBurst), Centre, new Vector2(0f, 20f), new Vector2(780f, 780f));
         burst.RaycastTarget = false;

@@ -18,7 +18,7 @@ public enum GameText
     saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
     saveReadOnly, saveReadOnlyRecentLost, saveInUse, saveCannotWrite, savingFails, savingWorks,
     watchedAllToday, tryAgainLater,
-    inUse, free,
+    inUse, free, filmsLeft, filmEarned, filmCollect,
     clearLitter, clearLitterFirst, feedFromMill, feedOf, wheat, corn, carrot, pumpkin,
     hintBuildButton, hintPensTab, hintFirstPen, hintPenSpot, hintOpenPen, hintAnimalsTab, hintChooseAnimal, hintAnimalCell, hintDecorTab, hintChooseDecor, hintDecorCell, hintClosePen, hintPlot, hintSeed, hintMill, hintChooseFeed, hintSpeedUp, hintCollectFeed, hintFeed, hintLevelReward, hintShopsTab, hintFirstShop, hintShopSpot,
 }
@@ -86,6 +86,9 @@ public static class GameTexts
         [GameText.tryAgainLater] = "Please try again later, good luck!",
         [GameText.clearLitter] = "Clear",
         [GameText.inUse] = "In use",
+        [GameText.filmsLeft] = "Films left today: {0}",
+        [GameText.filmEarned] = "You earned {0}",
+        [GameText.filmCollect] = "Close the film with X to collect it",
         [GameText.free] = "Free",
         [GameText.clearLitterFirst] = "Clear the litter first",
         [GameText.feedFromMill] = "Not enough {0}: make it in the mill",
@@ -175,6 +178,9 @@ public static class GameTexts
         [GameText.tryAgainLater] = "Mời bạn thử lại lần khác, chúc bạn may mắn!",
         [GameText.clearLitter] = "Dọn dẹp",
         [GameText.inUse] = "Đang dùng",
+        [GameText.filmsLeft] = "Lượt xem còn lại hôm nay: {0}",
+        [GameText.filmEarned] = "Bạn nhận được {0}",
+        [GameText.filmCollect] = "Đóng phim bằng nút X để nhận quà",
         [GameText.free] = "Miễn phí",
         [GameText.clearLitterFirst] = "Hãy dọn rác trước",
         [GameText.feedFromMill] = "Không đủ {0}: hãy làm ở nhà máy",
@@ -227,6 +233,9 @@ public static class GameTexts
     };
 
     private static string capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
+
+    /// <summary>A text of the player's language with its {0} filled in.</summary>
+    public static string of(GameText text, object value) => string.Format(System.Globalization.CultureInfo.InvariantCulture, of(text), value);
 
     private static string format(string text, string value) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, value);
 
