@@ -136,6 +136,7 @@ public sealed partial class GameControll : Component, IMainScreen
 
     protected override void Update()
     {
+        showWaitingLevelUp();
         // The back key only ever opens the exit question; holding it does not toggle it.
         // A reward film or the level-up dialog has the player's attention: the question would open
         // under the dialog, out of reach, so the back key waits for them to close.

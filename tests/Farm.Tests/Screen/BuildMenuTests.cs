@@ -188,7 +188,7 @@ public class BuildMenuTests
     }
 
     [Fact]
-    public void ALevelUpEndsBuildingAndUnlocksItsEntries()
+    public void ALevelUpWaitsForThePlacementThenEndsBuildingAndUnlocksItsEntries()
     {
         using var game = new MenuScene(9);
         P.addCoin(100_000);
@@ -202,7 +202,18 @@ public class BuildMenuTests
         game.Gc.setLevelUp(P.getLevel());
         game.Host.Advance(0.3);
 
-        Assert.Equal(10, P.getLevel());
+        game.Step("the level-up waits while the preview stands, saved already", () =>
+        {
+            Assert.Equal(10, P.getLevel());
+            Assert.NotNull(game.Map.objinstance);
+            Assert.False(game.Gc.dialogLevelUp.ActiveSelf);
+            Assert.Equal(10, P.getLevelUpChuaNhan());
+        });
+
+        // Back gives the preview up: the dialog follows.
+        game.Host.TapUi(MainScreenLayout.BtnBack);
+        game.Host.Advance(0.3);
+        Assert.True(game.Gc.dialogLevelUp.ActiveSelf);
         Assert.Null(game.Map.objinstance);
         Assert.Null(Util.objBuidding);
         Assert.False(game.Gc.animShowBuild.ActiveSelf);

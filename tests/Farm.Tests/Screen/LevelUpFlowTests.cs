@@ -79,7 +79,7 @@ public class LevelUpFlowTests
     }
 
     [Fact]
-    public void ALevelUpWhileAnAnimalIsBeingPlacedInAPenEndsPlacingAndRemovesThePreview()
+    public void ALevelUpWhileAnAnimalIsBeingPlacedInAPenWaitsForThePlacementThenEndsPlacing()
     {
         using var game = new GameScene(new SaveSeed(Level: 5), store: s =>
         {
@@ -114,11 +114,22 @@ public class LevelUpFlowTests
             Assert.NotNull(pen.objinstance);
         });
 
-        game.Step("the level-up ends placing, the preview goes and the badge closes", () =>
+        game.Step("the level-up waits while the preview stands in the pen", () =>
         {
             var pen = game.Host.Engine.FindObjectOfType<ChuongControl>()!;
             c.setLevelUp(P.getLevel());
             game.Host.Advance(0.3);
+            Assert.True(pen.objinstance is { IsAlive: true });
+            Assert.False(c.dialogLevelUp.ActiveSelf);
+        });
+
+        game.Step("the animal placed, the dialog shows: placing ends and the badge closes", () =>
+        {
+            var pen = game.Host.Engine.FindObjectOfType<ChuongControl>()!;
+            var anchor = pen.anchor.WorldPosition;
+            game.Host.Tap(new Vector2(anchor.X, anchor.Y));
+            game.Host.Advance(0.3);
+            Assert.True(c.dialogLevelUp.ActiveSelf);
             Assert.False(Util.buildObjChuong);
             Assert.Null(Util.objBuidding);
             Assert.False(pen.objinstance is { IsAlive: true });
