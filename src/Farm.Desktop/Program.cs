@@ -1,4 +1,5 @@
 using Farm.Desktop.Options;
+using Farm.Game.Content.Art.Painters;
 using Farm.Desktop.Window;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
@@ -19,5 +20,10 @@ var parseStart = StartupTimes.Now;
 return DesktopCommand.Run(args, Console.Out, Console.Error, options =>
 {
     StartupTimes.Record("command-line", parseStart);
+    if (options.ContactSheet is { } sheet)
+    {
+        ContactSheet.SaveAll(sheet);
+        return 0;
+    }
     return new DesktopHost(options, display: display).Run();
 });

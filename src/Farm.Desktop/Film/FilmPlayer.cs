@@ -1,11 +1,12 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using Farm.Game.Shell;
-using static Farm.Game.Shell.UiKit;
+using Farm.Game.Core;
+using static Farm.Game.Screen.UiKit;
 
 
 namespace Farm.Desktop.Film;
@@ -90,7 +91,7 @@ internal sealed class FilmPlayer : Component
         gem = Picture(screen, "gem", art.Get(IconPainter.Gem), Centre, new Vector2(-70f, -90f), new Vector2(120f, 120f));
         bigCoin = Picture(screen, "bigCoin", art.Get(IconPainter.Coin), Centre, new Vector2(70f, -90f), new Vector2(120f, 120f));
         // The end card says what was earned and how to take it: the X that elsewhere gives up collects here.
-        earns = Farm.Game.Core.GameControll.instance?.dialog is [_, var gift, ..] ? gift.GetComponent<Farm.Game.Rewards.RewardControll>()?.filmReward : null;
+        earns = Farm.Game.Screen.GameControll.instance?.dialog is [_, var gift, ..] ? gift.GetComponent<Farm.Game.Rewards.RewardControll>()?.filmReward : null;
         var card = Picture(screen, "endCard", art.Get(UiSkinPainter.Panel), Centre, new Vector2(0f, 90f), new Vector2(620f, 130f));
         card.RaycastTarget = false;
         endCard = card.GameObject;

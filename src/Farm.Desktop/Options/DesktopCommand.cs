@@ -1,5 +1,6 @@
-using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.CommandLine;
+using Farm.Game.Content.Art.Painters;
 
 namespace Farm.Desktop.Options;
 
@@ -87,6 +88,12 @@ public sealed class DesktopCommand
         Description = "Write the name of what each tap hits to the log",
     };
 
+    private readonly Option<string?> contactSheet = new("--contact-sheet")
+    {
+        Description = "Paint all the game's pictures, save them on one PNG with each one's name and painter under it, and quit",
+        HelpName = "FILE",
+    };
+
     private DesktopCommand()
     {
         lang.AcceptOnlyFromAmong("vi", "en");
@@ -96,6 +103,7 @@ public sealed class DesktopCommand
         NotEmpty(font, "a font file");
         NotEmpty(scene, "a scene name");
         NotEmpty(adUnit, "an advertising unit");
+        NotEmpty(contactSheet, "a file to write");
     }
 
     /// <summary>An empty path would only fail later, inside the game, with no usage to show.</summary>
@@ -128,7 +136,7 @@ public sealed class DesktopCommand
     private RootCommand Build() =>
         new("Farm: build and run an isometric farm.")
         {
-            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps,
+            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps, contactSheet,
         };
 
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code.</summary>
@@ -178,5 +186,6 @@ public sealed class DesktopCommand
         AdUnit = r.GetValue(adUnit),
         ShowFps = r.GetValue(showFps),
         LogTaps = r.GetValue(logTaps),
+        ContactSheet = r.GetValue(contactSheet),
     };
 }

@@ -1,9 +1,7 @@
 using System.Collections;
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
+using Farm.Platform.Ui;
 
 namespace Farm.Game.Production;
 
@@ -151,16 +149,16 @@ public abstract class Producer : Component
     /// </summary>
     public void showTime(float seconds = timeShown)
     {
-        if (trangthai != statePhattrien || timeClock <= 0 || badgePlace is not { } place || GameControll.instance is not { } gc) return;
+        if (trangthai != statePhattrien || timeClock <= 0 || badgePlace is not { } place || MainScreen.instance is not { } gc) return;
         if (shownTime is { } shown)
         {
             shown.showFor(seconds);
             return;
         }
-        var badge = Engine.Instantiate(gc.cvObj[2], GameObject.LocalToWorld(place), GameObject);
+        var badge = Engine.Instantiate(gc.timeBadge, GameObject.LocalToWorld(place), GameObject);
         var panel = badge.Child(0);
-        panel.Find(Farm.Game.Screen.PopupTemplates.BtnBuy)?.SetActive(false);
-        panel.Child(0).RequireComponent<Farm.Platform.Ui.Image>().Sprite = badgeIcon;
+        panel.Find(PopupMeasures.BtnBuy)?.SetActive(false);
+        panel.Child(0).RequireComponent<Image>().Sprite = badgeIcon;
         timeBadge = badge.RequireComponent<DonghoGame>();
         timeBadge.txtKcpt = null;
         timeBadge.timeCay = duration;

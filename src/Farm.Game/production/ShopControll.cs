@@ -1,11 +1,9 @@
 using System.Collections;
-using System.Numerics;
-using Farm.Game.Core;
+using Farm.Game.Content;
 using Farm.Game.Map;
 using Farm.Platform.Input;
 using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 
@@ -73,7 +71,7 @@ public sealed class ShopControll : Producer, IPointerHandler
     private IEnumerator delayAddCoin()
     {
         var anchor = GameObject.Child(0).WorldPosition;
-        var gc = GameControll.instance;
+        var gc = MainScreen.instance;
         gc?.playEff(0, new(anchor.X, anchor.Y), -1);
         yield return Wait.Seconds(0.5f);
         PlayerPrefsController.setTTShop(tag, idShop, stateNull);
@@ -104,5 +102,5 @@ public sealed class ShopControll : Producer, IPointerHandler
 
     protected override Vector3? badgePlace => objChothuhoach.LocalPosition;
 
-    protected override Sprite? badgeIcon => GameControll.instance?.dataShop.data[idShopData].icon;
+    protected override Sprite? badgeIcon => GameContent.current?.dataShop.data[idShopData].icon;
 }

@@ -37,7 +37,7 @@ public sealed class CatalogueMarks : Component
                 var e = catalogues[list].data[i];
                 cells[i].RequireComponent<Button>().Dimmed = !GameControll.itemAnswers(list, i);
                 var price = cells[i].Child(1).Child(0).RequireComponent<Text>();
-                price.Color = GameControll.canAfford(e, GameControll.gemPrice(list, e)) ? Rgba.White : shortPrice;
+                price.Color = GameControll.canAfford(e) ? Rgba.White : shortPrice;
             }
         }
     }

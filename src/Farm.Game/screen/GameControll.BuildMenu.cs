@@ -1,14 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Farm.Game.Map;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
-using Farm.Game.Tutorial;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The build menu: the build button, the tab bar, the catalogue lists and their cells, the item
 // buttons that hand an item to the map, removal mode, next page, back and turn.
@@ -20,14 +14,14 @@ public sealed partial class GameControll
     public Sprite iconMayxuc = null!;
 
 
-    private static bool tutorial => PlayerPrefsController.checkHuongdan;
-    private static int step => PlayerPrefsController.buocHuongdan;
+    private static bool tutorial => TutorialGate.running;
+    private static int step => TutorialGate.step;
 
     #region Build button and tabs
 
     /// <summary>Whether a tap on the build button leads anywhere now: in the tutorial only where the hand asks for it.</summary>
     public static bool buildButtonAnswers =>
-        !tutorial || (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && Huongdan.thuTu == TutorialSteps.Build.menuButton);
+        !tutorial || (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && TutorialGate.thuTu == TutorialSteps.Build.menuButton);
 
     /// <summary>Whether tab <paramref name="id"/> opens its list now: in the tutorial only the tab of the step's building.</summary>
     public static bool tabAnswers(int id) =>
@@ -37,18 +31,14 @@ public sealed partial class GameControll
     public static bool itemAnswers(int list, int id) =>
         !tutorial || (id == 0 && ((list == 1 && step == TutorialSteps.xayChuong) || (list == 2 && step == TutorialSteps.xayShop)));
 
-    /// <summary>The gems a build list's entry costs: pens and paving are sold for coins only.</summary>
-    public static int gemPrice(int list, in DataBuild.Build e) => list is 0 or 1 ? 0 : e.gem;
-
-    /// <summary>Whether the purse covers an entry's coin and gem price.</summary>
-    public static bool canAfford(in DataBuild.Build e, int gems) =>
-        PlayerPrefsController.getCoin() >= e.giamua && PlayerPrefsController.getGem() >= gems;
+    /// <summary>Whether the purse covers the price an entry's placing charges.</summary>
+    public static bool canAfford(in DataBuild.Build e) => Economy.current.canAfford(e.price);
 
     public void btnBuildClick()
     {
         if (!buildButtonAnswers) return;
         btnbuildclick();
-        if (tutorial) Huongdan.toiThuTu(TutorialSteps.Build.tab);
+        if (tutorial) TutorialGate.toiThuTu(TutorialSteps.Build.tab);
     }
 
     /// <summary>Opens the tab bar, or closes it and ends build mode.</summary>
@@ -85,7 +75,7 @@ public sealed partial class GameControll
         if (tabAnswers(id))
         {
             btntabbuildclick(id);
-            Huongdan.toiThuTu(TutorialSteps.Build.item);
+            TutorialGate.toiThuTu(TutorialSteps.Build.item);
         }
     }
 
@@ -157,9 +147,10 @@ public sealed partial class GameControll
                 icon.Sprite = entry.icon;
                 tag.SetActive(true);
                 lockLabel.SetActive(false);
-                var byGems = entry.gem >= 1;
+                var price = entry.price;
+                var byGems = price.gems >= 1;
                 tag.RequireComponent<Image>().Sprite = byGems ? iconGem : iconGold;
-                tag.Child(0).RequireComponent<Text>().Value = byGems ? entry.gem.ToString(CultureInfo.InvariantCulture) : getGiaMua(entry.giamua);
+                tag.Child(0).RequireComponent<Text>().Value = byGems ? price.gems.ToString(CultureInfo.InvariantCulture) : getGiaMua(price.coins);
             }
             else
             {
@@ -179,9 +170,9 @@ public sealed partial class GameControll
     public void btnItemBrickClick(int id)
     {
         var e = dataBrick.data[id];
-        if (!unlocked(e) || !affordable(e, 0)) return;
+        if (!unlocked(e) || !affordable(e)) return;
         Util.idInData = id;
-        take(e, 0, hideSecondary: true);
+        take(e, hideSecondary: true);
     }
 
     public void btnItemCageClick(int id)
@@ -190,13 +181,13 @@ public sealed partial class GameControll
         if (tutorial)
         {
             // Only the first pen, at the first step, whatever the level.
-            if (!itemAnswers(1, id) || !affordable(e, 0)) return;
-            take(e, 0, hideSecondary: true);
-            Huongdan.toiThuTu(TutorialSteps.Build.spot);
+            if (!itemAnswers(1, id) || !affordable(e)) return;
+            take(e, hideSecondary: true);
+            TutorialGate.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
-        if (!unlocked(e) || !affordable(e, 0)) return;
-        take(e, 0, hideSecondary: true);
+        if (!unlocked(e) || !affordable(e)) return;
+        take(e, hideSecondary: true);
     }
 
     public void btnItemShopClick(int id)
@@ -205,30 +196,30 @@ public sealed partial class GameControll
         if (tutorial)
         {
             // Only the first shop, at the last step.
-            if (!itemAnswers(2, id) || !affordable(e, e.gem)) return;
+            if (!itemAnswers(2, id) || !affordable(e)) return;
             Util.idInData = 0;
-            take(e, e.gem, hideSecondary: false);
-            Huongdan.toiThuTu(TutorialSteps.Build.spot);
+            take(e, hideSecondary: false);
+            TutorialGate.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
-        if (!unlocked(e) || !affordable(e, e.gem)) return;
+        if (!unlocked(e) || !affordable(e)) return;
         Util.idInData = id;
-        take(e, e.gem, hideSecondary: false);
+        take(e, hideSecondary: false);
     }
 
     public void btnItemDecorClick(int id)
     {
         var e = dataDecor.data[id];
-        if (!unlocked(e) || !affordable(e, e.gem)) return;
+        if (!unlocked(e) || !affordable(e)) return;
         Util.idInData = id;
-        take(e, e.gem, hideSecondary: false);
+        take(e, hideSecondary: false);
     }
 
     /// <summary>Whether the stored level reaches the entry; if not, the screen says which level does.</summary>
     private bool unlocked(in DataBuild.Build e)
     {
         if (PlayerPrefsController.getLevel() >= e.levelUnlock) return true;
-        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock);
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock, warning: true);
         return false;
     }
 
@@ -236,20 +227,20 @@ public sealed partial class GameControll
     /// Whether the purse covers the entry; if not, the screen says what is short at once, before
     /// any tap on the map, and nothing is chosen.
     /// </summary>
-    private bool affordable(in DataBuild.Build e, int gems)
+    private bool affordable(in DataBuild.Build e)
     {
-        if (canAfford(e, gems)) return true;
-        var shortOf = PlayerPrefsController.getCoin() < e.giamua ? GameText.notEnoughCoin : GameText.notEnoughGem;
-        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(shortOf));
+        if (canAfford(e)) return true;
+        var shortOf = PlayerPrefsController.getCoin() < e.price.coins ? GameText.notEnoughCoin : GameText.notEnoughGem;
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(shortOf), warning: true);
         return false;
     }
 
-    /// <summary>Hands the entry to the map: its template and prices, the lists closed, its icon in the badge.</summary>
-    private void take(in DataBuild.Build e, int gems, bool hideSecondary)
+    /// <summary>Hands the entry to the map: its template and the price its placing charges, the lists closed, its icon in the badge.</summary>
+    private void take(in DataBuild.Build e, bool hideSecondary)
     {
         Util.buildObj = true;
-        Util.giamua = e.giamua;
-        Util.giakc = gems;
+        Util.giamua = e.price.coins;
+        Util.giakc = e.price.gems;
         disbleAllTab();
         Util.objBuidding = e.obj;
         if (hideSecondary) animShowBuild.Child(2).Child(1).SetActive(false);
@@ -285,7 +276,7 @@ public sealed partial class GameControll
             backClick();
             return;
         }
-        var sub = Huongdan.thuTu;
+        var sub = TutorialGate.thuTu;
         // Step 4 opens at the decoration's back sub-step, which the back button ends.
         if ((step == TutorialSteps.thuHoach && sub == TutorialSteps.Decoration.back)
             || (step == TutorialSteps.datConvat && sub != TutorialSteps.Animal.cell)
@@ -294,11 +285,11 @@ public sealed partial class GameControll
         {
             backClick();
             btnBackChuongClick();
-            Huongdan.toiThuTu(1);
+            TutorialGate.toiThuTu(1);
         }
-        Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + Huongdan.thuTu);
+        Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + TutorialGate.thuTu);
         // On the way to the plot every panel closes.
-        if (step == TutorialSteps.thuHoach && Huongdan.thuTu == TutorialSteps.Plant.plot)
+        if (step == TutorialSteps.thuHoach && TutorialGate.thuTu == TutorialSteps.Plant.plot)
         {
             backClick();
             btnBackChuongClick();

@@ -29,7 +29,7 @@ public sealed class PenListMarks : Component
                 if (list < 2)
                 {
                     var price = cells[i].Child(1).Child(0).RequireComponent<Text>();
-                    price.Color = GameControll.canAfford(e, e.gem) ? Rgba.White : CatalogueMarks.shortPrice;
+                    price.Color = GameControll.canAfford(e) ? Rgba.White : CatalogueMarks.shortPrice;
                     continue;
                 }
                 if (level < e.levelUnlock) continue;

@@ -1,7 +1,5 @@
-using System.Numerics;
-using Farm.Game.Content.Art;
-using Farm.Platform.Scene;
-using static Farm.Game.Shell.UiKit;
+using Farm.Game.Content.Art.Painters;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Tutorial;
@@ -129,8 +127,8 @@ public sealed class PointingHand : Component
     /// <summary>Whether a dialog (settings, gifts, the leave question) covers the screen and the target is not on it: the hand waits for it to close.</summary>
     private bool underDialog()
     {
-        if (Farm.Game.Core.GameControll.instance is not { } gc) return false;
-        foreach (var d in gc.dialog)
+        if (MainScreen.instance is not { } gc) return false;
+        foreach (var d in gc.dialogs)
         {
             if (!d.ActiveInHierarchy) continue;
             var onIt = false;

@@ -15,7 +15,7 @@ public class PenMoveTests
     public void AMovedPenCarriesItsContentsDrawnWithIt()
     {
         using var s = PenProductionTests.Stocked();
-        var host = s.Game.Host;
+        var host = s.Host;
         var pen = s.Pen;
         s.Open();
         s.Choose(1, 0);
@@ -29,8 +29,8 @@ public class PenMoveTests
         var local = items.Select(i => i.LocalPosition).ToList();
 
         var at = PenScene.Inner(pen, 1, 2);
-        s.Game.Look(at);
-        s.Game.Host.Press(at);
+        s.Look(at);
+        s.Host.Press(at);
         host.Advance(1.32);
         Assert.True(pen.smallHouseChuong.checkDiChuyen);
         host.Drag(at + new Vector2(2f, 0f));

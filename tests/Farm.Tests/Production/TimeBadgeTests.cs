@@ -22,7 +22,7 @@ public class TimeBadgeTests
         // The badge counts on its own from the producer's time left; they agree to the second.
         Assert.InRange(p.shownTime!.time, p.timeClock - 1, p.timeClock + 1);
         Assert.Equal(DonghoGame.format(p.shownTime.time), shown(p));
-        Assert.False(p.shownTime.GameObject.Child(0).Find(Farm.Game.Screen.PopupTemplates.BtnBuy)!.ActiveSelf);
+        Assert.False(p.shownTime.GameObject.Child(0).Find(Farm.Game.Content.Art.Painters.PopupMeasures.BtnBuy)!.ActiveSelf);
         host.Advance(Producer.timeShown - 0.2);
         Assert.NotNull(p.shownTime);
         host.Advance(0.4);
@@ -47,13 +47,13 @@ public class TimeBadgeTests
     {
         using var s = new ShopScene();
         s.Buy();
-        s.Game.Host.Advance(1.5);
+        s.Host.Advance(1.5);
         var at = s.Shop.GameObject.Child(0).WorldPosition;
         tapAndSee(s.Shop, () =>
         {
-            s.Game.Look(new Vector2(at.X, at.Y));
-            s.Game.Host.Tap(new Vector2(at.X, at.Y));
-        }, s.Game.Host);
+            s.Look(new Vector2(at.X, at.Y));
+            s.Host.Tap(new Vector2(at.X, at.Y));
+        }, s.Host);
     }
 
     [Fact]
@@ -61,13 +61,13 @@ public class TimeBadgeTests
     {
         using var s = PenProductionTests.Stocked();
         var pen = s.Pen;
-        s.Game.Host.Advance(1.5);
+        s.Host.Advance(1.5);
         Assert.Equal(Producer.statePhattrien, pen.trangthai);
         tapAndSee(pen, () =>
         {
-            s.Game.Look(PenScene.Inner(pen, 2, 2));
-            s.Game.Host.Tap(PenScene.Inner(pen, 2, 2));
-        }, s.Game.Host);
+            s.Look(PenScene.Inner(pen, 2, 2));
+            s.Host.Tap(PenScene.Inner(pen, 2, 2));
+        }, s.Host);
 
         PenProductionTests.RestartHungry(s);
         s.Open(s.Pen);
@@ -78,13 +78,13 @@ public class TimeBadgeTests
     public void TabHeldFloatsEveryTimeAndTheyGoSoonAfterItIsLetGo()
     {
         using var s = PenProductionTests.Stocked();
-        var host = s.Game.Host;
+        var host = s.Host;
         P.addCoin(5000);
-        s.Game.Choose(s.Game.Gc.dataShop, 0);
-        s.Game.Place(30, 20);
-        s.Game.EndBuilding();
+        s.Choose(s.Gc.dataShop, 0);
+        s.Place(30, 20);
+        s.EndBuilding();
         host.Advance(1.5);
-        var shop = s.Game.Gc.tfAllObject.Children.Select(c => c.GetComponent<ShopControll>()).Single(c => c != null)!;
+        var shop = s.Gc.tfAllObject.Children.Select(c => c.GetComponent<ShopControll>()).Single(c => c != null)!;
 
         host.Key(Key.Tab, true);
         host.Advance(Producer.timeShown + 1);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Production;
+using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Pens;
 using Farm.Game.Production;
-using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
@@ -229,7 +229,7 @@ public class LevelUpFlowTests
         using var game = new GameScene();
         foreach (var catalogue in game.Gc.content.buildCatalogues)
         {
-            if (catalogue.kind == Farm.Game.Content.ContentKind.cage) continue;
+            if (catalogue.kind == ContentKind.cage) continue;
             foreach (var e in catalogue.entries)
                 Assert.True(ItemNames.vietnamese.ContainsKey(ItemNames.word(e.name)), $"{catalogue.kind} {e.name}");
         }

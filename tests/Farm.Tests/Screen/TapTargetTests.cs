@@ -69,10 +69,10 @@ public class TapTargetTests
         using var s = new LifeScene();
         var piece = s.Litter.Children.First(c => c.IsAlive && c.ActiveInHierarchy);
         var at = piece.Child(0).WorldPosition;
-        s.Game.Look(new(at.X, at.Y));
-        s.Game.Host.Tap(new(at.X, at.Y));
-        s.Game.Host.Step();
-        var button = s.Game.Gc.objCV!.Child(0).Child(0);
+        s.Look(new(at.X, at.Y));
+        s.Host.Tap(new(at.X, at.Y));
+        s.Host.Step();
+        var button = s.Gc.objCV!.Child(0).Child(0);
         bigEnough("the clear button", button.RequireComponent<TapArea>(), width, height);
         Assert.Equal("Clear", button.Child(0).RequireComponent<TextRenderer>().Value);
     }
@@ -83,9 +83,9 @@ public class TapTargetTests
     {
         using var s = new ShopScene();
         s.Buy();
-        s.Game.Host.Advance(0.3);
+        s.Host.Advance(0.3);
         bigEnough("the shop's coin", s.Bubble.RequireComponent<TapArea>(), width, height);
-        var mill = s.Game.Gc.tfAllObject.Find("nhamay")!.Find("objChothuhoach")!;
+        var mill = s.Gc.tfAllObject.Find("nhamay")!.Find("objChothuhoach")!;
         bigEnough("the mill's ready bubble", mill.RequireComponent<TapArea>(), width, height);
     }
 }

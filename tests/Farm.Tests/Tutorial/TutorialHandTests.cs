@@ -1,5 +1,6 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
+using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Input;
