@@ -1,6 +1,5 @@
 using Farm.Game.Core;
 using Farm.Game.Pens;
-using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;

@@ -1,4 +1,3 @@
-using Farm.Game.Shell;
 
 namespace Farm.Game.Tutorial;
 
