@@ -23,6 +23,8 @@ public sealed class RewardControll : Component
     public int idbtnClick;
     /// <summary>The receipt dialog. Its second child is its panel, whose fourth child is the reward's icon and fifth its amount.</summary>
     public SceneObject dialogNhanthuong = null!;
+    /// <summary>The gift dialog's own close button: hidden while the receipt stands over the dialog, whose corner it would sit on.</summary>
+    public SceneObject? btnCloseGift;
 
     /// <summary>The rewards follow the level the dialog is opened at.</summary>
     protected override void OnEnable()
@@ -72,6 +74,7 @@ public sealed class RewardControll : Component
     private void showReceipt(int kind, int amount)
     {
         dialogNhanthuong.SetActive(true);
+        btnCloseGift?.SetActive(false);
         var panel = dialogNhanthuong.Child(1);
         var icon = panel.Child(3).RequireComponent<Image>();
         var gc = MainScreen.instance;
@@ -93,5 +96,6 @@ public sealed class RewardControll : Component
         if (gc == null) return;
         gc.closeDialog(dialogNhanthuong, false);
         gc.closeDialog(dialog, false);
+        btnCloseGift?.SetActive(true);
     }
 }

@@ -287,7 +287,7 @@ public class GiftTests
     }
 
     [Fact]
-    public void TheReceiptIsAsWideAsTheGiftDialogUnderIt()
+    public void TheReceiptCoversTheGiftDialogUnderItAndItsCloseButton()
     {
         using var s = new GiftScene();
         s.WatchFor(0);
@@ -296,5 +296,10 @@ public class GiftTests
         var gift = s.Gc.dialog[1].Child(0).RequireComponent<Farm.Platform.Ui.UiRect>().ScreenRect;
         Assert.Equal(gift.Width, receipt.Width, 0.5f);
         Assert.Equal(gift.X, receipt.X, 0.5f);
+        // The gift dialog's X would sit on the receipt's corner: it waits.
+        Assert.False(s.Rewards.btnCloseGift!.ActiveInHierarchy);
+        s.Receive();
+        s.OpenGift();
+        Assert.True(s.Rewards.btnCloseGift.ActiveInHierarchy);
     }
 }

@@ -168,7 +168,8 @@ public static class PopupTemplates
         t.HAlign = HAlign.Center;
         t.Color = Rgba.White;
         t.OutlineColor = Outline;
-        t.OutlineWidth = 2f;
+        // World units: a stroke about two pixels wide at the pictures' own scale.
+        t.OutlineWidth = 0.016f;
         t.SortingLayer = SortingLayers.Move;
         t.SortingOrder = 30002;
     }
