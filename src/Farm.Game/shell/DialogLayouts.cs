@@ -135,7 +135,7 @@ public static class DialogLayouts
         rewards.txtGold = RewardCard(panel, "cardGold", art.Get(IconPainter.Coin), -140f, BtnWatchGold, art, () => rewards.btnRewarClick(0));
         rewards.txtGem = RewardCard(panel, "cardGem", art.Get(IconPainter.Gem), 140f, BtnWatchGem, art, () => rewards.btnRewarClick(1));
         rewards.btnCloseGift = panel.Find(BtnClose);
-        rewards.txtFilmsLeft = Label(panel, "txtFilmsLeft", "", 22f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(520f, 32f));
+        rewards.txtFilmsLeft = Label(panel, "txtFilmsLeft", "", 22f, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(520f, 30f));
         return (root, rewards);
     }
 
