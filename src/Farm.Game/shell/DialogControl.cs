@@ -15,6 +15,9 @@ public sealed class DialogControl : Component
     public bool checkDialogLevel;
     public Animator? animMusic;
     public Animator? animSound;
+    /// <summary>The volumes beside the two switches.</summary>
+    public VolumeSteps? musicVolume;
+    public VolumeSteps? soundVolume;
 
     protected override void OnEnable()
     {
@@ -26,6 +29,24 @@ public sealed class DialogControl : Component
     {
         animMusic!.SetBool("off", PlayerPrefsController.getOnMusic());
         animSound!.SetBool("off", PlayerPrefsController.getOnSound());
+        musicVolume?.show(PlayerPrefsController.getMusicVolume());
+        soundVolume?.show(PlayerPrefsController.getSoundVolume());
+    }
+
+    /// <summary>The music a step louder (+1) or quieter (-1); saved, and heard at once.</summary>
+    public void btnMusicVolumeClick(int step)
+    {
+        PlayerPrefsController.setMusicVolume(PlayerPrefsController.getMusicVolume() + step);
+        musicVolume?.show(PlayerPrefsController.getMusicVolume());
+        SoundController.instance?._applyVolumes();
+    }
+
+    /// <summary>The effects a step louder (+1) or quieter (-1); saved, and heard at once.</summary>
+    public void btnSoundVolumeClick(int step)
+    {
+        PlayerPrefsController.setSoundVolume(PlayerPrefsController.getSoundVolume() + step);
+        soundVolume?.show(PlayerPrefsController.getSoundVolume());
+        SoundController.instance?._applyVolumes();
     }
 
     public void btnMusicClick()
@@ -55,6 +76,7 @@ public sealed class DialogControl : Component
             animSound!.SetBool("off", true);
             PlayerPrefsController.setSound(0);
         }
+        SoundController.instance?._applyVolumes();
     }
 
     /// <summary>

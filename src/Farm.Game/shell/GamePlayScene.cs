@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Art.Painters;
@@ -75,7 +76,17 @@ public static class GamePlayScene
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
         RewardedVideo(engine, rewards, content.ads);
-        if (GameRun.Current.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
+        var notices = 0;
+        if (GameRun.Current.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem), row: notices++);
+        // Told once: a screen built anew in the same run (the language turned) says no more of it.
+        if (GameRun.Current.crash is { } crash)
+        {
+            GameRun.Current.crash = null;
+            // The folder and the file apart: a whole path is one word too long to wrap.
+            NoticeLayout.Build(canvas, art, string.Format(CultureInfo.InvariantCulture, GameTexts.of(GameText.closedUnexpectedly),
+                Path.GetDirectoryName(crash.ReportPath), Path.GetFileName(crash.ReportPath)), NoticeLayout.CrashName, notices++);
+            crash.Told();
+        }
         SaveWatch.Build(canvas, art);
         // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
         var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;
