@@ -5,7 +5,7 @@ namespace Farm.Desktop.Script;
 
 /// <summary>
 /// Reads an input script, one command a line: <c>wait SECONDS</c>, <c>tap X Y</c>, <c>press X Y</c>,
-/// <c>move X Y</c>, <c>release X Y</c>, <c>wheel DELTA X Y</c>, <c>key ESCAPE|F3</c>,
+/// <c>move X Y</c>, <c>release X Y</c>, <c>wheel DELTA X Y</c>, <c>key ESCAPE|F3|TAB</c>,
 /// <c>screenshot FILE</c>, <c>quit</c>. Blank lines and <c>#</c> comments are skipped.
 /// </summary>
 public static class InputScript

@@ -14,6 +14,7 @@ public sealed class ScriptFrame
     public List<string> Keys { get; } = [];
     public bool Escape => Keys.Contains("ESCAPE");
     public bool F3 => Keys.Contains("F3");
+    public bool Tab => Keys.Contains("TAB");
     public bool Quit { get; internal set; }
     /// <summary>Files to save this frame's picture to.</summary>
     public List<string> Screenshots { get; } = [];

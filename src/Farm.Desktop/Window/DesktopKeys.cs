@@ -10,6 +10,7 @@ public static class DesktopKeys
     [
         (Key.Escape, [KeyboardKey.Escape]),
         (Key.F3, [KeyboardKey.F3]),
+        (Key.Tab, [KeyboardKey.Tab]),
         (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
         (Key.Left, [KeyboardKey.Left, KeyboardKey.A]),
         (Key.Right, [KeyboardKey.Right, KeyboardKey.D]),
@@ -22,7 +23,7 @@ public static class DesktopKeys
 
     public static readonly IReadOnlyDictionary<string, Key> ScriptNames = new Dictionary<string, Key>
     {
-        ["ESCAPE"] = Key.Escape, ["F3"] = Key.F3, ["ENTER"] = Key.Enter,
+        ["ESCAPE"] = Key.Escape, ["F3"] = Key.F3, ["TAB"] = Key.Tab, ["ENTER"] = Key.Enter,
         ["LEFT"] = Key.Left, ["RIGHT"] = Key.Right, ["UP"] = Key.Up, ["DOWN"] = Key.Down,
         ["PLUS"] = Key.ZoomIn, ["MINUS"] = Key.ZoomOut,
     };

@@ -8,6 +8,8 @@ public enum Key
     Escape,
     /// <summary>Shows and hides the diagnostic read-outs.</summary>
     F3,
+    /// <summary>Held, floats every producer's time.</summary>
+    Tab,
     /// <summary>Confirms what the screen asks.</summary>
     Enter,
     /// <summary>Pan the view (arrows or W A S D).</summary>

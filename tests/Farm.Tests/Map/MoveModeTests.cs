@@ -125,12 +125,9 @@ public class MoveModeTests
         });
         game.Step("an item chosen: its preview and the badge go", () =>
         {
-            game.Host.TapUi(Farm.Game.Shell.MainScreenLayout.BtnBuild);
-            game.Host.Advance(0.6);
-            game.Host.TapUi(Farm.Game.Screen.BuildMenuLayout.Tabs[2]);
-            game.Host.Advance(0.4);
-            game.Host.TapUi(Farm.Game.Screen.BuildMenuLayout.Cell(2, 0));
-            game.Host.Advance(0.6);
+            P.addCoin(5000);
+            game.Choose(game.Gc.dataShop, 0);
+            game.Look(game.Cell(X, Z));
             game.Host.Tap(game.Cell(X, Z));
             game.Host.Frames(2);
             Assert.NotNull(game.Map.objinstance);
