@@ -144,10 +144,11 @@ public static class DialogLayouts
             (GameText.keyPan, GameText.keyPanWhat), (GameText.keyZoom, GameText.keyZoomWhat), (GameText.keyWheel, GameText.keyWheelWhat),
             (GameText.keyBack, GameText.keyBackWhat), (GameText.keyEnter, GameText.keyEnterWhat), (GameText.keyFullscreen, GameText.keyFullscreenWhat),
             (GameText.keyScreenshot, GameText.keyScreenshotWhat), (GameText.keyReadouts, GameText.keyReadoutsWhat),
+            (GameText.keyTimes, GameText.keyTimesWhat),
         ];
         for (var i = 0; i < lines.Length; i++)
         {
-            var y = 110f + i * 52f;
+            var y = 108f + i * 48f;
             Label(panel, "key" + i, GameTexts.of(lines[i].Key), 24f, new Vector2(0.5f, 0f), new Vector2(-150f, y), new Vector2(230f, 44f)).HAlign = HAlign.Right;
             Label(panel, "what" + i, GameTexts.of(lines[i].What), 24f, new Vector2(0.5f, 0f), new Vector2(130f, y), new Vector2(290f, 44f)).HAlign = HAlign.Left;
         }
