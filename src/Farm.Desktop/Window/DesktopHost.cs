@@ -235,6 +235,9 @@ public sealed class DesktopHost
     {
         var escape = Raylib.IsKeyDown(KeyboardKey.Escape);
         var f3 = Raylib.IsKeyDown(KeyboardKey.F3);
+        var undo = Raylib.IsKeyDown(KeyboardKey.Z) && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper));
+        input.SetKey(Key.Undo, undo);
         if (step != null)
         {
             input.SetPointer(step.Pointer * toPixels, step.Held);

@@ -90,6 +90,9 @@ public sealed class GameRun
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public SaveProblem? saveProblem { get; private set; }
 
+    /// <summary>The last act on the map that can still be taken back; null when none.</summary>
+    public LastAct? lastAct;
+
     /// <summary>Buildings whose stored place was off the map, to be rebuilt on the nearest free cell.</summary>
     public List<(string tag, int id)> movedBuildings = [];
 

@@ -330,6 +330,9 @@ public static partial class PlayerPrefsController
 
     public static bool checkRemoveObjmap(string objtag, int id) => store.GetInt(keyRemoveObjmap(objtag, id)) > 0;
 
+    /// <summary>Clears the removal mark: the building stands again, as an undone removal puts it back.</summary>
+    public static void restoreObjmap(string objtag, int id) => store.SetInt(keyRemoveObjmap(objtag, id), 0);
+
     #endregion
 
     #region Pens and their contents
@@ -417,6 +420,10 @@ public static partial class PlayerPrefsController
 
     public static bool checkRemoveObjInCage(LOAICHUONG lOAICHUONG, int idchuong, string objtag, int id) =>
         store.GetInt(keyRemoveObjInCage(lOAICHUONG, idchuong, objtag, id)) > 0;
+
+    /// <summary>Clears the item's removal mark, as an undone removal puts it back.</summary>
+    public static void restoreObjInCage(LOAICHUONG lOAICHUONG, int idchuong, string objtag, int id) =>
+        store.SetInt(keyRemoveObjInCage(lOAICHUONG, idchuong, objtag, id), 0);
 
     // "thaynen" k n, "thayhangrao" k n: catalogue index of the pen's floor and fence styles; 0 by default.
     private static string keyThayNen(LOAICHUONG k, int id) => string.Create(inv, $"thaynen{k}{id}");

@@ -74,6 +74,7 @@ public static class GamePlayScene
         BuildMenuLayout.Build(canvas, gc, art);
         PenPanelLayout.Build(canvas, gc, art);
         MovePanel.Build(canvas, gc, art.Get);
+        UndoLayout.Build(canvas, art);
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);

@@ -18,6 +18,7 @@ public enum GameText
     saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
     saveReadOnly, saveReadOnlyRecentLost, saveInUse, saveCannotWrite, savingFails, savingWorks,
     watchedAllToday, tryAgainLater,
+    undo, undoPlaceTaken, undoAfterLevelUp, undoGone,
 }
 
 /// <summary>
@@ -49,6 +50,10 @@ public static class GameTexts
         [GameText.notEnoughGem] = "Not enought diamod",
         [GameText.notEnoughSpace] = "Not enough space",
         [GameText.noSpace] = "There is no space",
+        [GameText.undo] = "Undo",
+        [GameText.undoPlaceTaken] = "Cannot undo: the place is taken",
+        [GameText.undoAfterLevelUp] = "Cannot undo after a level-up",
+        [GameText.undoGone] = "Cannot undo: it is no longer there",
         [GameText.notEnoughMaterial] = "Not enough material",
         [GameText.notEnoughMillGem] = "Not enough diamod",
         [GameText.unlockLevel] = "Unlock level ",
@@ -105,6 +110,10 @@ public static class GameTexts
         [GameText.notEnoughGem] = "Không đủ kim cương",
         [GameText.notEnoughSpace] = "Không đủ khoảng trống",
         [GameText.noSpace] = "Không đủ chỗ trống",
+        [GameText.undo] = "Hoàn tác",
+        [GameText.undoPlaceTaken] = "Không thể hoàn tác: chỗ đã có vật khác",
+        [GameText.undoAfterLevelUp] = "Không thể hoàn tác sau khi lên cấp",
+        [GameText.undoGone] = "Không thể hoàn tác: vật không còn nữa",
         [GameText.notEnoughMaterial] = "Không đủ nguyên liệu",
         [GameText.notEnoughMillGem] = "Không đủ kim cương",
         [GameText.unlockLevel] = "Mở khóa cấp ",
