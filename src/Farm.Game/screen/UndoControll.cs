@@ -19,9 +19,12 @@ public sealed class UndoControll : Component
 
     private static GameControll gc => GameControll.instance ?? throw new InvalidOperationException("undo needs the main screen");
 
-    /// <summary>Whether the last act is still offered back: recent, and nothing else has the player's attention.</summary>
+    /// <summary>
+    /// Whether the last act is still offered back: recent, and nothing else has the player's
+    /// attention (a dialog, a move, the build menu's tabs, which lie where the button does).
+    /// </summary>
     public bool offered => LastAct.current is { } act && Time.RealTime - act.at < LastAct.offered
-        && !Util.showPanel && !Util.checkDiChuyen;
+        && !Util.showPanel && !Util.checkDiChuyen && GameControll.instance?.animBuild is not { ActiveInHierarchy: true };
 
     protected override void Update()
     {
