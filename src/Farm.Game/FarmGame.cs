@@ -29,6 +29,7 @@ public static class FarmGame
         var content = contentFiles == null ? null : checkedContent(contentFiles);
         GameRun.Begin(problem, content, settings);
         Diagnostics.Create(engine, GameRun.Current.settings);
+        BackupKeeper.Create(engine, problem);
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));

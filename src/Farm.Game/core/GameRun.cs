@@ -86,12 +86,16 @@ public sealed class GameRun
     public Huongdan? huongdan;
     public MobileRewardVideoAd? mobileRewardVideoAd;
     public NhanVatControll? nhanVatControll;
+    public BackupKeeper? backupKeeper;
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public SaveProblem? saveProblem { get; private set; }
 
     /// <summary>The last act on the map that can still be taken back; null when none.</summary>
     public LastAct? lastAct;
+
+    /// <summary>The save's problem is behind the player: another save was put in its place.</summary>
+    public void forgetSaveProblem() => saveProblem = null;
 
     /// <summary>Buildings whose stored place was off the map, to be rebuilt on the nearest free cell.</summary>
     public List<(string tag, int id)> movedBuildings = [];

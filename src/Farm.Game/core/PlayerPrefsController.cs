@@ -88,6 +88,13 @@ public static partial class PlayerPrefsController
 
     public static void setLevel(int lv) => store.SetInt(keyLevel, lv);
 
+    /// <summary>A key every save of this game holds from its first start on: a file without it is no farm's save.</summary>
+    public const string saveMarkerKey = keyLevel;
+
+    /// <summary>The level and coins another save holds (a backup's), read by the same domains as this one's.</summary>
+    public static (int level, int coins) summary(IKeyValueStore save) =>
+        (levelDomain.nearest(save.GetInt(keyLevel)), Math.Max(0, save.GetInt(keyCoin)));
+
     /// <summary>One level up, never past <see cref="Util.maxLevel"/>.</summary>
     public static void levelUp()
     {

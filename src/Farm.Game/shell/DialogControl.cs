@@ -86,5 +86,13 @@ public sealed class DialogControl : Component
         screen.dialog[2].SetActive(true);
     }
 
+    /// <summary>The settings dialog's restore button: this dialog gives way to the list of backups.</summary>
+    public void btnRestoreClick()
+    {
+        var screen = GameControll.instance!;
+        screen.closeDialog(GameObject, true);
+        screen.dialog[3].SetActive(true);
+    }
+
     public void btnYesExitClick() => Engine.Scenes.Load(ThankScene.Name);
 }

@@ -28,6 +28,7 @@ public static class DialogLayouts
     public const string BtnSound = "btnSound";
     public const string BtnQuit = "btnQuit";
     public const string BtnLanguage = "btnLanguage";
+    public const string BtnRestore = "btnRestore";
     public const string BtnYes = "btnYes";
     public const string BtnNo = "btnNo";
     public const string DialogNhanthuong = "dialogNhanthuong";
@@ -41,7 +42,7 @@ public static class DialogLayouts
     public static RewardControll Build(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
         var (gift, rewards) = Reward(canvas, art);
-        gc.dialog = [Setting(canvas, art), gift, Exit(canvas, art)];
+        gc.dialog = [Setting(canvas, art), gift, Exit(canvas, art), BackupsLayout.Build(canvas, art)];
         LevelUp(canvas, gc, art);
         // Over the gift dialog it belongs to.
         Receipt(canvas, gift, rewards, art);
@@ -50,9 +51,9 @@ public static class DialogLayouts
 
     /// <summary>A dialog: its root is the backdrop and carries the animator; the panel is its first child.</summary>
     // Labels are built in English; LanguageControll turns them into Vietnamese as they show.
-    private static string en(GameText text) => GameTexts.english[text];
+    internal static string en(GameText text) => GameTexts.english[text];
 
-    private static (SceneObject Root, SceneObject Panel, DialogControl Control, Text Title) Dialog(SceneObject canvas, string name, ArtLibrary art,
+    internal static (SceneObject Root, SceneObject Panel, DialogControl Control, Text Title) Dialog(SceneObject canvas, string name, ArtLibrary art,
         string title, Vector2 size, bool closeOnBackdrop = true, bool closeButton = true)
     {
         var root = Stretched(canvas, name).GameObject;
@@ -81,7 +82,7 @@ public static class DialogLayouts
 
     private static SceneObject Setting(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(520f, 480f));
+        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(520f, 560f));
         control.dialogSetting = true;
         control.animMusic = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art, new Vector2(0f, 130f), control.btnMusicClick);
         control.animSound = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art, new Vector2(0f, 215f), control.btnSoundClick);
@@ -91,6 +92,9 @@ public static class DialogLayouts
         var turn = Button(language, BtnLanguage, art.Get(UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f), new Vector2(-100f, 0f),
             new Vector2(180f, 56f), control.btnLanguageClick);
         Bold(turn.GameObject, "name", GameTexts.of(GameText.languageName), 24f, Centre, new Vector2(0f, -3f), new Vector2(170f, 44f));
+        var restore = Button(panel, BtnRestore, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 0f), new Vector2(0f, 385f),
+            new Vector2(340f, 60f), control.btnRestoreClick);
+        Bold(restore.GameObject, "label", GameTexts.of(GameText.restoreBackup), 26f, Centre, new Vector2(0f, -3f), new Vector2(320f, 48f));
         var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -60f),
             new Vector2(200f, 64f), control.btnExitClick);
         Translated(Bold(quit.GameObject, "label", en(GameText.quit), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));

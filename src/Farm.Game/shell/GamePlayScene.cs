@@ -13,6 +13,7 @@ using Farm.Game.Tutorial;
 using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
+using Farm.Platform.Storage;
 using Farm.Platform.Ui;
 
 using static Farm.Game.Shell.UiKit;
@@ -79,7 +80,12 @@ public static class GamePlayScene
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
         RewardedVideo(engine, rewards, content.ads);
-        if (FarmGame.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem));
+        if (FarmGame.saveProblem is { } problem)
+        {
+            // A save set aside as damaged left a new farm: the newest good copy brings the old one back.
+            var offer = problem.Kind is SaveProblemKind.Damaged or SaveProblemKind.Empty ? BackupKeeper.instance?.newestGood() : null;
+            NoticeLayout.Build(canvas, art, SaveNotices.text(problem), offer);
+        }
         SaveWatch.Build(canvas, art);
         // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
         var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;
