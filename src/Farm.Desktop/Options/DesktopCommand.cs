@@ -87,8 +87,22 @@ public sealed class DesktopCommand
         Description = "Write the name of what each tap hits to the log",
     };
 
+    private readonly Option<string?> export = new("--export")
+    {
+        Description = "Write a copy of the save to FILE and quit",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> import = new("--import")
+    {
+        Description = "Make the farm save in FILE the save, keeping the old one in backups, and quit",
+        HelpName = "FILE",
+    };
+
     private DesktopCommand()
     {
+        NotEmpty(export, "a file to write");
+        NotEmpty(import, "a save file");
         lang.AcceptOnlyFromAmong("vi", "en");
         NotEmpty(dataDir, "a folder");
         NotEmpty(screenshot, "a file to write");
@@ -128,7 +142,7 @@ public sealed class DesktopCommand
     private RootCommand Build() =>
         new("Farm: build and run an isometric farm.")
         {
-            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps,
+            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps, export, import,
         };
 
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code.</summary>
@@ -178,5 +192,7 @@ public sealed class DesktopCommand
         AdUnit = r.GetValue(adUnit),
         ShowFps = r.GetValue(showFps),
         LogTaps = r.GetValue(logTaps),
+        Export = r.GetValue(export),
+        Import = r.GetValue(import),
     };
 }

@@ -20,6 +20,10 @@ public sealed record DesktopOptions
     public string? AdUnit { get; init; }
     public bool ShowFps { get; init; }
     public bool LogTaps { get; init; }
+    /// <summary>Write a copy of the save here and quit, with no window.</summary>
+    public string? Export { get; init; }
+    /// <summary>Make the farm save in this file the save, keeping the old one as a backup, and quit, with no window.</summary>
+    public string? Import { get; init; }
 
     /// <summary>Frames to run before quitting: the asked number, or one second's worth when only a screenshot was asked.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);

@@ -33,16 +33,29 @@ public sealed class BackupKeeper : Component
         GameRun.Current.backupKeeper = keeper;
         if (engine.Store is not SqliteKeyValueStore store) return;
         keeper.backups = new SaveBackups(store.FilePath);
-        // A farm not begun yet, or one just begun in place of a damaged save, is not worth a
-        // copy: it would push out good ones.
-        if (store.HasKey(PlayerPrefsController.saveMarkerKey) && problem?.Kind is not (SaveProblemKind.Damaged or SaveProblemKind.Empty))
+        // A farm just begun in place of a damaged save is not worth a copy at start: it would push out good ones.
+        keeper.copyAtStart = problem?.Kind is not (SaveProblemKind.Damaged or SaveProblemKind.Empty);
+        if (keeper.copyAtStart && store.HasKey(PlayerPrefsController.saveMarkerKey))
+        {
             keeper.write();
+            keeper.copyAtStart = false;
+        }
     }
+
+    /// <summary>The start's copy waits for a new farm to begin: an empty save holds nothing to keep.</summary>
+    private bool copyAtStart;
 
     protected override void Start() => StartRoutine(hourly());
 
     private IEnumerator hourly()
     {
+        if (copyAtStart)
+        {
+            while (!Engine.Store.HasKey(PlayerPrefsController.saveMarkerKey)) yield return Wait.Real(1f);
+            // The copy is of the file, which holds the farm once its frame is committed.
+            yield return Wait.Frame;
+            write();
+        }
         while (true)
         {
             yield return Wait.Real(playBetween);

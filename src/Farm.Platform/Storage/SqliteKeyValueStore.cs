@@ -229,10 +229,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>Writes a copy of the save at <paramref name="savePath"/> to <paramref name="copyPath"/> without changing the save.</summary>
+    /// <summary>
+    /// Writes a copy of the save at <paramref name="savePath"/>, which no game has open, to
+    /// <paramref name="copyPath"/>. Its entries are not changed; a log left by a killed game is
+    /// folded into it first, so the copy holds the latest progress.
+    /// </summary>
     public static void ExportCopy(string savePath, string copyPath)
     {
-        using var source = OpenReadOnly(savePath);
+        if (!File.Exists(savePath)) throw new FileNotFoundException("there is no save", savePath);
+        using var source = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = savePath,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+            DefaultTimeout = 1,
+        }.ToString());
         source.Open();
         CopyDatabase(source, copyPath);
     }

@@ -43,8 +43,10 @@ public sealed class BackupTests : IDisposable
     public void EveryStartOfAFarmKeepsACopyAndAWeekOfStartsKeepsTheNewest24AndOnePerDayOfTheLast7()
     {
         using var game = Start();
-        // A new farm has nothing to keep yet.
+        // A new farm is kept once it has begun.
         Assert.Empty(Backups.List());
+        game.Host.Advance(1.5);
+        Assert.Single(Backups.List());
         game.WithoutTutorial();
         game.Host.Advance(3.5);
         var first = game.Host.Clock.Now.DateTime;
@@ -62,6 +64,7 @@ public sealed class BackupTests : IDisposable
         Assert.Equal(taken.Take(24), kept.Take(24));
         var days = taken.GroupBy(t => t.Date).Take(7).Select(d => d.First()).ToList();
         Assert.All(days, d => Assert.Contains(d, kept));
+        // The first start's copy, ten days back, has gone.
         Assert.Equal(taken.Take(24).Union(days).Count(), kept.Count);
         Assert.All(list, b => Assert.Null(SqliteKeyValueStore.WhyNotASave(b.Path, P.saveMarkerKey)));
     }
