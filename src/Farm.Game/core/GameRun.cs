@@ -87,6 +87,7 @@ public sealed class GameRun
     public MobileRewardVideoAd? mobileRewardVideoAd;
     public NhanVatControll? nhanVatControll;
     public BackupKeeper? backupKeeper;
+    public WelcomeBack? welcomeBack;
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public SaveProblem? saveProblem { get; private set; }

@@ -100,6 +100,8 @@ public static partial class PlayerPrefsController
         check.intIn(keySound, flagDomain);
         check.intIn(keyMusic, flagDomain);
         check.textOneOf(keyLanguage, languageDomain, "en");
+        check.intIn(keyAskGems, flagDomain);
+        check.intIn(keyLastSeen, lastSeenDomain);
         check.intIn(keyHuongDan, huongDanDomain);
         check.intIn(keyBuocHuongDan, buocHuongDanDomain);
         check.intIn(keyNVThamquan, nvThamquanDomain);

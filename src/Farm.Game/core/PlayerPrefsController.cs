@@ -165,6 +165,24 @@ public static partial class PlayerPrefsController
 
     public static void setLanguage(string value) => store.SetString(keyLanguage, value);
 
+    // "askgems": 1 when every gem spend asks first; off by default.
+    private const string keyAskGems = "askgems";
+
+    public static bool getAskGems() => store.GetInt(keyAskGems) == 1;
+
+    public static void setAskGems(bool ask) => store.SetInt(keyAskGems, ask ? 1 : 0);
+
+    // "lastseen": the minute (since 1970, of the local clock) at which the game was last seen
+    // running, kept every few seconds of play; none before the first.
+    private const string keyLastSeen = "lastseen";
+    private static readonly IntDomain lastSeenDomain = new(0, int.MaxValue);
+
+    /// <summary>When the game was last seen running, or null when never.</summary>
+    public static DateTimeOffset? getLastSeen() =>
+        store.HasKey(keyLastSeen) ? DateTimeOffset.FromUnixTimeSeconds(60L * lastSeenDomain.nearest(store.GetInt(keyLastSeen))) : null;
+
+    public static void setLastSeen(DateTimeOffset now) => store.SetInt(keyLastSeen, saturate(now.ToUnixTimeSeconds() / 60));
+
     // "huongdan": not 0 once the tutorial is finished.
     private const string keyHuongDan = "huongdan";
     private static readonly IntDomain huongDanDomain = new(0, 1);
