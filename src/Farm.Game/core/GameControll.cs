@@ -134,7 +134,8 @@ public sealed partial class GameControll : Component, IMainScreen
         // A reward film or the level-up dialog has the player's attention: the question would open
         // under the dialog, out of reach, so the back key waits for them to close.
         if (!Engine.Input.KeyHeld(Key.Escape) || Farm.Game.Rewards.MobileRewardVideoAd.instance?.filmShowing == true
-            || dialogLevelUp.ActiveInHierarchy || Farm.Game.Shell.WelcomeBack.instance?.holdsBackKey == true) return;
+            || dialogLevelUp.ActiveInHierarchy || Farm.Game.Shell.WelcomeBack.instance?.holdsBackKey == true
+            || GemQuestion.asker?.holdsBackKey == true) return;
         dialog[2].SetActive(true);
         Util.showPanel = true;
     }

@@ -88,6 +88,7 @@ public sealed class GameRun
     public NhanVatControll? nhanVatControll;
     public BackupKeeper? backupKeeper;
     public WelcomeBack? welcomeBack;
+    public IGemAsker? gemAsker;
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public SaveProblem? saveProblem { get; private set; }

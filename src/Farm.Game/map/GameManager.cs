@@ -142,7 +142,11 @@ public sealed class GameManager : GridHolder
                 countClickGround = 0;
                 if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
                 {
-                    createBuilding(template, position);
+                    var gems = Util.giakc;
+                    GemQuestion.ask(gems, () =>
+                    {
+                        if (PlayerPrefsController.getGem() >= gems) createBuilding(template, position);
+                    });
                 }
                 else
                 {

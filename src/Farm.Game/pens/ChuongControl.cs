@@ -246,8 +246,13 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         if (!buys) return;
         if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
         {
-            confirm(position, nodeX, nodeZ);
-            if (tutorial) tutorialBought();
+            var gems = Util.giakc;
+            GemQuestion.ask(gems, () =>
+            {
+                if (PlayerPrefsController.getGem() < gems) return;
+                confirm(position, nodeX, nodeZ);
+                if (tutorial) tutorialBought();
+            });
             return;
         }
         countClickGround = 1;

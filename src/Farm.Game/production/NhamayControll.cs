@@ -156,6 +156,13 @@ public sealed class NhamayControll : Producer, IPointerHandler
             gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem));
             return;
         }
+        if (timeClock <= 0) return;
+        GemQuestion.ask(p, () => finishNow(p));
+    }
+
+    /// <summary>Pays the speed-up and finishes the batch, unless it finished meanwhile or the gems are gone.</summary>
+    private void finishNow(int p)
+    {
         if (timeClock <= 0 || !PlayerPrefsController.exceptGem(p)) return;
         PlayerPrefsController.setTimeStartNhamay(0);
         timeClock = 0;

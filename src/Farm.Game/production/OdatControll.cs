@@ -95,6 +95,14 @@ public sealed class OdatControll : Producer, IPointerHandler
     /// <summary>Plants crop <paramref name="id"/> if the player can pay for its seed.</summary>
     public void trongcay(int id)
     {
+        var crop = GameControll.instance!.dataNongSan.data[id];
+        // A seed the gems do not cover is refused at once, with its message.
+        if (PlayerPrefsController.getGem() < crop.kcpt) plant(id);
+        else GemQuestion.ask(crop.kcpt, () => plant(id));
+    }
+
+    private void plant(int id)
+    {
         idcaytrong = id;
         var gc = GameControll.instance!;
         var crop = gc.dataNongSan.data[id];

@@ -16,6 +16,7 @@ public sealed class DialogControl : Component
     public bool checkDialogLevel;
     public Animator? animMusic;
     public Animator? animSound;
+    public Animator? animAskGems;
 
     protected override void OnEnable()
     {
@@ -27,6 +28,15 @@ public sealed class DialogControl : Component
     {
         animMusic!.SetBool("off", PlayerPrefsController.getOnMusic());
         animSound!.SetBool("off", PlayerPrefsController.getOnSound());
+        animAskGems!.SetBool("off", PlayerPrefsController.getAskGems());
+    }
+
+    /// <summary>Turns the question before every gem spend on or off.</summary>
+    public void btnAskGemsClick()
+    {
+        var ask = !PlayerPrefsController.getAskGems();
+        PlayerPrefsController.setAskGems(ask);
+        animAskGems!.SetBool("off", ask);
     }
 
     public void btnMusicClick()

@@ -29,6 +29,7 @@ public static class DialogLayouts
     public const string BtnQuit = "btnQuit";
     public const string BtnLanguage = "btnLanguage";
     public const string BtnRestore = "btnRestore";
+    public const string BtnAskGems = "btnAskGems";
     public const string BtnYes = "btnYes";
     public const string BtnNo = "btnNo";
     public const string DialogNhanthuong = "dialogNhanthuong";
@@ -82,7 +83,7 @@ public static class DialogLayouts
 
     private static SceneObject Setting(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(520f, 560f));
+        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(520f, 640f));
         control.dialogSetting = true;
         control.animMusic = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art, new Vector2(0f, 130f), control.btnMusicClick);
         control.animSound = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art, new Vector2(0f, 215f), control.btnSoundClick);
@@ -92,7 +93,14 @@ public static class DialogLayouts
         var turn = Button(language, BtnLanguage, art.Get(UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f), new Vector2(-100f, 0f),
             new Vector2(180f, 56f), control.btnLanguageClick);
         Bold(turn.GameObject, "name", GameTexts.of(GameText.languageName), 24f, Centre, new Vector2(0f, -3f), new Vector2(170f, 44f));
-        var restore = Button(panel, BtnRestore, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 0f), new Vector2(0f, 385f),
+        control.animAskGems = SwitchRow(panel, BtnAskGems, en(GameText.askGems), art.Get(IconPainter.Gem), art, new Vector2(0f, 385f), control.btnAskGemsClick);
+        // The longest label of the dialog, in two lines beside its switch.
+        var askLabel = control.animAskGems.GameObject.Parent!.Child(1).RequireComponent<Text>();
+        askLabel.FontSize = 22f;
+        askLabel.Wrap = true;
+        askLabel.GameObject.RequireComponent<UiRect>().Size = new Vector2(170f, 60f);
+        control.animAskGems.GameObject.Parent!.Child(0).RequireComponent<UiRect>().Size = new Vector2(56f, 56f);
+        var restore = Button(panel, BtnRestore, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 0f), new Vector2(0f, 470f),
             new Vector2(340f, 60f), control.btnRestoreClick);
         Bold(restore.GameObject, "label", GameTexts.of(GameText.restoreBackup), 26f, Centre, new Vector2(0f, -3f), new Vector2(320f, 48f));
         var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -60f),

@@ -88,6 +88,7 @@ public static class GamePlayScene
         }
         SaveWatch.Build(canvas, art);
         WelcomeLayout.Build(canvas, art);
+        GemQuestionDialog.Build(canvas, art);
         // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
         var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;
 
