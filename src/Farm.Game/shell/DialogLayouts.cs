@@ -83,27 +83,29 @@ public static class DialogLayouts
 
     private static SceneObject Setting(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(520f, 640f));
+        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(520f, 560f));
+        // Its six rows make it the tallest dialog: a little lower, so its ribbon keeps clear of the read-outs at the top.
+        panel.RequireComponent<UiRect>().AnchoredPosition = new Vector2(0f, 50f);
         control.dialogSetting = true;
-        control.animMusic = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art, new Vector2(0f, 130f), control.btnMusicClick);
-        control.animSound = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art, new Vector2(0f, 215f), control.btnSoundClick);
+        control.animMusic = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art, new Vector2(0f, 110f), control.btnMusicClick);
+        control.animSound = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art, new Vector2(0f, 180f), control.btnSoundClick);
         // The language: its name on a button that turns to the other one.
-        var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(400f, 70f)).GameObject;
+        var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(400f, 70f)).GameObject;
         Translated(Label(language, "label", en(GameText.language), 28f, new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(180f, 44f)));
         var turn = Button(language, BtnLanguage, art.Get(UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f), new Vector2(-100f, 0f),
             new Vector2(180f, 56f), control.btnLanguageClick);
         Bold(turn.GameObject, "name", GameTexts.of(GameText.languageName), 24f, Centre, new Vector2(0f, -3f), new Vector2(170f, 44f));
-        control.animAskGems = SwitchRow(panel, BtnAskGems, en(GameText.askGems), art.Get(IconPainter.Gem), art, new Vector2(0f, 385f), control.btnAskGemsClick);
+        control.animAskGems = SwitchRow(panel, BtnAskGems, en(GameText.askGems), art.Get(IconPainter.Gem), art, new Vector2(0f, 320f), control.btnAskGemsClick);
         // The longest label of the dialog, in two lines beside its switch.
         var askLabel = control.animAskGems.GameObject.Parent!.Child(1).RequireComponent<Text>();
         askLabel.FontSize = 22f;
         askLabel.Wrap = true;
         askLabel.GameObject.RequireComponent<UiRect>().Size = new Vector2(170f, 60f);
         control.animAskGems.GameObject.Parent!.Child(0).RequireComponent<UiRect>().Size = new Vector2(56f, 56f);
-        var restore = Button(panel, BtnRestore, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 0f), new Vector2(0f, 470f),
+        var restore = Button(panel, BtnRestore, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 0f), new Vector2(0f, 395f),
             new Vector2(340f, 60f), control.btnRestoreClick);
         Bold(restore.GameObject, "label", GameTexts.of(GameText.restoreBackup), 26f, Centre, new Vector2(0f, -3f), new Vector2(320f, 48f));
-        var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -60f),
+        var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -55f),
             new Vector2(200f, 64f), control.btnExitClick);
         Translated(Bold(quit.GameObject, "label", en(GameText.quit), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
         return root;

@@ -22,9 +22,6 @@ public sealed class WelcomeBack : Component
     /// <summary>How long the game must have been closed for the panel to show.</summary>
     public static readonly TimeSpan away = TimeSpan.FromMinutes(10);
 
-    /// <summary>Seconds between two notes of the time the game is seen running.</summary>
-    public const float seenEvery = 10f;
-
     /// <summary>The panel: its root is the backdrop.</summary>
     public SceneObject panel = null!;
 
@@ -46,28 +43,25 @@ public sealed class WelcomeBack : Component
     protected override void OnDestroy()
     {
         if (GameRun.Current.welcomeBack == this) GameRun.Current.welcomeBack = null;
-        PlayerPrefsController.setLastSeen(Engine.Clock.Now);
     }
 
     protected override void Start()
     {
         var last = PlayerPrefsController.getLastSeen();
-        PlayerPrefsController.setLastSeen(Engine.Clock.Now);
-        StartRoutine(keepSeen());
         if (last is { } seen && Engine.Clock.Now - seen >= away && !PlayerPrefsController.checkHuongdan) StartRoutine(show(Engine.Clock.Now - seen));
     }
 
-    private IEnumerator keepSeen()
-    {
-        while (true)
-        {
-            yield return Wait.Real(seenEvery);
-            PlayerPrefsController.setLastSeen(Engine.Clock.Now);
-        }
-    }
+    // The minute last noted: the save is written when the clock's minute turns, not every frame.
+    private long seenMinute = -1;
 
     protected override void Update()
     {
+        var now = Engine.Clock.Now;
+        if (now.ToUnixTimeSeconds() / 60 != seenMinute)
+        {
+            seenMinute = now.ToUnixTimeSeconds() / 60;
+            PlayerPrefsController.setLastSeen(now);
+        }
         var back = Engine.Input.KeyHeld(Key.Escape);
         if (panel.ActiveInHierarchy && back && !backHeld)
         {
