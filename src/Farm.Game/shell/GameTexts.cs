@@ -21,7 +21,7 @@ public enum GameText
     undo, undoPlaceTaken, undoAfterLevelUp, undoGone,
     restoreBackup, backups, noBackups, backupRow, restoreQuestion, restoreNewest, restoreFailed,
     welcomeBack, nothingWaits, shopsWaiting, pensWaiting, cropsWaiting, millWaiting, visitorsWaiting, days, hours, minutes,
-    askGems, spendGems,
+    askGems, spendGems, gemsTitle,
 }
 
 /// <summary>
@@ -66,6 +66,7 @@ public static class GameTexts
         [GameText.minutes] = "min",
         [GameText.askGems] = "Ask before gems",
         [GameText.spendGems] = "Spend {0} gems?",
+        [GameText.gemsTitle] = "GEMS",
         [GameText.restoreBackup] = "Restore a backup",
         [GameText.backups] = "BACKUPS",
         [GameText.noBackups] = "No backups yet.",
@@ -145,6 +146,7 @@ public static class GameTexts
         [GameText.minutes] = "phút",
         [GameText.askGems] = "Hỏi trước khi tiêu kim cương",
         [GameText.spendGems] = "Tiêu {0} kim cương?",
+        [GameText.gemsTitle] = "KIM CƯƠNG",
         [GameText.restoreBackup] = "Khôi phục bản sao lưu",
         [GameText.backups] = "SAO LƯU",
         [GameText.noBackups] = "Chưa có bản sao lưu nào.",

@@ -24,7 +24,7 @@ public sealed class GemQuestionDialog : Component, IGemAsker
     public static GemQuestionDialog Build(SceneObject canvas, ArtLibrary art)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        var (root, panel, _, _) = DialogLayouts.Dialog(canvas, DialogGems, art, "", new Vector2(480f, 300f), closeOnBackdrop: false, closeButton: false);
+        var (root, panel, _, _) = DialogLayouts.Dialog(canvas, DialogGems, art, GameTexts.of(GameText.gemsTitle), new Vector2(480f, 300f), closeOnBackdrop: false, closeButton: false);
         var dialog = canvas.CreateChild("GemQuestion").AddComponent<GemQuestionDialog>();
         dialog.root = root;
         root.AddComponent<Button>().Clicked += dialog.btnNoClick;
