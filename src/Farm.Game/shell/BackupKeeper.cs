@@ -75,12 +75,13 @@ public sealed class BackupKeeper : Component
         SqliteKeyValueStore.ReadSnapshot(backup.Path, Engine.Log, out _) is { } save ? PlayerPrefsController.summary(save) : null;
 
     /// <summary>Copies the save as it is now; false, told in the log, when the copy cannot be made.</summary>
-    public bool write()
+    /// <param name="rotate">false keeps the oldest copies until the next rotation</param>
+    public bool write(bool rotate = true)
     {
         if (backups == null || Engine.Store is not SqliteKeyValueStore store) return false;
         try
         {
-            backups.Write(store, Engine.Clock.Now);
+            backups.Write(store, Engine.Clock.Now, rotate);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
@@ -104,7 +105,8 @@ public sealed class BackupKeeper : Component
             return false;
         }
         store.Commit();
-        if (!write()) return false;
+        // The rotation waits: the new copy could push out the very one being restored.
+        if (!write(rotate: false)) return false;
         try
         {
             store.ReplaceWith(backup.Path);
@@ -114,6 +116,16 @@ public sealed class BackupKeeper : Component
             Engine.Log.Error($"could not restore {backup.Path}: {e.Message}");
             return false;
         }
+        try
+        {
+            backups!.Rotate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warn($"could not let old copies go from {backups!.Folder}: {e.Message}");
+        }
+        // The farm comes back as it was, not as one left alone since the copy was made.
+        PlayerPrefsController.setLastSeen(Engine.Clock.Now);
         GameRun.Current.lastAct = null;
         GameRun.Current.forgetSaveProblem();
         Engine.Scenes.Load(GamePlayScene.Name);

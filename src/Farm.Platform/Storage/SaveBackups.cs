@@ -31,15 +31,19 @@ public sealed partial class SaveBackups
 
     public string Folder { get; }
 
-    /// <summary>Copies the save as it stands after its last commit, then lets the oldest copies go. Gives the copy's path.</summary>
+    /// <summary>
+    /// Copies the save as it stands after its last commit and, unless told not to, lets the oldest
+    /// copies go (see <see cref="Rotate"/>). Gives the copy's path.
+    /// </summary>
+    /// <param name="rotate">false keeps every copy for now: one about to be restored must not go</param>
     /// <exception cref="IOException">the folder cannot be written</exception>
     /// <exception cref="Microsoft.Data.Sqlite.SqliteException">the copy cannot be made</exception>
-    public string Write(SqliteKeyValueStore store, DateTimeOffset now) => Write(store.BackUpTo, now);
+    public string Write(SqliteKeyValueStore store, DateTimeOffset now, bool rotate = true) => Write(store.BackUpTo, now, rotate);
 
     /// <summary>Copies the save at <paramref name="savePath"/>, which is not open, then lets the oldest copies go.</summary>
-    public string WriteFromFile(string savePath, DateTimeOffset now) => Write(temp => SqliteKeyValueStore.ExportCopy(savePath, temp), now);
+    public string WriteFromFile(string savePath, DateTimeOffset now) => Write(temp => SqliteKeyValueStore.ExportCopy(savePath, temp), now, true);
 
-    private string Write(Action<string> copyTo, DateTimeOffset now)
+    private string Write(Action<string> copyTo, DateTimeOffset now, bool rotate)
     {
         Directory.CreateDirectory(Folder);
         // A copy cut short by a kill is left under this name only, and written over next time.
@@ -48,7 +52,7 @@ public sealed partial class SaveBackups
         copyTo(temp);
         var path = FreeName(now.DateTime);
         File.Move(temp, path);
-        Rotate();
+        if (rotate) Rotate();
         return path;
     }
 

@@ -142,6 +142,26 @@ public sealed class BackupTests : IDisposable
     }
 
     [Fact]
+    public void TheOldestCopyKeptCanBeRestoredThoughKeepingThePlayedFarmPushesItOut()
+    {
+        using var game = FarmWithACopy();
+        var real = Backups.List()[0].Path;
+        // 22 more copies earlier the same day: 24 in all, the oldest neither among the newest 24 once one more is made nor the newest of its day.
+        for (var k = 0; k < 22; k++)
+            File.Copy(real, Path.Combine(Backups.Folder, $"farm-20260310-08{k:00}00.db"));
+        var oldest = Backups.List()[^1];
+        using (var store = new SqliteKeyValueStore(oldest.Path, new MemoryLog()))
+        {
+            store.SetInt("Coin", 4321);
+        }
+
+        Assert.True(BackupKeeper.instance!.restore(oldest));
+        game.Host.Advance(0.6);
+        Assert.Equal(4321, P.getCoin());
+        Assert.Equal(SaveBackups.HourlyKept, Backups.List().Count);
+    }
+
+    [Fact]
     public void TheNoticeOfADamagedSaveRestoresTheNewestGoodBackupInOneTap()
     {
         using (FarmWithACopy())
