@@ -20,6 +20,7 @@ public class UndoTests
     {
         "shop" => game.Gc.dataShop,
         "decor" => game.Gc.dataDecor,
+        "cage" => game.Gc.dataCage,
         _ => game.Gc.dataBrick,
     };
 
@@ -29,6 +30,8 @@ public class UndoTests
         // bought with gems
         { "decor", 4 },
         { "brick", 0 },
+        // a pen is not charged: it comes back off the map and nothing is refunded
+        { "cage", 0 },
     };
 
     [Theory]
@@ -44,7 +47,7 @@ public class UndoTests
         game.Place(X, Z);
         game.EndBuilding();
         var bought = Assert.Single(game.Buildings(template.Name));
-        Assert.NotEqual(before, Purse.now());
+        if (kind != "cage") Assert.NotEqual(before, Purse.now());
 
         game.Step("the undo button shows and takes the purchase back", () =>
         {
