@@ -59,12 +59,7 @@ public static class SaveTransfer
         try
         {
             Directory.CreateDirectory(dataFolder);
-            if (File.Exists(save))
-            {
-                // Copying the old save folds its log in, so only its main file is left to replace.
-                var kept = new SaveBackups(save).WriteFromFile(save, clock.Now);
-                output.WriteLine($"the old save was kept as {kept}");
-            }
+            if (File.Exists(save)) output.WriteLine($"the old save was kept as {KeepOld(save, clock)}");
             if (new FileInfo(save + "-wal") is { Exists: true, Length: > 0 })
             {
                 error.WriteLine($"--import: {save} is in use by a running game; nothing was changed");
@@ -84,6 +79,30 @@ public static class SaveTransfer
         }
         output.WriteLine($"{file} is now the save in {dataFolder}");
         return Done;
+    }
+
+    /// <summary>
+    /// Keeps the old save in the backups folder. Copying it folds its log in, so only its main
+    /// file is left to replace; one SQLite cannot read is kept as its files are, under a name the
+    /// list of backups passes over.
+    /// </summary>
+    private static string KeepOld(string save, ILocalClock clock)
+    {
+        var backups = new SaveBackups(save);
+        try
+        {
+            return backups.WriteFromFile(save, clock.Now);
+        }
+        catch (SqliteException)
+        {
+            var kept = Path.Combine(backups.Folder, $"{Path.GetFileNameWithoutExtension(save)}-damaged-{clock.Now:yyyyMMdd-HHmmss}{Path.GetExtension(save)}");
+            foreach (var c in new[] { "", "-wal" })
+            {
+                if (File.Exists(save + c)) File.Copy(save + c, kept + c, overwrite: true);
+            }
+            File.Delete(save + "-wal");
+            return kept;
+        }
     }
 
     private static void TryDelete(string path)

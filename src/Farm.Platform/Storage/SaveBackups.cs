@@ -49,7 +49,16 @@ public sealed partial class SaveBackups
         // A copy cut short by a kill is left under this name only, and written over next time.
         var temp = Path.Combine(Folder, $".{stem}-writing{extension}");
         foreach (var c in new[] { "", "-journal" }) File.Delete(temp + c);
-        copyTo(temp);
+        try
+        {
+            copyTo(temp);
+        }
+        catch
+        {
+            // A copy that could not be made leaves nothing behind.
+            File.Delete(temp);
+            throw;
+        }
         var path = FreeName(now.DateTime);
         File.Move(temp, path);
         if (rotate) Rotate();

@@ -76,6 +76,22 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Fact]
+    public void AFarmSaveReplacesADamagedOneWhichIsKeptAsItWas()
+    {
+        Farm(home, 5000);
+        var file = home.File("moved.db");
+        SaveTransfer.Export(home.Dir, file, TextWriter.Null, TextWriter.Null);
+        var damaged = "SQLite format 3\0 and then nothing a database holds"u8.ToArray();
+        File.WriteAllBytes(away.SavePath, damaged);
+
+        Assert.Equal(SaveTransfer.Done, SaveTransfer.Import(away.Dir, file, clock, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(5000, Entries(away.SavePath)["Coin"]);
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(away.Dir, SaveBackups.FolderName)));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        Assert.Empty(new SaveBackups(away.SavePath).List());
+    }
+
+    [Fact]
     public void ASqliteFileOfAnotherKindIsRefused()
     {
         var other = new SaveFolder();
