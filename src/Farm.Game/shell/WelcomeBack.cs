@@ -30,6 +30,9 @@ public sealed class WelcomeBack : Component
 
     public Farm.Platform.Ui.Text header = null!;
 
+    /// <summary>The panel's plate, as tall as its entries need.</summary>
+    public Farm.Platform.Ui.UiRect plate = null!;
+
     public static WelcomeBack? instance => GameRun.Current.welcomeBack;
 
     // Closed by the back key, which stays down for a few frames: the exit question must not open under it.
@@ -83,6 +86,7 @@ public sealed class WelcomeBack : Component
             var (text, at) = entries[i];
             addEntry(i, text, () => go(at));
         }
+        plate.Size = new Vector2(plate.Size.X, WelcomeLayout.Height(entries.Count));
         panel.SetActive(true);
         Util.showPanel = true;
     }

@@ -19,6 +19,9 @@ public static class WelcomeLayout
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private const float entryStep = 62f;
 
+    /// <summary>The plate's height for <paramref name="entries"/> entries: the line at the top, the entries, a margin.</summary>
+    public static float Height(int entries) => 140f + entries * entryStep;
+
     public static WelcomeBack Build(SceneObject canvas, ArtLibrary art)
     {
         var root = Stretched(canvas, DialogWelcome).GameObject;
@@ -28,6 +31,7 @@ public static class WelcomeLayout
         var panel = Picture(root, "panel", art.Get(UiSkinPainter.Panel), Centre, new Vector2(0f, 10f), new Vector2(640f, 500f)).GameObject;
         var welcome = canvas.CreateChild("WelcomeBack").AddComponent<WelcomeBack>();
         welcome.panel = root;
+        welcome.plate = panel.RequireComponent<UiRect>();
         // A tap beside the panel closes it, as its button does.
         root.AddComponent<Button>().Clicked += welcome.close;
         panel.AddComponent<Button>();
