@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 
 namespace Farm.Bench;
 
@@ -12,14 +13,14 @@ public sealed class ArtBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         var watch = Stopwatch.StartNew();
-        var library = ArtLibrary.Build();
+        var library = ArtLibrary.Build(ArtPainters.All());
         var first = watch.Elapsed.TotalMilliseconds;
 
         var warm = new List<double>();
         for (var i = 0; i < 15; i++)
         {
             watch.Restart();
-            library = ArtLibrary.Build();
+            library = ArtLibrary.Build(ArtPainters.All());
             warm.Add(watch.Elapsed.TotalMilliseconds);
         }
         warm.Sort();

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Farm.Game;
-using Farm.Game.Content;
 using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Scene;

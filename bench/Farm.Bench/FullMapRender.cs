@@ -7,7 +7,9 @@ using Farm.Game.Content;
 using Farm.Game.Content.Templates;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Screen;
 using Farm.Game.Shell;
+using Farm.Game.Shell.Templates;
 using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
@@ -402,7 +404,7 @@ internal sealed class FullMapRender
     {
         var template = data[index];
         return template.Tag == ObjectTags.chuong
-            ? TemplateFootprints.penCells((EnumGame.LOAICHUONG)index)
+            ? EnumGame.penCells((EnumGame.LOAICHUONG)index)
             : TemplateFootprints.cells(template.Name);
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Core;
 using Farm.Game.Life;
 using Farm.Game.Map;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Map;
 
 namespace Farm.Bench;
 

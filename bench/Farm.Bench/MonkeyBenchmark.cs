@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Farm.Game.Tutorial;
+using Farm.Game.Core;
 using Farm.Tests.Monkey;
 
 namespace Farm.Bench;

@@ -1,8 +1,7 @@
 using Farm.Game.Content;
-using Farm.Game.Content.Templates;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Farm.Game.Pens;
+using Farm.Game.Screen;
 
 namespace Farm.Bench;
 
@@ -35,7 +34,7 @@ public static class PenFarm
             store.SetInt($"thaynen{plan.Kind}{id}", plan.Floor);
             store.SetInt($"thayhangrao{plan.Kind}{id}", plan.Fence);
 
-            var n = TemplateFootprints.penCells(plan.Kind);
+            var n = EnumGame.penCells(plan.Kind);
             var frame = new GridFrame(n, n, 50, 0.5f);
             var free = new List<(int X, int Z)>();
             for (var x = 0; x < n; x++)

@@ -6,6 +6,7 @@ using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
+using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Animation;

@@ -2,12 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using Farm.Game;
 using Farm.Game.Content;
-using Farm.Game.Content.Templates;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Production;
+using Farm.Game.Screen;
+using Farm.Game.Shell;
+using Farm.Game.Shell.Templates;
 using Farm.Platform.Headless;
-using Farm.Platform.Scene;
 using Farm.Platform.Storage;
 
 namespace Farm.Bench;

@@ -1,5 +1,6 @@
 using Farm.Desktop.Boot;
 using Farm.Desktop.Options;
+using Farm.Game.Content.Art.Painters;
 using Farm.Desktop.Window;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
@@ -24,5 +25,10 @@ return DesktopCommand.Run(args, Console.Out, Console.Error, options =>
     if (options.Export is { } exportTo) return SaveTransfer.Export(DataFolder.Resolve(options.DataDir), exportTo, Console.Out, Console.Error);
     if (options.Import is { } importFrom)
         return SaveTransfer.Import(DataFolder.Resolve(options.DataDir), importFrom, new SystemClock(), Console.Out, Console.Error);
+    if (options.ContactSheet is { } sheet)
+    {
+        ContactSheet.SaveAll(sheet);
+        return 0;
+    }
     return new DesktopHost(options, display: display).Run();
 });

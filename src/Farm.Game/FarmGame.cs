@@ -1,6 +1,5 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Checks;
-using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Storage;
@@ -27,14 +26,15 @@ public static class FarmGame
     public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null, GameSettings? settings = null)
     {
         var content = contentFiles == null ? null : checkedContent(contentFiles);
-        GameRun.Begin(problem, content, settings);
+        GameRun.Begin(problem, settings);
+        GameContent.current = content;
         Diagnostics.Create(engine, GameRun.Current.settings);
         BackupKeeper.Create(engine, problem);
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));
         engine.Scenes.Register(LoadingScene.Name, e => LoadingScene.Build(e, GameAssets.LoadingArt));
-        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, GameRun.Current.content ?? GameAssets.Current.Content));
+        engine.Scenes.Register(GamePlayScene.Name, e => GamePlayScene.Build(e, GameAssets.Current, GameContent.current ?? GameAssets.Current.Content));
         engine.Scenes.Register(ThankScene.Name, e => ThankScene.Build(e, GameAssets.Current));
     }
 

@@ -1,5 +1,7 @@
 using Farm.Game;
 using Farm.Game.Content.Art;
+using Farm.Game.Core;
+using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Storage;
 

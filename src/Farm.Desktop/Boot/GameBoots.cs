@@ -1,4 +1,3 @@
-using Farm.Game;
 using Farm.Game.Core;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;

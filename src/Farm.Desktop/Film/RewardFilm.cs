@@ -1,5 +1,5 @@
 using System.Collections;
-using Farm.Game;
+using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Routines;
 using Farm.Platform.Scene;

@@ -1,5 +1,6 @@
-using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.CommandLine;
+using Farm.Game.Content.Art.Painters;
 
 namespace Farm.Desktop.Options;
 
@@ -99,6 +100,12 @@ public sealed class DesktopCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> contactSheet = new("--contact-sheet")
+    {
+        Description = "Paint all the game's pictures, save them on one PNG with each one's name and painter under it, and quit",
+        HelpName = "FILE",
+    };
+
     private DesktopCommand()
     {
         NotEmpty(export, "a file to write");
@@ -110,6 +117,7 @@ public sealed class DesktopCommand
         NotEmpty(font, "a font file");
         NotEmpty(scene, "a scene name");
         NotEmpty(adUnit, "an advertising unit");
+        NotEmpty(contactSheet, "a file to write");
     }
 
     /// <summary>An empty path would only fail later, inside the game, with no usage to show.</summary>
@@ -142,7 +150,7 @@ public sealed class DesktopCommand
     private RootCommand Build() =>
         new("Farm: build and run an isometric farm.")
         {
-            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps, export, import,
+            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps, export, import, contactSheet,
         };
 
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code.</summary>
@@ -194,5 +202,6 @@ public sealed class DesktopCommand
         LogTaps = r.GetValue(logTaps),
         Export = r.GetValue(export),
         Import = r.GetValue(import),
+        ContactSheet = r.GetValue(contactSheet),
     };
 }

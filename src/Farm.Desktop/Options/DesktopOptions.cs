@@ -1,3 +1,5 @@
+using Farm.Game.Content.Art.Painters;
+
 namespace Farm.Desktop.Options;
 
 /// <summary>What the command line asked for.</summary>
@@ -24,6 +26,8 @@ public sealed record DesktopOptions
     public string? Export { get; init; }
     /// <summary>Make the farm save in this file the save, keeping the old one as a backup, and quit, with no window.</summary>
     public string? Import { get; init; }
+    /// <summary>Save the contact sheet of the game's pictures here and quit, with no window.</summary>
+    public string? ContactSheet { get; init; }
 
     /// <summary>Frames to run before quitting: the asked number, or one second's worth when only a screenshot was asked.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);

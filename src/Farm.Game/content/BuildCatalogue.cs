@@ -1,7 +1,3 @@
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Content;
 
 /// <summary>A catalogue of things to build: the records the game reads and the names they were read with.</summary>

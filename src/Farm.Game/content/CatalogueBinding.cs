@@ -1,5 +1,3 @@
-using Farm.Platform.Rendering;
-
 namespace Farm.Game.Content;
 
 /// <summary>How a catalogue's records take the pictures their entries name.</summary>

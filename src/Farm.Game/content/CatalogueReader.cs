@@ -1,6 +1,3 @@
-using System.Text.Json;
-using Farm.Game.Core;
-
 namespace Farm.Game.Content;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Farm.Game.Core;
-
 namespace Farm.Game.Content;
 
 /// <summary>Where each catalogue is read from and what tag its objects carry.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Farm.Game.Core;
 
 namespace Farm.Game.Content;
 

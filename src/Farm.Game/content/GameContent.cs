@@ -1,6 +1,5 @@
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
+using Farm.Game.Content.Templates;
+using static Farm.Game.Core.EnumGame;
 
 namespace Farm.Game.Content;
 
@@ -11,6 +10,9 @@ namespace Farm.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
+    /// <summary>The content the current run plays with; the world reads its catalogues here.</summary>
+    public static GameContent? current { get => GameRun.Current.get<GameContent>(); set => GameRun.Current.set(value); }
+
     private readonly Dictionary<ContentKind, BuildCatalogue> builds;
 
     /// <param name="buildCatalogues">one catalogue of each kind of <see cref="ContentKinds.buildKinds"/></param>
@@ -45,7 +47,45 @@ public sealed class GameContent
     public DataBuild dataHangrao => builds[ContentKind.hangrao].data;
     public DataBuild dataNenchuong => builds[ContentKind.nenchuong].data;
     public DataNongSan dataNongSan => nongsan.data;
+
+    /// <summary>The catalogue of paving, a shop, decoration, animal or pen decoration, by its tag.</summary>
+    public DataBuild catalogueOf(string objtag) => objtag switch
+    {
+        ObjectTags.brick => dataBrick,
+        ObjectTags.shop => dataShop,
+        ObjectTags.convat => dataConvat,
+        ObjectTags.trangtrichuong => dataTrangtrichuong,
+        _ => dataDecor,
+    };
     public DataLevel dataLevel => level.data;
+
+    /// <summary>The shape of a save of this content on this map, once the content's templates are bound.</summary>
+    public SaveShape saveShape(MapLayout layout, int maxWatch)
+    {
+        var buildings = new List<(string, int)>();
+        void add(DataBuild data, Func<int, Template, int> cells)
+        {
+            for (var i = 0; i < data.data.Length; i++)
+            {
+                var template = data.data[i].obj ?? throw new InvalidOperationException($"catalogue entry {i} has no template");
+                buildings.Add((Util.getTagObj(template), cells(i, template)));
+            }
+        }
+        add(dataShop, (_, t) => TemplateFootprints.cells(t.Name));
+        add(dataDecor, (_, t) => TemplateFootprints.cells(t.Name));
+        add(dataCage, (i, _) => EnumGame.penCells((LOAICHUONG)i));
+        add(dataBrick, (_, _) => 1);
+        var pens = Enum.GetValues<LOAICHUONG>().Where(k => (int)k < dataCage.data.Length)
+            .ToDictionary(k => k, k => Util.getTagObj(dataCage.data[(int)k].obj!));
+        var penItems = dataConvat.data.Concat(dataTrangtrichuong.data).Select(d => Util.getTagObj(d.obj!)).ToList();
+        var products = dataNongSan.data;
+        return new SaveShape(buildings, pens, penItems,
+            isCrop: id => id >= 0 && id < products.Length && products[id].caytrong != null,
+            // Feed firstFeed + i is made from crop i.
+            isFeed: id => id >= ProductIds.firstFeed && id < Math.Min(products.Length, ProductIds.firstFeed + ProductIds.cropCount),
+            products.Length, layout.ofKind(MapAreaKind.plot).Count(), dataNenchuong.data.Length, dataHangrao.data.Length,
+            maxWatch, layout.placement);
+    }
 
     /// <summary>
     /// Fills the records with the sprites and templates the lookups find by name, then the

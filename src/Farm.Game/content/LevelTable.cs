@@ -1,6 +1,3 @@
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
-
 namespace Farm.Game.Content;
 
 /// <summary>

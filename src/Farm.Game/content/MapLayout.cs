@@ -1,6 +1,3 @@
-using System.Numerics;
-using Farm.Game.Map;
-
 namespace Farm.Game.Content;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using System.Text.Json;
-using Farm.Game.Map;
-
 namespace Farm.Game.Content;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Farm.Game.Core;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Content;
 
 /// <summary>The farm products: the records the game reads and the names they were read with.</summary>

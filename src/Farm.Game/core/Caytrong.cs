@@ -1,5 +1,3 @@
-using Farm.Platform.Rendering;
-
 namespace Farm.Game.Core;
 
 /// <summary>A crop's pictures: first half of its growth, second half, ripe.</summary>

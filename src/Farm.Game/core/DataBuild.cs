@@ -1,6 +1,3 @@
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>A catalogue of things to build: paving, pens, shops, decorations, animals, pen decorations, fences, floors.</summary>
@@ -26,5 +23,9 @@ public sealed record DataBuild(DataBuild.Build[] data)
         int gem,
         Sprite? icon,
         Sprite? iconLock,
-        Template? obj);
+        Template? obj)
+    {
+        /// <summary>What buying the item costs: its gems when it has any, otherwise its coins.</summary>
+        public Price price => Price.of(giamua, gem);
+    }
 }

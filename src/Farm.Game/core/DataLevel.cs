@@ -1,5 +1,3 @@
-using Farm.Platform.Rendering;
-
 namespace Farm.Game.Core;
 
 /// <summary>Per player level: the gems for reaching it and the pictures of what it unlocks.</summary>

@@ -1,5 +1,3 @@
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Core;
 
 /// <summary>Holds the game's shared enumerations; it does nothing on an object.</summary>
@@ -12,6 +10,14 @@ public sealed class EnumGame : Component
         L6x6 = 1,
         L8x8 = 2,
     }
+
+    /// <summary>How many cells each way a pen of <paramref name="kind"/> covers, as its name says.</summary>
+    public static int penCells(LOAICHUONG kind) => kind switch
+    {
+        LOAICHUONG.L4x4 => 4,
+        LOAICHUONG.L6x6 => 6,
+        _ => 8,
+    };
 
     /// <summary>Animal kind.</summary>
     public enum CONVAT

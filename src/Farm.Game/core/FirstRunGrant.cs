@@ -1,10 +1,11 @@
-using Farm.Game.Tutorial;
 
 namespace Farm.Game.Core;
 
 /// <summary>What a new player starts with.</summary>
 public static class FirstRunGrant
 {
+    public const int coins = 1000, income = 20, gems = 10;
+
     /// <summary>
     /// Level 1, 1000 coins, an income of 20, 10 gems, no experience, and the tutorial running at
     /// step 1; the main controller calls it on a first run. Paid once: a game closed before the
@@ -14,11 +15,7 @@ public static class FirstRunGrant
     public static bool pay()
     {
         if (PlayerPrefsController.checkQuaFirtApp()) return false;
-        PlayerPrefsController.setLevel(1);
-        PlayerPrefsController.addCoin(1000);
-        PlayerPrefsController.addCoinGame(20);
-        PlayerPrefsController.addGem(10);
-        PlayerPrefsController.setExp(0);
+        Economy.current.newPlayer(coins, gems, income);
         PlayerPrefsController.huongDan = 0;
         PlayerPrefsController.buocHuongdan = TutorialSteps.xayChuong;
         PlayerPrefsController.setQuaFirtApp();

@@ -1,19 +1,10 @@
-using System.Numerics;
-using Farm.Game.Content;
-using Farm.Game.Life;
-using Farm.Game.Map;
-using Farm.Game.Production;
-using Farm.Game.Rewards;
-using Farm.Game.Shell;
-using Farm.Game.Tutorial;
-using Farm.Platform.Scene;
 using Farm.Platform.Storage;
 
 namespace Farm.Game.Core;
 
 /// <summary>
 /// Everything that lives from one start of the game to the next: the modes and hand-over values
-/// that <see cref="Util"/> names, every controller's instance and the content the run plays with.
+/// that <see cref="Util"/> names, every controller's instance and the content the run plays with, one of each kind.
 /// The game's static names forward here, so a new start (a new object) forgets the last run whole.
 /// </summary>
 public sealed class GameRun
@@ -22,13 +13,12 @@ public sealed class GameRun
     public static GameRun Current { get; private set; } = new();
 
     /// <summary>Starts a new run with every value at its start value.</summary>
-    public static GameRun Begin(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null) =>
-        Current = new GameRun(saveProblem, content, settings);
+    public static GameRun Begin(SaveProblem? saveProblem = null, GameSettings? settings = null) =>
+        Current = new GameRun(saveProblem, settings);
 
-    private GameRun(SaveProblem? saveProblem = null, GameContent? content = null, GameSettings? settings = null)
+    private GameRun(SaveProblem? saveProblem = null, GameSettings? settings = null)
     {
         this.saveProblem = saveProblem;
-        this.content = content;
         this.settings = settings ?? new GameSettings();
     }
 
@@ -76,19 +66,24 @@ public sealed class GameRun
         odatControll = null;
     }
 
-    // The controllers that exist once.
-    public GameControll? gameControll;
+    // What the run holds one of: every controller that exists once, and the content it plays with.
+    private readonly Dictionary<Type, object> held = [];
+
+    /// <summary>The one <typeparamref name="T"/> of this run, or null while there is none.</summary>
+    public T? get<T>() where T : class => held.TryGetValue(typeof(T), out var value) ? (T)value : null;
+
+    /// <summary>Makes <paramref name="value"/> this run's one <typeparamref name="T"/>; null forgets it.</summary>
+    public void set<T>(T? value) where T : class
+    {
+        if (value == null) held.Remove(typeof(T));
+        else held[typeof(T)] = value;
+    }
+
+    /// <summary>The main screen the world calls on.</summary>
     public IMainScreen? mainScreen;
-    public GameManager? gameManager;
-    public NhamayControll? nhamayControll;
-    public UiControll? uiControll;
-    public SoundController? soundController;
-    public Huongdan? huongdan;
-    public MobileRewardVideoAd? mobileRewardVideoAd;
-    public NhanVatControll? nhanVatControll;
-    public BackupKeeper? backupKeeper;
-    public WelcomeBack? welcomeBack;
-    public IGemAsker? gemAsker;
+
+    /// <summary>The player's purse and progress.</summary>
+    public readonly Economy economy = new();
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public SaveProblem? saveProblem { get; private set; }
@@ -117,8 +112,6 @@ public sealed class GameRun
             + (kept != null ? $"; the save was kept as {kept}" : ""));
         saveProblem ??= new SaveProblem(SaveProblemKind.EntriesReset, Path.GetDirectoryName(kept) ?? "", kept);
     }
-    /// <summary>The content this run plays with when it is not the shipped one (tests give their own).</summary>
-    public readonly GameContent? content;
     /// <summary>What the host asked of this run.</summary>
     public readonly GameSettings settings;
 }

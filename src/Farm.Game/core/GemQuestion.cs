@@ -1,13 +1,10 @@
 namespace Farm.Game.Core;
 
 /// <summary>What asks the player before gems are spent: a dialog with Yes and No.</summary>
-public interface IGemAsker
+public interface IGemAsker : IBackKeyHolder
 {
     /// <summary>Asks whether to spend <paramref name="gems"/>; Yes runs <paramref name="spend"/>, No runs nothing.</summary>
     void ask(int gems, Action spend);
-
-    /// <summary>The back key belongs to the question while it is open, and until the key that answered it is let go.</summary>
-    bool holdsBackKey { get; }
 }
 
 /// <summary>
@@ -18,11 +15,11 @@ public interface IGemAsker
 public static class GemQuestion
 {
     /// <summary>The question of the game screen, or null while there is none.</summary>
-    public static IGemAsker? asker { get => GameRun.Current.gemAsker; set => GameRun.Current.gemAsker = value; }
+    public static IGemAsker? asker { get => GameRun.Current.get<IGemAsker>(); set => GameRun.Current.set(value); }
 
     public static void ask(int gems, Action spend)
     {
-        if (gems <= 0 || !PlayerPrefsController.getAskGems() || PlayerPrefsController.checkHuongdan || asker is not { } a)
+        if (gems <= 0 || !PlayerPrefsController.getAskGems() || TutorialGate.running || asker is not { } a)
         {
             spend();
             return;

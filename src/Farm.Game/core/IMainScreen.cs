@@ -1,20 +1,56 @@
 namespace Farm.Game.Core;
 
 /// <summary>
-/// What the save store needs of the main screen: it redraws the counters after coins, gems or
-/// experience change, animates the experience bar and runs the level-up flow.
+/// What the world and the tutorial ask of the main screen: messages, popups and effects over the
+/// map, its panels and buttons, and the move panel. Its counters follow <see cref="Economy"/>.
 /// </summary>
 public interface IMainScreen
 {
-    /// <summary>Experience needed to leave each level, indexed by level (see <see cref="ExpTable"/>).</summary>
-    IReadOnlyList<int> targetExp { get; }
+    /// <summary>Parent of every building and popup placed on the map.</summary>
+    SceneObject tfAllObject { get; }
+    Sprite iconGold { get; }
+    Sprite iconGem { get; }
+    /// <summary>The level-up dialog; the tutorial waits for it at the feeding step.</summary>
+    SceneObject dialogLevelUp { get; }
 
-    /// <summary>Redraws the level, coin and gem counters.</summary>
-    void loadUIMain();
+    /// <summary>The floating message at <paramref name="pos"/>; a <paramref name="warning"/> comes with the warning sound.</summary>
+    void showObjText(Vector3 pos, string text, bool warning = false);
+    /// <summary>The reward popup: pays a harvest, or charges a purchase when <paramref name="checkBuy"/> is set.</summary>
+    void showCVNhan(Vector3 pos, int id, string objtag, bool checkBuy);
+    void playEff(int n, Vector2 pos, int product);
+    void instanceObjRoihat(Vector3 pos, int product);
+    void instanceAnimDestroy(SceneObject obj);
+    void showCvRemoveRac(SceneObject rac, Action btnRemoveRacClick);
+    void destroyObjCv();
+    void destroyObjInstance();
+    void showAnimMove(Vector2 pos);
+    void destroyAnimMove();
 
-    /// <summary>Animates the bar for a gain of <paramref name="e"/> at level <paramref name="lv"/>; called before the gain is stored.</summary>
-    void loadFillExp(int e, int lv);
+    /// <summary>Where a bubble over the map may stand: the view and the screen's counters and buttons it keeps clear of.</summary>
+    (RectF View, IReadOnlyList<RectF> Blocked) bubbleRoom();
+    /// <summary>The interface's scale of its reference size to the window.</summary>
+    float canvasScale { get; }
+    void camView(Vector2 pos);
 
-    /// <summary>Runs the level-up flow; called after the new level is stored.</summary>
-    void levelUp();
+    void tatUIMain(bool check);
+    void tatBtnBuild(bool check);
+    void closeDialog(SceneObject dialog, bool dialogChild);
+    void btnBackClick();
+    void btnRewardClick();
+    void showPanelNhamay();
+    void showPanelCaytrong();
+    void loadDataNongsanScroll();
+    void showCvChuong(bool check);
+    /// <summary>The share of the view's height the pen panel covers, from the bottom.</summary>
+    float penPanelShare { get; }
+    void loadCage(EnumGame.LOAICHUONG kind, int k);
+
+    /// <summary>The building the move panel's buttons act on.</summary>
+    IMovingBuilding? smallHouseObject { get; set; }
+    void showPanelMove(bool check);
+
+    /// <summary>The floor pictures of a pen of <paramref name="kind"/>, one per style.</summary>
+    IReadOnlyList<Sprite> nenchuong(EnumGame.LOAICHUONG kind);
+    /// <summary>The back and front fence pictures of a pen of <paramref name="kind"/>, one per style.</summary>
+    (IReadOnlyList<Sprite> Back, IReadOnlyList<Sprite> Front) hangrao(EnumGame.LOAICHUONG kind);
 }

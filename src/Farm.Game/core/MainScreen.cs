@@ -1,8 +1,8 @@
 namespace Farm.Game.Core;
 
 /// <summary>
-/// Where the main screen's controller registers itself when it is created. The save store
-/// skips its callbacks while none is registered (before the game screen exists, in tests).
+/// Where the main screen's controller registers itself when it is created. The world's calls
+/// on it are skipped while none is registered (before the game screen exists, in tests).
 /// </summary>
 public static class MainScreen
 {

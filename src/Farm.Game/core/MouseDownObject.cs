@@ -1,6 +1,4 @@
-using System.Numerics;
 using Farm.Platform.Input;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Core;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Farm.Platform;
 
 namespace Farm.Game.Core;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Farm.Game.Content;
-using Farm.Game.Content.Templates;
-using Farm.Game.Map;
-using Farm.Game.Production;
 using static Farm.Game.Core.EnumGame;
 
 namespace Farm.Game.Core;
@@ -25,36 +20,7 @@ public sealed record SaveShape(
     int floors,
     int fences,
     int maxWatch,
-    GridPlacement map)
-{
-    /// <summary>The shape of a save of this content on this map, once the content's templates are bound.</summary>
-    public static SaveShape of(GameContent content, MapLayout layout, int maxWatch)
-    {
-        var buildings = new List<(string, int)>();
-        void add(DataBuild data, Func<int, Platform.Scene.Template, int> cells)
-        {
-            for (var i = 0; i < data.data.Length; i++)
-            {
-                var template = data.data[i].obj ?? throw new InvalidOperationException($"catalogue entry {i} has no template");
-                buildings.Add((Util.getTagObj(template), cells(i, template)));
-            }
-        }
-        add(content.dataShop, (_, t) => TemplateFootprints.cells(t.Name));
-        add(content.dataDecor, (_, t) => TemplateFootprints.cells(t.Name));
-        add(content.dataCage, (i, _) => TemplateFootprints.penCells((LOAICHUONG)i));
-        add(content.dataBrick, (_, _) => 1);
-        var pens = Enum.GetValues<LOAICHUONG>().Where(k => (int)k < content.dataCage.data.Length)
-            .ToDictionary(k => k, k => Util.getTagObj(content.dataCage.data[(int)k].obj!));
-        var penItems = content.dataConvat.data.Concat(content.dataTrangtrichuong.data).Select(d => Util.getTagObj(d.obj!)).ToList();
-        var products = content.dataNongSan.data;
-        return new SaveShape(buildings, pens, penItems,
-            isCrop: id => id >= 0 && id < products.Length && products[id].caytrong != null,
-            // Feed firstFeed + i is made from crop i.
-            isFeed: id => id >= NhamayControll.firstFeed && id < Math.Min(products.Length, NhamayControll.firstFeed + GameControll.cropCount),
-            products.Length, layout.ofKind(MapAreaKind.plot).Count(), content.dataNenchuong.data.Length, content.dataHangrao.data.Length,
-            maxWatch, layout.placement);
-    }
-}
+    GridPlacement map);
 
 public static partial class PlayerPrefsController
 {
@@ -146,7 +112,7 @@ public static partial class PlayerPrefsController
         check.intIn(keyCheckThucan(kind, id), 0, 1);
         check.intIn(keyThayNen(kind, id), 0, Math.Max(0, shape.floors - 1));
         check.intIn(keyThayHangRao(kind, id), 0, Math.Max(0, shape.fences - 1));
-        var inner = GridPlacement.at(new SmallHouse { sizeX = penCells(kind), sizeZ = penCells(kind) }.frame, Vector2.Zero);
+        var inner = GridPlacement.at(new GridFrame(penCells(kind), penCells(kind), GridFrame.defaultCellSize, GridFrame.defaultWHRate), Vector2.Zero);
         foreach (var tag in shape.penItems)
         {
             var count = placedCount(check, keyBuildingChuong(kind, id, tag), m => keyVitriChuong(kind, id, tag, m, "x"));
@@ -160,13 +126,11 @@ public static partial class PlayerPrefsController
         }
     }
 
-    private static int penCells(LOAICHUONG kind) => Content.Templates.TemplateFootprints.penCells(kind);
-
     private static void plotDomains(SaveCheck check, SaveShape shape, int plot)
     {
         check.textOneOf(keyTrangthaiCay(plot), stateDomain, "null");
         // A crop that is not of the catalogue leaves the plot empty.
-        if (check.intOneOf(keyIdCayOdat(plot), shape.isCrop, Production.OdatField.firstCrop))
+        if (check.intOneOf(keyIdCayOdat(plot), shape.isCrop, ProductIds.firstCrop))
             store.SetString(keyTrangthaiCay(plot), "null");
         for (var crop = 0; crop < shape.products; crop++)
         {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Farm.Platform;
 using Farm.Platform.Storage;
 using static Farm.Game.Core.EnumGame;
@@ -52,11 +51,8 @@ public static partial class PlayerPrefsController
         var have = atLeastZero(key);
         if (amount < 0 || amount > have) return false;
         store.SetInt(key, have - amount);
-        refreshMainScreen();
         return true;
     }
-
-    private static void refreshMainScreen() => MainScreen.instance?.loadUIMain();
 
     #region Progress, settings and tutorial
 
@@ -109,32 +105,6 @@ public static partial class PlayerPrefsController
     public static int getExp() => atLeastZero(keyExp);
 
     public static void setExp(int e) => store.SetInt(keyExp, e);
-
-    /// <summary>
-    /// Adds experience: animates the bar first, then stores the gain, or at the threshold the
-    /// carried-over rest and one level more, and redraws the counters. One call raises the level
-    /// by at most one, even when the rest already reaches the next threshold.
-    /// </summary>
-    public static void addExp(int e)
-    {
-        var screen = MainScreen.instance;
-        var lv = getLevel();
-        screen?.loadFillExp(e, lv);
-        long x = getExp();
-        // Without a main screen the table is the one a screen created now would build.
-        var t = screen != null ? screen.targetExp[lv] : ExpTable.build(lv)[lv];
-        if (x + e < t)
-        {
-            setExp(saturate(x + e));
-        }
-        else
-        {
-            setExp(saturate(x + e - t));
-            levelUp();
-            screen?.levelUp();
-        }
-        screen?.loadUIMain();
-    }
 
     // "levelupchuanhan": the level whose level-up dialog is open and whose gems are not paid yet; 0 when none.
     private const string keyLevelUpChuaNhan = "levelupchuanhan";
@@ -198,7 +168,7 @@ public static partial class PlayerPrefsController
 
     // "buochuongdan": the tutorial's current step, 1 to 8.
     private const string keyBuocHuongDan = "buochuongdan";
-    private static readonly IntDomain buocHuongDanDomain = new(Tutorial.TutorialSteps.xayChuong, Tutorial.TutorialSteps.finished);
+    private static readonly IntDomain buocHuongDanDomain = new(TutorialSteps.xayChuong, TutorialSteps.finished);
 
     public static int buocHuongdan
     {
@@ -267,11 +237,7 @@ public static partial class PlayerPrefsController
 
     public static int getCoin() => atLeastZero(keyCoin);
 
-    public static void addCoin(int g)
-    {
-        addInt(keyCoin, g);
-        refreshMainScreen();
-    }
+    public static void addCoin(int g) => addInt(keyCoin, g);
 
     /// <summary>Spends <paramref name="g"/> coins when the purse covers them; otherwise takes nothing and says so.</summary>
     public static bool exceptCoin(int g) => spend(keyCoin, g);
@@ -281,11 +247,7 @@ public static partial class PlayerPrefsController
 
     public static int getGem() => atLeastZero(keyGem);
 
-    public static void addGem(int g)
-    {
-        addInt(keyGem, g);
-        refreshMainScreen();
-    }
+    public static void addGem(int g) => addInt(keyGem, g);
 
     /// <summary>Spends <paramref name="g"/> gems when they are there; otherwise takes nothing and says so.</summary>
     public static bool exceptGem(int g) => spend(keyGem, g);

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Farm.Game.Rewards;
 using Farm.Platform;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Core;
 
@@ -43,6 +40,8 @@ public static class Util
     public static int giamua { get => run.giamua; set => run.giamua = value; }
     /// <summary>Gem price of the chosen item; 0 for items bought with coins.</summary>
     public static int giakc { get => run.giakc; set => run.giakc = value; }
+    /// <summary>The price of the item being built, as its placing charges it.</summary>
+    public static Price price => new(giamua, giakc);
     // The pen and plot controllers build on this folder, so their fields hold them as components.
     /// <summary>The pen (its controller) whose editing panel is open.</summary>
     public static Component? chuongControl { get => run.chuongControl; set => run.chuongControl = value; }

@@ -1,12 +1,9 @@
-using System.Numerics;
 using Farm.Game.Content;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Content.Templates;
 using Farm.Game.Map;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Life;
 
@@ -25,7 +22,7 @@ public static class LitterTemplates
         var house = piece.AddComponent(new SmallHouse { sizeX = n, sizeZ = area.sizeZ });
         piece.AddComponent<SetOder>();
         var tap = piece.AddComponent<PolygonTapArea>();
-        tap.Points = BuildingTemplates.outline(n, picture.PivotY * picture.WorldHeight);
+        tap.Points = TemplateFootprints.outline(n, picture.PivotY * picture.WorldHeight);
         house.boxPolClick = tap;
         piece.AddComponent<MouseDownRac>();
 

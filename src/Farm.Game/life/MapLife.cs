@@ -1,9 +1,5 @@
-using System.Numerics;
 using Farm.Game.Content;
-using Farm.Game.Core;
 using Farm.Platform;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Life;
 

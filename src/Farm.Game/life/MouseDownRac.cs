@@ -1,11 +1,8 @@
 using System.Collections;
-using System.Numerics;
-using Farm.Game.Core;
+using Farm.Game.Content.Sound;
 using Farm.Game.Map;
-using Farm.Game.Shell;
 using Farm.Platform.Animation;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Life;
 
@@ -46,9 +43,9 @@ public sealed class MouseDownRac : MouseDownObject
     {
         if (Util.checkRemoveObjMap) return;
         anim?.SetTrigger("click");
-        if (PlayerPrefsController.checkHuongdan) return;
+        if (TutorialGate.running) return;
         SoundController.instance?._playSound(11);
-        GameControll.instance?.showCvRemoveRac(GameObject, btnRemoveRacClick);
+        MainScreen.instance?.showCvRemoveRac(GameObject, btnRemoveRacClick);
     }
 
     /// <summary>
@@ -59,7 +56,7 @@ public sealed class MouseDownRac : MouseDownObject
     public void btnRemoveRacClick()
     {
         if (clearing) return;
-        if (PlayerPrefsController.exceptCoin(price))
+        if (Economy.current.charge(price))
         {
             clearing = true;
             PlayerPrefsController.removeObjRac(house.idcongtrinh);
@@ -67,8 +64,8 @@ public sealed class MouseDownRac : MouseDownObject
             return;
         }
         // The offer closes, so the refusal reads on its own over the piece.
-        GameControll.instance?.destroyObjCv();
-        GameControll.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin));
+        MainScreen.instance?.destroyObjCv();
+        MainScreen.instance?.showObjText(visual.WorldPosition, GameTexts.of(GameText.notEnoughCoin), warning: true);
     }
 
     /// <summary>
@@ -78,7 +75,7 @@ public sealed class MouseDownRac : MouseDownObject
     /// </summary>
     public IEnumerator delayRemove()
     {
-        var gc = GameControll.instance;
+        var gc = MainScreen.instance;
         if (house.boxPolClick is { } area) area.Enabled = false;
         house.unlockArrayMap();
         gc?.destroyObjCv();

@@ -1,7 +1,5 @@
 using System.Collections;
-using Farm.Game.Core;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Life;
 
@@ -12,7 +10,7 @@ namespace Farm.Game.Life;
 /// </summary>
 public sealed class NhanVatControll : Component
 {
-    public static NhanVatControll? instance { get => GameRun.Current.nhanVatControll; set => GameRun.Current.nhanVatControll = value; }
+    public static NhanVatControll? instance { get => GameRun.Current.get<NhanVatControll>(); set => GameRun.Current.set(value); }
 
     /// <summary>The visitor templates.</summary>
     public List<Template> arNhanvat = [];

@@ -1,11 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Map;
 using Farm.Platform.Animation;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Life;
 

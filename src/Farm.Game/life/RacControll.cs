@@ -1,6 +1,4 @@
-using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Life;
 

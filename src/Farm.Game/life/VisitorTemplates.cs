@@ -1,8 +1,5 @@
-using System.Numerics;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Animation;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Life;
 

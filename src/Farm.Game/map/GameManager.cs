@@ -1,11 +1,4 @@
-using System.Numerics;
 using Farm.Game.Content;
-using Farm.Game.Core;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
-using Farm.Game.Tutorial;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Map;
 
@@ -16,7 +9,7 @@ namespace Farm.Game.Map;
 /// </summary>
 public sealed class GameManager : GridHolder
 {
-    public static GameManager? instance { get => GameRun.Current.gameManager; set => GameRun.Current.gameManager = value; }
+    public static GameManager? instance { get => GameRun.Current.get<GameManager>(); set => GameRun.Current.set(value); }
 
     public GameManager()
     {
@@ -111,7 +104,7 @@ public sealed class GameManager : GridHolder
         var node = FindNodeInMaps(new Vector3(world, 0f));
         var (nodeX, nodeZ) = ((int)node.X, (int)node.Y);
         var position = placement.nodeToScene(nodeX, nodeZ);
-        if (PlayerPrefsController.checkHuongdan) tutorialTap(nodeX, nodeZ, position);
+        if (TutorialGate.running) tutorialTap(nodeX, nodeZ, position);
         else tap(nodeX, nodeZ, position);
     }
 
@@ -127,7 +120,7 @@ public sealed class GameManager : GridHolder
                 {
                     destroyObjInstance();
                     countClickGround = 0;
-                    if (PlayerPrefsController.getCoin() >= Util.giamua) createBuilding(template, position);
+                    if (Economy.current.canAfford(Util.price)) createBuilding(template, position);
                     else message(position, GameText.notEnoughCoin);
                 }
             }
@@ -140,7 +133,7 @@ public sealed class GameManager : GridHolder
                 Engine.Log.Info("Util.objBuidding.tag--> " + template.Tag);
                 destroyObjInstance();
                 countClickGround = 0;
-                if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
+                if (Economy.current.canAfford(Util.price))
                 {
                     var gems = Util.giakc;
                     GemQuestion.ask(gems, () =>
@@ -165,7 +158,7 @@ public sealed class GameManager : GridHolder
 
     private void tutorialTap(int nodeX, int nodeZ, Vector3 position)
     {
-        var spot = PlayerPrefsController.buocHuongdan == TutorialSteps.xayShop ? layout.tutorialShop : layout.tutorialPen;
+        var spot = TutorialGate.step == TutorialSteps.xayShop ? layout.tutorialShop : layout.tutorialPen;
         if ((nodeX, nodeZ) != (spot.nodeX, spot.nodeZ)) return;
         if (Util.objBuidding is not { } template || Util.buildObjChuong) return;
         countTap(position);
@@ -176,7 +169,7 @@ public sealed class GameManager : GridHolder
                 destroyObjInstance();
                 countClickGround = 0;
                 // Without money the tutorial shows nothing.
-                if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
+                if (Economy.current.canAfford(Util.price))
                     tutorialBuilt(createBuilding(template, position));
             }
             localOld = position;
@@ -209,7 +202,7 @@ public sealed class GameManager : GridHolder
 
     private void createPreview(Template template, Vector3 position, bool marker)
     {
-        var copy = Engine.Instantiate(template, position, GameControll.instance?.tfAllObject);
+        var copy = Engine.Instantiate(template, position, MainScreen.instance?.tfAllObject);
         objinstance = copy;
         var i = markerIndex(template.Tag);
         if (marker && i >= 0) copy.Child(i).SetActive(true);
@@ -222,27 +215,14 @@ public sealed class GameManager : GridHolder
     /// <summary>The tutorial's pen leads to its animal; its shop ends the tutorial. Either way build mode ends.</summary>
     private static void tutorialBuilt(SceneObject building)
     {
-        if (PlayerPrefsController.buocHuongdan == TutorialSteps.xayChuong)
-        {
-            Huongdan.instance?.datChuong(building);
-            Huongdan.toiBuoc(TutorialSteps.datConvat);
-        }
-        else if (PlayerPrefsController.buocHuongdan == TutorialSteps.xayShop)
-        {
-            PlayerPrefsController.buocHuongdan = TutorialSteps.finished;
-            PlayerPrefsController.huongDan = 1;
-            if (Huongdan.instance is { } h)
-            {
-                h.ttBuochd = 1;
-                h.destroyHandhd();
-            }
-        }
-        GameControll.instance?.btnBackClick();
+        if (TutorialGate.step == TutorialSteps.xayChuong) TutorialGate.penBuilt(building);
+        else if (TutorialGate.step == TutorialSteps.xayShop) TutorialGate.finish();
+        MainScreen.instance?.btnBackClick();
     }
 
     private SceneObject createBuilding(Template template, Vector3 position)
     {
-        var gc = GameControll.instance;
+        var gc = MainScreen.instance;
         var copy = Engine.Instantiate(template, position, gc?.tfAllObject);
         var house = copy.RequireComponent<SmallHouse>();
         if (gc != null) gc.smallHouseObject = house;
@@ -261,5 +241,5 @@ public sealed class GameManager : GridHolder
 
     /// <summary>A message about the preview at <paramref name="position"/>, below its front tip so that it hides neither it nor a popup.</summary>
     private static void message(Vector3 position, GameText text) =>
-        GameControll.instance?.showObjText(position - new Vector3(0f, SmallHouse.messageDrop, 0f), GameTexts.of(text));
+        MainScreen.instance?.showObjText(position - new Vector3(0f, SmallHouse.messageDrop, 0f), GameTexts.of(text), warning: true);
 }

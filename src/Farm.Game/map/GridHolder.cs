@@ -1,6 +1,3 @@
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Map;
 
 /// <summary>
@@ -15,8 +12,8 @@ public abstract class GridHolder : Component
     public int sizeX = 1;
     public int sizeZ = 1;
     public bool showGrid;
-    public int cellSize = 50;
-    public float W_H_RATE = 0.5f;
+    public int cellSize = GridFrame.defaultCellSize;
+    public float W_H_RATE = GridFrame.defaultWHRate;
     public float Y_CORRECT = GridFrame.defaultYCorrect;
 
     public GridFrame frame => new(sizeX, sizeZ, cellSize, W_H_RATE, Y_CORRECT);

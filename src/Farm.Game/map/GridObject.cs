@@ -1,6 +1,3 @@
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Map;
 
 /// <summary>A fixed object of the scene: marks its footprint taken once, when the game starts. Its pivot stands on a map node.</summary>

@@ -1,5 +1,3 @@
-using Farm.Game.Core;
-
 namespace Farm.Game.Map;
 
 /// <summary>What the placeable building needs of the pen controller on a pen.</summary>

@@ -1,6 +1,3 @@
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Map;
 
 /// <summary>The mark over a preview: a tick while it fits and can be confirmed, a cross while it cannot.</summary>

@@ -1,9 +1,6 @@
 using System.Collections;
-using Farm.Game.Core;
 using Farm.Platform.Animation;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Map;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Map;
 
 /// <summary>Static scenery: takes its order from its height once, its first child just under it.</summary>

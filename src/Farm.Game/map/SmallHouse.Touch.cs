@@ -1,7 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Game.Shell;
+using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Platform.Input;
 using Farm.Platform.Routines;
 
@@ -48,7 +47,7 @@ public sealed partial class SmallHouse : IPointerHandler
         {
             checkMove = true;
             var at = GameObject.Child(0).WorldPosition;
-            GameControll.instance?.showAnimMove(new Vector2(at.X, at.Y));
+            MainScreen.instance?.showAnimMove(new Vector2(at.X, at.Y));
         }
         yield return Wait.Seconds(0.8f);
         if (!checkMove) yield break;
@@ -58,7 +57,7 @@ public sealed partial class SmallHouse : IPointerHandler
 
     public void beginMove()
     {
-        var gc = GameControll.instance;
+        var gc = MainScreen.instance;
         gc?.destroyAnimMove();
         muitenMove?.SetActive(true);
         if (GameObject.Tag == ObjectTags.chuong) GetComponent<IChuong>()?.setActiveConvat(false);
@@ -100,7 +99,7 @@ public sealed partial class SmallHouse : IPointerHandler
         Util.checkInstance = false;
         animHouse?.SetTrigger("click");
         GetComponent<SetOder>()?.sortingLayer(DepthOrder.objectLayer);
-        var gc = GameControll.instance;
+        var gc = MainScreen.instance;
         gc?.showPanelMove(false);
         map.UnlockCam();
         if (!Util.buildObj)
@@ -119,7 +118,7 @@ public sealed partial class SmallHouse : IPointerHandler
         checkMove = false;
         StopRoutine(move);
         move = null;
-        GameControll.instance?.destroyAnimMove();
+        MainScreen.instance?.destroyAnimMove();
     }
 
     private void tap()
@@ -135,13 +134,13 @@ public sealed partial class SmallHouse : IPointerHandler
             PlayerPrefsController.removeObjmap(tagobj, idcongtrinh);
             unlockArrayMap();
             sound?._playSound(8);
-            if (tag == ObjectTags.chuong) PlayerPrefsController.exceptCoinGame(100);
+            if (tag == ObjectTags.chuong) Economy.current.lowerIncome(100);
             remember(ActKind.Removal, before, savedPlace, GameObject.LocalScale.X);
             Destroy(GameObject);
         }
         else
         {
-            if (!checkObjChuong && !Util.buildObj && GameControll.instance is { } gc) gc.smallHouseObject = this;
+            if (!checkObjChuong && !Util.buildObj && MainScreen.instance is { } gc) gc.smallHouseObject = this;
             animHouse?.SetTrigger("click");
         }
         if (checkObjChuong && !checkInstance && Util.checkRemoveObjInCage) removeFromPen(tag);
@@ -149,12 +148,12 @@ public sealed partial class SmallHouse : IPointerHandler
 
     private void removeFromPen(string tag)
     {
-        if (smallHouseChuong?.GetComponent<IChuong>() is not { } pen || GameControll.instance is not { } gc) return;
+        if (smallHouseChuong?.GetComponent<IChuong>() is not { } pen || GameContent.current is not { } content) return;
         SoundController.instance?._playSound(8);
-        var entry = gc.catalogue(tag).data[idInData];
+        var entry = content.catalogueOf(tag).data[idInData];
         var before = Purse.now();
         PlayerPrefsController.removeObjInCage(pen.loaichuong, pen.idChuong, tagobj, idcongtrinh);
-        PlayerPrefsController.exceptCoinGame(entry.tiennhan);
+        Economy.current.lowerIncome(entry.tiennhan);
         if (GetComponent<IPenWalker>() is { } walker) walker.leaveCell();
         else unlockArrayMap();
         remember(ActKind.Removal, before, new Vector2(GameObject.LocalPosition.X, GameObject.LocalPosition.Y), GameObject.LocalScale.X);

@@ -12,7 +12,7 @@ public sealed partial class SmallHouse
     /// </summary>
     private void remember(ActKind kind, Purse before, Vector2 place, float facing)
     {
-        if (PlayerPrefsController.checkHuongdan) return;
+        if (TutorialGate.running) return;
         var pen = inPen && smallHouseChuong!.GetComponent<IChuong>() is { } p ? (p.loaichuong, p.idChuong) : ((EnumGame.LOAICHUONG, int)?)null;
         LastAct.current = new LastAct(kind, GameObject.Tag, tagobj, idcongtrinh, pen, GameObject.Name, place, facing,
             before, Purse.now(), Time.RealTime);

@@ -1,12 +1,9 @@
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
+using Farm.Game.Content;
+using Farm.Game.Content.Art.Painters;
+using Farm.Game.Content.Sound;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Map;
 
@@ -16,7 +13,7 @@ namespace Farm.Game.Map;
 /// object uses the map's grid; a pen item uses its pen's inner grid. A pen's own grid frame is
 /// both its footprint and its inner grid.
 /// </summary>
-public sealed partial class SmallHouse : GridHolder
+public sealed partial class SmallHouse : GridHolder, IMovingBuilding
 {
 
     public Routine? move;
@@ -223,7 +220,7 @@ public sealed partial class SmallHouse : GridHolder
         : null;
 
     /// <summary>How far below a building's front tip the messages about it stand, all through their rise, clear of it and of the popup over its top.</summary>
-    public static float messageDrop => PopupTemplates.messageRise + PopupTemplates.messageSize.Y * Util.getSize() / 2f + 0.1f;
+    public static float messageDrop => PopupMeasures.messageRise + PopupMeasures.messageSize.Y * Util.getSize() / 2f + 0.1f;
 
     /// <summary>The point over the building's top, where its popups stand.</summary>
     public Vector3 top => marker is { } m ? m.GameObject.WorldPosition : GameObject.Child(0).WorldPosition;
@@ -252,7 +249,7 @@ public sealed partial class SmallHouse : GridHolder
         if (!checkDatvat)
         {
             var p = GameObject.WorldPosition;
-            GameControll.instance?.showObjText(new Vector3(p.X, p.Y - messageDrop, 0f), GameTexts.of(GameText.noSpace));
+            MainScreen.instance?.showObjText(new Vector3(p.X, p.Y - messageDrop, 0f), GameTexts.of(GameText.noSpace), warning: true);
             return;
         }
         var before = Purse.now();
@@ -278,7 +275,7 @@ public sealed partial class SmallHouse : GridHolder
             }
             // A pen's price only gates its placement: nothing is charged for it.
             if (GameObject.Tag != ObjectTags.chuong) charge();
-            if (inPen && GameControll.instance is { } gc) PlayerPrefsController.addCoinGame(gc.catalogue(GameObject.Tag).data[idInData].tiennhan);
+            if (inPen && GameContent.current is { } content) Economy.current.raiseIncome(content.catalogueOf(GameObject.Tag).data[idInData].tiennhan);
             if (GameObject.Tag == ObjectTags.chuong && GetComponent<IChuong>() is { } own)
             {
                 own.idChuong = idcongtrinh;
@@ -306,7 +303,7 @@ public sealed partial class SmallHouse : GridHolder
             if (GameObject.Tag == ObjectTags.chuong && PlayerPrefsController.huongDan != 0)
             {
                 Destroy(GameObject);
-                GameControll.instance?.loadCage(penKind, idcongtrinh);
+                MainScreen.instance?.loadCage(penKind, idcongtrinh);
             }
             checkInstance = false;
         }
@@ -316,7 +313,7 @@ public sealed partial class SmallHouse : GridHolder
     /// <summary>The purchase: its price and experience, shown over the object.</summary>
     private void charge()
     {
-        if (GameControll.instance is not { } gc) return;
+        if (MainScreen.instance is not { } gc) return;
         gc.showCVNhan(top, inPen ? idInData : Util.idInData, GameObject.Tag, true);
     }
 

@@ -1,10 +1,7 @@
 using System.Collections;
-using System.Numerics;
-using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Platform.Animation;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Pens;
 

@@ -1,11 +1,7 @@
 using System.Collections;
-using Farm.Game.Core;
-using Farm.Game.Production;
-using Farm.Game.Shell;
-using Farm.Game.Tutorial;
-using Farm.Platform.Rendering;
+using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Pens;
 
@@ -20,13 +16,10 @@ public sealed partial class ChuongControl
     /// <summary>Product id of the feed the pen asks for.</summary>
     public int idthucan;
 
-    /// <summary>The first feed in the product catalogue; crops come before it.</summary>
-    private const int firstFeed = 4;
-
     protected override int duration => timept;
 
     protected override int adjustClock(int timeClock) =>
-        tutorial && step == TutorialSteps.choAn && Huongdan.thuTu == TutorialSteps.Feeding.feedButton ? 1 : timeClock;
+        TutorialGate.at(TutorialSteps.choAn, TutorialSteps.Feeding.feedButton) ? 1 : timeClock;
 
     /// <summary>(Re)starts the countdown from the stored start moment.</summary>
     public void ptGieng() => runCycle(PlayerPrefsController.getTimeStartChuong(loaichuong, idChuong));
@@ -47,10 +40,10 @@ public sealed partial class ChuongControl
         idthucan = PlayerPrefsController.getThucAnChuong(loaichuong, idChuong);
         if (idthucan == 0)
         {
-            idthucan = Engine.Random.Range(firstFeed, getIdThucan());
+            idthucan = Engine.Random.Range(ProductIds.firstFeed, getIdThucan());
             PlayerPrefsController.setThucAnChuong(loaichuong, idChuong, idthucan);
         }
-        if (gc is { } g) objChoAn.Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite = g.dataNongSan.data[idthucan].iconTuiTA;
+        if (GameContent.current is { } content) objChoAn.Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite = content.dataNongSan.data[idthucan].iconTuiTA;
     }
 
     /// <summary>The tutorial shows a pen's feed bubble only at its feeding step.</summary>
@@ -69,12 +62,12 @@ public sealed partial class ChuongControl
     /// <summary>One past the last feed the player's level has unlocked.</summary>
     public int getIdThucan()
     {
-        if (gc is not { } g) return firstFeed;
+        if (GameContent.current is not { } content) return ProductIds.firstFeed;
         var level = PlayerPrefsController.getLevel();
         var n = 0;
-        for (var i = firstFeed; i < g.dataNongSan.data.Length; i++)
-            if (g.dataNongSan.data[i].levelUnlock <= level) n++;
-        return firstFeed + n;
+        for (var i = ProductIds.firstFeed; i < content.dataNongSan.data.Length; i++)
+            if (content.dataNongSan.data[i].levelUnlock <= level) n++;
+        return ProductIds.firstFeed + n;
     }
 
     /// <summary>0.5 s after the bubble shows, the pen's own tap area goes off so taps reach the bubble.</summary>
@@ -94,7 +87,7 @@ public sealed partial class ChuongControl
             return;
         }
         thuhoach();
-        if (tutorial) Huongdan.toiThuTu(TutorialSteps.Feeding.levelUp);
+        if (tutorial) TutorialGate.toiThuTu(TutorialSteps.Feeding.levelUp);
     }
 
     /// <summary>Fed: the bubble goes and the pay-out follows.</summary>

@@ -1,16 +1,9 @@
 using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Farm.Game.Core;
+using Farm.Game.Content;
 using Farm.Game.Map;
 using Farm.Game.Production;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
-using Farm.Game.Tutorial;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Pens;
 
@@ -38,13 +31,16 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
 
     private readonly PlacementPress press = new();
 
-    private static bool tutorial => PlayerPrefsController.checkHuongdan;
-    private static int step => PlayerPrefsController.buocHuongdan;
+    /// <summary>The feed button of the pen's feed bubble.</summary>
+    public const string feedButton = "btnChoAn";
+
+    private static bool tutorial => TutorialGate.running;
+    private static int step => TutorialGate.step;
 
     /// <summary>The anchor: world popups, the camera and the tutorial's hand aim at it.</summary>
     public SceneObject anchor => GameObject.Child(0);
 
-    private static GameControll? gc => GameControll.instance;
+    private static IMainScreen? gc => MainScreen.instance;
 
     protected override void Start()
     {
@@ -81,11 +77,11 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     /// </summary>
     public void loadData()
     {
-        if (gc is not { } g) return;
+        if (gc == null || GameContent.current is not { } catalogues) return;
         // A pen just bought loads before it has started.
         var grid = GameObject.RequireComponent<SmallHouse>();
-        var room = loadFromData(g.dataConvat, grid.sizeX * grid.sizeZ);
-        if (loadFromData(g.dataTrangtrichuong, room) <= 0)
+        var room = loadFromData(catalogues.dataConvat, grid.sizeX * grid.sizeZ);
+        if (loadFromData(catalogues.dataTrangtrichuong, room) <= 0)
             Engine.Log.Warn($"the save counts more items in pen {loaichuong} {idChuong} than it has cells; the rest are not rebuilt");
     }
 
@@ -160,7 +156,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
 
     /// <summary>An item's entry in its own catalogue, read from what it is rather than from the last choice made in a menu.</summary>
     private int entryOf(SceneObject item) =>
-        (gc ?? throw new InvalidOperationException("a pen item is made with no main screen")).catalogue(item.Tag).indexOf(item);
+        (GameContent.current ?? throw new InvalidOperationException("a pen item is made with no content")).catalogueOf(item.Tag).indexOf(item);
 
     public void destroyObjInstance()
     {
@@ -173,12 +169,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     {
         PlayerPrefsController.setThayNen(loaichuong, idChuong, id);
         if (gc is not { } g) return;
-        var floors = loaichuong switch
-        {
-            EnumGame.LOAICHUONG.L6x6 => g.nenchuong6x6,
-            EnumGame.LOAICHUONG.L8x8 => g.nenchuong8x8,
-            _ => g.nenchuong4x4,
-        };
+        var floors = g.nenchuong(loaichuong);
         if (id >= 0 && id < floors.Count) nen.Sprite = floors[id];
     }
 
@@ -187,8 +178,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     {
         PlayerPrefsController.setThayHangRao(loaichuong, idChuong, id);
         if (gc is not { } g) return;
-        var back = g.hangraosSau[(int)loaichuong];
-        var front = g.hangraosTruoc[(int)loaichuong];
+        var (back, front) = g.hangrao(loaichuong);
         if (id < 0 || id >= back.Count) return;
         foreach (var piece in objHangraoSau.Children) piece.RequireComponent<SpriteRenderer>().Sprite = back[id];
         foreach (var piece in objHangraoTruoc.Children) piece.RequireComponent<SpriteRenderer>().Sprite = front[id];
@@ -233,8 +223,8 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             return;
         }
         if (countClickGround == 1 && preview != null && !smallHouseChuong.checkTrungObjChuong(preview))
-            secondTap(position, nodeX, nodeZ, buys: (step == TutorialSteps.datConvat && Huongdan.thuTu == TutorialSteps.Animal.cell)
-                || (step == TutorialSteps.datTrangtrichuong && Huongdan.thuTu == TutorialSteps.Decoration.cell));
+            secondTap(position, nodeX, nodeZ, buys: (step == TutorialSteps.datConvat && TutorialGate.thuTu == TutorialSteps.Animal.cell)
+                || (step == TutorialSteps.datTrangtrichuong && TutorialGate.thuTu == TutorialSteps.Decoration.cell));
         else if (inside) newPreview(preview, position);
     }
 
@@ -244,7 +234,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         destroyObjInstance();
         countClickGround = 0;
         if (!buys) return;
-        if (PlayerPrefsController.getCoin() >= Util.giamua && PlayerPrefsController.getGem() >= Util.giakc)
+        if (Economy.current.canAfford(Util.price))
         {
             var gems = Util.giakc;
             GemQuestion.ask(gems, () =>
@@ -267,7 +257,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         {
             PlayerPrefsController.buocHuongdan = TutorialSteps.datTrangtrichuong;
             g.btnBackClick();
-            Huongdan.toiThuTu(TutorialSteps.Decoration.tab);
+            TutorialGate.toiThuTu(TutorialSteps.Decoration.tab);
         }
         else if (step == TutorialSteps.datTrangtrichuong)
         {
@@ -275,7 +265,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
             g.loadCage(EnumGame.LOAICHUONG.L4x4, 0);
             // Gone first, so that the tutorial finds the rebuilt pen.
             Destroy(GameObject);
-            Huongdan.toiThuTu(TutorialSteps.Decoration.back);
+            TutorialGate.toiThuTu(TutorialSteps.Decoration.back);
         }
     }
 
@@ -336,7 +326,7 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         copy.LocalScale = new Vector3(rotate, s.Y, s.Z);
     }
 
-    private static void message(Vector3 position, GameText text) => gc?.showObjText(position, GameTexts.of(text));
+    private static void message(Vector3 position, GameText text) => gc?.showObjText(position, GameTexts.of(text), warning: true);
 
     #endregion
 
@@ -359,15 +349,15 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         }
         if (step is not (TutorialSteps.datConvat or TutorialSteps.datTrangtrichuong)) return;
         open();
-        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && Huongdan.thuTu == TutorialSteps.Animal.pen)
-            Huongdan.toiThuTu(TutorialSteps.Animal.tab);
+        if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && TutorialGate.thuTu == TutorialSteps.Animal.pen)
+            TutorialGate.toiThuTu(TutorialSteps.Animal.tab);
     }
 
     /// <summary>Where the camera looks to show the pen in the view above the pen panel, which covers the foot of the screen.</summary>
     public Vector2 viewOnPen()
     {
         var at = anchor.WorldPosition;
-        return new Vector2(at.X, at.Y - Engine.Camera.OrthographicSize * PenPanelLayout.screenShare);
+        return new Vector2(at.X, at.Y - Engine.Camera.OrthographicSize * (gc?.penPanelShare ?? 0f));
     }
 
     private bool blocked() =>

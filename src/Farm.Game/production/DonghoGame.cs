@@ -1,11 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Game.Shell;
-using Farm.Platform.Rendering;
+using Farm.Game.Content;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Production;
@@ -100,7 +97,7 @@ public sealed class DonghoGame : Component
 
     public int getKcpt()
     {
-        var p = GameControll.instance!.dataNongSan.data[idsp];
+        var p = GameContent.current!.dataNongSan.data[idsp];
         return NhamayControll.price(p.timept, p.kcpt, time);
     }
 
@@ -112,11 +109,11 @@ public sealed class DonghoGame : Component
     {
         canvas = GameObject.RequireComponent<Canvas>();
         panel = GameObject.Child(0).RequireComponent<UiRect>();
-        button = panel.GameObject.Find(Farm.Game.Screen.PopupTemplates.BtnBuy)?.GetComponent<UiRect>();
+        button = panel.GameObject.Find(PopupMeasures.BtnBuy)?.GetComponent<UiRect>();
     }
 
     /// <summary>Room kept between the badge and the screen's edges, in reference pixels.</summary>
-    public const float edgeMargin = GameControll.bubbleMargin;
+    public const float edgeMargin = BubblePlacement.margin;
 
     // The camera moves every frame, so the panel follows the badge's world point every frame,
     // held inside the view and clear of the counters and buttons so that it can always be read and tapped.
@@ -125,13 +122,13 @@ public sealed class DonghoGame : Component
         var p = GameObject.WorldPosition;
         var at = Engine.Camera.WorldToScreen(new Vector2(p.X, p.Y));
         panel.AnchoredPosition = canvas.ScreenToReference(at);
-        if (GameControll.instance is not { } gc) return;
+        if (MainScreen.instance is not { } gc) return;
         var drawn = panel.ScreenRect;
         if (button is { GameObject.ActiveSelf: true }) drawn = union(drawn, button.ScreenRect);
         var margin = edgeMargin * canvas.ScaleFactor;
         drawn = new RectF(drawn.X - margin, drawn.Y - margin, drawn.Width + 2f * margin, drawn.Height + 2f * margin);
         var (view, blocked) = gc.bubbleRoom();
-        panel.AnchoredPosition = canvas.ScreenToReference(at + Farm.Game.Screen.BubblePlacement.shift(drawn, view, blocked));
+        panel.AnchoredPosition = canvas.ScreenToReference(at + BubblePlacement.shift(drawn, view, blocked));
     }
 
     private static RectF union(RectF a, RectF b) => RectF.FromMinMax(

@@ -1,8 +1,5 @@
 using Farm.Game.Content;
-using Farm.Game.Content.Art;
-using Farm.Game.Screen;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
+using Farm.Game.Content.Art.Painters;
 
 namespace Farm.Game.Production;
 

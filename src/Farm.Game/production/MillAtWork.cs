@@ -1,6 +1,3 @@
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Production;
 
 /// <summary>

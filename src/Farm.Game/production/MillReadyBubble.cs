@@ -1,5 +1,4 @@
 using Farm.Platform.Input;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 

@@ -1,6 +1,4 @@
-using Farm.Game.Core;
-using Farm.Game.Shell;
-using Farm.Platform.Scene;
+using Farm.Game.Content.Sound;
 
 namespace Farm.Game.Production;
 

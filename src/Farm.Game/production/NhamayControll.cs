@@ -1,10 +1,6 @@
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Game.Shell;
-using Farm.Game.Tutorial;
+using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 
@@ -16,7 +12,7 @@ namespace Farm.Game.Production;
 /// </summary>
 public sealed class NhamayControll : Producer, IPointerHandler
 {
-    public static NhamayControll? instance { get => GameRun.Current.nhamayControll; set => GameRun.Current.nhamayControll = value; }
+    public static NhamayControll? instance { get => GameRun.Current.get<NhamayControll>(); set => GameRun.Current.set(value); }
 
     public SceneObject effKhoi = null!;
     /// <summary>Ready marker; its first child shows the feed.</summary>
@@ -32,9 +28,6 @@ public sealed class NhamayControll : Producer, IPointerHandler
     public bool checkThuhoach;
     /// <summary>The feed being made.</summary>
     public int idthucan;
-
-    /// <summary>The first feed's product id.</summary>
-    public const int firstFeed = GameControll.cropCount;
 
     protected override int duration => timeLife;
     protected override CycleRule rule => CycleRule.RestartWhenAhead;
@@ -68,16 +61,16 @@ public sealed class NhamayControll : Producer, IPointerHandler
     {
         idthucan = id;
         SoundController.instance?._playSound(9);
-        var gc = GameControll.instance!;
-        var need = gc.dataNongSan.data[id].nguyenlieu[0];
+        var gc = MainScreen.instance!;
+        var need = GameContent.current!.dataNongSan.data[id].nguyenlieu[0];
         var at = anchor.WorldPosition;
         if (PlayerPrefsController.getVpKho(need.idsanpham) < need.soluong)
         {
-            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial));
+            gc.showObjText(at, GameTexts.of(GameText.notEnoughMaterial), warning: true);
             return;
         }
         // Feed 4 + i is made from crop i, so this is the ingredient's icon.
-        gc.instanceObjRoihat(at, id - firstFeed);
+        gc.instanceObjRoihat(at, id - ProductIds.firstFeed);
         PlayerPrefsController.removeVpKho(need.idsanpham, need.soluong);
         PlayerPrefsController.setTimeStartNhamay(Util.timeNow());
         PlayerPrefsController.setIdThucanSX(id);
@@ -89,14 +82,14 @@ public sealed class NhamayControll : Producer, IPointerHandler
     {
         PlayerPrefsController.setTrangthaiNhamay(statePhattrien);
         idthucan = PlayerPrefsController.getIdThucanSX();
-        var feed = GameControll.instance!.dataNongSan.data[idthucan];
+        var feed = GameContent.current!.dataNongSan.data[idthucan];
         timeLife = feed.timept;
         var start = PlayerPrefsController.getTimeStartNhamay();
         var left = timeLife - Math.Max(Util.timeNow() - start, 0);
         if (left >= 0)
         {
             cvTime.SetActive(true);
-            cvTime.Child(0).Child(0).RequireComponent<Farm.Platform.Ui.Image>().Sprite = spTuthucanLoad[idthucan - firstFeed];
+            cvTime.Child(0).Child(0).RequireComponent<Farm.Platform.Ui.Image>().Sprite = spTuthucanLoad[idthucan - ProductIds.firstFeed];
             var badge = cvTime.RequireComponent<DonghoGame>();
             badge.idsp = idthucan;
             badge.timeCay = feed.timept;
@@ -118,10 +111,10 @@ public sealed class NhamayControll : Producer, IPointerHandler
         effKhoi.SetActive(false);
         cvTime.SetActive(false);
         objChothuhoach.SetActive(true);
-        objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - firstFeed];
+        objChothuhoach.Child(0).RequireComponent<SpriteRenderer>().Sprite = spTuthucanThuhoach[idthucan - ProductIds.firstFeed];
         trangthai = stateThuhoach;
         // A batch that finished by itself while the tutorial pointed at the speed-up is collected next.
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.instance?.runHuongdan();
+        if (TutorialGate.at(TutorialSteps.sanXuatThucan)) TutorialGate.show();
     }
 
     /// <summary>
@@ -130,7 +123,7 @@ public sealed class NhamayControll : Producer, IPointerHandler
     /// </summary>
     public void thuhoach()
     {
-        var gc = GameControll.instance!;
+        var gc = MainScreen.instance!;
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idthucan);
         stopCycle();
@@ -144,16 +137,16 @@ public sealed class NhamayControll : Producer, IPointerHandler
     }
 
     /// <summary>Gems to finish the running batch now.</summary>
-    public int getKcpt() => price(timeLife, GameControll.instance!.dataNongSan.data[idthucan].kcpt, timeClock);
+    public int getKcpt() => price(timeLife, GameContent.current!.dataNongSan.data[idthucan].kcpt, timeClock);
 
     /// <summary>Finishes the running batch for gems; the countdown then shows it ready at its next step.</summary>
     public void buyKcpt()
     {
         var p = getKcpt();
-        var gc = GameControll.instance!;
-        if (PlayerPrefsController.getGem() < p)
+        var gc = MainScreen.instance!;
+        if (!Economy.current.canAfford(0, p))
         {
-            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem));
+            gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), warning: true);
             return;
         }
         if (timeClock <= 0) return;
@@ -163,12 +156,12 @@ public sealed class NhamayControll : Producer, IPointerHandler
     /// <summary>Pays the speed-up and finishes the batch, unless it finished meanwhile or the gems are gone.</summary>
     private void finishNow(int p)
     {
-        if (timeClock <= 0 || !PlayerPrefsController.exceptGem(p)) return;
+        if (timeClock <= 0 || !Economy.current.charge(0, p)) return;
         PlayerPrefsController.setTimeStartNhamay(0);
         timeClock = 0;
         cvTime.SetActive(false);
         Engine.Log.Info("buyKcpt");
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.toiThuTu(TutorialSteps.Feed.collect);
+        if (TutorialGate.at(TutorialSteps.sanXuatThucan)) TutorialGate.toiThuTu(TutorialSteps.Feed.collect);
     }
 
     void IPointerHandler.OnPressed() => press();
@@ -186,24 +179,24 @@ public sealed class NhamayControll : Producer, IPointerHandler
     public void release()
     {
         if (Util.showPanel || Util.mapMode || Util.checkInstance || Util.checkDiChuyen || Engine.Pointer.IsOverUi || !isTap()) return;
-        var gc = GameControll.instance!;
-        if (!PlayerPrefsController.checkHuongdan)
+        var gc = MainScreen.instance!;
+        if (!TutorialGate.running)
         {
             if (trangthai == stateNull) gc.showPanelNhamay();
             else if (trangthai == stateThuhoach) thuhoach();
             return;
         }
         // While the tutorial runs the mill answers only at its own step.
-        if (PlayerPrefsController.buocHuongdan != TutorialSteps.sanXuatThucan) return;
-        if (Huongdan.thuTu == TutorialSteps.Feed.mill && trangthai == stateNull)
+        if (TutorialGate.step != TutorialSteps.sanXuatThucan) return;
+        if (TutorialGate.thuTu == TutorialSteps.Feed.mill && trangthai == stateNull)
         {
             gc.showPanelNhamay();
-            Huongdan.toiThuTu(TutorialSteps.Feed.feed);
+            TutorialGate.toiThuTu(TutorialSteps.Feed.feed);
         }
-        if (Huongdan.thuTu == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
+        if (TutorialGate.thuTu == TutorialSteps.Feed.collect && trangthai == stateThuhoach)
         {
             thuhoach();
-            Huongdan.toiBuoc(TutorialSteps.choAn, TutorialSteps.Feeding.feedButton);
+            TutorialGate.toiBuoc(TutorialSteps.choAn, TutorialSteps.Feeding.feedButton);
         }
     }
 }

@@ -1,14 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Game.Shell;
-using Farm.Game.Tutorial;
+using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 
@@ -70,7 +66,7 @@ public sealed class OdatControll : Producer, IPointerHandler
         tapArea.Enabled = false;
         PlayerPrefsController.setTrangthaiCay(idOdat, statePhattrien);
         idcaytrong = PlayerPrefsController.getIdCayOdat(idOdat);
-        var crop = GameControll.instance!.dataNongSan.data[idcaytrong];
+        var crop = GameContent.current!.dataNongSan.data[idcaytrong];
         timeLife = crop.timept;
         caytrong = crop.caytrong ?? throw new InvalidOperationException($"product {idcaytrong} has no growth pictures");
         runCycle(PlayerPrefsController.getTimeStartCay(idOdat, idcaytrong));
@@ -95,7 +91,7 @@ public sealed class OdatControll : Producer, IPointerHandler
     /// <summary>Plants crop <paramref name="id"/> if the player can pay for its seed.</summary>
     public void trongcay(int id)
     {
-        var crop = GameControll.instance!.dataNongSan.data[id];
+        var crop = GameContent.current!.dataNongSan.data[id];
         // A seed the gems do not cover is refused at once, with its message.
         if (PlayerPrefsController.getGem() < crop.kcpt) plant(id);
         else GemQuestion.ask(crop.kcpt, () => plant(id));
@@ -104,16 +100,16 @@ public sealed class OdatControll : Producer, IPointerHandler
     private void plant(int id)
     {
         idcaytrong = id;
-        var gc = GameControll.instance!;
-        var crop = gc.dataNongSan.data[id];
+        var gc = MainScreen.instance!;
+        var crop = GameContent.current!.dataNongSan.data[id];
         var at = anchor.WorldPosition;
-        if (PlayerPrefsController.getCoin() < crop.giamua || PlayerPrefsController.getGem() < crop.kcpt
-            || !(crop.kcpt > 0 ? PlayerPrefsController.exceptGem(crop.kcpt) : PlayerPrefsController.exceptCoin(crop.giamua)))
+        // A seed must find both its prices in hand, though it is charged only one of them.
+        if (!Economy.current.canAfford(crop.giamua, crop.kcpt) || !Economy.current.charge(Price.of(crop.giamua, crop.kcpt)))
         {
             var text = crop.kcpt <= 0
                 ? GameTexts.of(GameText.notEnoughCoin)
                 : GameTexts.of(GameText.notEnoughGem);
-            gc.showObjText(at, text);
+            gc.showObjText(at, text, warning: true);
             return;
         }
         PlayerPrefsController.setTimeStartCay(idOdat, id, Util.timeNow());
@@ -129,7 +125,7 @@ public sealed class OdatControll : Producer, IPointerHandler
     /// </summary>
     public void thuhoach()
     {
-        var gc = GameControll.instance!;
+        var gc = MainScreen.instance!;
         var at = anchor.WorldPosition;
         gc.playEff(0, new Vector2(at.X, at.Y), idcaytrong);
         if (objchothuhoach is { IsAlive: true }) Destroy(objchothuhoach);
@@ -168,13 +164,13 @@ public sealed class OdatControll : Producer, IPointerHandler
         if (blocked || !isTap()) return;
         SoundController.instance?._playSound(11);
         anim?.SetTrigger("click");
-        var gc = GameControll.instance!;
-        if (!PlayerPrefsController.checkHuongdan)
+        var gc = MainScreen.instance!;
+        if (!TutorialGate.running)
         {
             if (PlayerPrefsController.getLevel() < lvUnlock)
             {
                 gc.showObjText(anchor.WorldPosition,
-                    GameTexts.of(GameText.unlockLevel) + lvUnlock.ToString(CultureInfo.InvariantCulture));
+                    GameTexts.of(GameText.unlockLevel) + lvUnlock.ToString(CultureInfo.InvariantCulture), warning: true);
                 return;
             }
             Util.odatControll = this;
@@ -183,17 +179,17 @@ public sealed class OdatControll : Producer, IPointerHandler
             return;
         }
         // While the tutorial runs only the first plot answers, and only at the planting step.
-        if (idOdat != 0 || PlayerPrefsController.buocHuongdan != TutorialSteps.thuHoach) return;
+        if (idOdat != 0 || TutorialGate.step != TutorialSteps.thuHoach) return;
         Util.odatControll = this;
         if (trangthai == stateNull)
         {
             gc.showPanelCaytrong();
-            Huongdan.toiThuTu(TutorialSteps.Plant.seed);
+            TutorialGate.toiThuTu(TutorialSteps.Plant.seed);
         }
         else if (trangthai == stateThuhoach)
         {
             thuhoach();
-            Huongdan.instance?.runHuongdan();
+            TutorialGate.show();
         }
     }
 }

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Farm.Game.Content;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Animation;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 
@@ -13,9 +10,6 @@ public static class OdatField
 {
     /// <summary>The level each plot opens at, by plot number: a couple at the start, then further apart.</summary>
     public static readonly int[] unlockLevels = [1, 1, 2, 3, 4, 6, 8, 10, 13, 16, 20, 25];
-
-    /// <summary>The crop plot 0 receives on the first run.</summary>
-    public const int firstCrop = 0;
 
     /// <summary>Builds plot n under <paramref name="parent"/> on the layout's area "plot" n.</summary>
     public static void Build(SceneObject parent, MapLayout layout, Func<string, Sprite> sprite)
@@ -57,7 +51,7 @@ public static class OdatField
         {
             idOdat = n,
             lvUnlock = lvUnlock,
-            idcaytrong = firstCrop,
+            idcaytrong = ProductIds.firstCrop,
             odatLock = sprite(CropPainter.Locked),
             odatNoLock = sprite(CropPainter.Empty),
         });

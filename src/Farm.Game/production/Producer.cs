@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Farm.Game.Core;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 

@@ -1,9 +1,7 @@
 using System.Collections;
-using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Platform.Input;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Production;
 
@@ -71,7 +69,7 @@ public sealed class ShopControll : Producer, IPointerHandler
     private IEnumerator delayAddCoin()
     {
         var anchor = GameObject.Child(0).WorldPosition;
-        var gc = GameControll.instance;
+        var gc = MainScreen.instance;
         gc?.playEff(0, new(anchor.X, anchor.Y), -1);
         yield return Wait.Seconds(0.5f);
         PlayerPrefsController.setTTShop(tag, idShop, stateNull);

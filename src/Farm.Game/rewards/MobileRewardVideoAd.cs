@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Game.Shell;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 using Farm.Platform.Services;
 
 namespace Farm.Game.Rewards;
@@ -15,7 +11,7 @@ namespace Farm.Game.Rewards;
 /// </summary>
 public sealed class MobileRewardVideoAd : Component
 {
-    public static MobileRewardVideoAd? instance { get => GameRun.Current.mobileRewardVideoAd; set => GameRun.Current.mobileRewardVideoAd = value; }
+    public static MobileRewardVideoAd? instance { get => GameRun.Current.get<MobileRewardVideoAd>(); set => GameRun.Current.set(value); }
 
     /// <summary>The advertising unit every film is asked for.</summary>
     public string IdRewardedVideoAndroid = "";
@@ -158,6 +154,6 @@ public sealed class MobileRewardVideoAd : Component
     private static void message(string text)
     {
         var c = Util.centerCamera();
-        GameControll.instance?.showObjText(new Vector3(c, 0f), text);
+        MainScreen.instance?.showObjText(new Vector3(c, 0f), text);
     }
 }

@@ -1,6 +1,4 @@
-using Farm.Game.Core;
-using Farm.Game.Shell;
-using Farm.Platform.Scene;
+using Farm.Game.Content.Sound;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Rewards;
@@ -54,7 +52,7 @@ public sealed class RewardControll : Component
     {
         var waiting = PlayerPrefsController.getLoaiQuaChoNhan();
         if (waiting is not (1 or 2)) return;
-        GameControll.instance?.btnRewardClick();
+        MainScreen.instance?.btnRewardClick();
         idbtnClick = waiting - 1;
         showReceipt(idbtnClick, PlayerPrefsController.getSoQuaChoNhan());
     }
@@ -64,7 +62,7 @@ public sealed class RewardControll : Component
         dialogNhanthuong.SetActive(true);
         var panel = dialogNhanthuong.Child(1);
         var icon = panel.Child(3).RequireComponent<Image>();
-        var gc = GameControll.instance;
+        var gc = MainScreen.instance;
         icon.Sprite = kind != 0 ? gc?.iconGem : gc?.iconGold;
         icon.SetNativeSize();
         panel.Child(4).RequireComponent<Text>().Value = "+ " + amount;
@@ -76,10 +74,10 @@ public sealed class RewardControll : Component
         var waiting = PlayerPrefsController.getLoaiQuaChoNhan();
         var amount = PlayerPrefsController.getSoQuaChoNhan();
         PlayerPrefsController.setQuaChoNhan(0, 0);
-        if (waiting == 2) PlayerPrefsController.addGem(amount);
-        else if (waiting == 1) PlayerPrefsController.addCoin(amount);
+        if (waiting == 2) Economy.current.pay(0, amount);
+        else if (waiting == 1) Economy.current.pay(amount);
         SoundController.instance?._playSound(7);
-        var gc = GameControll.instance;
+        var gc = MainScreen.instance;
         if (gc == null) return;
         gc.closeDialog(dialogNhanthuong, false);
         gc.closeDialog(dialog, false);

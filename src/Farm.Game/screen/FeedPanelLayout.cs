@@ -1,12 +1,7 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
-using Farm.Game.Production;
-using Farm.Game.Shell;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Screen;
 
@@ -25,7 +20,7 @@ public static class FeedPanelLayout
 
     public static void Build(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
-        var feeds = gc.dataNongSan.data.Length - NhamayControll.firstFeed;
+        var feeds = gc.dataNongSan.data.Length - ProductIds.firstFeed;
         var root = Stretched(canvas, Panel).GameObject;
         ProductPanelParts.Backdrop(root, art);
 
@@ -47,7 +42,7 @@ public static class FeedPanelLayout
 
     private static void CellOf(SceneObject cells, GameControll gc, ArtLibrary art, int j)
     {
-        var id = j + NhamayControll.firstFeed;
+        var id = j + ProductIds.firstFeed;
         var c = ProductPanelParts.Cell(cells, Cell(j), j, art, () => gc.btnNhaMayClick(id));
         var need = Picture(c, "need", art.Get(ProductionPanelPainter.NeedTag), new Vector2(0.5f, 1f), new Vector2(0f, -22f),
             new Vector2(ProductionPanelPainter.TagWidth, ProductionPanelPainter.TagHeight));

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Screen;
 
 /// <summary>Lifts a popup gently once it shows, so that it reads as rising off the map.</summary>

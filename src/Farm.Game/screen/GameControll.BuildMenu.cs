@@ -1,14 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Farm.Game.Map;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
-using Farm.Game.Tutorial;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The build menu: the build button, the tab bar, the catalogue lists and their cells, the item
 // buttons that hand an item to the map, removal mode, next page, back and turn.
@@ -20,8 +14,8 @@ public sealed partial class GameControll
     public Sprite iconMayxuc = null!;
 
 
-    private static bool tutorial => PlayerPrefsController.checkHuongdan;
-    private static int step => PlayerPrefsController.buocHuongdan;
+    private static bool tutorial => TutorialGate.running;
+    private static int step => TutorialGate.step;
 
     #region Build button and tabs
 
@@ -32,10 +26,10 @@ public sealed partial class GameControll
             btnbuildclick();
             return;
         }
-        if (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && Huongdan.thuTu == TutorialSteps.Build.menuButton)
+        if (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && TutorialGate.thuTu == TutorialSteps.Build.menuButton)
         {
             btnbuildclick();
-            Huongdan.toiThuTu(TutorialSteps.Build.tab);
+            TutorialGate.toiThuTu(TutorialSteps.Build.tab);
         }
     }
 
@@ -73,7 +67,7 @@ public sealed partial class GameControll
         if ((id == 1 && step == TutorialSteps.xayChuong) || (id == 2 && step == TutorialSteps.xayShop))
         {
             btntabbuildclick(id);
-            Huongdan.toiThuTu(TutorialSteps.Build.item);
+            TutorialGate.toiThuTu(TutorialSteps.Build.item);
         }
     }
 
@@ -145,9 +139,10 @@ public sealed partial class GameControll
                 icon.Sprite = entry.icon;
                 tag.SetActive(true);
                 lockLabel.SetActive(false);
-                var byGems = entry.gem >= 1;
+                var price = entry.price;
+                var byGems = price.gems >= 1;
                 tag.RequireComponent<Image>().Sprite = byGems ? iconGem : iconGold;
-                tag.Child(0).RequireComponent<Text>().Value = byGems ? entry.gem.ToString(CultureInfo.InvariantCulture) : getGiaMua(entry.giamua);
+                tag.Child(0).RequireComponent<Text>().Value = byGems ? price.gems.ToString(CultureInfo.InvariantCulture) : getGiaMua(price.coins);
             }
             else
             {
@@ -169,7 +164,7 @@ public sealed partial class GameControll
         var e = dataBrick.data[id];
         if (!unlocked(e)) return;
         Util.idInData = id;
-        take(e, 0, hideSecondary: true);
+        take(e, hideSecondary: true);
     }
 
     public void btnItemCageClick(int id)
@@ -179,12 +174,12 @@ public sealed partial class GameControll
         {
             // Only the first pen, at the first step, whatever the level.
             if (id != 0 || step != TutorialSteps.xayChuong) return;
-            take(e, 0, hideSecondary: true);
-            Huongdan.toiThuTu(TutorialSteps.Build.spot);
+            take(e, hideSecondary: true);
+            TutorialGate.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
         if (!unlocked(e)) return;
-        take(e, 0, hideSecondary: true);
+        take(e, hideSecondary: true);
     }
 
     public void btnItemShopClick(int id)
@@ -193,13 +188,13 @@ public sealed partial class GameControll
         if (tutorial && id == 0 && step == TutorialSteps.xayShop)
         {
             Util.idInData = 0;
-            take(e, e.gem, hideSecondary: false);
-            Huongdan.toiThuTu(TutorialSteps.Build.spot);
+            take(e, hideSecondary: false);
+            TutorialGate.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
         if (!unlocked(e)) return;
         Util.idInData = id;
-        take(e, e.gem, hideSecondary: false);
+        take(e, hideSecondary: false);
     }
 
     public void btnItemDecorClick(int id)
@@ -207,23 +202,23 @@ public sealed partial class GameControll
         var e = dataDecor.data[id];
         if (!unlocked(e)) return;
         Util.idInData = id;
-        take(e, e.gem, hideSecondary: false);
+        take(e, hideSecondary: false);
     }
 
     /// <summary>Whether the stored level reaches the entry; if not, the screen says which level does.</summary>
     private bool unlocked(in DataBuild.Build e)
     {
         if (PlayerPrefsController.getLevel() >= e.levelUnlock) return true;
-        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock);
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock, warning: true);
         return false;
     }
 
-    /// <summary>Hands the entry to the map: its template and prices, the lists closed, its icon in the badge.</summary>
-    private void take(in DataBuild.Build e, int gems, bool hideSecondary)
+    /// <summary>Hands the entry to the map: its template and the price its placing charges, the lists closed, its icon in the badge.</summary>
+    private void take(in DataBuild.Build e, bool hideSecondary)
     {
         Util.buildObj = true;
-        Util.giamua = e.giamua;
-        Util.giakc = gems;
+        Util.giamua = e.price.coins;
+        Util.giakc = e.price.gems;
         disbleAllTab();
         Util.objBuidding = e.obj;
         if (hideSecondary) animShowBuild.Child(2).Child(1).SetActive(false);
@@ -259,7 +254,7 @@ public sealed partial class GameControll
             backClick();
             return;
         }
-        var sub = Huongdan.thuTu;
+        var sub = TutorialGate.thuTu;
         // Step 4 opens at the decoration's back sub-step, which the back button ends.
         if ((step == TutorialSteps.thuHoach && sub == TutorialSteps.Decoration.back)
             || (step == TutorialSteps.datConvat && sub != TutorialSteps.Animal.cell)
@@ -268,11 +263,11 @@ public sealed partial class GameControll
         {
             backClick();
             btnBackChuongClick();
-            Huongdan.toiThuTu(1);
+            TutorialGate.toiThuTu(1);
         }
-        Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + Huongdan.thuTu);
+        Engine.Log.Info("runHuongdan: Bước: " + step + " - Thứ tự: " + TutorialGate.thuTu);
         // On the way to the plot every panel closes.
-        if (step == TutorialSteps.thuHoach && Huongdan.thuTu == TutorialSteps.Plant.plot)
+        if (step == TutorialSteps.thuHoach && TutorialGate.thuTu == TutorialSteps.Plant.plot)
         {
             backClick();
             btnBackChuongClick();

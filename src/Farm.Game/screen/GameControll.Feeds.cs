@@ -1,10 +1,8 @@
 using System.Globalization;
 using Farm.Game.Production;
-using Farm.Game.Tutorial;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The feed panel: the feeds the idle mill can make, with their ingredient need and stock.
 public sealed partial class GameControll
@@ -19,9 +17,9 @@ public sealed partial class GameControll
     {
         var cells = scrollTabSanxuat.Child(1).Child(0).Child(0).Child(0).Children;
         var level = PlayerPrefsController.getLevel();
-        for (var i = NhamayControll.firstFeed; i < dataNongSan.data.Length; i++)
+        for (var i = ProductIds.firstFeed; i < dataNongSan.data.Length; i++)
         {
-            var cell = cells[i - NhamayControll.firstFeed];
+            var cell = cells[i - ProductIds.firstFeed];
             if (!fillProductCell(cell, i, level)) continue;
             var ingredient = dataNongSan.data[i].nguyenlieu[0];
             var need = cell.Child(1);
@@ -37,7 +35,7 @@ public sealed partial class GameControll
         loadDataNongsanScroll();
         panelNhamay.SetActive(true);
         // The tutorial points at a fixed cell, so its list stays put.
-        panelNhamay.Child(1).Child(0).RequireComponent<ScrollView>().Locked = PlayerPrefsController.checkHuongdan;
+        panelNhamay.Child(1).Child(0).RequireComponent<ScrollView>().Locked = TutorialGate.running;
         tatUIMain(true);
         StartRoutine(delayShowObjUsing(false));
     }
@@ -48,6 +46,6 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelNhamay, false);
         NhamayControll.instance?.sanxuat(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.sanXuatThucan) Huongdan.toiThuTu(TutorialSteps.Feed.speedUp);
+        if (TutorialGate.at(TutorialSteps.sanXuatThucan)) TutorialGate.toiThuTu(TutorialSteps.Feed.speedUp);
     }
 }

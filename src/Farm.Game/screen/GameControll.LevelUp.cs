@@ -1,12 +1,10 @@
 using System.Globalization;
-using System.Numerics;
+using Farm.Game.Content.Sound;
 using Farm.Game.Map;
 using Farm.Game.Production;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The main screen's side of a level-up: end what was being built and show the level-up dialog.
 public sealed partial class GameControll
@@ -24,7 +22,7 @@ public sealed partial class GameControll
         foreach (var plot in tfAllOdat.Children)
             plot.GetComponent<OdatControll>()?.loadSpriteOdat();
         // The gems of an earlier level-up still on screen are paid now; the dialog shows the newer level.
-        if (PlayerPrefsController.getLevelUpChuaNhan() is > 0 and var owed) PlayerPrefsController.addGem(gemsForLevel(owed));
+        if (PlayerPrefsController.getLevelUpChuaNhan() is > 0 and var owed) Economy.current.pay(0, gemsForLevel(owed));
         PlayerPrefsController.setLevelUpChuaNhan(PlayerPrefsController.getLevel());
         hidenAllObject();
         showDialogLevelUp();
@@ -88,7 +86,7 @@ public sealed partial class GameControll
     public void payLevelUp()
     {
         var owed = PlayerPrefsController.getLevelUpChuaNhan();
-        PlayerPrefsController.addGem(gemsForLevel(owed > 0 ? owed : PlayerPrefsController.getLevel()));
+        Economy.current.pay(0, gemsForLevel(owed > 0 ? owed : PlayerPrefsController.getLevel()));
         PlayerPrefsController.setLevelUpChuaNhan(0);
     }
 
@@ -122,10 +120,7 @@ public sealed partial class GameControll
     /// <summary>Raises the level once: adds exactly the experience missing to the threshold of <paramref name="lv"/>.</summary>
     public void setLevelUp(int lv)
     {
-        var t = targetExp[Math.Min(lv, Util.maxLevel)];
-        PlayerPrefsController.addExp(t - PlayerPrefsController.getExp());
-        PlayerPrefsController.setExp(0);
-        loadUIMain();
+        Economy.current.raiseLevel(lv);
         destroyObjInstance();
     }
 }

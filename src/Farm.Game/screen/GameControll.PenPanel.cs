@@ -1,14 +1,10 @@
 using System.Collections;
 using Farm.Game.Map;
 using Farm.Game.Pens;
-using Farm.Game.Screen;
-using Farm.Game.Tutorial;
-using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The pen editing panel: the tab overview, its four lists (animals, pen decorations, floors,
 // fences), choosing an item to place in the open pen, floors and fences applied at once, removal
@@ -26,6 +22,18 @@ public sealed partial class GameControll
     public List<Sprite> nenchuong4x4 = [];
     public List<Sprite> nenchuong6x6 = [];
     public List<Sprite> nenchuong8x8 = [];
+
+    public float penPanelShare => PenPanelLayout.screenShare;
+
+    public IReadOnlyList<Sprite> nenchuong(EnumGame.LOAICHUONG kind) => kind switch
+    {
+        EnumGame.LOAICHUONG.L6x6 => nenchuong6x6,
+        EnumGame.LOAICHUONG.L8x8 => nenchuong8x8,
+        _ => nenchuong4x4,
+    };
+
+    public (IReadOnlyList<Sprite> Back, IReadOnlyList<Sprite> Front) hangrao(EnumGame.LOAICHUONG kind) =>
+        (hangraosSau[(int)kind], hangraosTruoc[(int)kind]);
 
     private ChuongControl? openPen => Util.chuongControl as ChuongControl;
 
@@ -97,7 +105,7 @@ public sealed partial class GameControll
         {
             setActiveTabChuong(id);
             Util.showTabChuong = true;
-            Huongdan.toiThuTu(id == 0 ? TutorialSteps.Animal.item : TutorialSteps.Decoration.item);
+            TutorialGate.toiThuTu(id == 0 ? TutorialSteps.Animal.item : TutorialSteps.Decoration.item);
         }
     }
 
@@ -117,13 +125,13 @@ public sealed partial class GameControll
     {
         if (!chooseForPen(dataConvat.data[id], id)) return;
         animShowBuild.Child(2).Child(1).SetActive(false);
-        if (tutorial && step == TutorialSteps.datConvat) Huongdan.toiThuTu(TutorialSteps.Animal.cell);
+        if (TutorialGate.at(TutorialSteps.datConvat)) TutorialGate.toiThuTu(TutorialSteps.Animal.cell);
     }
 
     public void btnItemTrangtriChuongClick(int id)
     {
         if (!chooseForPen(dataTrangtrichuong.data[id], id)) return;
-        if (tutorial && step == TutorialSteps.datTrangtrichuong) Huongdan.toiThuTu(TutorialSteps.Decoration.cell);
+        if (TutorialGate.at(TutorialSteps.datTrangtrichuong)) TutorialGate.toiThuTu(TutorialSteps.Decoration.cell);
     }
 
     /// <summary>Hands an animal or decoration to the open pen for placing; a locked one is refused.</summary>
@@ -131,8 +139,8 @@ public sealed partial class GameControll
     {
         if (!unlocked(e)) return false;
         Util.buildObjChuong = true;
-        Util.giamua = e.giamua;
-        Util.giakc = e.gem;
+        Util.giamua = e.price.coins;
+        Util.giakc = e.price.gems;
         Util.idInData = id;
         Util.coinGame = e.tiennhan;
         StartRoutine(delayHidenPanelChuong());
@@ -168,7 +176,7 @@ public sealed partial class GameControll
 
     public void btnBackChuongClick()
     {
-        var sub = Huongdan.thuTu;
+        var sub = TutorialGate.thuTu;
         var answers = (step == TutorialSteps.datConvat && sub == TutorialSteps.Animal.cell)
             || (step == TutorialSteps.datTrangtrichuong && sub == TutorialSteps.Decoration.back)
             || (step == TutorialSteps.thuHoach && sub == TutorialSteps.Plant.plot);
@@ -193,7 +201,7 @@ public sealed partial class GameControll
     {
         if (tutorial && step != TutorialSteps.datConvat) return;
         showCvChuong(false);
-        if (tutorial) Huongdan.toiThuTu(TutorialSteps.Animal.pen);
+        if (tutorial) TutorialGate.toiThuTu(TutorialSteps.Animal.pen);
     }
 
     /// <summary>Ends placing or removal inside the open pen: the panel slides back in with its list.</summary>

@@ -1,13 +1,11 @@
-using System.Numerics;
+using Farm.Game.Content;
+using Farm.Game.Content.Art.Painters;
+using Farm.Game.Content.Sound;
 using Farm.Game.Life;
 using Farm.Game.Map;
-using Farm.Game.Screen;
-using Farm.Game.Shell;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // Everything shown over the map for a moment. Purchases are charged and harvests paid here.
 public sealed partial class GameControll
@@ -27,7 +25,7 @@ public sealed partial class GameControll
         var exp = checkBuy ? charge(id, objtag, amount, icon) : pay(id, objtag, amount, icon);
 
         expText.Value = "+ " + exp;
-        PlayerPrefsController.addExp(exp);
+        Economy.current.addExp(exp);
         SoundController.instance?._playSound(objtag is ObjectTags.nhamay or ObjectTags.odat ? 6 : 7);
         scaleBySize(popup.Child(0));
         // Grown to its size, the bubble finds its place before it is first drawn.
@@ -54,12 +52,11 @@ public sealed partial class GameControll
             show(amount, icon, iconGold, "- 0");
             return 0;
         }
-        var item = objtag == ObjectTags.brick ? dataBrick.data[id] : catalogue(objtag).data[id];
-        // Paving is always paid in coins.
-        var gems = objtag == ObjectTags.brick ? 0 : item.gem;
-        var paid = gems >= 1 ? PlayerPrefsController.exceptGem(gems) : PlayerPrefsController.exceptCoin(item.giamua);
-        if (!paid) throw new InvalidOperationException($"a {objtag} (entry {id}) was bought without its price in hand");
-        show(amount, icon, gems >= 1 ? iconGem : iconGold, "- " + (gems >= 1 ? gems : item.giamua));
+        var item = catalogue(objtag).data[id];
+        var price = item.price;
+        if (!Economy.current.charge(price)) throw new InvalidOperationException($"a {objtag} (entry {id}) was bought without its price in hand");
+        if (price.gems >= 1) show(amount, icon, iconGem, "- " + price.gems);
+        else show(amount, icon, iconGold, "- " + price.coins);
         return item.exp;
     }
 
@@ -85,7 +82,7 @@ public sealed partial class GameControll
             {
                 // The gem feed pays its own gem amount, and the popup shows that same amount.
                 var product = dataNongSan.data[id];
-                PlayerPrefsController.addGem(product.kcpt);
+                Economy.current.pay(0, product.kcpt);
                 show(amount, icon, iconGem, "+ " + product.kcpt);
                 return product.expnhan;
             }
@@ -104,7 +101,7 @@ public sealed partial class GameControll
     private static void payCoins(int tiennhan, TextRenderer amount)
     {
         var coins = tiennhan + PlayerPrefsController.getLevel();
-        PlayerPrefsController.addCoin(coins);
+        Economy.current.pay(coins);
         amount.Value = "+ " + coins;
     }
 
@@ -126,37 +123,28 @@ public sealed partial class GameControll
     /// <summary>The feed whose pens pay gems instead of coins.</summary>
     private const int gemFeed = 7;
 
-    /// <summary>The catalogue of a shop, decoration, animal or pen decoration, by its tag.</summary>
-    public DataBuild catalogue(string objtag) => objtag switch
-    {
-        ObjectTags.shop => dataShop,
-        ObjectTags.convat => dataConvat,
-        ObjectTags.trangtrichuong => dataTrangtrichuong,
-        _ => dataDecor,
-    };
-
-    /// <summary>Texts that report a shortage, no room or a locked item, in both languages; they come with the warning sound.</summary>
-    private static readonly string[] warningPrefixes = ["Không đủ", "Not enough", "There is no space", "Mở khóa", "Unlock"];
+    private static DataBuild catalogue(string objtag) => GameContent.current!.catalogueOf(objtag);
 
     /// <summary>
     /// Shows the floating message at <paramref name="pos"/>, moved inside the view clear of the
     /// counters and buttons, unless one is still shown: then the new one is dropped. Messages draw over the
-    /// screen's panels, so that a panel's own refusals can be read.
+    /// screen's panels, so that a panel's own refusals can be read. A <paramref name="warning"/> (a
+    /// shortage, no room, a locked item) comes with the warning sound.
     /// </summary>
-    public void showObjText(Vector3 pos, string text)
+    public void showObjText(Vector3 pos, string text, bool warning = false)
     {
         if (objtxt is { IsAlive: true }) return;
         var message = Engine.Instantiate(cvObj[1], new Vector3(insideView(cvObj1Size(), new Vector2(pos.X, pos.Y)), 0f));
         objtxt = message;
         message.Child(0).Child(0).RequireComponent<TextRenderer>().Value = text;
         scaleBySize(message.Child(0));
-        if (warningPrefixes.Any(p => text.StartsWith(p, StringComparison.Ordinal))) SoundController.instance?._playSound(3);
+        if (warning) SoundController.instance?._playSound(3);
         foreach (var r in message.Child(0).GetComponentsInChildren<Renderer>()) r.SortingLayer = SortingLayers.Canvas;
         Destroy(message, 1.3f);
     }
 
     /// <summary>The message plate's size in world units at this zoom, and how far it rises.</summary>
-    private static (Vector2 Size, float Rise) cvObj1Size() => (PopupTemplates.messageSize * Util.getSize(), PopupTemplates.messageRise);
+    private static (Vector2 Size, float Rise) cvObj1Size() => (PopupMeasures.messageSize * Util.getSize(), PopupMeasures.messageRise);
 
     /// <summary>
     /// A message's centre moved so that the whole plate, all the way up its rise, stays in the view
@@ -175,7 +163,7 @@ public sealed partial class GameControll
     }
 
     /// <summary>Room kept between a bubble and the view's edges or the interface, in reference pixels.</summary>
-    public const float bubbleMargin = 8f;
+    public const float bubbleMargin = BubblePlacement.margin;
 
     /// <summary>
     /// The view a bubble over the map keeps to and the main screen's elements it must not lie
@@ -225,7 +213,7 @@ public sealed partial class GameControll
         var offer = Engine.Instantiate(cvRac, new Vector3(at.X, at.Y, 0f), tfAllObject);
         objCV = offer;
         offer.Child(0).Child(0).RequireComponent<WorldButton>().Clicked += btnRemoveRacClick;
-        offer.Child(0).Child(1).RequireComponent<TextRenderer>().Value = "- 500";
+        offer.Child(0).Child(1).RequireComponent<TextRenderer>().Value = "- " + MouseDownRac.price;
         offer.Child(0).RequireComponent<StayInView>().place();
         Destroy(offer, 5f);
     }

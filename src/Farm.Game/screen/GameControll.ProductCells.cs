@@ -1,10 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-using Farm.Game.Shell;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // What the seed and feed panels share: a cell's icon, lock label and stock, and the refusal of a locked product.
 public sealed partial class GameControll
@@ -40,7 +37,7 @@ public sealed partial class GameControll
     {
         var level = dataNongSan.data[id].levelUnlock;
         if (PlayerPrefsController.getLevel() >= level) return false;
-        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + level);
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + level, warning: true);
         return true;
     }
 }

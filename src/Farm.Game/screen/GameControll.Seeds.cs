@@ -1,10 +1,8 @@
 using System.Globalization;
 using Farm.Game.Production;
-using Farm.Game.Tutorial;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
-namespace Farm.Game.Core;
+namespace Farm.Game.Screen;
 
 // The seed panel: the crops a tapped plot can grow, with their prices and stock.
 public sealed partial class GameControll
@@ -14,15 +12,12 @@ public sealed partial class GameControll
     /// <summary>The seed list: its second child is the clipping window, whose content holds the cells three levels down.</summary>
     public SceneObject scrollTabCaytrong = null!;
 
-    /// <summary>The number of crops, the first products.</summary>
-    public const int cropCount = 4;
-
     /// <summary>Writes icons, prices, lock state and stock into the seed cells for the stored level.</summary>
     public void loadDataNongsanScroll()
     {
         var cells = seedCells;
         var level = PlayerPrefsController.getLevel();
-        for (var i = 0; i < cropCount; i++)
+        for (var i = 0; i < ProductIds.cropCount; i++)
         {
             var cell = cells[i];
             if (!fillProductCell(cell, i, level)) continue;
@@ -43,7 +38,7 @@ public sealed partial class GameControll
     {
         panelCaytrong.SetActive(true);
         // The tutorial points at a fixed cell, so its list stays put.
-        scrollTabCaytrong.RequireComponent<ScrollView>().Locked = PlayerPrefsController.checkHuongdan;
+        scrollTabCaytrong.RequireComponent<ScrollView>().Locked = TutorialGate.running;
         tatUIMain(true);
         StartRoutine(delayShowObjUsing(false));
     }
@@ -54,7 +49,7 @@ public sealed partial class GameControll
         if (refuseLocked(id)) return;
         closeDialog(panelCaytrong, false);
         (Util.odatControll as OdatControll)?.trongcay(id);
-        if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.thuHoach)
-            Huongdan.toiBuoc(TutorialSteps.sanXuatThucan, TutorialSteps.Feed.mill);
+        if (TutorialGate.at(TutorialSteps.thuHoach))
+            TutorialGate.toiBuoc(TutorialSteps.sanXuatThucan, TutorialSteps.Feed.mill);
     }
 }

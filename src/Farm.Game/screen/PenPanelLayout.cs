@@ -1,11 +1,8 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
-using Farm.Game.Shell;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Animation;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Screen;
 

@@ -1,11 +1,7 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Shell;
-using Farm.Platform.Animation;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Screen;
 

@@ -1,11 +1,6 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
-using Farm.Game.Shell;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Screen;
 
@@ -28,9 +23,9 @@ public static class SeedPanelLayout
         ProductPanelParts.Backdrop(root, art);
 
         var list = Rect(root, List, new Vector2(0.5f, 1f), new Vector2(0f, -16f),
-            new Vector2(ProductPanelParts.ListWidth(GameControll.cropCount), ProductPanelParts.ListHeight), new Vector2(0.5f, 1f)).GameObject;
-        var cells = ProductPanelParts.ScrollingRow(list, GameControll.cropCount, art);
-        for (var i = 0; i < GameControll.cropCount; i++) CellOf(cells, gc, art, i);
+            new Vector2(ProductPanelParts.ListWidth(ProductIds.cropCount), ProductPanelParts.ListHeight), new Vector2(0.5f, 1f)).GameObject;
+        var cells = ProductPanelParts.ScrollingRow(list, ProductIds.cropCount, art);
+        for (var i = 0; i < ProductIds.cropCount; i++) CellOf(cells, gc, art, i);
 
         PanelPopBehaviour.PopsIn(root, list);
         gc.panelCaytrong = root;

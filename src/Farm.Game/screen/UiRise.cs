@@ -1,5 +1,3 @@
-using System.Numerics;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Screen;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Game.Shell;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 
@@ -65,7 +66,7 @@ public sealed class UndoControll : Component
             return GameText.undoPlaceTaken;
         }
         PlayerPrefsController.restoreObjmap(act.tag, act.id);
-        PlayerPrefsController.addCoinGame(act.before.income - act.after.income);
+        Economy.current.raiseIncome(act.before.income - act.after.income);
         return null;
     }
 
@@ -73,7 +74,7 @@ public sealed class UndoControll : Component
     {
         if (penOf(pen) is not { } chuong) return GameText.undoGone;
         PlayerPrefsController.restoreObjInCage(pen.kind, pen.id, act.tag, act.id);
-        PlayerPrefsController.addCoinGame(act.before.income - act.after.income);
+        Economy.current.raiseIncome(act.before.income - act.after.income);
         // The pen rebuilds its items from the save, the one put back among them.
         chuong.setActiveConvat(false);
         chuong.setActiveConvat(true);
@@ -93,11 +94,8 @@ public sealed class UndoControll : Component
         var house = act.pen is { } pen ? penItem(act, pen) : mapBuilding(act);
         if (house == null) return GameText.undoGone;
         house.takeBack();
-        var gained = act.after.exp - act.before.exp;
-        PlayerPrefsController.setExp(Math.Max(0, PlayerPrefsController.getExp() - gained));
-        PlayerPrefsController.exceptCoinGame(act.after.income - act.before.income);
-        PlayerPrefsController.addCoin(act.before.coins - act.after.coins);
-        PlayerPrefsController.addGem(act.before.gems - act.after.gems);
+        Economy.current.lowerIncome(act.after.income - act.before.income);
+        Economy.current.refund(act.before.coins - act.after.coins, act.before.gems - act.after.gems, act.after.exp - act.before.exp);
         gc.loadFillExp(0, PlayerPrefsController.getLevel());
         return null;
     }
@@ -119,10 +117,5 @@ public sealed class UndoControll : Component
             .Select(c => c.GetComponent<SmallHouse>())
             .FirstOrDefault(h => h is { checkObjChuong: true, checkInstance: false } && h.idcongtrinh == act.id && h.tagobj == act.tag);
 
-    private static DataBuild catalogueOf(string objTag) => objTag switch
-    {
-        ObjectTags.chuong => gc.dataCage,
-        ObjectTags.brick => gc.dataBrick,
-        _ => gc.catalogue(objTag),
-    };
+    private static DataBuild catalogueOf(string objTag) => objTag == ObjectTags.chuong ? gc.dataCage : GameContent.current!.catalogueOf(objTag);
 }

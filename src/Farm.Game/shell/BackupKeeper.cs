@@ -20,7 +20,7 @@ public sealed class BackupKeeper : Component
     /// <summary>Seconds of play between two copies.</summary>
     public const float playBetween = 3600f;
 
-    public static BackupKeeper? instance => GameRun.Current.backupKeeper;
+    public static BackupKeeper? instance => GameRun.Current.get<BackupKeeper>();
 
     private SaveBackups? backups;
 
@@ -30,7 +30,7 @@ public sealed class BackupKeeper : Component
         var obj = engine.CreateObject(Name);
         obj.KeepAcrossLoads = true;
         var keeper = obj.AddComponent<BackupKeeper>();
-        GameRun.Current.backupKeeper = keeper;
+        GameRun.Current.set(keeper);
         if (engine.Store is not SqliteKeyValueStore store) return;
         keeper.backups = new SaveBackups(store.FilePath);
         // A farm just begun in place of a damaged save is not worth a copy at start: it would push out good ones.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Storage;

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Storage;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 

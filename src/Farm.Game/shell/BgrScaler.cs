@@ -1,7 +1,3 @@
-using System.Numerics;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-
 namespace Farm.Game.Shell;
 
 /// <summary>

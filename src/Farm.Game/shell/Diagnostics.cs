@@ -1,6 +1,5 @@
 using Farm.Platform;
 using Farm.Platform.Input;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Shell;
 

@@ -1,7 +1,6 @@
-using Farm.Game.Core;
-using Farm.Game.Tutorial;
+using Farm.Game.Content.Sound;
+using Farm.Game.Screen;
 using Farm.Platform.Animation;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Shell;
 
@@ -82,8 +81,8 @@ public sealed class DialogControl : Component
         {
             screen.payLevelUp();
             // The tutorial's feeding led to this level-up; the shop comes next.
-            if (PlayerPrefsController.checkHuongdan && PlayerPrefsController.buocHuongdan == TutorialSteps.choAn && Huongdan.thuTu == TutorialSteps.Feeding.levelUp)
-                Huongdan.toiBuoc(TutorialSteps.xayShop);
+            if (TutorialGate.at(TutorialSteps.choAn) && TutorialGate.thuTu == TutorialSteps.Feeding.levelUp)
+                TutorialGate.toiBuoc(TutorialSteps.xayShop);
         }
         screen.closeDialog(GameObject, checkShowInCV);
     }

@@ -1,13 +1,10 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Rewards;
 using Farm.Game.Screen;
 using Farm.Platform.Animation;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 

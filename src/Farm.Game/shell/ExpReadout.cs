@@ -1,6 +1,5 @@
 using System.Globalization;
-using Farm.Game.Core;
-using Farm.Platform.Scene;
+using Farm.Game.Screen;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;

@@ -1,22 +1,17 @@
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Content.Checks;
-using Farm.Game.Content.Templates;
-using Farm.Game.Core;
+using Farm.Game.Content.Sound;
 using Farm.Game.Life;
 using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Rewards;
 using Farm.Game.Screen;
-using Farm.Game.Tutorial;
+using Farm.Game.Shell.Templates;
 using Farm.Platform;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Storage;
-using Farm.Platform.Ui;
-
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 
@@ -44,13 +39,14 @@ public static class GamePlayScene
         SceneKit.CameraRig(engine, 3f, 9f, MapScenery.Bounds);
 
         // Before anything reads the save: every value read from here on is one the game can hold.
-        GameRun.Current.checkSave(engine.Store, SaveShape.of(content, assets.Layout, MobileRewardVideoAd.maxWatchPerDay), engine.Log);
+        GameRun.Current.checkSave(engine.Store, content.saveShape(assets.Layout, MobileRewardVideoAd.maxWatchPerDay), engine.Log);
         MapScenery.Build(engine, art);
         BuildMap(engine, assets.Layout);
         MapLife.Build(engine, assets.Layout, art.Get);
         var gcObj = engine.CreateObject("GameControll");
         gcObj.SetActive(false);
         var gc = gcObj.AddComponent<GameControll>();
+        GameContent.current = content;
         gc.setContent(content);
         gc.tfAllObject = engine.CreateObject("tfAllObject");
         gc.tfAllOdat = engine.CreateObject("tfAllOdat");
@@ -80,7 +76,7 @@ public static class GamePlayScene
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
         RewardedVideo(engine, rewards, content.ads);
-        if (FarmGame.saveProblem is { } problem)
+        if (GameRun.Current.saveProblem is { } problem)
         {
             // A save set aside as damaged left a new farm: the newest good copy brings the old one back.
             var offer = problem.Kind is SaveProblemKind.Damaged or SaveProblemKind.Empty ? BackupKeeper.instance?.newestGood() : null;
@@ -104,7 +100,7 @@ public static class GamePlayScene
         var obj = engine.CreateObject("MobileRewardVideoAd");
         obj.SetActive(false);
         var ad = obj.AddComponent<MobileRewardVideoAd>();
-        ad.IdRewardedVideoAndroid = FarmGame.settings.RewardedVideoUnit ?? units.IdRewardedVideoAndroid;
+        ad.IdRewardedVideoAndroid = GameRun.Current.settings.RewardedVideoUnit ?? units.IdRewardedVideoAndroid;
         ad.IdRewardedVideoIOs = units.IdRewardedVideoIOs;
         ad.rewardControll = rewards;
         obj.SetActive(true);

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Core;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 
@@ -39,12 +40,14 @@ public sealed class GemQuestionDialog : Component, IGemAsker
         Bold(no.GameObject, "label", GameTexts.of(GameText.no), 28f, centre, new Vector2(0f, -3f), new Vector2(150f, 50f));
         root.SetActive(false);
         GemQuestion.asker = dialog;
+        BackKeyHolders.add(dialog);
         return dialog;
     }
 
     protected override void OnDestroy()
     {
         if (GemQuestion.asker == this) GemQuestion.asker = null;
+        BackKeyHolders.remove(this);
     }
 
     public bool holdsBackKey => root.ActiveInHierarchy || backHeld;

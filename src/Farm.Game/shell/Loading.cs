@@ -1,7 +1,5 @@
 using System.Collections;
-using Farm.Game.Core;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;

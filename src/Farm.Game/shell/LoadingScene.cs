@@ -1,9 +1,9 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
+using Farm.Game.Content.Sound;
 using Farm.Platform;
-using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 

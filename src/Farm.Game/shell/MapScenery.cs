@@ -1,10 +1,7 @@
-using System.Numerics;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
-using Farm.Game.Production;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Services;
 
 namespace Farm.Game.Shell;

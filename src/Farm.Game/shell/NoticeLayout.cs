@@ -1,8 +1,6 @@
-using System.Numerics;
-using Farm.Game.Content.Art;
-using Farm.Platform.Scene;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Storage;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 

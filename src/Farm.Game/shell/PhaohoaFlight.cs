@@ -1,6 +1,5 @@
 using Farm.Game.Content.Art;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
+using Farm.Game.Content.Art.Painters;
 
 namespace Farm.Game.Shell;
 

@@ -1,5 +1,3 @@
-using Farm.Platform.Rendering;
-
 namespace Farm.Game.Shell;
 
 /// <summary>

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Game.Core;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
@@ -89,7 +86,7 @@ public static class SampleScene
         label.OutlineColor = new Rgba(60, 40, 20);
         label.OutlineWidth = 2f;
 
-        if (FarmGame.saveProblem is { } problem)
+        if (GameRun.Current.saveProblem is { } problem)
         {
             var banner = AddText(canvasObj, "StartupNotice", SaveNotices.text(problem), 24f,
                 new Vector2(0f, 24f), new Vector2(1200f, 40f));

@@ -1,10 +1,9 @@
 using System.Collections;
-using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Routines;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
-using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
 

@@ -1,5 +1,3 @@
-using Farm.Game.Core;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
@@ -7,7 +5,7 @@ namespace Farm.Game.Shell;
 /// <summary>Holds the screen's two money labels for the scene; the main screen's controller draws the counters.</summary>
 public sealed class UiControll : Component
 {
-    public static UiControll? instance { get => GameRun.Current.uiControll; set => GameRun.Current.uiControll = value; }
+    public static UiControll? instance { get => GameRun.Current.get<UiControll>(); set => GameRun.Current.set(value); }
 
     public Text? txtGold;
     public Text? txtDiamod;

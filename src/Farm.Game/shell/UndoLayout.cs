@@ -1,8 +1,9 @@
 using System.Numerics;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Screen;
 using Farm.Platform.Scene;
-using static Farm.Game.Shell.UiKit;
+using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 

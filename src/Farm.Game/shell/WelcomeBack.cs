@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Game.Life;
 using Farm.Game.Pens;
 using Farm.Game.Production;
@@ -17,7 +18,7 @@ namespace Farm.Game.Shell;
 /// the save already holds: it pays nothing, so closing it any way loses nothing. Each entry
 /// glides the camera to what it names. Not while the tutorial runs.
 /// </summary>
-public sealed class WelcomeBack : Component
+public sealed class WelcomeBack : Component, IBackKeyHolder
 {
     /// <summary>How long the game must have been closed for the panel to show.</summary>
     public static readonly TimeSpan away = TimeSpan.FromMinutes(10);
@@ -33,7 +34,7 @@ public sealed class WelcomeBack : Component
     /// <summary>The panel's plate, as tall as its entries need.</summary>
     public Farm.Platform.Ui.UiRect plate = null!;
 
-    public static WelcomeBack? instance => GameRun.Current.welcomeBack;
+    public static WelcomeBack? instance => GameRun.Current.get<WelcomeBack>();
 
     // Closed by the back key, which stays down for a few frames: the exit question must not open under it.
     private bool backHeld;
@@ -41,17 +42,22 @@ public sealed class WelcomeBack : Component
     /// <summary>The back key belongs to this panel while it is open, and until the key that closed it is let go.</summary>
     public bool holdsBackKey => panel.ActiveInHierarchy || backHeld;
 
-    protected override void Awake() => GameRun.Current.welcomeBack = this;
+    protected override void Awake()
+    {
+        GameRun.Current.set(this);
+        BackKeyHolders.add(this);
+    }
 
     protected override void OnDestroy()
     {
-        if (GameRun.Current.welcomeBack == this) GameRun.Current.welcomeBack = null;
+        if (instance == this) GameRun.Current.set<WelcomeBack>(null);
+        BackKeyHolders.remove(this);
     }
 
     protected override void Start()
     {
         var last = PlayerPrefsController.getLastSeen();
-        if (last is { } seen && Engine.Clock.Now - seen >= away && !PlayerPrefsController.checkHuongdan) StartRoutine(show(Engine.Clock.Now - seen));
+        if (last is { } seen && Engine.Clock.Now - seen >= away && !TutorialGate.running) StartRoutine(show(Engine.Clock.Now - seen));
     }
 
     // The minute last noted: the save is written when the clock's minute turns, not every frame.

@@ -1,10 +1,6 @@
-using System.Numerics;
-using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Pens;
 using Farm.Game.Production;
-using Farm.Game.Screen;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 
 namespace Farm.Game.Tutorial;
 
@@ -15,9 +11,9 @@ namespace Farm.Game.Tutorial;
 /// Only the step is saved; the sub-step starts again at 1 (or where the farm shows the step
 /// stands) at every start.
 /// </summary>
-public sealed class Huongdan : Component
+public sealed class Huongdan : Component, ITutorialGuide
 {
-    public static Huongdan? instance { get => GameRun.Current.huongdan; set => GameRun.Current.huongdan = value; }
+    public static Huongdan? instance { get => TutorialGate.guide as Huongdan; set => TutorialGate.guide = value; }
 
     public Template handHd = null!;
     public SceneObject posHDShop = null!;
@@ -49,35 +45,20 @@ public sealed class Huongdan : Component
     /// <summary>The hand shown now, or none.</summary>
     public SceneObject? hand;
     /// <summary>The sub-step within the step, 1 to 4.</summary>
-    public int ttBuochd = 1;
+    public int ttBuochd { get; set; } = 1;
     /// <summary>The tutorial pen: the first pen on the map.</summary>
     public SceneObject? chuong;
 
     /// <summary>The product the tutorial makes in the mill and gives the pen.</summary>
-    public const int thucAnHuongdan = NhamayControll.firstFeed;
+    public const int thucAnHuongdan = ProductIds.firstFeed;
 
     /// <summary>The feed button of a pen's feed bubble.</summary>
-    public const string feedButton = "btnChoAn";
+    public const string feedButton = ChuongControl.feedButton;
 
-    private static int step => PlayerPrefsController.buocHuongdan;
+    private static int step => TutorialGate.step;
 
     /// <summary>The sub-step now; 1 while no tutorial controller is there.</summary>
-    public static int thuTu => instance?.ttBuochd ?? 1;
-
-    /// <summary>Moves to <paramref name="sub"/> within the saved step and shows it.</summary>
-    public static void toiThuTu(int sub)
-    {
-        if (instance is not { } h) return;
-        h.ttBuochd = sub;
-        h.runHuongdan();
-    }
-
-    /// <summary>Saves <paramref name="buoc"/> as the step and shows its sub-step <paramref name="sub"/>.</summary>
-    public static void toiBuoc(int buoc, int sub = 1)
-    {
-        PlayerPrefsController.buocHuongdan = buoc;
-        toiThuTu(sub);
-    }
+    public static int thuTu => TutorialGate.thuTu;
 
     protected override void Awake() => instance = this;
 
@@ -90,7 +71,7 @@ public sealed class Huongdan : Component
     {
         posBuildChuong.SetActive(false);
         posBuildShop.SetActive(false);
-        if (!PlayerPrefsController.checkHuongdan)
+        if (!TutorialGate.running)
         {
             Destroy(GameObject);
             return;
@@ -103,11 +84,10 @@ public sealed class Huongdan : Component
             posChuong = chuong?.Child(0);
         }
         // A level-up whose gems are unpaid shows its dialog again; at the feeding step it is the one the tutorial waits for.
-        if (step == TutorialSteps.choAn && GameControll.instance is { dialogLevelUp.ActiveSelf: true }) ttBuochd = TutorialSteps.Feeding.levelUp;
+        if (step == TutorialSteps.choAn && MainScreen.instance is { dialogLevelUp.ActiveSelf: true }) ttBuochd = TutorialSteps.Feeding.levelUp;
         huongDan(step);
     }
 
-    /// <summary>The pen just built for the tutorial: the animal goes into it next.</summary>
     public void datChuong(SceneObject pen)
     {
         chuong = pen;
@@ -130,7 +110,7 @@ public sealed class Huongdan : Component
         }
     }
 
-    private static GameControll gc => GameControll.instance ?? throw new InvalidOperationException("the tutorial needs the main screen");
+    private static IMainScreen gc => MainScreen.instance ?? throw new InvalidOperationException("the tutorial needs the main screen");
 
     private void xayChuong()
     {

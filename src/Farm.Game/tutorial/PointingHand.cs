@@ -1,7 +1,5 @@
-using System.Numerics;
 using Farm.Game.Content.Art;
-using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Ui;
 
 namespace Farm.Game.Tutorial;

@@ -1,4 +1,5 @@
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Rendering;
 using Xunit;
 
@@ -7,7 +8,7 @@ namespace Farm.Tests.Art;
 public class ArtLibraryTests
 {
     // Painting is deterministic, so one library serves every test.
-    private static readonly Lazy<ArtLibrary> Shared = new(() => ArtLibrary.Build());
+    private static readonly Lazy<ArtLibrary> Shared = new(() => ArtLibrary.Build(ArtPainters.All()));
     private static ArtLibrary Library => Shared.Value;
 
     public static TheoryData<string> GroundTiles()
@@ -184,6 +185,21 @@ public class ArtLibraryTests
         Assert.Equal(new Rgba(255, 0, 0), AtlasAssert.PixelAt(dot, 4, 4));
         Assert.True(library.Contains(IconPainter.Coin));
         Assert.False(library.Contains(UiSkinPainter.Panel));
+    }
+
+    [Theory]
+    [InlineData(IconPainter.Coin, nameof(IconPainter))]
+    [InlineData(GroundPainter.Paving, nameof(GroundPainter))]
+    [InlineData(UiSkinPainter.Panel, nameof(UiSkinPainter))]
+    [InlineData(ShopPainter.CoinBubble, nameof(ShopPainter))]
+    public void A_sprite_records_the_painter_that_defined_it(string sprite, string painter) =>
+        Assert.Equal(painter, Library.PainterOf(sprite));
+
+    [Fact]
+    public void Every_sprite_has_a_painter_of_the_game()
+    {
+        var painters = ArtPainters.All().Select(p => p.GetType().Name).ToHashSet();
+        Assert.All(Library.Sprites, s => Assert.Contains(Library.PainterOf(s.Name), painters));
     }
 
     [Fact]

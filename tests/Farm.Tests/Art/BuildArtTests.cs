@@ -1,5 +1,6 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Rendering;
 using Xunit;
 
@@ -8,7 +9,7 @@ namespace Farm.Tests.Art;
 /// <summary>The sprites of what the build menu sells, the catalogue icons, the pens' parts and the menu's own art.</summary>
 public class BuildArtTests
 {
-    private static readonly Lazy<ArtLibrary> Shared = new(() => ArtLibrary.Build());
+    private static readonly Lazy<ArtLibrary> Shared = new(() => ArtLibrary.Build(ArtPainters.All()));
     private static ArtLibrary Library => Shared.Value;
 
     [Fact]

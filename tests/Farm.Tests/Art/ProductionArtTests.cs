@@ -1,5 +1,7 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Kits;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Rendering;
 using Xunit;
 
@@ -8,7 +10,7 @@ namespace Farm.Tests.Art;
 /// <summary>The art of production: plots and crops, product icons, feed bags, harvest bursts, the mill and its badge.</summary>
 public class ProductionArtTests
 {
-    private static readonly Lazy<ArtLibrary> Shared = new(() => ArtLibrary.Build());
+    private static readonly Lazy<ArtLibrary> Shared = new(() => ArtLibrary.Build(ArtPainters.All()));
     private static ArtLibrary Library => Shared.Value;
 
     private const float World = SpriteDefinitions.WorldPixelsPerUnit, Ui = SpriteDefinitions.UiPixelsPerUnit;

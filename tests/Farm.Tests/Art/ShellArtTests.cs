@@ -1,4 +1,5 @@
 using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Rendering;
 using Xunit;
 
@@ -7,7 +8,7 @@ namespace Farm.Tests.Art;
 /// <summary>The main screen's, dialogs', popups', machines', scenery's and loading screen's sprites.</summary>
 public class ShellArtTests
 {
-    private static readonly Lazy<ArtLibrary> Shared = new(() => ArtLibrary.Build());
+    private static readonly Lazy<ArtLibrary> Shared = new(() => ArtLibrary.Build(ArtPainters.All()));
     private static ArtLibrary Library => Shared.Value;
 
     // The sizes the screens are laid out with: name, width, height, pivot, pixels per unit.

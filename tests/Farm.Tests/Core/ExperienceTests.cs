@@ -31,21 +31,19 @@ public class ExperienceTests
             Assert.Equal(19890 + (lv - 20) * 100 * storedLevel, t[lv]);
     }
 
-    private static FakeMainScreen start(int level, int exp)
+    private static CounterLog start(int level, int exp)
     {
         _ = new TestGame();
         P.setLevel(level);
         P.setExp(exp);
-        var screen = new FakeMainScreen();
-        MainScreen.instance = screen;
-        return screen;
+        return new CounterLog();
     }
 
     [Fact]
     public void AGainBelowTheThresholdOnlyAddsExperience()
     {
         var screen = start(1, 10);
-        P.addExp(20);
+        Economy.current.addExp(20);
         Assert.Equal(["loadFillExp(20,1) lv1 exp10", "loadUIMain lv1 exp30 coin0 gem0"], screen.Calls);
     }
 
@@ -53,7 +51,7 @@ public class ExperienceTests
     public void AGainThatReachesTheThresholdCarriesTheRestIntoTheNextLevel()
     {
         var screen = start(1, 30);
-        P.addExp(10);
+        Economy.current.addExp(10);
         // The bar is told before anything is stored; the flow runs after the new level is stored.
         Assert.Equal(["loadFillExp(10,1) lv1 exp30", "levelUp lv2 exp5", "loadUIMain lv2 exp5 coin0 gem0"], screen.Calls);
     }
@@ -62,11 +60,11 @@ public class ExperienceTests
     public void OneGainRaisesTheLevelOnceAndTheNextGainRaisesItAgain()
     {
         var screen = start(1, 0);
-        P.addExp(100);
+        Economy.current.addExp(100);
         Assert.Equal((2, 65), (P.getLevel(), P.getExp()));
 
         screen.Calls.Clear();
-        P.addExp(1);
+        Economy.current.addExp(1);
         Assert.Equal(["loadFillExp(1,2) lv2 exp65", "levelUp lv3 exp6", "loadUIMain lv3 exp6 coin0 gem0"], screen.Calls);
     }
 
@@ -75,11 +73,10 @@ public class ExperienceTests
     {
         _ = new TestGame();
         P.setLevel(100);
-        var screen = new FakeMainScreen();
-        MainScreen.instance = screen;
-        P.setExp(screen.targetExp[100] - 1);
+        var screen = new CounterLog();
+        P.setExp(Economy.current.threshold(100) - 1);
 
-        P.addExp(1);
+        Economy.current.addExp(1);
 
         Assert.Equal((100, 0), (P.getLevel(), P.getExp()));
         Assert.Contains("levelUp lv100 exp0", screen.Calls);
@@ -91,9 +88,9 @@ public class ExperienceTests
         _ = new TestGame();
         P.setLevel(1);
         P.setExp(30);
-        P.addExp(10);
-        P.addCoin(10);
-        P.exceptGem(1);
+        Economy.current.addExp(10);
+        Economy.current.pay(10);
+        Economy.current.charge(0, 1);
         Assert.Equal((2, 5, 10), (P.getLevel(), P.getExp(), P.getCoin()));
     }
 
@@ -120,7 +117,7 @@ public class SaturationTests
         _ = new TestGame();
         P.setLevel(1);
         P.setExp(int.MaxValue - 5);
-        P.addExp(int.MaxValue);
+        Economy.current.addExp(int.MaxValue);
         Assert.Equal(int.MaxValue, P.getExp());
 
         P.addCoin(int.MaxValue);
@@ -140,7 +137,7 @@ public class SaturationTests
         P.setExp(int.MaxValue - 1);
         var target = ExpTable.build(100)[100];
 
-        P.addExp(10);
+        Economy.current.addExp(10);
 
         Assert.Equal((long)int.MaxValue - 1 + 10 - target, P.getExp());
         Assert.Equal(100, P.getLevel());

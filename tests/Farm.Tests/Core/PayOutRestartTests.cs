@@ -105,8 +105,8 @@ public sealed class PayOutRestartTests
         var s = new ShopScene();
         s.Buy();
         s.RestartReady();
-        var entry = s.Game.Gc.dataShop.data[0];
-        return new Flow(s, s.Game)
+        var entry = s.Gc.dataShop.data[0];
+        return new Flow(s, s)
         {
             Delay = 0.6,
             Pays = new(entry.tiennhan + P.getLevel(), 0, entry.exp, 0),
@@ -114,13 +114,13 @@ public sealed class PayOutRestartTests
             {
                 if (bubble)
                 {
-                    s.Game.Host.Tap(s.Coin());
+                    s.Host.Tap(s.Coin());
                     return;
                 }
                 var body = s.Shop.GameObject.WorldPosition;
                 var at = new System.Numerics.Vector2(body.X, body.Y + 0.3f);
-                s.Game.Look(at);
-                s.Game.Host.Tap(at);
+                s.Look(at);
+                s.Host.Tap(at);
             },
             Offered = () => s.Bubble.ActiveSelf,
             Settled = () =>
@@ -154,7 +154,7 @@ public sealed class PayOutRestartTests
     private static Flow Mill()
     {
         var s = new PlotScene();
-        const int feed = NhamayControll.firstFeed;
+        const int feed = ProductIds.firstFeed;
         P.setIdThucanSX(feed);
         P.setTimeStartNhamay(0);
         P.setTrangthaiNhamay(Producer.statePhattrien);
@@ -172,12 +172,12 @@ public sealed class PayOutRestartTests
 
     private static Flow Pen()
     {
-        const int feed = NhamayControll.firstFeed;
+        const int feed = ProductIds.firstFeed;
         var s = PenProductionTests.Stocked();
         PenProductionTests.RestartHungry(s, feed);
         P.addKho(feed, 1);
-        var product = s.Game.Gc.dataNongSan.data[feed];
-        return new Flow(s, s.Game)
+        var product = s.Gc.dataNongSan.data[feed];
+        return new Flow(s, s)
         {
             Delay = 0.6,
             Product = feed,
@@ -193,7 +193,7 @@ public sealed class PayOutRestartTests
         var s = new GiftScene();
         s.WatchFor(0);
         s.Host.Advance(0.3);
-        return new Flow(s, s.Game)
+        return new Flow(s, s)
         {
             Delay = 0.3,
             Pays = new(s.Rewards.gold, 0, 0, 0),

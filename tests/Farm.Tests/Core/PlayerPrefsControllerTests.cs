@@ -1,4 +1,3 @@
-using Farm.Game.Core;
 using Xunit;
 using static Farm.Game.Core.EnumGame;
 using P = Farm.Game.Core.PlayerPrefsController;
@@ -91,28 +90,6 @@ public class PlayerPrefsControllerTests
         Assert.Equal(0, read());
         gain();
         Assert.Equal(1, read());
-    }
-
-    [Fact]
-    public void CoinAndGemChangesRedrawTheCountersAndNothingElseDoes()
-    {
-        _ = new TestGame();
-        var screen = new FakeMainScreen();
-        MainScreen.instance = screen;
-
-        P.addCoin(100);
-        P.exceptCoin(30);
-        P.addGem(5);
-        P.exceptGem(5);
-        P.addCoinGame(20);
-        P.exceptCoinGame(5);
-        P.addKho(0, 2);
-        P.setLevel(3);
-
-        // Each redraw sees the value already written.
-        Assert.Equal(
-            ["loadUIMain lv0 exp0 coin100 gem0", "loadUIMain lv0 exp0 coin70 gem0", "loadUIMain lv0 exp0 coin70 gem5", "loadUIMain lv0 exp0 coin70 gem0"],
-            screen.Calls);
     }
 
     public static TheoryData<string, int, bool> Flags => new()

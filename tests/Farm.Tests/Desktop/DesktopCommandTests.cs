@@ -104,7 +104,7 @@ public class DesktopCommandTests
 
         Assert.Equal(0, code);
         Assert.Null(options);
-        foreach (var name in new[] { "--lang", "--data-dir", "--window", "--fullscreen", "--frames", "--screenshot", "--seed", "--font", "--script", "--scene", "--ad-unit", "--show-fps", "--log-taps" })
+        foreach (var name in new[] { "--lang", "--data-dir", "--window", "--fullscreen", "--frames", "--screenshot", "--seed", "--font", "--script", "--scene", "--ad-unit", "--show-fps", "--log-taps", "--contact-sheet" })
             Assert.Contains(name, output);
     }
 
@@ -113,7 +113,7 @@ public class DesktopCommandTests
     {
         var (code, o, _, _) = Run("--lang", "vi", "--data-dir", "saves", "--window", "800X600", "--fullscreen",
             "--frames", "5", "--screenshot", "a.png", "--seed", "42", "--font", "f.ttf", "--script", "s.txt", "--scene", "letters",
-            "--ad-unit", "unit-9", "--show-fps", "--log-taps");
+            "--ad-unit", "unit-9", "--show-fps", "--log-taps", "--contact-sheet", "sheet.png");
 
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
@@ -131,6 +131,7 @@ public class DesktopCommandTests
             AdUnit = "unit-9",
             ShowFps = true,
             LogTaps = true,
+            ContactSheet = "sheet.png",
         }, o);
     }
 

@@ -1,5 +1,5 @@
-using Farm.Desktop.Text;
 using Farm.Desktop.Options;
+using Farm.Desktop.Text;
 using Farm.Desktop.Window;
 using SkiaSharp;
 using Xunit;

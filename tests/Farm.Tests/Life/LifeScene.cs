@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Life;
-using Farm.Game.Map;
 using Farm.Platform.Scene;
 using Farm.Tests.Map;
 
@@ -11,12 +10,8 @@ namespace Farm.Tests.Life;
 /// The map scene with its visitors and litter in reach: the visitors walking, the spawner, the
 /// pieces of litter by name, and paving written straight into the map's cells.
 /// </summary>
-internal sealed class LifeScene : IDisposable
+internal sealed class LifeScene : MapScene
 {
-    public LifeScene() => Game = new MapScene();
-
-    public MapScene Game { get; }
-
     public NhanVatControll Spawner => NhanVatControll.instance ?? throw new InvalidOperationException("no visitor spawner");
 
     public List<NhanVatmove> Visitors =>
@@ -28,7 +23,7 @@ internal sealed class LifeScene : IDisposable
     /// <summary>Puts a visitor on the centre of cell (x, z), walking the given way.</summary>
     public void Put(NhanVatmove v, int x, int z, int direction)
     {
-        var c = Game.Map.getPosDichuyen(x, z);
+        var c = Map.getPosDichuyen(x, z);
         v.GameObject.LocalPosition = new Vector3(c.X, c.Y, c.Y);
         (v.x, v.y, v.direction) = (x, z, direction);
         (v.checkvitri, v.checkmove, v.deadEnd, v.step) = (true, true, false, 0);
@@ -37,20 +32,20 @@ internal sealed class LifeScene : IDisposable
     /// <summary>Paves cells as a path the player laid, without buying it.</summary>
     public void Pave(params (int x, int z)[] cells)
     {
-        foreach (var (x, z) in cells) Game.Map.grid.SetArrayBrick(x, z, CellCodes.walkable);
+        foreach (var (x, z) in cells) Map.grid.SetArrayBrick(x, z, CellCodes.walkable);
     }
 
     public void Unpave(params (int x, int z)[] cells)
     {
-        foreach (var (x, z) in cells) Game.Map.grid.SetArrayBrick(x, z, CellCodes.noPaving);
+        foreach (var (x, z) in cells) Map.grid.SetArrayBrick(x, z, CellCodes.noPaving);
     }
 
     /// <summary>The map cell the visitor's feet are on now.</summary>
-    public (int x, int z) Under(NhanVatmove v) => Game.Map.grid.cellAt(v.GameObject.WorldPosition);
+    public (int x, int z) Under(NhanVatmove v) => Map.grid.cellAt(v.GameObject.WorldPosition);
 
     public bool AtCentre(NhanVatmove v)
     {
-        var c = Game.Map.getPosDichuyen(v.x, v.y);
+        var c = Map.getPosDichuyen(v.x, v.y);
         var p = v.GameObject.LocalPosition;
         return p.X == c.X && p.Y == c.Y;
     }
@@ -62,7 +57,7 @@ internal sealed class LifeScene : IDisposable
         return (shown, v.GameObject.Child(shown).LocalScale.X);
     }
 
-    public SceneObject Litter => Game.Map.Engine.FindObjectOfType<RacControll>()?.GameObject ?? throw new InvalidOperationException("no litter group");
+    public SceneObject Litter => Map.Engine.FindObjectOfType<RacControll>()?.GameObject ?? throw new InvalidOperationException("no litter group");
 
     public SceneObject Piece(string name) => Litter.Children.Single(c => c.Name == name);
 
@@ -75,10 +70,4 @@ internal sealed class LifeScene : IDisposable
             PlayerPrefsController.addCoin(value);
         }
     }
-
-    public void Restart() => Game.Restart();
-
-    public void Step(string label, Action action) => Game.Step(label, action);
-
-    public void Dispose() => Game.Dispose();
 }

@@ -1,7 +1,7 @@
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Platform.Scene;
 using Farm.Platform.Rendering;
+using Farm.Platform.Scene;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 
@@ -18,16 +18,16 @@ public class LitterTests
     private static SceneObject? TapPiece(LifeScene s, SceneObject piece)
     {
         var at = piece.Child(0).WorldPosition;
-        s.Game.Look(new(at.X, at.Y));
-        s.Game.Host.Tap(new(at.X, at.Y));
-        s.Game.Host.Step();
-        return s.Game.Gc.objCV is { IsAlive: true } offer ? offer : null;
+        s.Look(new(at.X, at.Y));
+        s.Host.Tap(new(at.X, at.Y));
+        s.Host.Step();
+        return s.Gc.objCV is { IsAlive: true } offer ? offer : null;
     }
 
     private static void TapButton(LifeScene s, SceneObject offer)
     {
         var button = offer.Child(0).Child(0).WorldPosition;
-        s.Game.Host.Tap(new(button.X, button.Y));
+        s.Host.Tap(new(button.X, button.Y));
     }
 
     private static bool Gone(LifeScene s, string name = Weeds) =>
@@ -37,12 +37,12 @@ public class LitterTests
     public void WithExactly500CoinsThePieceGoesForGoodAndItsCellTakesABuilding()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var exp = 0;
         s.Step("the piece stands on its taken cell", () =>
         {
             Assert.Equal(WeedsIndex, s.Piece(Weeds).RequireComponent<SmallHouse>().idcongtrinh);
-            Assert.Equal(CellCodes.taken, s.Game.Occupancy(X, Z));
+            Assert.Equal(CellCodes.taken, s.Occupancy(X, Z));
             s.Coins = 500;
             exp = P.getExp();
         });
@@ -62,33 +62,33 @@ public class LitterTests
         {
             TapButton(s, TapPiece(s, s.Piece(Weeds))!);
             host.Step();
-            Assert.Contains(s.Game.Gc.tfAllObject.Children, o => o.IsAlive && o.Name == "animDestroy");
+            Assert.Contains(s.Gc.tfAllObject.Children, o => o.IsAlive && o.Name == "animDestroy");
             Assert.False(s.Piece(Weeds).RequireComponent<Farm.Platform.Input.PolygonTapArea>().Enabled);
             host.Advance(1.6);
             Assert.True(Gone(s));
             Assert.Equal(0, s.Coins);
             Assert.Equal(exp + 2, P.getExp());
             Assert.True(P.checkRemoveObjRac(WeedsIndex));
-            Assert.Equal(CellCodes.free, s.Game.Occupancy(X, Z));
+            Assert.Equal(CellCodes.free, s.Occupancy(X, Z));
         });
 
         s.Step("after a restart the piece is still gone and a decoration can stand on its cell", () =>
         {
             s.Restart();
             Assert.False(s.Piece(Weeds).ActiveSelf);
-            Assert.Equal(CellCodes.free, s.Game.Occupancy(X, Z));
+            Assert.Equal(CellCodes.free, s.Occupancy(X, Z));
             s.Coins = 100_000;
-            s.Game.Choose(s.Game.Gc.dataDecor, 0);
-            s.Game.Place(X, Z);
-            s.Game.EndBuilding();
-            Assert.Equal(CellCodes.taken, s.Game.Occupancy(X, Z));
+            s.Choose(s.Gc.dataDecor, 0);
+            s.Place(X, Z);
+            s.EndBuilding();
+            Assert.Equal(CellCodes.taken, s.Occupancy(X, Z));
         });
 
         s.Step("and after the next restart the cleared piece frees nothing of the decoration's", () =>
         {
             s.Restart();
-            Assert.Single(s.Game.Buildings(s.Game.Gc.dataDecor.data[0].obj!.Name));
-            Assert.Equal(CellCodes.taken, s.Game.Occupancy(X, Z));
+            Assert.Single(s.Buildings(s.Gc.dataDecor.data[0].obj!.Name));
+            Assert.Equal(CellCodes.taken, s.Occupancy(X, Z));
         });
     }
 
@@ -96,7 +96,7 @@ public class LitterTests
     public void TheOfferGoesWhenTheBuildMenuTakesTheScreenSoItsButtonCannotClearThePieceInBuildMode()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Coins = 5000;
         SceneObject offer = null!;
         s.Step("a tap offers the clearing", () => offer = TapPiece(s, s.Piece(Weeds))!);
@@ -105,7 +105,7 @@ public class LitterTests
             host.TapUi(Farm.Game.Shell.MainScreenLayout.BtnBuild);
             host.Advance(0.6);
             Assert.False(offer.IsAlive);
-            Assert.Null(s.Game.Gc.objCV);
+            Assert.Null(s.Gc.objCV);
         });
         s.Step("with a paving chosen, a tap where its button stood clears nothing", () =>
         {
@@ -124,7 +124,7 @@ public class LitterTests
     public void With499CoinsTheButtonSaysNotEnoughCoinAndNothingChanges()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Coins = 499;
         var exp = P.getExp();
         s.Step("the button refuses, and the offer closes so the refusal reads on its own", () =>
@@ -132,7 +132,7 @@ public class LitterTests
             var offer = TapPiece(s, s.Piece(Weeds))!;
             TapButton(s, offer);
             host.Step();
-            Assert.Equal("Not enought coin", s.Game.Gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
+            Assert.Equal("Not enought coin", s.Gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
             Assert.False(offer.IsAlive);
         });
 
@@ -140,7 +140,7 @@ public class LitterTests
         {
             host.Advance(3);
             Assert.True(s.Piece(Weeds).ActiveInHierarchy);
-            Assert.Equal(CellCodes.taken, s.Game.Occupancy(X, Z));
+            Assert.Equal(CellCodes.taken, s.Occupancy(X, Z));
             Assert.Equal((499, exp), (s.Coins, P.getExp()));
             Assert.False(P.checkRemoveObjRac(WeedsIndex));
         });
@@ -157,7 +157,7 @@ public class LitterTests
     public void TwoClearingsStartedWithinASecondArePaidInFullOrTheSecondIsRefused(int coins, int left)
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Coins = coins;
         var both = coins >= 2 * 500;
         var stump = s.Piece("stump1").RequireComponent<SmallHouse>().idcongtrinh;
@@ -174,7 +174,7 @@ public class LitterTests
             host.Advance(0.5);
             TapButton(s, TapPiece(s, s.Piece("stump1"))!);
             host.Step();
-            if (!both) Assert.Equal("Not enought coin", s.Game.Gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
+            if (!both) Assert.Equal("Not enought coin", s.Gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
         });
 
         s.Step("when both are done the coins left are what the cleared pieces cost", () =>
@@ -191,7 +191,7 @@ public class LitterTests
     public void TheOffersButtonTappedTwiceClearsThePieceOnceForOnePrice()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Coins = 1000;
         var piece = s.Piece(Weeds).RequireComponent<Farm.Game.Life.MouseDownRac>();
         piece.btnRemoveRacClick();
@@ -209,7 +209,7 @@ public class LitterTests
         Assert.True(P.checkHuongdan);
         Assert.Null(TapPiece(s, s.Piece(Weeds)));
         Assert.NotEqual(1f, s.Piece(Weeds).Child(0).LocalScale.X);
-        s.Game.Host.Advance(6);
+        s.Host.Advance(6);
         Assert.True(s.Piece(Weeds).ActiveInHierarchy);
     }
 
@@ -222,9 +222,9 @@ public class LitterTests
         var visual = s.Piece(Weeds).Child(0);
         Assert.Null(TapPiece(s, s.Piece(Weeds)));
         Assert.Equal(1f, visual.LocalScale.X);
-        s.Game.Host.Advance(3);
+        s.Host.Advance(3);
         Assert.True(s.Piece(Weeds).ActiveInHierarchy);
-        Assert.Equal((1000, CellCodes.taken), (s.Coins, s.Game.Occupancy(X, Z)));
+        Assert.Equal((1000, CellCodes.taken), (s.Coins, s.Occupancy(X, Z)));
     }
 
     [Theory]
@@ -240,14 +240,14 @@ public class LitterTests
         using var s = new LifeScene();
         s.Coins = 500;
         TapButton(s, TapPiece(s, s.Piece(Weeds))!);
-        s.Game.Host.Advance(after);
+        s.Host.Advance(after);
         s.Restart();
         s.Step($"restarted {after} s after the button: the piece and the coins, or neither", () =>
         {
             var gone = !s.Piece(Weeds).ActiveSelf;
             Assert.Equal(gone ? 0 : 500, s.Coins);
             Assert.Equal(gone, P.checkRemoveObjRac(WeedsIndex));
-            Assert.Equal(gone ? CellCodes.free : CellCodes.taken, s.Game.Occupancy(X, Z));
+            Assert.Equal(gone ? CellCodes.free : CellCodes.taken, s.Occupancy(X, Z));
         });
     }
 }

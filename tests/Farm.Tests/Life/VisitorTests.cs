@@ -1,5 +1,5 @@
 using Farm.Game.Content;
-using Farm.Game.Map;
+using Farm.Game.Core;
 using Farm.Platform.Animation;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
@@ -15,8 +15,8 @@ public class VisitorTests
     public void ANewGameHasOneVisitorAndEachLevelUpLetsOneMoreWalkUpToSixteen()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
-        var entries = s.Game.Gc.tfAllObject.Engine.FindObjectOfType<Farm.Game.Life.NhanVatControll>()!.tfPos
+        var host = s.Host;
+        var entries = s.Gc.tfAllObject.Engine.FindObjectOfType<Farm.Game.Life.NhanVatControll>()!.tfPos
             .Select(m => m.WorldPosition).ToHashSet();
 
         s.Step("a new game: one visitor, come in at an entry point, and no second while it walks", () =>
@@ -33,7 +33,7 @@ public class VisitorTests
 
         s.Step("a level-up lets a second visitor walk from the spawner's next turn", () =>
         {
-            P.addExp(s.Game.Gc.targetExp[P.getLevel()] - P.getExp());
+            Economy.current.addExp(s.Gc.targetExp[P.getLevel()] - P.getExp());
             Assert.Equal(1, P.getNVThamquan());
             host.Advance(19.5);
             Assert.Equal(2, s.Visitors.Count);
@@ -69,17 +69,17 @@ public class VisitorTests
     public void AVisitorWalksOnlyOnUncoveredPavingNeverThroughABuildingOrOverGrass()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var v = s.Visitor;
         s.Step("a ring of paving round bare grass, a shop bought over one corner of it", () =>
         {
             s.Coins = 100_000;
             s.Pave(Ring(28, 15, 34, 20));
-            s.Game.Choose(s.Game.Gc.dataShop, 0);
-            s.Game.Place(28, 15);
-            s.Game.EndBuilding();
-            Assert.Equal(CellCodes.covered, s.Game.Paving(28, 15));
-            Assert.Equal(CellCodes.taken, s.Game.Occupancy(28, 16));
+            s.Choose(s.Gc.dataShop, 0);
+            s.Place(28, 15);
+            s.EndBuilding();
+            Assert.Equal(CellCodes.covered, s.Paving(28, 15));
+            Assert.Equal(CellCodes.taken, s.Occupancy(28, 16));
             s.Put(v, 31, 20, XMinus);
         });
 
@@ -90,8 +90,8 @@ public class VisitorTests
             {
                 host.Step();
                 var (x, z) = s.Under(v);
-                Assert.Equal(CellCodes.walkable, s.Game.Paving(x, z));
-                Assert.Equal(CellCodes.free, s.Game.Occupancy(x, z));
+                Assert.Equal(CellCodes.walkable, s.Paving(x, z));
+                Assert.Equal(CellCodes.free, s.Occupancy(x, z));
                 visited.Add((x, z));
             }
             // Both ends of the broken ring were reached.
@@ -104,14 +104,14 @@ public class VisitorTests
     public void AVisitorPassesAtLeastFourCellCentresBetweenTwoLooksAndStandsFiveToNineSeconds()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var v = s.Visitor;
         s.Step("a ring of paving round a block of buildings", () =>
         {
             s.Pave(Ring(28, 15, 34, 20));
             for (var x = 29; x <= 33; x++)
             for (var z = 16; z <= 19; z++)
-                s.Game.Map.grid.SetArray(x, z, CellCodes.taken);
+                s.Map.grid.SetArray(x, z, CellCodes.taken);
             s.Put(v, 31, 20, XMinus);
         });
 
@@ -161,13 +161,13 @@ public class VisitorTests
         s.Step("a pen and a shop bought beside cell (31, 17)", () =>
         {
             s.Coins = 100_000;
-            s.Game.Choose(s.Game.Gc.dataCage, 0);
-            s.Game.Place(penX, penZ);
-            s.Game.Choose(s.Game.Gc.dataShop, 0);
-            s.Game.PlaceAgain(shopX, shopZ);
-            s.Game.EndBuilding();
-            Assert.Equal(CellCodes.pen, s.Game.Occupancy(penX, penZ));
-            Assert.Equal(CellCodes.taken, s.Game.Occupancy(shopX, shopZ));
+            s.Choose(s.Gc.dataCage, 0);
+            s.Place(penX, penZ);
+            s.Choose(s.Gc.dataShop, 0);
+            s.PlaceAgain(shopX, shopZ);
+            s.EndBuilding();
+            Assert.Equal(CellCodes.pen, s.Occupancy(penX, penZ));
+            Assert.Equal(CellCodes.taken, s.Occupancy(shopX, shopZ));
         });
 
         s.Step("standing there it turns to the pen and keeps its way", () =>
@@ -185,7 +185,7 @@ public class VisitorTests
     public void AVisitorWithNoPavingRoundItStandsIdleUntilANeighbourIsPavedAgain()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var v = s.Visitor;
         var body = v.GameObject.Child(0).RequireComponent<Skeleton>();
         s.Step("the paving round a walking visitor is taken up", () =>
@@ -222,12 +222,12 @@ public class VisitorTests
     public void OnARoadAVisitorHeadingXPlusKeepsItsWayAndStopsBeforeAnUnpavedCell()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var v = s.Visitor;
         s.Step("on the main road, heading x + 1, with the road broken at x = 25", () =>
         {
-            Assert.Equal(CellCodes.locked, s.Game.Occupancy(20, 29));
-            Assert.Equal(CellCodes.walkable, s.Game.Paving(20, 30));
+            Assert.Equal(CellCodes.locked, s.Occupancy(20, 29));
+            Assert.Equal(CellCodes.walkable, s.Paving(20, 30));
             s.Unpave((25, 29));
             s.Put(v, 20, 29, XPlus);
         });
@@ -259,7 +259,7 @@ public class VisitorTests
     public void AVisitorAtTheExitLeavesAndTheSpawnerSendsTheNextAtItsNextTurn()
     {
         using var s = new LifeScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var v = s.Visitor;
         s.Step("heading for the exit along the main road", () =>
         {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Farm.Game.Map;
+using Farm.Game.Core;
 using Farm.Platform;
 using Xunit;
 

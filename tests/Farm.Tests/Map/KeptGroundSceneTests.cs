@@ -1,5 +1,4 @@
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Farm.Tests.EngineTests;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;

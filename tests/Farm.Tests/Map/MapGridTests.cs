@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Xunit;
 
 namespace Farm.Tests.Map;

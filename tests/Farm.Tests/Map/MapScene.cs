@@ -1,6 +1,7 @@
-using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Tests.Scenes;
@@ -11,26 +12,36 @@ namespace Farm.Tests.Map;
 /// The game screen with the tutorial finished and the level high enough that a few purchases
 /// bring no level-up dialog over the map, with the map's own helpers.
 /// </summary>
-internal sealed class MapScene(int randomSeed = 1) : GameScene(randomSeed: randomSeed)
+internal class MapScene(int randomSeed = 1) : GameScene(randomSeed: randomSeed)
 {
-    /// <summary>Chooses catalogue entry <paramref name="id"/> for building, as its item button does.</summary>
+    /// <summary>
+    /// Chooses catalogue entry <paramref name="id"/> for building as a player does: the build button,
+    /// the catalogue's tab, the entry's cell, in one second of game time. A building still chosen
+    /// is put back first.
+    /// </summary>
     public Template Choose(DataBuild data, int id)
     {
-        var e = data.data[id];
-        Util.buildObj = true;
-        Util.objBuidding = e.obj;
-        Util.idInData = id;
-        Util.giamua = e.giamua;
-        Util.giakc = e.gem;
-        return e.obj!;
+        var tab = Array.IndexOf([Gc.dataBrick, Gc.dataCage, Gc.dataShop, Gc.dataDecor], data);
+        if (tab < 0) throw new ArgumentException("not a catalogue of the build menu", nameof(data));
+        if (!Gc.btnBuild.ActiveInHierarchy)
+        {
+            EndBuilding();
+            Host.Advance(0.5);
+        }
+        var start = Host.Clock.Now;
+        Host.TapUi(MainScreenLayout.BtnBuild);
+        Host.Advance(0.3);
+        Host.TapUi(BuildMenuLayout.Tabs[tab]);
+        Host.Advance(0.2);
+        // The rest of the second lets the camera go free again after the list closes.
+        Host.TapUi(BuildMenuLayout.Cell(tab, id));
+        // Whole seconds keep the clock's place within its second, which the production tests count on.
+        Host.Advance(1.0 - (Host.Clock.Now - start).TotalSeconds);
+        return Util.objBuidding ?? throw new InvalidOperationException($"entry {id} of tab {tab} was not chosen");
     }
 
-    public void EndBuilding()
-    {
-        Util.buildObj = false;
-        Util.objBuidding = null;
-        Map.destroyObjInstance();
-    }
+    /// <summary>Ends building with the badge's back button, as a player does; the main buttons come back over the next frames.</summary>
+    public void EndBuilding() => Host.TapUi(MainScreenLayout.BtnBack);
 
     /// <summary>Two taps on a cell: a preview, then the purchase.</summary>
     public void Place(int x, int z)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Farm.Game;
 using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 

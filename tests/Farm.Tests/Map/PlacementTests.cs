@@ -128,6 +128,35 @@ public class PlacementTests
         Assert.All(game.Block(X, Z, 2, 2), c => Assert.Equal(CellCodes.free, c));
     }
 
+    /// <summary>
+    /// An entry with a price in both coins and gems is sold for its gems, as its cell shows it: the
+    /// placing asks for what the purchase charges, no more.
+    /// </summary>
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void AnEntryPricedInGemsIsPlacedForItsGemsAlone(int gems, bool bought)
+    {
+        using var game = new MapScene();
+        // The catalogue is the shipped one, which later tests read: the entry is put back.
+        var shops = game.Gc.dataShop.data;
+        var shipped = shops[0];
+        shops[0] = shipped with { giamua = 300, gem = 5 };
+        try
+        {
+            P.addGem(gems);
+            game.Choose(game.Gc.dataShop, 0);
+            game.Place(X, Z);
+            Assert.Equal(bought ? 1 : 0, game.Buildings(shipped.obj!.Name).Count);
+            Assert.Equal((0, bought ? 0 : gems), (P.getCoin(), P.getGem()));
+            if (!bought) Assert.Equal("Not enought diamod", MessageText(game));
+        }
+        finally
+        {
+            shops[0] = shipped;
+        }
+    }
+
     /// <summary>A pen's price only has to be in hand: with exactly that much, it is placed and nothing is taken.</summary>
     [Fact]
     public void APenChargesNothingShowsNoChargeAndIsRebuiltAtOnce()

@@ -1,7 +1,6 @@
 using Farm.Game.Content;
 using Farm.Game.Content.Checks;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Xunit;
 
 namespace Farm.Tests.Map;

@@ -3,6 +3,7 @@ using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Game.Pens;
+using Farm.Game.Screen;
 using Farm.Platform.Headless;
 using Farm.Platform.Storage;
 
@@ -180,9 +181,9 @@ public static class PlayInvariants
                 var key = $"{penKey}{Holds}{tag} #{house.idcongtrinh}";
                 if (PlayerPrefsController.checkRemoveObjInCage(pen.loaichuong, pen.idChuong, tag, house.idcongtrinh))
                     return $"{key} is removed in the save but still stands in the pen";
-                var entry = gc.catalogue(item.Tag).indexOf(item);
+                var entry = GameContent.current!.catalogueOf(item.Tag).indexOf(item);
                 if (entry < 0) return $"{key} is in no catalogue";
-                items[key] = new PenItem(pen.loaichuong, pen.idChuong, tag, house.idcongtrinh, gc.catalogue(item.Tag).data[entry].tiennhan);
+                items[key] = new PenItem(pen.loaichuong, pen.idChuong, tag, house.idcongtrinh, GameContent.current!.catalogueOf(item.Tag).data[entry].tiennhan);
             }
         }
         var income = PlayerPrefsController.getCoinGame();

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Screen;
 using Farm.Platform;
 using Farm.Platform.Input;
 using Farm.Platform.Scene;

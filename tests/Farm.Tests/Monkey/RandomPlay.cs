@@ -2,6 +2,7 @@ using System.Numerics;
 using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Game.Tutorial;
 using Farm.Platform.Headless;
@@ -289,7 +290,7 @@ public sealed class RandomPlay : IDisposable
     private string? Restart()
     {
         Pass(PenContentsLoad, HeldFrame);
-        var moving = Gc.smallHouseObject is { checkDiChuyen: true } m ? $"{Util.getTagObj(m.GameObject)} #{m.idcongtrinh}" : null;
+        var moving = Gc.smallHouseObject is SmallHouse { checkDiChuyen: true } m ? $"{Util.getTagObj(m.GameObject)} #{m.idcongtrinh}" : null;
         var scene = PlayInvariants.Scene(Gc);
         var save = new Dictionary<string, object>(store.Entries);
         host.Restart();

@@ -1,6 +1,6 @@
 using Farm.Game.Core;
-using Farm.Game.Shell;
 using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Farm.Tests.Pens;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
@@ -17,7 +17,7 @@ public sealed class RemovalCheckTests
     public void TheRemovalCheckCatchesARemovalLeftHalfDone(string removal, string? broken)
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var pen = s.Pen;
         s.Open();
         s.Choose(1, 0);
@@ -26,7 +26,7 @@ public sealed class RemovalCheckTests
         host.Advance(0.3);
         var item = Assert.Single(PenScene.Items(pen, ObjectTags.trangtrichuong));
         PlayInvariants.PenLedger? ledger = null;
-        Assert.Null(PlayInvariants.Removals(s.Game.Gc, ref ledger));
+        Assert.Null(PlayInvariants.Removals(s.Gc, ref ledger));
 
         if (removal == "stored but still standing")
         {
@@ -39,10 +39,10 @@ public sealed class RemovalCheckTests
             host.Tap(PenScene.Inner(pen, 1, 1));
             host.Frames(1);
             Assert.False(item.GameObject.IsAlive);
-            if (removal == "gone with its income kept") P.addCoinGame(s.Game.Gc.dataTrangtrichuong.data[0].tiennhan);
+            if (removal == "gone with its income kept") P.addCoinGame(s.Gc.dataTrangtrichuong.data[0].tiennhan);
         }
 
-        var found = PlayInvariants.Removals(s.Game.Gc, ref ledger);
+        var found = PlayInvariants.Removals(s.Gc, ref ledger);
         if (broken == null) Assert.Null(found);
         else Assert.Contains(broken, found);
     }

@@ -1,5 +1,5 @@
-using Farm.Game;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
+using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Xunit;
@@ -21,10 +21,10 @@ public class PenArtPageTests
         s.Choose(0, 0);
         s.PlaceAt(1, 1);
         s.PlaceAt(2, 3);
-        s.Game.Host.Advance(20);
+        s.Host.Advance(20);
 
         var page = GameAssets.Current.Art.Get(GroundPainter.Grass(0)).Page;
-        var sprites = s.Game.Host.Engine.Roots.SelectMany(Renderers).Select(r => r.Sprite).OfType<Sprite>().Distinct().ToList();
+        var sprites = s.Host.Engine.Roots.SelectMany(Renderers).Select(r => r.Sprite).OfType<Sprite>().Distinct().ToList();
         Assert.Contains(sprites, sp => sp.Name.StartsWith("rig/", StringComparison.Ordinal));
         Assert.All(sprites, sp => Assert.True(sp.Page == page, $"'{sp.Name}' lies on page {sp.Page!.Id}, not the map's page {page!.Id}"));
     }

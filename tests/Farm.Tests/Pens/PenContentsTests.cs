@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
@@ -14,16 +13,16 @@ public class PenContentsTests
 {
     private static void CloseAfterPlacing(PenScene s)
     {
-        s.Game.Host.TapUi(MainScreenLayout.BtnBack);
-        s.Game.Host.Advance(0.3);
-        s.Game.Host.TapUi(PenPanelLayout.BtnTick);
-        s.Game.Host.Advance(0.6);
+        s.Host.TapUi(MainScreenLayout.BtnBack);
+        s.Host.Advance(0.3);
+        s.Host.TapUi(PenPanelLayout.BtnTick);
+        s.Host.Advance(0.6);
     }
 
     private static List<string> Names(ChuongControl pen) => [.. PenScene.Animals(pen).Select(a => a.GameObject.Name).Order()];
 
     private static void StandStill(PenScene s) =>
-        s.Game.Host.AdvanceUntil(() => s.Pens.SelectMany(PenScene.Animals).All(a => !a.checkmove), 20, "the animals to stand still");
+        s.Host.AdvanceUntil(() => s.Pens.SelectMany(PenScene.Animals).All(a => !a.checkmove), 20, "the animals to stand still");
 
     [Fact]
     public void TwoPensOfOneKindKeepTheirOwnAnimalsAcrossARestart()
@@ -43,8 +42,8 @@ public class PenContentsTests
         StandStill(s);
         var places = s.Pens.Select(PenScene.Places).ToList();
 
-        s.Game.Restart();
-        s.Game.Host.Advance(0.3);
+        s.Restart();
+        s.Host.Advance(0.3);
         Assert.Equal(["hen"], Names(s.Pens[0]));
         Assert.Equal(["pig", "pig"], Names(s.Pens[1]));
         Assert.Equal(places, s.Pens.Select(PenScene.Places).ToList());
@@ -54,7 +53,7 @@ public class PenContentsTests
     public void APenMovedElsewhereShowsTheSameContentsAtTheSamePlacesInside()
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Open();
         s.Choose(0, 0);
         s.PlaceAt(1, 1);
@@ -75,7 +74,7 @@ public class PenContentsTests
             Assert.Empty(PenScene.Items(s.Pen, ObjectTags.convat));
         });
 
-        var target = s.Game.Node(PenScene.X + 6, PenScene.Z);
+        var target = s.Node(PenScene.X + 6, PenScene.Z);
         s.Step("dropped on free land, it shows the same animals and decoration at the same inner places", () =>
         {
             // The point grabbed stays under the finger: the finger travels as far as the pen should.
@@ -96,7 +95,7 @@ public class PenContentsTests
     public void PenRemovalModeRemovesATappedAnimalForGoodAndBackEndsIt()
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var pen = s.Pen;
         s.Open();
         s.Choose(0, 0);
@@ -123,7 +122,7 @@ public class PenContentsTests
             host.Tap(new Vector2(at.X, at.Y + 0.15f));
             Assert.False(gone.GameObject.IsAlive);
             Assert.Single(PenScene.Animals(pen));
-            Assert.Equal(income - s.Game.Gc.dataConvat.data[0].tiennhan, P.getCoinGame());
+            Assert.Equal(income - s.Gc.dataConvat.data[0].tiennhan, P.getCoinGame());
             Assert.Equal(0, pen.smallHouseChuong.myArray![gone.x, gone.y]);
         });
 
@@ -137,8 +136,8 @@ public class PenContentsTests
 
         s.Step("after a restart the removed animal stays gone", () =>
         {
-            s.Game.Restart();
-            s.Game.Host.Advance(0.3);
+            s.Restart();
+            s.Host.Advance(0.3);
             Assert.Single(PenScene.Animals(s.Pen));
         });
     }
@@ -152,7 +151,7 @@ public class PenContentsTests
     public void RemovalChosenDuringAChoiceEndsItAndRemovesOnlyPlacedItems()
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var pen = s.Pen;
         s.Open();
         s.Choose(1, 0);
@@ -187,7 +186,7 @@ public class PenContentsTests
             host.Tap(PenScene.Inner(pen, 1, 1));
             Assert.False(placed.GameObject.IsAlive);
             Assert.True(P.checkRemoveObjInCage(pen.loaichuong, pen.idChuong, tag, 0));
-            Assert.Equal(income - s.Game.Gc.dataTrangtrichuong.data[0].tiennhan, P.getCoinGame());
+            Assert.Equal(income - s.Gc.dataTrangtrichuong.data[0].tiennhan, P.getCoinGame());
         });
     }
 
@@ -201,11 +200,11 @@ public class PenContentsTests
     public void ADialogClosedOverThePenLeavesTheBadgeUpWhileRemovalInThePenIsOn(bool removalFirst)
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Open();
         if (removalFirst) host.TapUi(PenPanelLayout.BtnRemove);
         host.Advance(0.6);
-        s.Game.Gc.btnSettingClick();
+        s.Gc.btnSettingClick();
         host.Advance(0.5);
         host.TapUi(DialogLayouts.BtnClose);
         // The dialog takes 0.3 s to go and the badge a further 0.25 s.
@@ -213,7 +212,7 @@ public class PenContentsTests
         if (!removalFirst) host.TapUi(PenPanelLayout.BtnRemove);
         host.Advance(1.0);
         Assert.True(Util.checkRemoveObjInCage);
-        Assert.True(s.Game.Gc.animShowBuild.ActiveInHierarchy);
+        Assert.True(s.Gc.animShowBuild.ActiveInHierarchy);
     }
 
     /// <summary>
@@ -226,7 +225,7 @@ public class PenContentsTests
     public void EndingAChoiceWithThePanelsButtonsAsItSlidesAwayTakesTheBadgeAway(string button, int taps)
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Open();
         host.TapUi(PenPanelLayout.Tabs[0]);
         host.TapUi(PenPanelLayout.Cell(0, 0));
@@ -234,14 +233,14 @@ public class PenContentsTests
         for (var i = 0; i < taps; i++) host.TapUi(button);
         host.Advance(1.5);
         Assert.Null(Util.objBuidding);
-        Assert.False(s.Game.Gc.animShowBuild.ActiveInHierarchy);
+        Assert.False(s.Gc.animShowBuild.ActiveInHierarchy);
     }
 
     [Fact]
     public void AnimalsAndDecorationsDrawBetweenTheBackAndTheFrontFenceNearerOnesOnTop()
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var pen = s.Pen;
         s.Open();
         // A hen and a pig at the back, a haystack at the front.
@@ -252,11 +251,11 @@ public class PenContentsTests
         s.ChooseNext(1, 0);
         s.PlaceAt(0, 0);
         CloseAfterPlacing(s);
-        s.Game.Look(PenScene.Inner(pen, 2, 2));
-        int at(string tag, string name, string part) => s.Game.DrawIndex(PenScene.Items(pen, tag).Single(h => h.GameObject.Name == name).GameObject.FindDeep(part)!);
-        var back = s.Game.DrawIndex(pen.objHangraoSau.Child(0));
-        var front = s.Game.DrawIndex(pen.objHangraoTruoc.Child(0));
-        var floor = s.Game.DrawIndex(pen.nen.GameObject);
+        s.Look(PenScene.Inner(pen, 2, 2));
+        int at(string tag, string name, string part) => s.DrawIndex(PenScene.Items(pen, tag).Single(h => h.GameObject.Name == name).GameObject.FindDeep(part)!);
+        var back = s.DrawIndex(pen.objHangraoSau.Child(0));
+        var front = s.DrawIndex(pen.objHangraoTruoc.Child(0));
+        var floor = s.DrawIndex(pen.nen.GameObject);
         var hen = at(ObjectTags.convat, "hen", "head");
         var pig = at(ObjectTags.convat, "pig", "head");
         var haystack = at(ObjectTags.trangtrichuong, "penDec1Haystack", "body");
@@ -269,15 +268,15 @@ public class PenContentsTests
     public void AFenceChoiceChangesEveryPieceAtOnceAndThePanelStaysOpen()
     {
         using var s = new PenScene();
-        var gc = s.Game.Gc;
+        var gc = s.Gc;
         s.Open();
-        s.Game.Host.TapUi(PenPanelLayout.Tabs[3]);
-        s.Game.Host.TapUi(PenPanelLayout.Cell(3, 2));
+        s.Host.TapUi(PenPanelLayout.Tabs[3]);
+        s.Host.TapUi(PenPanelLayout.Cell(3, 2));
         var pen = s.Pen;
         Assert.All(pen.objHangraoSau.Children, p => Assert.Same(gc.hangraosSau[0][2], p.RequireComponent<SpriteRenderer>().Sprite));
         Assert.All(pen.objHangraoTruoc.Children, p => Assert.Same(gc.hangraosTruoc[0][2], p.RequireComponent<SpriteRenderer>().Sprite));
-        Assert.Equal(2, s.Game.Host.Engine.Store.GetInt("thayhangraoL4x40"));
-        s.Game.Host.Advance(0.6);
+        Assert.Equal(2, s.Host.Engine.Store.GetInt("thayhangraoL4x40"));
+        s.Host.Advance(0.6);
         Assert.True(Util.showPanelChuong);
         Assert.True(gc.panelChuong.ActiveSelf);
         Assert.True(gc.scrollTabChuong[3].ActiveSelf);
@@ -293,25 +292,25 @@ public class PenContentsTests
     public void BackAndDoneInThePanel(bool inList, Ending ending, bool stillOpen, bool showsOverview)
     {
         using var s = new PenScene();
-        var gc = s.Game.Gc;
+        var gc = s.Gc;
         s.Open();
-        if (inList) s.Game.Host.TapUi(PenPanelLayout.Tabs[1]);
-        s.Game.Host.TapUi(ending == Ending.Back ? PenPanelLayout.BtnBack : PenPanelLayout.BtnTick);
-        s.Game.Host.Advance(0.6);
+        if (inList) s.Host.TapUi(PenPanelLayout.Tabs[1]);
+        s.Host.TapUi(ending == Ending.Back ? PenPanelLayout.BtnBack : PenPanelLayout.BtnTick);
+        s.Host.Advance(0.6);
         Assert.Equal(stillOpen, Util.showPanelChuong);
         Assert.Equal(stillOpen, gc.panelChuong.ActiveSelf);
         Assert.Equal(showsOverview, gc.groupViewtabChuong.ActiveInHierarchy);
         Assert.False(Util.showTabChuong);
         Assert.Equal(stillOpen, Util.buildObj);
-        Assert.Equal(!stillOpen, !s.Game.Host.Engine.FindObjectOfType<TouchCamera>()!.Frozen);
+        Assert.Equal(!stillOpen, !s.Host.Engine.FindObjectOfType<TouchCamera>()!.Frozen);
     }
 
     [Fact]
     public void AfterChoosingAnAnimalBackSlidesThePanelInWithItsListAndDoneThenEndsThePlacing()
     {
         using var s = new PenScene();
-        var gc = s.Game.Gc;
-        var host = s.Game.Host;
+        var gc = s.Gc;
+        var host = s.Host;
         s.Open();
         s.Choose(0, 0);
         host.Tap(PenScene.Inner(s.Pen, 1, 1));
@@ -329,9 +328,9 @@ public class PenContentsTests
         Assert.False(Util.buildObjChuong);
         Assert.False(gc.panelChuong.ActiveSelf);
         // The map's own building works again.
-        s.Game.Choose(gc.dataDecor, 0);
-        host.Tap(s.Game.Cell(PenScene.X + 8, PenScene.Z));
-        Assert.NotNull(s.Game.Map.objinstance);
+        s.Choose(gc.dataDecor, 0);
+        host.Tap(s.Cell(PenScene.X + 8, PenScene.Z));
+        Assert.NotNull(s.Map.objinstance);
     }
 
     /// <summary>
@@ -346,11 +345,11 @@ public class PenContentsTests
     public void AnAnimalCountTheGameCouldNotHaveSavedIsReadAsOneThePenCanHold(int stored, int placed, int standing)
     {
         using var s = new PenScene();
-        var hen = Util.getTagObj(s.Game.Gc.dataConvat.data[0].obj!);
-        s.Game.Host.Engine.Store.SetInt($"xayL4x40{hen}", stored);
-        s.Game.Restart();
-        s.Game.Host.Advance(0.3);
-        s.Game.Host.TapUi(NoticeLayout.Name);
+        var hen = Util.getTagObj(s.Gc.dataConvat.data[0].obj!);
+        s.Host.Engine.Store.SetInt($"xayL4x40{hen}", stored);
+        s.Restart();
+        s.Host.Advance(0.3);
+        s.Host.TapUi(NoticeLayout.Name);
         for (var i = 0; i < placed; i++)
         {
             s.Open();
@@ -358,8 +357,8 @@ public class PenContentsTests
             s.PlaceAt(2, 2);
             CloseAfterPlacing(s);
         }
-        s.Game.Restart();
-        s.Game.Host.Advance(0.3);
+        s.Restart();
+        s.Host.Advance(0.3);
         Assert.Equal(standing, PenScene.Animals(s.Pen).Count);
         Assert.Equal(standing, P.getBuildingChuong(EnumGame.LOAICHUONG.L4x4, 0, hen));
     }

@@ -22,7 +22,7 @@ public class PenPlacementTests
         var pen = s.Pen;
         s.Open();
         s.Choose(tab, id);
-        var entry = (tab == 0 ? s.Game.Gc.dataConvat : s.Game.Gc.dataTrangtrichuong).data[id];
+        var entry = (tab == 0 ? s.Gc.dataConvat : s.Gc.dataTrangtrichuong).data[id];
         if (shortage == Shortage.Coins) P.exceptCoin(P.getCoin() - (entry.giamua - 1));
         if (shortage == Shortage.Gems) P.exceptGem(P.getGem() - (entry.gem - 1));
         var (coins, gems) = (P.getCoin(), P.getGem());
@@ -43,7 +43,7 @@ public class PenPlacementTests
         if (previewKept) return;
         s.Step("the next tap on the cell shows a new preview", () =>
         {
-            s.Game.Host.Tap(PenScene.Inner(pen, x, z));
+            s.Host.Tap(PenScene.Inner(pen, x, z));
             Assert.True(pen.objinstance is { IsAlive: true });
         });
     }
@@ -58,7 +58,7 @@ public class PenPlacementTests
     {
         using var s = new PenScene();
         var pen = s.Pen;
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Open();
         s.Choose(0, 0);
         var at = gesture == Gesture.OutsideGrid ? PenScene.Inner(pen, -1, 1) : PenScene.Inner(pen, 1, 1);
@@ -74,7 +74,7 @@ public class PenPlacementTests
     {
         using var s = new PenScene();
         var pen = s.Pen;
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Open();
         s.Choose(0, 0);
         var screen = host.ToScreen(PenScene.Inner(pen, 1, 1));
@@ -90,15 +90,15 @@ public class PenPlacementTests
         using var s = new PenScene();
         s.Open();
         P.setLevel(1);
-        var duck = s.Game.Gc.dataConvat.data[1];
-        s.Game.Host.TapUi(PenPanelLayout.Tabs[0]);
-        s.Game.Host.TapUi(PenPanelLayout.Cell(0, 1));
+        var duck = s.Gc.dataConvat.data[1];
+        s.Host.TapUi(PenPanelLayout.Tabs[0]);
+        s.Host.TapUi(PenPanelLayout.Cell(0, 1));
         Assert.Equal("Unlock level " + duck.levelUnlock, s.Message);
         Assert.False(Util.buildObjChuong);
         Assert.Null(Util.objBuidding);
-        Assert.True(s.Game.Gc.scrollTabChuong[0].ActiveSelf);
-        s.Game.Host.Advance(0.6);
-        Assert.True(s.Game.Gc.panelChuong.ActiveSelf);
+        Assert.True(s.Gc.scrollTabChuong[0].ActiveSelf);
+        s.Host.Advance(0.6);
+        Assert.True(s.Gc.panelChuong.ActiveSelf);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class PenPlacementTests
     {
         using var s = new PenScene(seed: 4);
         var pen = s.Pen;
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Open();
         s.Choose(0, 0);
         var facings = new HashSet<float>();

@@ -1,7 +1,7 @@
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Game.Shell;
 using Farm.Game.Screen;
+using Farm.Game.Shell;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 
@@ -16,10 +16,10 @@ public class PenProductionTests
         s.Open();
         s.Choose(0, 0);
         s.PlaceAt(2, 2);
-        s.Game.Host.TapUi(MainScreenLayout.BtnBack);
-        s.Game.Host.Advance(0.3);
-        s.Game.Host.TapUi(PenPanelLayout.BtnTick);
-        s.Game.Host.Advance(0.6);
+        s.Host.TapUi(MainScreenLayout.BtnBack);
+        s.Host.Advance(0.3);
+        s.Host.TapUi(PenPanelLayout.BtnTick);
+        s.Host.Advance(0.6);
         return s;
     }
 
@@ -29,8 +29,8 @@ public class PenProductionTests
         var pen = s.Pen;
         P.setTimeStartChuong(pen.loaichuong, pen.idChuong, Util.timeNow() - 10 * pen.timept);
         if (feed > 0) P.setThucAnChuong(pen.loaichuong, pen.idChuong, feed);
-        s.Game.Restart();
-        s.Game.Host.Advance(0.6);
+        s.Restart();
+        s.Host.Advance(0.6);
     }
 
     /// <summary>
@@ -45,7 +45,7 @@ public class PenProductionTests
     {
         using var s = Stocked();
         var pen = s.Pen;
-        var host = s.Game.Host;
+        var host = s.Host;
         var started = P.getTimeStartChuong(pen.loaichuong, pen.idChuong);
         while (Util.timeNow() - started + frame < pen.timept - 1)
         {
@@ -63,13 +63,13 @@ public class PenProductionTests
     {
         using var s = Stocked();
         RestartHungry(s, feed: 7);
-        var gc = s.Game.Gc;
+        var gc = s.Gc;
         var feed = gc.dataNongSan.data[7];
         Assert.Equal(7, s.Pen.idthucan);
         P.addKho(7, 1);
         var (coins, gems, exp) = (P.getCoin(), P.getGem(), P.getExp());
         s.Feed();
-        s.Game.Host.Advance(0.6);
+        s.Host.Advance(0.6);
         Assert.Equal((coins, gems + feed.kcpt, exp + feed.expnhan), (P.getCoin(), P.getGem(), P.getExp()));
         Assert.Equal(0, P.getVpKho(7));
     }
@@ -83,9 +83,9 @@ public class PenProductionTests
         P.addKho(asked, 1);
         var (coins, gems) = (P.getCoin(), P.getGem());
         s.Feed();
-        s.Game.Host.Advance(0.3);
-        s.Game.Restart();
-        s.Game.Host.Advance(0.6);
+        s.Host.Advance(0.3);
+        s.Restart();
+        s.Host.Advance(0.6);
         Assert.True(s.Bubble().ActiveSelf);
         Assert.Equal(asked, s.Pen.idthucan);
         Assert.Equal((1, coins, gems), (P.getVpKho(asked), P.getCoin(), P.getGem()));
@@ -101,7 +101,7 @@ public class PenProductionTests
         var coins = P.getCoin();
         s.Feed();
         P.removeVpKho(asked, 1);
-        s.Game.Host.Advance(0.7);
+        s.Host.Advance(0.7);
         Assert.True(s.Bubble().ActiveSelf);
         Assert.Equal(Producer.stateThuhoach, s.Pen.trangthai);
         Assert.Equal(coins, P.getCoin());
@@ -113,8 +113,8 @@ public class PenProductionTests
         using var s = Stocked();
         var pen = s.Pen;
         P.setTimeStartChuong(pen.loaichuong, pen.idChuong, Util.timeNow() + 3600);
-        s.Game.Restart();
-        s.Game.Host.Advance(0.2);
+        s.Restart();
+        s.Host.Advance(0.2);
         Assert.True(s.Bubble().ActiveSelf);
     }
 
@@ -135,7 +135,7 @@ public class PenProductionTests
     public void APenThatNeverHadAnAnimalDoesNotProduce()
     {
         using var s = new PenScene();
-        s.Game.Host.Advance(s.Pen.timept + 2);
+        s.Host.Advance(s.Pen.timept + 2);
         Assert.False(s.Bubble().ActiveSelf);
         Assert.Equal(Producer.stateNull, s.Pen.trangthai);
     }

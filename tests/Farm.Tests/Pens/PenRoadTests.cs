@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
@@ -18,8 +17,8 @@ public class PenRoadTests
     public void APenIsOpenedStockedFedAndPaysAndComesBackTheSameAfterARestart()
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
-        var gc = s.Game.Gc;
+        var host = s.Host;
+        var gc = s.Gc;
         var hen = gc.dataConvat.data[0];
         var pen = s.Pen;
 
@@ -180,14 +179,14 @@ public class PenRoadTests
         var places = PenScene.Places(pen);
         s.Step("a restart shows the same animals, decoration, floor, fence and the same feed asked for", () =>
         {
-            s.Game.Restart();
+            s.Restart();
             host.Advance(0.3);
             var again = s.Pen;
             Assert.Equal(places, PenScene.Places(again));
             Assert.Single(PenScene.Items(again, ObjectTags.trangtrichuong));
-            Assert.Same(s.Game.Gc.nenchuong4x4[2], again.nen.Sprite);
-            Assert.Same(s.Game.Gc.hangraosSau[0][1], again.objHangraoSau.Child(0).RequireComponent<SpriteRenderer>().Sprite);
-            Assert.Same(s.Game.Gc.hangraosTruoc[0][1], again.objHangraoTruoc.Child(0).RequireComponent<SpriteRenderer>().Sprite);
+            Assert.Same(s.Gc.nenchuong4x4[2], again.nen.Sprite);
+            Assert.Same(s.Gc.hangraosSau[0][1], again.objHangraoSau.Child(0).RequireComponent<SpriteRenderer>().Sprite);
+            Assert.Same(s.Gc.hangraosTruoc[0][1], again.objHangraoTruoc.Child(0).RequireComponent<SpriteRenderer>().Sprite);
             Assert.True(s.Bubble(again).ActiveSelf);
             Assert.Equal(asked, again.idthucan);
         });

@@ -5,7 +5,6 @@ using Farm.Game.Pens;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Input;
-using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Tests.Map;
 using P = Farm.Game.Core.PlayerPrefsController;
@@ -13,33 +12,30 @@ using P = Farm.Game.Core.PlayerPrefsController;
 namespace Farm.Tests.Pens;
 
 /// <summary>The game screen with a 4 × 4 pen bought at a free place, rebuilt and loaded; plenty of coins and gems.</summary>
-internal sealed class PenScene : IDisposable
+internal sealed class PenScene : MapScene
 {
     public const int X = 36, Z = 20;
 
-    public PenScene(int seed = 1)
+    public PenScene(int seed = 1) : base(seed)
     {
-        Game = new MapScene(seed);
         P.addCoin(200_000);
         P.addGem(500);
         Buy(EnumGame.LOAICHUONG.L4x4, X, Z);
     }
 
-    public MapScene Game { get; }
-
     /// <summary>Buys a pen of a kind at map cell (x, z) and waits for it to load.</summary>
     public ChuongControl Buy(EnumGame.LOAICHUONG kind, int x, int z)
     {
-        Game.Choose(Game.Gc.dataCage, (int)kind);
-        Game.Place(x, z);
-        Game.EndBuilding();
-        Game.Host.Advance(0.3);
+        Choose(Gc.dataCage, (int)kind);
+        Place(x, z);
+        EndBuilding();
+        Host.Advance(0.3);
         return Pens.Last();
     }
 
     /// <summary>The pens on the map, in the order they were built.</summary>
     public List<ChuongControl> Pens =>
-        [.. Game.Gc.tfAllObject.Children.Where(c => c.IsAlive && c.Tag == ObjectTags.chuong).Select(c => c.RequireComponent<ChuongControl>())];
+        [.. Gc.tfAllObject.Children.Where(c => c.IsAlive && c.Tag == ObjectTags.chuong).Select(c => c.RequireComponent<ChuongControl>())];
 
     public ChuongControl Pen => Pens.First();
 
@@ -54,25 +50,25 @@ internal sealed class PenScene : IDisposable
     public void Open(ChuongControl? pen = null)
     {
         pen ??= Pen;
-        Game.Look(Inner(pen, 2, 2));
-        Game.Host.Tap(Inner(pen, 2, 2));
-        Game.Host.Advance(0.6);
+        Look(Inner(pen, 2, 2));
+        Host.Tap(Inner(pen, 2, 2));
+        Host.Advance(0.6);
     }
 
     /// <summary>Opens list <paramref name="tab"/> and chooses entry <paramref name="id"/>, as a player does.</summary>
     public void Choose(int tab, int id)
     {
-        Game.Host.TapUi(PenPanelLayout.Tabs[tab]);
-        Game.Host.TapUi(PenPanelLayout.Cell(tab, id));
-        Game.Host.Advance(0.6);
+        Host.TapUi(PenPanelLayout.Tabs[tab]);
+        Host.TapUi(PenPanelLayout.Cell(tab, id));
+        Host.Advance(0.6);
     }
 
     /// <summary>Ends the placing (the badge's back, the panel slides in with its list), back to the overview, and chooses another item.</summary>
     public void ChooseNext(int tab, int id)
     {
-        Game.Host.TapUi(MainScreenLayout.BtnBack);
-        Game.Host.Advance(0.3);
-        Game.Host.TapUi(PenPanelLayout.BtnBack);
+        Host.TapUi(MainScreenLayout.BtnBack);
+        Host.Advance(0.3);
+        Host.TapUi(PenPanelLayout.BtnBack);
         Choose(tab, id);
     }
 
@@ -80,9 +76,9 @@ internal sealed class PenScene : IDisposable
     public void PlaceAt(int x, int z, ChuongControl? pen = null)
     {
         pen ??= Pen;
-        Game.Host.Tap(Inner(pen, x, z));
-        Game.Host.Tap(Inner(pen, x, z));
-        Game.Host.Frames(2);
+        Host.Tap(Inner(pen, x, z));
+        Host.Tap(Inner(pen, x, z));
+        Host.Frames(2);
     }
 
     /// <summary>The placed items of a pen (no preview), by tag.</summary>
@@ -95,11 +91,8 @@ internal sealed class PenScene : IDisposable
     public static List<(float, float)> Places(ChuongControl pen) =>
         [.. Animals(pen).Select(a => a.GameObject.LocalPosition).Select(p => (MathF.Round(p.X, 3), MathF.Round(p.Y, 3))).Order()];
 
-    /// <summary>The floating message shown now, if any.</summary>
-    public string? Message => Game.Gc.objtxt is { IsAlive: true } m ? m.Child(0).Child(0).RequireComponent<TextRenderer>().Value : null;
-
     /// <summary>Waits until the floating message has gone, so the next one can show.</summary>
-    public void ClearMessage() => Game.Host.AdvanceUntil(() => Message == null, 2, "the message to go");
+    public void ClearMessage() => Host.AdvanceUntil(() => Message == null, 2, "the message to go");
 
     public SceneObject Bubble(ChuongControl? pen = null) => (pen ?? Pen).objChoAn;
 
@@ -109,11 +102,7 @@ internal sealed class PenScene : IDisposable
         var button = Bubble(pen).Child(0).Child(1);
         var area = button.RequireComponent<CircleTapArea>();
         var p = button.LocalToWorld(new Vector3(area.Offset, 0f));
-        Game.Look(new Vector2(p.X, p.Y));
-        Game.Host.Tap(new Vector2(p.X, p.Y));
+        Look(new Vector2(p.X, p.Y));
+        Host.Tap(new Vector2(p.X, p.Y));
     }
-
-    public void Step(string label, Action action) => Game.Step(label, action);
-
-    public void Dispose() => Game.Dispose();
 }

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Map;
 using Farm.Game.Pens;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Animation;
-using Farm.Platform.Scene;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 
@@ -18,7 +16,7 @@ public class WanderingTests
     /// <summary>Places each (tab, catalogue index, x, z) in the pen in turn, then closes the panel and keeps the camera on the pen.</summary>
     private static void Stock(PenScene s, params (int Tab, int Id, int X, int Z)[] items)
     {
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Open();
         for (var i = 0; i < items.Length; i++)
         {
@@ -31,7 +29,7 @@ public class WanderingTests
         host.Advance(0.3);
         host.TapUi(PenPanelLayout.BtnTick);
         host.Advance(0.6);
-        s.Game.Look(PenScene.Inner(s.Pen, 2, 2));
+        s.Look(PenScene.Inner(s.Pen, 2, 2));
     }
 
     private static IEnumerable<(int X, int Z)> Held(ChuongControl pen, Animalmove a)
@@ -53,7 +51,7 @@ public class WanderingTests
         Stock(s, (0, Hen, 2, 2));
         var hen = Assert.Single(PenScene.Animals(s.Pen));
         var skeleton = SkeletonOf(hen);
-        var host = s.Game.Host;
+        var host = s.Host;
         // An activity begins when a walk starts or when idle or special starts over; a rest begins then or on arrival.
         var events = new List<(long Ticks, bool StartsActivity)>();
         var seen = new HashSet<string>();
@@ -95,7 +93,7 @@ public class WanderingTests
         var played = new HashSet<string>();
         for (var second = 0; second < 60; second++)
         {
-            s.Game.Host.Advance(1);
+            s.Host.Advance(1);
             Assert.Equal((0, 0), (hen.x, hen.y));
             Assert.Equal(at, hen.GameObject.LocalPosition);
             played.Add(skeleton.AnimationName!);
@@ -114,7 +112,7 @@ public class WanderingTests
         var onEdge = hens.Select(h => true).ToArray();
         for (var frame = 0; frame < 200 * 50; frame++)
         {
-            s.Game.Host.Step();
+            s.Host.Step();
             for (var i = 0; i < hens.Count; i++)
             {
                 var edge = hens[i].x == 0 || hens[i].y == 0;
@@ -137,7 +135,7 @@ public class WanderingTests
         var before = hens.Select(h => (h.x, h.y)).ToArray();
         for (var frame = 0; frame < 200 * 50; frame++)
         {
-            s.Game.Host.Step();
+            s.Host.Step();
             var cells = hens.Select(h => (h.x, h.y)).ToArray();
             Assert.Equal(cells.Length, cells.Distinct().Count());
             var held = hens.SelectMany(h => Held(s.Pen, h)).ToList();
@@ -155,7 +153,7 @@ public class WanderingTests
     {
         using var s = new PenScene(8);
         Stock(s, (0, Hen, 2, 2));
-        var host = s.Game.Host;
+        var host = s.Host;
         var pen = s.Pen;
         var hen = Assert.Single(PenScene.Animals(pen));
         Vector2 saved() => P.getVitriChuong(pen.loaichuong, pen.idChuong, "hen", 0);
@@ -180,7 +178,7 @@ public class WanderingTests
         var cell = (hen.x, hen.y);
         s.Step("after a restart the hen stands on its new cell", () =>
         {
-            s.Game.Restart();
+            s.Restart();
             host.Advance(0.3);
             var again = Assert.Single(PenScene.Animals(s.Pen));
             Assert.Equal(cell, (again.x, again.y));
@@ -195,13 +193,13 @@ public class WanderingTests
         using var s = new PenScene(9);
         Stock(s, (0, Hen, 2, 2));
         var skeleton = SkeletonOf(Assert.Single(PenScene.Animals(s.Pen)));
-        var host = s.Game.Host;
+        var host = s.Host;
         var home = host.Engine.Camera.Position;
-        s.Game.Look(home + new Vector2(60f, 60f));
+        s.Look(home + new Vector2(60f, 60f));
         var held = skeleton.PlaybackTime;
         host.Advance(1.5);
         Assert.Equal(held, skeleton.PlaybackTime);
-        s.Game.Look(home);
+        s.Look(home);
         host.Advance(0.1);
         Assert.NotEqual(held, skeleton.PlaybackTime);
     }
@@ -212,7 +210,7 @@ public class WanderingTests
     {
         using var s = new PenScene(8);
         Stock(s, (0, Hen, 2, 2));
-        var host = s.Game.Host;
+        var host = s.Host;
         var pen = s.Pen;
         var hen = Assert.Single(PenScene.Animals(pen));
         s.Open();
@@ -236,7 +234,7 @@ public class WanderingTests
     {
         using var s = new PenScene(8);
         Stock(s, (0, Hen, 2, 2));
-        var host = s.Game.Host;
+        var host = s.Host;
         var hen = Assert.Single(PenScene.Animals(s.Pen));
         s.Open();
         s.Choose(1, Haystack);
@@ -255,7 +253,7 @@ public class WanderingTests
 
         s.Step("a restart on the way rebuilds the hen alone on the cell it left", () =>
         {
-            s.Game.Restart();
+            s.Restart();
             host.Advance(0.3);
             var again = Assert.Single(PenScene.Animals(s.Pen));
             Assert.Equal((2, 2), (again.x, again.y));
@@ -269,7 +267,7 @@ public class WanderingTests
     {
         using var s = new PenScene(8);
         Stock(s, (0, Hen, 2, 2));
-        var host = s.Game.Host;
+        var host = s.Host;
         var hen = Assert.Single(PenScene.Animals(s.Pen));
         host.AdvanceUntil(() => hen.checkmove && (hen.x, hen.y) != (2, 2), 120, "a walk to another cell");
         host.AdvanceUntil(() => !hen.checkmove, 10, "the arrival");

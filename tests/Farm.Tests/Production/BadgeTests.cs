@@ -1,6 +1,6 @@
 using System.Numerics;
+using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Platform.Scene;
 using Xunit;
 
 namespace Farm.Tests.Production;
@@ -12,7 +12,7 @@ public class BadgeTests
     {
         var obj = s.Host.Engine.Instantiate(s.Gc.cvObj[2], Vector3.Zero, null);
         var badge = obj.RequireComponent<DonghoGame>();
-        badge.idsp = NhamayControll.firstFeed;
+        badge.idsp = ProductIds.firstFeed;
         badge.timeCay = timeCay;
         return badge;
     }

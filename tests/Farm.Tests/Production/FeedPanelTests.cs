@@ -1,7 +1,7 @@
 using Farm.Game.Core;
-using Farm.Game.Tutorial;
 using Farm.Game.Production;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using Xunit;
@@ -21,9 +21,9 @@ public class FeedPanelTests
     public void AFeedShowsTheStockOfItsIngredientAgainstItsNeed()
     {
         using var s = new PlotScene();
-        s.SetCrop(NhamayControll.firstFeed, f => f with { nguyenlieu = [new NguyenLieu(2, 5)] });
+        s.SetCrop(ProductIds.firstFeed, f => f with { nguyenlieu = [new NguyenLieu(2, 5)] });
         P.addKho(2, 3);
-        P.addKho(NhamayControll.firstFeed, 4);
+        P.addKho(ProductIds.firstFeed, 4);
         MillTests.TapMill(s);
         Assert.True(s.Gc.panelNhamay.ActiveSelf);
         Assert.Equal("3/5", NeedText(s, 0));
@@ -35,7 +35,7 @@ public class FeedPanelTests
     {
         using var s = new PlotScene();
         P.addCoin(100);
-        var need = s.Gc.dataNongSan.data[NhamayControll.firstFeed].nguyenlieu[0];
+        var need = s.Gc.dataNongSan.data[ProductIds.firstFeed].nguyenlieu[0];
         s.Plant(1, need.idsanpham);
         s.Host.AdvanceUntil(() => s.Plot(1).checkThuhoach, s.Gc.dataNongSan.data[need.idsanpham].timept + 2);
         s.TapPlot(1);
@@ -60,7 +60,7 @@ public class FeedPanelTests
     public void ALockedFeedIsNotStarted()
     {
         using var s = new PlotScene(level: 1);
-        var locked = s.Gc.dataNongSan.data[NhamayControll.firstFeed + 1];
+        var locked = s.Gc.dataNongSan.data[ProductIds.firstFeed + 1];
         MillTests.TapMill(s);
         s.Host.Advance(0.3);
         s.Host.TapUi(FeedPanelLayout.Cell(1));

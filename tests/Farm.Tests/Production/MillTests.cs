@@ -1,11 +1,10 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Core;
-using Farm.Game.Tutorial;
 using Farm.Game.Production;
 using Farm.Game.Screen;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
@@ -14,7 +13,7 @@ namespace Farm.Tests.Production;
 
 public class MillTests
 {
-    private const int wheatFeed = NhamayControll.firstFeed;
+    private const int wheatFeed = ProductIds.firstFeed;
 
     private static NhamayControll Mill => NhamayControll.instance ?? throw new InvalidOperationException("no mill");
 
@@ -304,7 +303,7 @@ public class MillTests
         s.Host.Advance(1.1);
         TapMill(s);
         var effect = s.Gc.dataNongSan.data[id].eff!;
-        Assert.Equal("eff_" + Farm.Game.Content.Art.ProduceArt.Feeds[j], effect.Name);
+        Assert.Equal("eff_" + Farm.Game.Content.Art.Kits.ProduceArt.Feeds[j], effect.Name);
         Assert.Contains(s.Host.Engine.Roots, o => o.IsAlive && o.Name == effect.Name);
     }
 

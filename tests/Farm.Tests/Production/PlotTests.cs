@@ -1,9 +1,9 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Tutorial;
-using Farm.Platform.Scene;
-using Farm.Platform;
 using Farm.Game.Production;
+using Farm.Game.Tutorial;
+using Farm.Platform;
+using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
@@ -160,8 +160,8 @@ public class PlotTests
         s.Step("the locked plot shows the locked ground, the open one the tilled ground", () =>
         {
             Assert.Equal(6, s.Plot(5).lvUnlock);
-            Assert.Equal(Farm.Game.Content.Art.CropPainter.Locked, s.Ground(5)!.Name);
-            Assert.Equal(Farm.Game.Content.Art.CropPainter.Empty, s.Ground(4)!.Name);
+            Assert.Equal(Farm.Game.Content.Art.Painters.CropPainter.Locked, s.Ground(5)!.Name);
+            Assert.Equal(Farm.Game.Content.Art.Painters.CropPainter.Empty, s.Ground(4)!.Name);
         });
 
         s.Step("a tap on it names its level and opens no panel", () =>
@@ -176,7 +176,7 @@ public class PlotTests
         {
             P.setLevel(6);
             s.Plot(5).loadSpriteOdat();
-            Assert.Equal(Farm.Game.Content.Art.CropPainter.Empty, s.Ground(5)!.Name);
+            Assert.Equal(Farm.Game.Content.Art.Painters.CropPainter.Empty, s.Ground(5)!.Name);
             s.ClearMessage();
             s.TapPlot(5);
             Assert.True(s.PanelOpen);
@@ -258,29 +258,29 @@ public class PlotTests
     {
         using var s = new PlotScene();
         P.addCoin(100);
-        s.Plant(0, OdatField.firstCrop);
+        s.Plant(0, ProductIds.firstCrop);
         s.Host.AdvanceUntil(() => s.Plot(0).checkThuhoach, 30);
         var p = s.Plot(0).GameObject.Child(0).WorldPosition;
         var camera = s.Host.Engine.Camera;
         camera.Position = new Vector2(p.X, p.Y);
         s.Host.Frames(1);
         var start = camera.WorldToScreen(new Vector2(p.X, p.Y));
-        var stock = P.getVpKho(OdatField.firstCrop);
+        var stock = P.getVpKho(ProductIds.firstCrop);
         s.Host.PressScreen(start);
         s.Host.DragScreen(start + new Vector2(60f, 20f));
         s.Host.DragScreen(start + new Vector2(120f, 40f));
         s.Host.ReleaseScreen(start + new Vector2(120f, 40f));
         Assert.NotEqual(new Vector2(p.X, p.Y), camera.Position);
         Assert.True(s.Plot(0).checkThuhoach);
-        Assert.Equal(stock, P.getVpKho(OdatField.firstCrop));
+        Assert.Equal(stock, P.getVpKho(ProductIds.firstCrop));
     }
 
     [Fact]
     public void OnTheFirstRunThePlotZeroIsRipeWithTheFirstCrop()
     {
         using var s = new PlotScene(firstRun: true, tutorial: true, tutorialStep: 4);
-        Assert.Equal((Producer.statePhattrien, OdatField.firstCrop), (P.getTrangthaiCay(0), P.getIdCayOdat(0)));
-        Assert.Equal(0, P.getTimeStartCay(0, OdatField.firstCrop));
+        Assert.Equal((Producer.statePhattrien, ProductIds.firstCrop), (P.getTrangthaiCay(0), P.getIdCayOdat(0)));
+        Assert.Equal(0, P.getTimeStartCay(0, ProductIds.firstCrop));
         Assert.True(s.Plot(0).checkThuhoach);
         Assert.Equal(Producer.stateNull, s.Plot(1).trangthai);
     }

@@ -1,4 +1,3 @@
-using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Platform.Ui;
 using Xunit;

@@ -10,29 +10,28 @@ using Xunit;
 namespace Farm.Tests.Production;
 
 /// <summary>The game screen with one shop of the first kind bought and placed at a free cell.</summary>
-internal sealed class ShopScene : IDisposable
+internal sealed class ShopScene : MapScene
 {
     public const int X = 36, Z = 20;
 
     public ShopScene()
     {
         PlayerPrefsController.addCoin(5000);
-        Tag = Util.getTagObj(Game.Choose(Game.Gc.dataShop, 0));
+        Tag = Util.getTagObj(Choose(Gc.dataShop, 0));
     }
 
-    public MapScene Game { get; } = new();
     public string Tag { get; }
 
     /// <summary>The preview tap, the buying tap, then the frame in which the new shop starts; build mode ends.</summary>
     public void Buy()
     {
-        Game.Host.Tap(Game.Cell(X, Z));
-        Game.Host.Tap(Game.Cell(X, Z));
-        Game.Host.Step();
-        Game.EndBuilding();
+        Host.Tap(Cell(X, Z));
+        Host.Tap(Cell(X, Z));
+        Host.Step();
+        EndBuilding();
     }
 
-    public ShopControll Shop => Game.Buildings("shop1Bakery").Single().GameObject.RequireComponent<ShopControll>();
+    public ShopControll Shop => Buildings("shop1Bakery").Single().GameObject.RequireComponent<ShopControll>();
     public SceneObject Bubble => Shop.GameObject.Child(2);
 
     /// <summary>The middle of the coin in the bubble, with the camera on it.</summary>
@@ -41,7 +40,7 @@ internal sealed class ShopScene : IDisposable
         var area = Bubble.RequireComponent<CircleTapArea>();
         var p = Bubble.LocalToWorld(new Vector3(area.Offset, 0f));
         var at = new Vector2(p.X, p.Y);
-        Game.Look(at);
+        Look(at);
         return at;
     }
 
@@ -51,15 +50,11 @@ internal sealed class ShopScene : IDisposable
     /// <summary>A restart with the shop's whole cycle gone by on the clock: it comes back ready.</summary>
     public void RestartReady()
     {
-        Game.Host.Clock.Now += TimeSpan.FromSeconds(Shop.timept + 1);
-        Game.Restart();
+        Host.Clock.Now += TimeSpan.FromSeconds(Shop.timept + 1);
+        Restart();
         Assert.True(Bubble.ActiveSelf);
     }
 
     /// <summary>The amount the reward popup shows.</summary>
-    public string Reward => Game.Gc.objInstan!.Child(0).Child(0).RequireComponent<TextRenderer>().Value;
-
-    public void Step(string label, Action action) => Game.Step(label, action);
-
-    public void Dispose() => Game.Dispose();
+    public string Reward => Gc.objInstan!.Child(0).Child(0).RequireComponent<TextRenderer>().Value;
 }

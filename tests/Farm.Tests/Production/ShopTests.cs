@@ -1,8 +1,8 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Platform.Scene;
-using Farm.Platform;
 using Farm.Game.Production;
+using Farm.Platform;
+using Farm.Platform.Scene;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 
@@ -14,22 +14,24 @@ public class ShopTests
     public void ABoughtShopFillsItsTillTheBubbleCollectsItAndTheNextCycleFollows()
     {
         using var s = new ShopScene();
-        var host = s.Game.Host;
-        var entry = s.Game.Gc.dataShop.data[0];
+        var host = s.Host;
+        var entry = s.Gc.dataShop.data[0];
 
         s.Step("a preview stores nothing of a shop", () =>
         {
-            host.Tap(s.Game.Cell(ShopScene.X, ShopScene.Z));
+            host.Tap(s.Cell(ShopScene.X, ShopScene.Z));
             host.Frames(2);
             Assert.Equal((0, "null"), (s.StoredStart, s.StoredState));
         });
 
         var started = 0;
+        var shopStart = host.Clock.Now;
         s.Step("the bought shop starts its first cycle now, bubble hidden", () =>
         {
-            host.Tap(s.Game.Cell(ShopScene.X, ShopScene.Z));
+            host.Tap(s.Cell(ShopScene.X, ShopScene.Z));
             host.Step();
-            s.Game.EndBuilding();
+            shopStart = host.Clock.Now;
+            s.EndBuilding();
             started = Util.timeNow();
             Assert.Equal(60, s.Shop.timept);
             Assert.Equal(Producer.statePhattrien, s.Shop.trangthai);
@@ -39,7 +41,8 @@ public class ShopTests
 
         s.Step("the coin bubble shows when the cycle is over, not before", () =>
         {
-            host.Advance(s.Shop.timept - 0.02);
+            // Counted from the frame the shop started in; ending build mode took a tap's frames since.
+            host.Advance(s.Shop.timept - 0.02 - (host.Clock.Now - shopStart).TotalSeconds);
             Assert.False(s.Bubble.ActiveSelf);
             host.Step();
             Assert.True(s.Bubble.ActiveSelf);
@@ -49,7 +52,7 @@ public class ShopTests
 
         s.Step("after a restart the ready shop is ready again at once", () =>
         {
-            s.Game.Restart();
+            s.Restart();
             Assert.True(s.Bubble.ActiveSelf);
             Assert.Equal(Producer.stateThuhoach, s.Shop.trangthai);
         });
@@ -105,21 +108,21 @@ public class ShopTests
     {
         using var s = new ShopScene();
         s.Buy();
-        if (storedLevel is { } level) s.Game.Host.Engine.Store.SetInt("level", level);
+        if (storedLevel is { } level) s.Host.Engine.Store.SetInt("level", level);
         s.RestartReady();
         var coins = P.getCoin();
-        var pay = s.Game.Gc.dataShop.data[0].tiennhan + Math.Min(storedLevel ?? P.getLevel(), Util.maxLevel);
+        var pay = s.Gc.dataShop.data[0].tiennhan + Math.Min(storedLevel ?? P.getLevel(), Util.maxLevel);
 
         s.Step("the collection pays the shop's coins and the level, at most 100", () =>
         {
-            s.Game.Host.Tap(s.Coin());
-            s.Game.Host.Advance(killedAfter);
+            s.Host.Tap(s.Coin());
+            s.Host.Advance(killedAfter);
             Assert.Equal(coins + pay, P.getCoin());
         });
         s.Step("killed then, the next start pays nothing again", () =>
         {
-            s.Game.Restart();
-            s.Game.Host.Advance(1);
+            s.Restart();
+            s.Host.Advance(1);
             Assert.False(s.Bubble.ActiveSelf);
             Assert.Equal(coins + pay, P.getCoin());
         });
@@ -136,22 +139,22 @@ public class ShopTests
         using var s = new ShopScene();
         s.Buy();
         s.RestartReady();
-        s.Game.Gc.cvObj[3] = new Template("failingReward", "", _ => throw new InvalidOperationException("the reward popup fails"));
+        s.Gc.cvObj[3] = new Template("failingReward", "", _ => throw new InvalidOperationException("the reward popup fails"));
 
         s.Step("the payment fails", () =>
         {
-            s.Game.Host.Tap(s.Coin());
-            Assert.Throws<ComponentException>(() => s.Game.Host.Advance(0.5));
+            s.Host.Tap(s.Coin());
+            Assert.Throws<ComponentException>(() => s.Host.Advance(0.5));
         });
         s.Step("the next cycle runs all the same", () =>
         {
-            s.Game.Host.Advance(0.2);
+            s.Host.Advance(0.2);
             Assert.Equal(Producer.statePhattrien, s.StoredState);
             Assert.True(s.Shop.timeClock > 0);
         });
         s.Step("a restart has nothing to collect", () =>
         {
-            s.Game.Restart();
+            s.Restart();
             Assert.False(s.Bubble.ActiveSelf);
         });
     }
@@ -163,10 +166,10 @@ public class ShopTests
         s.Buy();
         s.RestartReady();
         var coins = P.getCoin();
-        s.Game.Gc.btnRemoveMapClick();
+        s.Gc.btnRemoveMapClick();
         Assert.True(Util.checkRemoveObjMap);
-        s.Game.Host.Tap(s.Coin());
-        s.Game.Host.Advance(1);
+        s.Host.Tap(s.Coin());
+        s.Host.Advance(1);
         Assert.Equal(coins, P.getCoin());
         Assert.True(s.Bubble.ActiveSelf);
         Assert.Equal(Producer.statePhattrien, s.StoredState);
@@ -181,10 +184,10 @@ public class ShopTests
         s.RestartReady();
         var body = s.Shop.GameObject.WorldPosition;
         var at = new Vector2(body.X, body.Y + 0.3f);
-        s.Game.Look(at);
-        s.Game.Host.Tap(at);
+        s.Look(at);
+        s.Host.Tap(at);
         Assert.False(s.Bubble.ActiveSelf);
-        s.Game.Host.Advance(0.5);
+        s.Host.Advance(0.5);
         Assert.Equal(Producer.stateNull, s.StoredState);
     }
 
@@ -196,17 +199,17 @@ public class ShopTests
     {
         using var s = new ShopScene();
         s.Buy();
-        s.Game.Host.Advance(10);
+        s.Host.Advance(10);
         switch (clock)
         {
             case "start never stored":
                 P.setTimeStartShop(s.Tag, 0, 0);
                 break;
             case "clock set back an hour":
-                s.Game.Host.Clock.Now -= TimeSpan.FromHours(1);
+                s.Host.Clock.Now -= TimeSpan.FromHours(1);
                 break;
         }
-        s.Game.Restart();
+        s.Restart();
         var ready = clock != "clock as it was";
         Assert.Equal(ready, s.Bubble.ActiveSelf);
         Assert.Equal(ready ? Producer.stateThuhoach : Producer.statePhattrien, s.Shop.trangthai);
@@ -221,7 +224,7 @@ public class ShopTests
         using var s = new ShopScene();
         s.Buy();
         s.RestartReady();
-        var host = s.Game.Host;
+        var host = s.Host;
         var at = s.Coin();
         host.Press(at);
         host.Drag(at + new Vector2(moved, 0f));

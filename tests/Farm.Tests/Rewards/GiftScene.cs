@@ -1,4 +1,4 @@
-using Farm.Game;
+using Farm.Game.Core;
 using Farm.Game.Rewards;
 using Farm.Game.Shell;
 using Farm.Platform.Headless;
@@ -8,19 +8,13 @@ using Farm.Tests.Scenes;
 namespace Farm.Tests.Rewards;
 
 /// <summary>The game screen at level 1 past its tutorial, with the gift dialog's parts and the scripted film service at hand.</summary>
-internal sealed class GiftScene : IDisposable
+internal sealed class GiftScene(string language = "en", ScriptedLoadAnswer answer = ScriptedLoadAnswer.Loaded, GameSettings? settings = null)
+    : GameScene(new SaveSeed(Level: 1), language, rewardedVideo: answer, settings: settings)
 {
-    public GiftScene(string language = "en", ScriptedLoadAnswer answer = ScriptedLoadAnswer.Loaded, GameSettings? settings = null)
-    {
-        Game = new GameScene(new SaveSeed(Level: 1), language, rewardedVideo: answer, settings: settings);
-    }
-
-    public GameScene Game { get; }
-    public HeadlessHost Host => Game.Host;
     public ScriptedRewardedVideo Films => Host.RewardedVideo;
-    public RewardControll Rewards => Game.Gc.dialog[1].RequireComponent<RewardControll>();
+    public RewardControll Rewards => Gc.dialog[1].RequireComponent<RewardControll>();
     public MobileRewardVideoAd Ad => MobileRewardVideoAd.instance ?? throw new InvalidOperationException("no rewarded film controller");
-    public bool GiftShown => Game.Gc.dialog[1].ActiveSelf;
+    public bool GiftShown => Gc.dialog[1].ActiveSelf;
     public bool ReceiptShown => Rewards.dialogNhanthuong.ActiveSelf;
     public string ReceiptAmount => Rewards.dialogNhanthuong.Child(1).Child(4).RequireComponent<Text>().Value;
 
@@ -47,6 +41,4 @@ internal sealed class GiftScene : IDisposable
         Host.TapUi(DialogLayouts.BtnReceiveGift);
         Host.Advance(0.5);
     }
-
-    public void Dispose() => Game.Dispose();
 }

@@ -1,4 +1,3 @@
-using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Rewards;
 using Farm.Game.Shell;
@@ -17,12 +16,12 @@ public class GiftTests
     public void TheOfferFollowsTheLevelAtEachOpening()
     {
         using var s = new GiftScene();
-        s.Game.Step("level 1: 200 coins and 1 gem", () =>
+        s.Step("level 1: 200 coins and 1 gem", () =>
         {
             s.OpenGift();
             Assert.Equal(("+ 200", "+ 1"), (s.Rewards.txtGold.Value, s.Rewards.txtGem.Value));
         });
-        s.Game.Step("level 5: 1000 coins and 1 to 4 gems, drawn again at each opening", () =>
+        s.Step("level 5: 1000 coins and 1 to 4 gems, drawn again at each opening", () =>
         {
             P.setLevel(5);
             var gems = new HashSet<string>();
@@ -46,14 +45,14 @@ public class GiftTests
         using var s = new GiftScene();
         P.setLevel(3);
         var (coins, gems) = (P.getCoin(), P.getGem());
-        s.Game.Step("the film plays", () =>
+        s.Step("the film plays", () =>
         {
             s.OpenGift();
             s.Host.TapUi(id == 0 ? DialogLayouts.BtnWatchGold : DialogLayouts.BtnWatchGem);
             Assert.True(s.Films.Showing);
         });
         var asked = id == 0 ? s.Rewards.gold : s.Rewards.gem;
-        s.Game.Step("its end shows the receipt and pays nothing yet", () =>
+        s.Step("its end shows the receipt and pays nothing yet", () =>
         {
             s.Films.WatchToEnd();
             s.Host.Step();
@@ -62,7 +61,7 @@ public class GiftTests
             Assert.Equal((coins, gems), (P.getCoin(), P.getGem()));
             Assert.Equal(9, s.Ad.numberWatchDay);
         });
-        s.Game.Step("the button pays, with sound 7, and both dialogs close", () =>
+        s.Step("the button pays, with sound 7, and both dialogs close", () =>
         {
             var sevens = s.Host.Audio.Played.Count(n => n == "sound7");
             s.Receive();
@@ -80,7 +79,7 @@ public class GiftTests
     public void AfterTheDaysFilmsTheButtonsSaySoAndShowNoFilm(string language, string message)
     {
         using var s = new GiftScene(language);
-        s.Game.Step("ten films watched and taken", () =>
+        s.Step("ten films watched and taken", () =>
         {
             for (var i = 0; i < 10; i++)
             {
@@ -91,12 +90,12 @@ public class GiftTests
         });
         foreach (var button in new[] { DialogLayouts.BtnWatchGold, DialogLayouts.BtnWatchGem })
         {
-            s.Game.Step(button + " says the day is over", () =>
+            s.Step(button + " says the day is over", () =>
             {
                 s.Host.Advance(1.4);
                 if (!s.GiftShown) s.OpenGift();
                 s.Host.TapUi(button);
-                Assert.Equal(message, s.Game.Message);
+                Assert.Equal(message, s.Message);
                 Assert.False(s.Films.Showing);
             });
         }
@@ -110,7 +109,7 @@ public class GiftTests
         using var s = new GiftScene(language, ScriptedLoadAnswer.Pending);
         s.OpenGift();
         s.Host.TapUi(DialogLayouts.BtnWatchGold);
-        Assert.Equal(message, s.Game.Message);
+        Assert.Equal(message, s.Message);
         Assert.False(s.Films.Showing);
     }
 
@@ -178,7 +177,7 @@ public class GiftTests
     {
         using var s = new GiftScene();
         var coins = P.getCoin();
-        s.Game.Step("the reward arrives and the game is closed with the receipt open", () =>
+        s.Step("the reward arrives and the game is closed with the receipt open", () =>
         {
             s.OpenGift();
             s.Host.TapUi(DialogLayouts.BtnWatchGold);
@@ -188,7 +187,7 @@ public class GiftTests
             s.Host.Restart();
             s.Host.Step();
         });
-        s.Game.Step("the receipt is back over the gift dialog, unpaid", () =>
+        s.Step("the receipt is back over the gift dialog, unpaid", () =>
         {
             Assert.True(s.GiftShown);
             Assert.True(s.ReceiptShown);
@@ -196,7 +195,7 @@ public class GiftTests
             Assert.Equal(coins, P.getCoin());
             Assert.Equal(9, s.Ad.numberWatchDay);
         });
-        s.Game.Step("taking it pays once", () =>
+        s.Step("taking it pays once", () =>
         {
             s.Host.Advance(0.5);
             s.Receive();
@@ -214,7 +213,7 @@ public class GiftTests
         using var s = new GiftScene(answer: ScriptedLoadAnswer.Failed);
         // The scene's start made the first request; the test's own frames since then count towards the wait.
         var since = s.Host.Engine.Time.RealTime;
-        s.Game.Step("the second request 30 s after the first", () =>
+        s.Step("the second request 30 s after the first", () =>
         {
             Assert.Single(s.Films.Requests);
             s.Host.Advance(29.9 - since);
@@ -222,7 +221,7 @@ public class GiftTests
             s.Host.Advance(0.2);
             Assert.Equal(2, s.Films.Requests.Count);
         });
-        s.Game.Step("the third 60 s after the second, and it loads", () =>
+        s.Step("the third 60 s after the second, and it loads", () =>
         {
             s.Films.Answer = ScriptedLoadAnswer.Loaded;
             s.Host.Advance(59.8);
@@ -231,7 +230,7 @@ public class GiftTests
             Assert.Equal(3, s.Films.Requests.Count);
             Assert.True(s.Films.IsLoaded);
         });
-        s.Game.Step("and the film plays", () =>
+        s.Step("and the film plays", () =>
         {
             s.OpenGift();
             s.Host.TapUi(DialogLayouts.BtnWatchGem);
@@ -247,10 +246,10 @@ public class GiftTests
         s.Host.TapUi(DialogLayouts.BtnWatchGold);
         s.Host.Key(Farm.Platform.Input.Key.Escape, true);
         s.Host.Frames(3);
-        Assert.False(s.Game.Gc.dialog[2].ActiveSelf);
+        Assert.False(s.Gc.dialog[2].ActiveSelf);
         s.Films.Close();
         s.Host.Frames(2);
-        Assert.True(s.Game.Gc.dialog[2].ActiveSelf);
+        Assert.True(s.Gc.dialog[2].ActiveSelf);
     }
 
     [Fact]

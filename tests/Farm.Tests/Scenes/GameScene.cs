@@ -2,6 +2,7 @@ using System.Numerics;
 using Farm.Game;
 using Farm.Game.Core;
 using Farm.Game.Map;
+using Farm.Game.Screen;
 using Farm.Platform.Headless;
 using Farm.Platform.Rendering;
 using Farm.Platform.Storage;

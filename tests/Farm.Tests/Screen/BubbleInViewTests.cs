@@ -1,7 +1,7 @@
 using System.Numerics;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Core;
 using Farm.Game.Production;
-using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Headless;
 using Farm.Platform.Rendering;
@@ -140,13 +140,13 @@ public class BubbleInViewTests
         var bubble = s.Bubble;
         var picture = bubble.Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite!;
 
-        s.Step("aimed under every element and past every edge it is drawn in the open", () => KeptInView(s.Game, bubble, picture, "the coin bubble"));
+        s.Step("aimed under every element and past every edge it is drawn in the open", () => KeptInView(s, bubble, picture, "the coin bubble"));
         s.Step("zoomed in under the gift button, a tap where it is drawn collects", () =>
         {
-            var host = s.Game.Host;
+            var host = s.Host;
             host.Engine.Screen.Resize(800, 600);
             host.Engine.Camera.OrthographicSize = 2f;
-            Aim(s.Game, bubble, picture, host.UiCenter(MainScreenLayout.BtnReward));
+            Aim(s, bubble, picture, host.UiCenter(MainScreenLayout.BtnReward));
             var coins = P.getCoin();
             host.TapScreen(Drawn(host, picture).Center);
             Assert.False(bubble.ActiveSelf);
@@ -165,15 +165,15 @@ public class BubbleInViewTests
         var picture = bubble.Child(0).RequireComponent<SpriteRenderer>().Sprite!;
         P.addKho(s.Pen.idthucan, 1);
 
-        s.Step("aimed under every element and past every edge it is drawn in the open", () => KeptInView(s.Game, bubble, picture, "the feed bubble"));
+        s.Step("aimed under every element and past every edge it is drawn in the open", () => KeptInView(s, bubble, picture, "the feed bubble"));
         foreach (var (w, h) in windowSizes)
         {
             s.Step($"at {w}x{h}, zoomed in under the build button, the bubble is tapped where it is drawn", () =>
             {
-                var host = s.Game.Host;
+                var host = s.Host;
                 host.Engine.Screen.Resize(w, h);
                 host.Engine.Camera.OrthographicSize = 2f;
-                var home = Aim(s.Game, bubble, picture, host.UiCenter(MainScreenLayout.BtnBuild));
+                var home = Aim(s, bubble, picture, host.UiCenter(MainScreenLayout.BtnBuild));
                 var drawn = Drawn(host, picture);
                 Assert.NotEqual(home.Center, drawn.Center);
                 if ((w, h) != windowSizes[^1]) return;
@@ -189,7 +189,7 @@ public class BubbleInViewTests
     public void TheMillsReadyBubbleStaysInTheViewClearOfTheInterfaceAndATapWhereItIsDrawnCollects()
     {
         using var s = new PlotScene();
-        var feed = NhamayControll.firstFeed;
+        var feed = ProductIds.firstFeed;
         P.addKho(0, 10);
         MillTests.Produce(s, 0);
         s.Host.Clock.Now += TimeSpan.FromSeconds(s.Gc.dataNongSan.data[feed].timept + 60);
@@ -257,7 +257,7 @@ public class BubbleInViewTests
             foreach (var button in new[] { MainScreenLayout.BtnReward, MainScreenLayout.BtnSetting, MainScreenLayout.BtnBuild })
             {
                 var at = host.Engine.Camera.ScreenToWorld(host.UiCenter(button));
-                game.Gc.showObjText(new Vector3(at, 0f), "Not enought coin");
+                game.Gc.showObjText(new Vector3(at, 0f), "Not enought coin", warning: true);
                 var plate = game.Gc.objtxt!.Child(0).RequireComponent<SpriteRenderer>().Sprite!;
                 foreach (var t in new[] { 0.1, 1.0 })
                 {
@@ -296,7 +296,7 @@ public class BubbleInViewTests
                 camera.Position = new Vector2(p.X - (at.X - w / 2f) / camera.PixelsPerUnit, p.Y + (at.Y - h / 2f) / camera.PixelsPerUnit);
                 host.Frames(1);
                 var panel = mill.cvTime.Child(0).RequireComponent<UiRect>().ScreenRect;
-                var button = host.FindUi(PopupTemplates.BtnBuy).RequireComponent<UiRect>().ScreenRect;
+                var button = host.FindUi(PopupMeasures.BtnBuy).RequireComponent<UiRect>().ScreenRect;
                 var where = $"at {w}x{h} the badge aimed at {name}";
                 foreach (var part in new[] { panel, button })
                 {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Farm.Game.Core;
-using Farm.Game.Tutorial;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
+using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Ui;
 using Xunit;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Pens;
 using Farm.Game.Production;
-using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Rendering;
 using Farm.Platform.Ui;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Game.Map;
-using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;

@@ -16,7 +16,7 @@ public sealed class ModeCheckTests
     public void TheModeCheckHoldsInEverySettledMode(string mode)
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         switch (mode)
         {
             case "shop chosen":
@@ -44,6 +44,6 @@ public sealed class ModeCheckTests
                 break;
         }
         host.Advance(1.2);
-        Assert.Null(PlayInvariants.Mode(s.Game.Gc));
+        Assert.Null(PlayInvariants.Mode(s.Gc));
     }
 }

@@ -73,7 +73,7 @@ public class UndoTests
     public void AnUndoneRemovalPutsThePenBackWithItsAnimalFloorAndIncome()
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         s.Open();
         s.Choose(0, 0);
         s.PlaceAt(1, 1);
@@ -89,8 +89,8 @@ public class UndoTests
 
         s.Step("the pen goes in removal mode with one tap, and its income with it", () =>
         {
-            s.Game.Gc.btnRemoveMapClick();
-            s.Game.Look(PenScene.Inner(s.Pen, 2, 2));
+            s.Gc.btnRemoveMapClick();
+            s.Look(PenScene.Inner(s.Pen, 2, 2));
             host.Tap(PenScene.Inner(s.Pen, 2, 2));
             host.Frames(2);
             Assert.Empty(s.Pens);
@@ -107,13 +107,13 @@ public class UndoTests
             Assert.Single(PenScene.Animals(pen));
             Assert.Equal(2, P.getThayNen(kind, id));
             Assert.Equal(income, P.getCoinGame());
-            Assert.Equal(CellCodes.pen, s.Game.Occupancy(PenScene.X, PenScene.Z));
+            Assert.Equal(CellCodes.pen, s.Occupancy(PenScene.X, PenScene.Z));
         });
 
         s.Step("a start right after finds it all there", () =>
         {
-            s.Game.Restart();
-            s.Game.Host.Advance(0.3);
+            s.Restart();
+            s.Host.Advance(0.3);
             Assert.Single(PenScene.Animals(Assert.Single(s.Pens)));
             Assert.Equal(income, P.getCoinGame());
         });
@@ -123,7 +123,7 @@ public class UndoTests
     public void AnUndoneAnimalPurchaseAndRemovalInAPenRefundAndRestoreTheIncome()
     {
         using var s = new PenScene();
-        var host = s.Game.Host;
+        var host = s.Host;
         var pen = s.Pen;
         s.Open();
         var before = Purse.now();

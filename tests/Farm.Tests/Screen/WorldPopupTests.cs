@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Platform.Rendering;
 using Farm.Tests.Shell;
 using Xunit;
@@ -94,7 +95,7 @@ public class WorldPopupTests
         int warnings() => game.Host.Audio.Played.Count(n => n == "sound3");
         game.Step("a shortage message warns", () =>
         {
-            gc.showObjText(Vector3.Zero, "Not enought coin");
+            gc.showObjText(Vector3.Zero, "Not enought coin", warning: true);
             game.Host.Step();
             Assert.Equal(1, warnings());
         });
@@ -102,7 +103,7 @@ public class WorldPopupTests
         {
             var first = gc.objtxt;
             game.Host.Advance(1.2);
-            gc.showObjText(Vector3.Zero, "There is no space");
+            gc.showObjText(Vector3.Zero, "There is no space", warning: true);
             Assert.Same(first, gc.objtxt);
             Assert.Equal("Not enought coin", gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().Value);
             Assert.Equal(1, warnings());
@@ -110,7 +111,7 @@ public class WorldPopupTests
         game.Step("after it the next shows, on the canvas layer, and warns", () =>
         {
             game.Host.Advance(0.12);
-            gc.showObjText(Vector3.Zero, "There is no space");
+            gc.showObjText(Vector3.Zero, "There is no space", warning: true);
             game.Host.Step();
             Assert.Equal(SortingLayers.Canvas, gc.objtxt!.Child(0).Child(0).RequireComponent<TextRenderer>().SortingLayer);
             Assert.Equal(2, warnings());
@@ -144,7 +145,7 @@ public class WorldPopupTests
         game.Host.Advance(0.72);
         Assert.False(drop.IsAlive);
         game.Host.Advance(3.8);
-        Assert.Null(game.Host.Engine.FindObjectOfType<Farm.Game.Screen.WorldButton>());
+        Assert.Null(game.Host.Engine.FindObjectOfType<Farm.Game.Core.WorldButton>());
         Assert.Equal(0, removed);
     }
 
@@ -178,7 +179,7 @@ public class WorldPopupTests
         var plateSprite = popup.Child(0).RequireComponent<SpriteRenderer>().Sprite!;
         var iconSprite = popup.Child(0).Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite!;
         var plate = Drawn(game, plateSprite);
-        var k = plate.Width / Farm.Game.Content.Art.PopupPainter.RewardWidth;
+        var k = plate.Width / Farm.Game.Content.Art.Painters.PopupPainter.RewardWidth;
         // The bubble's picture down to the line between the amount and the experience.
         var upper = RectF.FromMinMax(plate.Position + new Vector2(3f, 0f) * k, plate.Position + new Vector2(197f, 47f) * k);
         var icon = Drawn(game, iconSprite, upper.Center);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farm.Game;
+using Farm.Game.Core;
 using Farm.Game.Shell;
 using Farm.Platform.Headless;
 using Farm.Platform.Input;
@@ -170,12 +171,12 @@ public class AmbientTests
     {
         using var host = new HeadlessHost();
         var art = GameAssets.Current.Art;
-        var windmill = host.Engine.Instantiate(Farm.Game.Content.Templates.BuildingTemplates.decoration("decor8Windmill", art.Get), Vector3.Zero);
+        var windmill = host.Engine.Instantiate(Farm.Game.Shell.Templates.BuildingTemplates.decoration("decor8Windmill", art.Get), Vector3.Zero);
         var sails = windmill.GetComponentsInChildren<AutoRound>().Single().GameObject;
         Assert.Equal("body", sails.Parent!.Name);
         host.Advance(1);
         Assert.NotEqual(0f, sails.Rotation);
-        var bench = host.Engine.Instantiate(Farm.Game.Content.Templates.BuildingTemplates.decoration("decor1Bench", art.Get), Vector3.Zero);
+        var bench = host.Engine.Instantiate(Farm.Game.Shell.Templates.BuildingTemplates.decoration("decor1Bench", art.Get), Vector3.Zero);
         Assert.Empty(bench.GetComponentsInChildren<AutoRound>());
     }
 

@@ -1,4 +1,3 @@
-using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Ui;
 using Farm.Tests.Scenes;

@@ -1,4 +1,4 @@
-using Farm.Game.Shell;
+using Farm.Game.Core;
 using Xunit;
 
 namespace Farm.Tests.Shell;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Farm.Game.Shell;
+using Farm.Game.Core;
 using Farm.Tests.Scenes;
 using Xunit;
 

@@ -126,7 +126,7 @@ public class MainScreenTests
         using var game = new GameScreen();
         P.setLevel(level);
         P.setExp(exp);
-        foreach (var g in gains) P.addExp(g);
+        foreach (var g in gains) Economy.current.addExp(g);
         Assert.Equal((toLevel, toExp), (P.getLevel(), P.getExp()));
         Assert.Equal(toLevel.ToString(CultureInfo.InvariantCulture), game.Gc.txtLevel.Value);
         Assert.True(game.Gc.dialogLevelUp.ActiveSelf);
@@ -138,7 +138,7 @@ public class MainScreenTests
         using var game = new GameScreen();
         P.setLevel(100);
         P.setExp(game.Gc.targetExp[100] - 1);
-        P.addExp(1);
+        Economy.current.addExp(1);
         Assert.Equal((100, 0), (P.getLevel(), P.getExp()));
         Assert.Equal("Level Up 100", game.Gc.txtLevelUp.Value);
     }
@@ -170,7 +170,7 @@ public class MainScreenTests
         using var game = new GameScreen();
         game.Host.Advance(1.0);
         P.setExp(30);
-        P.addExp(5);
+        Economy.current.addExp(5);
         game.Step("full after half a second", () =>
         {
             game.Host.Advance(0.5);
@@ -185,7 +185,7 @@ public class MainScreenTests
         {
             game.Host.Advance(0.7);
             Assert.Equal(0f, game.Gc.imgLoad.FillAmount);
-            P.addExp(30);
+            Economy.current.addExp(30);
             game.Host.Advance(0.6);
             Assert.Equal(0.5f, game.Gc.imgLoad.FillAmount, 3);
         });

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Farm.Game;
-using Farm.Game.Map;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
@@ -112,7 +110,7 @@ public class OverlayPlacementTests
     public void TheSavingNoticeAndTheReadOutsCoverNoCounterMenuPanelOrDialogAtAnyWindowSize()
     {
         using var pens = new PenScene();
-        var game = pens.Game;
+        var game = pens;
         var host = game.Host;
         var settle = () => host.Advance(0.7);
         SceneObject notice = null!;

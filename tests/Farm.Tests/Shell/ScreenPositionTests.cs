@@ -32,7 +32,7 @@ public class ScreenPositionTests
     public void TheOpeningViewShowsThePlotsTheMillAndTheTutorialsLand()
     {
         using var s = new PlotScene(firstRun: true, tutorial: true, level: 1);
-        var layout = Farm.Game.GameAssets.Current.Layout;
+        var layout = Farm.Game.Shell.GameAssets.Current.Layout;
         var below = RectF.FromMinMax(new Vector2(0f, MainScreenLayout.countersBottom), new Vector2(Width - 80f, Height - 40f));
         void InSight(string what, int x, int z)
         {
@@ -107,7 +107,7 @@ public class ScreenPositionTests
         var shop = game.Gc.dataShop.data[0];
         game.Choose(game.Gc.dataShop, 0);
         game.Place(x, z);
-        var art = Farm.Game.GameAssets.Current.Art;
+        var art = Farm.Game.Shell.GameAssets.Current.Art;
 
         game.Step("a tap on the bought shop shows a red preview with a cross for its confirm", () =>
         {
@@ -125,8 +125,8 @@ public class ScreenPositionTests
             game.Host.Tap(game.Cell(x, z));
             Assert.Equal("Not enough space", game.Message);
             game.Host.Advance(0.8);
-            var message = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Message)));
-            var popup = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Reward)));
+            var message = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.Painters.PopupPainter.Message)));
+            var popup = Assert.Single(Drawn(game.Host, art.Get(Farm.Game.Content.Art.Painters.PopupPainter.Reward)));
             var body = game.Map.objinstance!.Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite!;
             var buildings = Drawn(game.Host, body);
             Assert.Equal(2, buildings.Count);
@@ -188,9 +188,9 @@ public class ScreenPositionTests
         s.Host.Frames(1);
         s.Host.Tap(new Vector2(p.X, p.Y));
         Assert.StartsWith("Unlock level", s.Message);
-        var art = Farm.Game.GameAssets.Current.Art;
+        var art = Farm.Game.Shell.GameAssets.Current.Art;
         s.Host.Advance(0.8);
-        var plate = Assert.Single(Drawn(s.Host, art.Get(Farm.Game.Content.Art.PopupPainter.Message)));
+        var plate = Assert.Single(Drawn(s.Host, art.Get(Farm.Game.Content.Art.Painters.PopupPainter.Message)));
         Assert.True(Inside(mapView, plate), $"the message at {plate} leaves the view");
     }
 
@@ -211,7 +211,7 @@ public class ScreenPositionTests
     {
         using var game = new Farm.Tests.Scenes.GameScene(scene: ThankScene.Name);
         var panel = game.Host.FindUi("panel").RequireComponent<UiRect>().ScreenRect;
-        foreach (var area in new[] { Farm.Game.Content.Art.LoadingPainter.BarnArea, Farm.Game.Content.Art.LoadingPainter.WindmillArea })
+        foreach (var area in new[] { Farm.Game.Content.Art.Painters.LoadingPainter.BarnArea, Farm.Game.Content.Art.Painters.LoadingPainter.WindmillArea })
         {
             var r = new RectF(area.Left, area.Top, area.Width, area.Height);
             Assert.False(panel.Overlaps(r), $"the panel at {panel} covers {r}");
@@ -225,8 +225,8 @@ public class ScreenPositionTests
     public void AtAnyZoomAndInEveryCornerTheViewShowsOnlyPaintedLand(int width, int height)
     {
         using var game = new Farm.Tests.Scenes.GameScene(screenWidth: width, screenHeight: height);
-        var layout = Farm.Game.GameAssets.Current.Layout;
-        var n = Farm.Game.Content.Art.WildLandPainter.Cells;
+        var layout = Farm.Game.Shell.GameAssets.Current.Layout;
+        var n = Farm.Game.Content.Art.Painters.WildLandPainter.Cells;
         var beyond = game.Host.Engine.Roots.Single(r => r.Name == "Ground").Children.Where(c => c.Name == "beyond")
             .Select(c => layout.placement.cellAt(new Vector2(c.WorldPosition.X, c.WorldPosition.Y)))
             .Select(cell => block(cell.nodeX, cell.nodeZ))

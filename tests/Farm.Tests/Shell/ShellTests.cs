@@ -4,7 +4,9 @@ using Farm.Desktop.Options;
 using Farm.Desktop.Window;
 using Farm.Game;
 using Farm.Game.Content;
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform;
 using Farm.Platform.Storage;
@@ -44,7 +46,7 @@ public class ShellTests
             game.Host.TapUi(DialogLayouts.BtnSound);
             var before = game.Host.Audio.Played.Count;
             game.Host.TapUi(DialogLayouts.BtnSound + "Row");
-            game.Gc.showObjText(System.Numerics.Vector3.Zero, "Not enought coin");
+            game.Gc.showObjText(System.Numerics.Vector3.Zero, "Not enought coin", warning: true);
             game.Host.Step();
             Assert.Equal(before, game.Host.Audio.Played.Count);
             Assert.False(P.getOnSound());
@@ -93,7 +95,7 @@ public class ShellTests
     {
         using var game = new GameScreen(language: "vi");
         P.setExp(34);
-        P.addExp(1);
+        Economy.current.addExp(1);
         var kc = game.Gc.dataLevel.data[2].kc;
         Assert.Equal("Lên cấp 2", game.Gc.txtLevelUp.Value);
         Assert.Equal(kc.ToString(CultureInfo.InvariantCulture), game.Gc.txtGemLevelUp.Value);

@@ -1,5 +1,5 @@
+using Farm.Game.Content.Sound;
 using Farm.Game.Core;
-using Farm.Game.Shell;
 using Farm.Platform.Headless;
 using Farm.Platform.Storage;
 using Xunit;

@@ -12,19 +12,19 @@ namespace Farm.Tests.Shell;
 public class WelcomeBackTests
 {
     private const int Crop = 1;
-    private const int Feed = NhamayControll.firstFeed + 1;
+    private const int Feed = ProductIds.firstFeed + 1;
 
     /// <summary>A farm with a fed pen, a shop, a growing crop and a mill batch, closed for <paramref name="away"/> and started again.</summary>
     private static PenScene ClosedFor(TimeSpan away)
     {
         var s = new PenScene();
-        var game = s.Game;
+        var game = s;
         game.Choose(game.Gc.dataShop, 0);
         game.Place(44, 20);
         game.EndBuilding();
         var pen = s.Pen;
         P.setCheckThucan(pen.loaichuong, pen.idChuong, 1);
-        P.setThucAnChuong(pen.loaichuong, pen.idChuong, NhamayControll.firstFeed);
+        P.setThucAnChuong(pen.loaichuong, pen.idChuong, ProductIds.firstFeed);
         P.setTTChuong(pen.loaichuong, pen.idChuong, Producer.statePhattrien);
         P.setTimeStartChuong(pen.loaichuong, pen.idChuong, Util.timeNow());
         P.setIdCayOdat(0, Crop);
@@ -42,7 +42,7 @@ public class WelcomeBackTests
 
     private static List<string> Entries(PenScene s) =>
         [.. Enumerable.Range(0, 8).Select(WelcomeLayout.Entry)
-            .Select(n => s.Game.Host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<Button>()).FirstOrDefault(b => b.GameObject.Name == n && b.GameObject.IsAlive))
+            .Select(n => s.Host.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<Button>()).FirstOrDefault(b => b.GameObject.Name == n && b.GameObject.IsAlive))
             .OfType<Button>().Select(b => b.GameObject.Child(0).RequireComponent<Text>().Value)];
 
     private static bool Shown(PenScene s) => WelcomeBack.instance!.panel.ActiveInHierarchy;
@@ -64,12 +64,12 @@ public class WelcomeBackTests
     public void AnEntryGlidesTheCameraToWhatItNames()
     {
         using var s = ClosedFor(TimeSpan.FromHours(3));
-        var shop = s.Game.Buildings(s.Game.Gc.dataShop.data[0].obj!.Name).Single().GameObject.Child(0).WorldPosition;
+        var shop = s.Buildings(s.Gc.dataShop.data[0].obj!.Name).Single().GameObject.Child(0).WorldPosition;
         var i = Entries(s).IndexOf("Shops with coins to collect: 1");
-        s.Game.Host.TapUi(WelcomeLayout.Entry(i));
-        s.Game.Host.Advance(0.7);
+        s.Host.TapUi(WelcomeLayout.Entry(i));
+        s.Host.Advance(0.7);
         Assert.False(Shown(s));
-        Assert.Equal(new System.Numerics.Vector2(shop.X, shop.Y), s.Game.Host.Engine.Camera.Position);
+        Assert.Equal(new System.Numerics.Vector2(shop.X, shop.Y), s.Host.Engine.Camera.Position);
     }
 
     public static TheoryData<string> closings => ["button", "back key", "tap beside"];
@@ -79,7 +79,7 @@ public class WelcomeBackTests
     public void ClosingItAnyWayPaysNothingAndTheShopPaysOnceWhenCollected(string how)
     {
         using var s = ClosedFor(TimeSpan.FromHours(3));
-        var host = s.Game.Host;
+        var host = s.Host;
         var purse = Purse.now();
         var stock = P.getVpKho(Crop);
         switch (how)
@@ -96,11 +96,11 @@ public class WelcomeBackTests
         Assert.False(Shown(s));
         Assert.False(Util.showPanel);
         // The back key closed the panel only, not the game.
-        Assert.False(s.Game.Gc.dialog[2].ActiveSelf);
+        Assert.False(s.Gc.dialog[2].ActiveSelf);
         Assert.Equal(purse, Purse.now());
         Assert.Equal(stock, P.getVpKho(Crop));
 
-        s.Game.Restart();
+        s.Restart();
         host.Advance(1);
         Assert.False(Shown(s));
         Assert.Equal(purse, Purse.now());
@@ -113,9 +113,9 @@ public class WelcomeBackTests
             Assert.False(Shown(s));
         using var t = new PenScene();
         P.huongDan = 0;
-        t.Game.Host.Clock.Advance(TimeSpan.FromHours(3));
-        t.Game.Restart();
-        t.Game.Host.Advance(1);
+        t.Host.Clock.Advance(TimeSpan.FromHours(3));
+        t.Restart();
+        t.Host.Advance(1);
         Assert.False(WelcomeBack.instance!.panel.ActiveInHierarchy);
     }
 }

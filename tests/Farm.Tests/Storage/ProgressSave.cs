@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Game.Core;
 using Farm.Game.Map;
-using Farm.Game.Pens;
 using Farm.Game.Production;
 using Farm.Game.Shell;
 using Farm.Platform.Services;
@@ -24,7 +23,7 @@ internal sealed class ProgressSave : IDisposable
     public const int Coins = 5000;
     public const EnumGame.LOAICHUONG PenKind = EnumGame.LOAICHUONG.L4x4;
     public const int Crop = 1;
-    public const int Feed = NhamayControll.firstFeed + 1;
+    public const int Feed = ProductIds.firstFeed + 1;
 
     public ProgressSave()
     {
@@ -46,7 +45,7 @@ internal sealed class ProgressSave : IDisposable
         P.setCheckThucan(PenKind, 0, 1);
         P.setTTChuong(PenKind, 0, Producer.statePhattrien);
         P.setTimeStartChuong(PenKind, 0, Util.timeNow());
-        P.setThucAnChuong(PenKind, 0, NhamayControll.firstFeed);
+        P.setThucAnChuong(PenKind, 0, ProductIds.firstFeed);
         P.setIdCayOdat(0, Crop);
         P.setTrangthaiCay(0, Producer.statePhattrien);
         P.setTimeStartCay(0, Crop, Util.timeNow());

@@ -1,4 +1,3 @@
-using Farm.Game;
 using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Shell;

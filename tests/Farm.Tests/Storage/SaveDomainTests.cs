@@ -1,4 +1,3 @@
-using Farm.Game.Core;
 using Farm.Game.Production;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;

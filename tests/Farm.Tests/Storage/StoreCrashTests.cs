@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Farm.Platform.Storage;
 using Farm.StoreChild;
 using Xunit;
 

@@ -1,5 +1,5 @@
+using Farm.Game.Core;
 using Farm.Game.Shell;
-using Farm.Game.Tutorial;
 using Farm.Platform.Input;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
 using Farm.Platform.Ui;

@@ -1,6 +1,5 @@
 using Farm.Game.Core;
 using Farm.Game.Pens;
-using Farm.Game.Tutorial;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 

@@ -1,4 +1,5 @@
 using Farm.Game.Core;
+using Farm.Game.Screen;
 using Farm.Game.Tutorial;
 using Xunit;
 using static Farm.Game.Core.EnumGame;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Farm.Game.Core;
 using Farm.Game.Tutorial;
 using Farm.Platform.Rendering;
-using Farm.Platform.Scene;
 using Farm.Platform.Ui;
 using Farm.Tests.Scenes;
 using P = Farm.Game.Core.PlayerPrefsController;

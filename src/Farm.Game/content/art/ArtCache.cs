@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
-using Farm.Platform.Rendering;
 using SkiaSharp;
 
 namespace Farm.Game.Content.Art;

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
-using Farm.Platform.Rendering;
 using Farm.Platform.Services;
 using SkiaSharp;
 
@@ -13,12 +12,14 @@ namespace Farm.Game.Content.Art;
 public sealed class ArtLibrary
 {
     private readonly Dictionary<string, Sprite> byName;
+    private readonly Dictionary<string, string> painterOf;
 
-    private ArtLibrary(IReadOnlyList<Sprite> sprites, IReadOnlyList<AtlasPage> pages)
+    private ArtLibrary(IReadOnlyList<Sprite> sprites, IReadOnlyList<AtlasPage> pages, IReadOnlyList<SpriteDefinition> definitions)
     {
         Sprites = sprites;
         Pages = pages;
         byName = sprites.ToDictionary(s => s.Name, StringComparer.Ordinal);
+        painterOf = definitions.ToDictionary(d => d.Name, d => d.Painter, StringComparer.Ordinal);
     }
 
     /// <summary>Every sprite, in the order the painters defined them.</summary>
@@ -26,9 +27,9 @@ public sealed class ArtLibrary
 
     public IReadOnlyList<AtlasPage> Pages { get; }
 
-    /// <summary>Paints every sprite of <paramref name="painters"/> (all the game's when null) and packs them.</summary>
-    public static ArtLibrary Build(IEnumerable<ISpritePainter>? painters = null, AtlasPacker? packer = null) =>
-        Build(Define(painters ?? ArtPainters.All()), packer ?? new AtlasPacker());
+    /// <summary>Paints every sprite of <paramref name="painters"/> and packs them.</summary>
+    public static ArtLibrary Build(IEnumerable<ISpritePainter> painters, AtlasPacker? packer = null) =>
+        Build(Define(painters), packer ?? new AtlasPacker());
 
     /// <summary>
     /// The art of <paramref name="painters"/> from <paramref name="cache"/> when it holds this very
@@ -53,7 +54,11 @@ public sealed class ArtLibrary
     {
         using var _ = StartupTimes.Measure("art-define");
         var definitions = new SpriteDefinitions();
-        foreach (var painter in painters) painter.Define(definitions);
+        foreach (var painter in painters)
+        {
+            definitions.Painter = painter.GetType().Name;
+            painter.Define(definitions);
+        }
         return definitions.All;
     }
 
@@ -72,7 +77,7 @@ public sealed class ArtLibrary
             sprite.PlaceInAtlas(page, new PixelRect(x, y, d.Width, d.Height));
             sprites.Add(sprite);
         }
-        return new ArtLibrary(sprites, cached.Pages);
+        return new ArtLibrary(sprites, cached.Pages, definitions);
     }
 
     private static ArtLibrary Build(IReadOnlyList<SpriteDefinition> definitions, AtlasPacker packer)
@@ -84,7 +89,7 @@ public sealed class ArtLibrary
             Parallel.For(0, definitions.Count, i => images[i] = Paint(definitions[i]));
         IReadOnlyList<AtlasPage> pages;
         using (StartupTimes.Measure("art-pack")) pages = packer.Pack(images);
-        return new ArtLibrary(images.Select(img => img.Sprite).ToList(), pages);
+        return new ArtLibrary(images.Select(img => img.Sprite).ToList(), pages, definitions);
     }
 
     /// <summary>Paints one definition and returns its sprite with straight-alpha RGBA pixels.</summary>
@@ -125,6 +130,7 @@ public sealed class ArtLibrary
 
     public bool Contains(string name) => byName.ContainsKey(name);
 
-    /// <summary>Paints all the game's art and writes a PNG sheet of it to look at.</summary>
-    public static void SaveContactSheet(string path) => ContactSheet.Save(Build(), path);
+    /// <summary>The painter that defined the sprite named <paramref name="name"/>.</summary>
+    public string PainterOf(string name) =>
+        painterOf.TryGetValue(name, out var painter) ? painter : throw new KeyNotFoundException($"no sprite named '{name}' in the art library");
 }

@@ -1,4 +1,3 @@
-using Farm.Platform.Rendering;
 using SkiaSharp;
 
 namespace Farm.Game.Content.Art;
@@ -12,10 +11,16 @@ public sealed class SpriteDefinitions
     /// <summary>Screen interface art is drawn by size, so its scale only matters for the world view.</summary>
     public const float UiPixelsPerUnit = 100f;
 
+    /// <summary>The picture of a building, a piece of paving or a pen's item, named after its template.</summary>
+    public static string Building(string name) => $"build/{name}";
+
     private readonly List<SpriteDefinition> list = [];
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
 
     public IReadOnlyList<SpriteDefinition> All => list;
+
+    /// <summary>The painter whose sprites are being added now; each definition records it.</summary>
+    public string Painter { get; set; } = "";
 
     public void Add(SpriteDefinition definition)
     {
@@ -29,7 +34,7 @@ public sealed class SpriteDefinitions
             throw new ArgumentException($"sprite '{definition.Name}': slice border {b} does not fit {definition.Width}x{definition.Height}");
         if (!names.Add(definition.Name))
             throw new ArgumentException($"sprite '{definition.Name}' is defined twice");
-        list.Add(definition);
+        list.Add(definition with { Painter = Painter });
     }
 
     /// <summary>A world sprite at 128 pixels per unit.</summary>

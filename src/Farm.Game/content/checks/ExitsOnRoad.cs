@@ -1,5 +1,3 @@
-using Farm.Game.Map;
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>Visitors leave the map only on the exit cells, which they reach only along a road.</summary>

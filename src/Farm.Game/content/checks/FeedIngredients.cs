@@ -10,8 +10,8 @@ public sealed class FeedIngredients : IContentCheck
     {
         var p = content.nongsan;
         var d = p.data.data;
-        bool isCrop(int id) => id >= 0 && id < ProductOrder.cropCount && id < d.Length && p.entries[id].isCrop;
-        for (var i = ProductOrder.cropCount; i < d.Length; i++)
+        bool isCrop(int id) => ProductIds.isCrop(id) && id < d.Length && p.entries[id].isCrop;
+        for (var i = ProductIds.cropCount; i < d.Length; i++)
         {
             if (p.entries[i].isCrop) continue;
             var n = d[i].nguyenlieu;
@@ -22,7 +22,7 @@ public sealed class FeedIngredients : IContentCheck
             }
             foreach (var x in n.Where(x => !isCrop(x.idsanpham)))
                 yield return $"{p.label(i)}: ingredient {x.idsanpham} is not a crop";
-            var paired = i - ProductOrder.cropCount;
+            var paired = i - ProductIds.cropCount;
             if (n[0].idsanpham != paired)
                 yield return $"{p.label(i)}: the first ingredient is {n[0].idsanpham}, expected crop {paired}, whose icon the mill shows";
         }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Farm.Game.Core;
-using Farm.Game.Map;
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>Whether a building would fit on the map as laid out, and if not, why, in words for a message.</summary>

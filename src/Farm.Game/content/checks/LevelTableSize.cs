@@ -1,5 +1,3 @@
-using Farm.Game.Core;
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>The level table has an entry for every level up to the highest.</summary>

@@ -1,4 +1,5 @@
-using Farm.Game.Content.Art;
+using Farm.Game.Content.Art.Painters;
+
 
 namespace Farm.Game.Content.Checks;
 

@@ -7,26 +7,24 @@ namespace Farm.Game.Content.Checks;
 /// </summary>
 public sealed class ProductOrder : IContentCheck
 {
-    public const int cropCount = 4;
-
     public IEnumerable<string> faults(GameContent content)
     {
         var p = content.nongsan;
         var d = p.data.data;
-        if (d.Length <= cropCount)
-            yield return $"{ProductCatalogue.fileName}: {d.Length} products, expected crops at ids 0 to {cropCount - 1} and feeds after them";
+        if (d.Length <= ProductIds.cropCount)
+            yield return $"{ProductCatalogue.fileName}: {d.Length} products, expected crops at ids 0 to {ProductIds.cropCount - 1} and feeds after them";
         for (var i = 0; i < d.Length; i++)
         {
             var e = p.entries[i];
-            if (i < cropCount && !e.isCrop)
-                yield return $"{p.label(i)}: ids 0 to {cropCount - 1} are crops, but it has no \"caytrong\"";
-            if (i >= cropCount && e.isCrop)
-                yield return $"{p.label(i)}: ids from {cropCount} on are feeds, but it has \"caytrong\"";
+            if (i < ProductIds.cropCount && !e.isCrop)
+                yield return $"{p.label(i)}: ids 0 to {ProductIds.cropCount - 1} are crops, but it has no \"caytrong\"";
+            if (i >= ProductIds.cropCount && e.isCrop)
+                yield return $"{p.label(i)}: ids from {ProductIds.cropCount} on are feeds, but it has \"caytrong\"";
             if (e.isCrop && d[i].nguyenlieu.Length > 0)
                 yield return $"{p.label(i)}: a crop has no \"nguyenlieu\"";
             if (!e.isCrop && e.iconTuiTA is null)
                 yield return $"{p.label(i)}: a feed needs \"iconTuiTA\", the bag its pen asks with";
-            if (i > cropCount && !e.isCrop && d[i].levelUnlock < d[i - 1].levelUnlock)
+            if (i > ProductIds.cropCount && !e.isCrop && d[i].levelUnlock < d[i - 1].levelUnlock)
                 yield return $"{p.label(i)}: feeds go in ascending levelUnlock, but {d[i].levelUnlock} follows {d[i - 1].levelUnlock}";
         }
     }

@@ -1,5 +1,3 @@
-using Farm.Game.Map;
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>Every entry point is on a road joined by road paving to an exit cell.</summary>

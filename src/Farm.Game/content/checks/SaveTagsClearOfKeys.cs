@@ -1,5 +1,3 @@
-using Farm.Game.Core;
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Farm.Game.Core;
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>
@@ -13,9 +11,9 @@ namespace Farm.Game.Content.Checks;
 public sealed class TutorialBudget : IContentCheck
 {
     /// <summary>What the first-run grant gives.</summary>
-    public const int startCoins = 1000, startGems = 10;
+    public const int startCoins = FirstRunGrant.coins, startGems = FirstRunGrant.gems;
 
-    private const int feed = ProductOrder.cropCount, crop = 0, harvestUnits = 2;
+    private const int feed = ProductIds.cropCount, crop = 0, harvestUnits = 2;
 
     public IEnumerable<string> faults(GameContent content)
     {
@@ -61,7 +59,7 @@ public sealed class TutorialBudget : IContentCheck
         purse.expLow += d[crop].exp;
         purse.expHigh += d[crop].exp;
         if (tooSoon(purse, threshold, 4, p.label(crop), found)) return;
-        var seeds = Enumerable.Range(0, ProductOrder.cropCount).Where(i => i < d.Length && p.entries[i].isCrop && d[i].levelUnlock <= 1)
+        var seeds = Enumerable.Range(0, ProductIds.cropCount).Where(i => i < d.Length && p.entries[i].isCrop && d[i].levelUnlock <= 1)
             .Select(i => (p.label(i), d[i].giamua, d[i].kcpt, 0)).ToList();
         if (seeds.Count == 0) { found.Add($"{ProductCatalogue.fileName}: no seed unlocked at level 1 for the tutorial's step 4"); return; }
         if (!buy(purse, seeds, 4, found)) return;
@@ -112,8 +110,9 @@ public sealed class TutorialBudget : IContentCheck
             found.Add($"{c.label}: at the tutorial's step {step} it costs {c.giamua} coins and {c.gem} gems, {purse.coins} coins and {purse.gems} gems are left");
             ok = false;
         }
-        purse.coins -= choices.Where(c => c.gem < 1).Select(c => c.giamua).DefaultIfEmpty(0).Max();
-        purse.gems -= choices.Where(c => c.gem >= 1).Select(c => c.gem).DefaultIfEmpty(0).Max();
+        var prices = choices.Select(c => Price.of(c.giamua, c.gem)).ToList();
+        purse.coins -= prices.Max(p => p.coins);
+        purse.gems -= prices.Max(p => p.gems);
         purse.expLow += choices.Min(c => c.exp);
         purse.expHigh += choices.Max(c => c.exp);
         return ok;

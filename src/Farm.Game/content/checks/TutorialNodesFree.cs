@@ -1,6 +1,3 @@
-using Farm.Game.Core;
-using Farm.Game.Map;
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Farm.Game.Map;
-
 namespace Farm.Game.Content.Checks;
 
 /// <summary>
