@@ -60,15 +60,17 @@ internal sealed class FullMapRender
     public int CoveredTiles { get; private set; }
     public int WildTiles { get; private set; }
 
-    /// <summary>Frames a second while panning, with the ground kept (only the strips coming into view painted).</summary>
+    /// <summary>Frames a second while panning, with the ground and the world kept (only the strips coming into view and what changed painted).</summary>
     public double PanFps { get; private set; }
     /// <summary>Frames a second while panning, drawing every tile each frame.</summary>
     public double PanOldFps { get; private set; }
     public byte[] PanOldPixels { get; private set; } = [];
     public byte[] PanNewPixels { get; private set; } = [];
-    /// <summary>Of the panning frames with the ground kept, how many laid it from the kept picture.</summary>
+    /// <summary>Of the panning frames with the pictures kept, how many laid the world from its kept picture.</summary>
     public int PanKeptFrames { get; private set; }
     public int PanFrames { get; private set; }
+    /// <summary>A kept panning frame's milliseconds: the engine's frame, painting the kept pictures, handing Raylib the list, the end of the frame.</summary>
+    public (double Engine, double Paint, double Submit, double EndFrame) PanSplit { get; private set; }
     /// <summary>The pan's step, in screen pixels a frame.</summary>
     public static readonly (int X, int Y) PanStep = (7, 3);
 
@@ -114,10 +116,10 @@ internal sealed class FullMapRender
             for (var round = 0; round < Rounds; round++)
             {
                 renderer.KeepLayers = false;
-                var (oe, or, _) = measure(engine, renderer, FramesPerRound);
+                var (oe, or, _, _) = measure(engine, renderer, FramesPerRound);
                 oldTicks += oe + or;
                 renderer.KeepLayers = true;
-                var (e, r, s) = measure(engine, renderer, FramesPerRound, drawn: () => kept += renderer.SceneKept ? 1 : 0);
+                var (e, r, s, _) = measure(engine, renderer, FramesPerRound, drawn: () => kept += renderer.SceneKept ? 1 : 0);
                 engineTicks += e;
                 raylibTicks += r;
                 submitTicks += s;
@@ -164,21 +166,24 @@ internal sealed class FullMapRender
         measure(engine, renderer, WarmupFrames, pan);
         renderer.KeepLayers = true;
         measure(engine, renderer, WarmupFrames, pan);
-        long oldTicks = 0, newTicks = 0;
+        long oldTicks = 0, newTicks = 0, engineTicks = 0, raylibTicks = 0, submitTicks = 0, prepareTicks = 0;
         var kept = 0;
         for (var round = 0; round < Rounds; round++)
         {
             renderer.KeepLayers = false;
-            var (oe, or, _) = measure(engine, renderer, FramesPerRound, pan);
+            var (oe, or, _, _) = measure(engine, renderer, FramesPerRound, pan);
             oldTicks += oe + or;
             renderer.KeepLayers = true;
-            var (e, r, _) = measure(engine, renderer, FramesPerRound, pan, () => kept += renderer.GroundKept ? 1 : 0);
+            var (e, r, s, p) = measure(engine, renderer, FramesPerRound, pan, () => kept += renderer.SceneKept ? 1 : 0);
             newTicks += e + r;
+            (engineTicks, raylibTicks, submitTicks, prepareTicks) = (engineTicks + e, raylibTicks + r, submitTicks + s, prepareTicks + p);
         }
         PanFrames = Rounds * FramesPerRound;
         PanKeptFrames = kept;
         PanFps = PanFrames / Stopwatch.GetElapsedTime(0, newTicks).TotalSeconds;
         PanOldFps = PanFrames / Stopwatch.GetElapsedTime(0, oldTicks).TotalSeconds;
+        double ms(long ticks) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / PanFrames;
+        PanSplit = (ms(engineTicks), ms(prepareTicks), ms(submitTicks - prepareTicks), ms(raylibTicks - submitTicks));
         // The kept picture as the sweep left it, strips and all, against the same frame drawn tile by tile.
         pan.Next();
         engine.FrameTicks(frameTicks);
@@ -223,19 +228,21 @@ internal sealed class FullMapRender
         }
     }
 
-    /// <summary>Engine, Raylib and draw-list submission stopwatch ticks over <paramref name="count"/> frames.</summary>
-    internal static (long Engine, long Raylib, long Submit) measure(Engine engine, RaylibRenderer renderer, int count,
-        Pan? pan = null, Action? drawn = null)
+    /// <summary>Engine, Raylib, draw-list submission (the kept pictures' painting first among it) and painting stopwatch ticks over <paramref name="count"/> frames.</summary>
+    internal static (long Engine, long Raylib, long Submit, long Prepare) measure(Engine engine, RaylibRenderer renderer, int count,
+        Pan? pan = null, Action? drawn = null, Action? step = null)
     {
-        long inEngine = 0, inRaylib = 0, submit = 0;
+        long inEngine = 0, inRaylib = 0, submit = 0, prepare = 0;
         for (var i = 0; i < count; i++)
         {
             pan?.Next();
+            step?.Invoke();
             var t0 = Stopwatch.GetTimestamp();
             engine.FrameTicks(frameTicks);
             var t1 = Stopwatch.GetTimestamp();
             var sky = engine.Camera.Background;
             renderer.PrepareLayers(engine.DrawList, Width, Height, sky);
+            var prepared = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, sky.A));
             renderer.Render(engine.DrawList);
@@ -246,8 +253,9 @@ internal sealed class FullMapRender
             inEngine += t1 - t0;
             inRaylib += t2 - t1;
             submit += submitted - t1;
+            prepare += prepared - t1;
         }
-        return (inEngine, inRaylib, submit);
+        return (inEngine, inRaylib, submit, prepare);
     }
 
     /// <summary>The engine's last draw list drawn as the renderer is set, read back as RGBA rows top to bottom.</summary>

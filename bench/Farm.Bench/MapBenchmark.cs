@@ -53,13 +53,15 @@ public sealed class MapBenchmark : IBenchmark
         output.WriteLine(FormattableString.Invariant($"render-fps-fullmap-panning-every-tile: {run.PanOldFps:F1} fps"));
         output.WriteLine(FormattableString.Invariant($"render-fullmap-panning-speedup: {run.PanFps / run.PanOldFps:F2}"));
         output.WriteLine(FormattableString.Invariant(
-            $"render-fullmap-panning-step: {FullMapRender.PanStep.X} x {FullMapRender.PanStep.Y} pixels a frame, {run.PanKeptFrames} of {run.PanFrames} frames laid from the kept ground"));
+            $"render-fullmap-panning-step: {FullMapRender.PanStep.X} x {FullMapRender.PanStep.Y} pixels a frame, {run.PanKeptFrames} of {run.PanFrames} frames laid the world from its kept picture"));
+        output.WriteLine(FormattableString.Invariant(
+            $"render-fullmap-panning-split: engine {run.PanSplit.Engine:F3} ms, painting the kept pictures {run.PanSplit.Paint:F3} ms, handing Raylib the list {run.PanSplit.Submit:F3} ms, end of frame {run.PanSplit.EndFrame:F3} ms"));
         var (panDiffering, panLargest) = compare(run.PanOldPixels, run.PanNewPixels);
         output.WriteLine(FormattableString.Invariant(
             $"render-fullmap-panning-pixels-differing: {panDiffering} of {run.PanOldPixels.Length / 4} (largest difference {panLargest} of 255)"));
         savePng(Path.Combine(folder, "panning-every-tile.png"), run.PanOldPixels);
-        savePng(Path.Combine(folder, "panning-ground-kept.png"), run.PanNewPixels);
-        output.WriteLine($"render-fullmap-panning-pictures: {folder}/panning-every-tile.png {folder}/panning-ground-kept.png");
+        savePng(Path.Combine(folder, "panning-kept.png"), run.PanNewPixels);
+        output.WriteLine($"render-fullmap-panning-pictures: {folder}/panning-every-tile.png {folder}/panning-kept.png");
         output.WriteLine(FormattableString.Invariant($"render-fullmap-ground-commands: {run.GroundCommands} commands"));
         output.WriteLine(FormattableString.Invariant($"render-fullmap-engine-ms: {run.EngineMs:F3} ms"));
         output.WriteLine(FormattableString.Invariant($"render-fullmap-drawlist-ms: {run.DrawListMs:F3} ms"));

@@ -58,6 +58,25 @@ public static class PenFarm
         }
     }
 
+    /// <summary>Puts <paramref name="count"/> animals on distinct inner cells of a pen already in the save, as buying them would.</summary>
+    public static void Stock(GameContent content, EnumGame.LOAICHUONG kind, int pen, int count, Random random)
+    {
+        var animals = content.catalogue(ContentKind.convat).entries;
+        var n = EnumGame.penCells(kind);
+        var frame = new GridFrame(n, n, 50, 0.5f);
+        var free = new List<(int X, int Z)>();
+        for (var x = 0; x < n; x++)
+        for (var z = 0; z < n; z++)
+            free.Add((x, z));
+        PlayerPrefsController.setCheckThucan(kind, pen, 1);
+        PlayerPrefsController.setTimeStartChuong(kind, pen, Util.timeNow() - random.Next(30));
+        for (var k = 0; k < count; k++)
+        {
+            var cell = take(free, random);
+            item(kind, pen, animals[random.Next(animals.Length)].obj, ObjectTags.convat, frame, cell.X, cell.Z, random.Next(2) == 0 ? 1f : -1f);
+        }
+    }
+
     private static (int X, int Z) take(List<(int X, int Z)> free, Random random)
     {
         var i = random.Next(free.Count);

@@ -197,7 +197,7 @@ public sealed class PensBenchmark : IBenchmark
             FullMapRender.measure(engine, renderer, 120);
             long ticks = 0;
             const int frames = 1200;
-            var (e, r, _) = FullMapRender.measure(engine, renderer, frames);
+            var (e, r, _, _) = FullMapRender.measure(engine, renderer, frames);
             ticks += e + r;
             var fps = frames / Stopwatch.GetElapsedTime(0, ticks).TotalSeconds;
             output.WriteLine(FormattableString.Invariant($"render-fps-pens: {fps:F1} fps"));

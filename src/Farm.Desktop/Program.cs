@@ -1,10 +1,12 @@
 using Farm.Desktop.Boot;
+using Farm.Desktop.Crash;
 using Farm.Desktop.Options;
 using Farm.Game.Content.Art.Painters;
 using Farm.Desktop.Window;
 using Farm.Platform.Services;
 using Farm.Platform.Storage;
 
+ParentConsole.Attach();
 using (var self = System.Diagnostics.Process.GetCurrentProcess())
     StartupTimes.ProcessStartedMsAgo((DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds);
 StartupTimes.Record("runtime", 0);
@@ -18,6 +20,7 @@ _ = Task.Run(() =>
     using (StartupTimes.Measure("sqlite-warm")) SqliteKeyValueStore.Warm();
 });
 var parseStart = StartupTimes.Now;
+var log = new RecentLog(new ConsoleLog());
 return DesktopCommand.Run(args, Console.Out, Console.Error, options =>
 {
     StartupTimes.Record("command-line", parseStart);
@@ -30,5 +33,6 @@ return DesktopCommand.Run(args, Console.Out, Console.Error, options =>
         ContactSheet.SaveAll(sheet);
         return 0;
     }
-    return new DesktopHost(options, display: display).Run();
+    return CrashGuard.Run(DataFolder.Resolve(options.DataDir), log, Console.Error,
+        () => new DesktopHost(options, display: display, log: log).Run());
 });

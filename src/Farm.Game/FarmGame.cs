@@ -23,10 +23,11 @@ public static class FarmGame
     /// the shipped one unless <paramref name="contentFiles"/> gives the data files' texts by file name.
     /// </summary>
     /// <exception cref="ContentException">a data file is missing or holds a wrong or missing value</exception>
-    public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null, GameSettings? settings = null)
+    public static void Register(Engine engine, SaveProblem? problem = null, Func<string, string?>? contentFiles = null, GameSettings? settings = null,
+        CrashNotice? crash = null)
     {
         var content = contentFiles == null ? null : checkedContent(contentFiles);
-        GameRun.Begin(problem, settings);
+        GameRun.Begin(problem, settings, crash);
         GameContent.current = content;
         Diagnostics.Create(engine, GameRun.Current.settings);
         BackupKeeper.Create(engine, problem);

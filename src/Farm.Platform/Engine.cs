@@ -290,6 +290,9 @@ public sealed class Engine
         Store.Dispose();
     }
 
+    /// <summary>Closes the store without writing what the frame under way had set: the game failed in the middle of it.</summary>
+    public void Abandon() => Store.Abandon();
+
     /// <summary>Swaps the store (a new game process reopens its save).</summary>
     public void ReplaceStore(IKeyValueStore store) => Store = store;
 

@@ -25,5 +25,5 @@ public sealed class FarmBoot : IGameBoot
 
     public string StartScene => FarmGame.FirstScene;
 
-    public void Register(Engine engine, SaveProblem? problem) => FarmGame.Register(engine, problem, settings: settings);
+    public void Register(Engine engine, SaveProblem? problem, CrashNotice? crash) => FarmGame.Register(engine, problem, settings: settings, crash: crash);
 }

@@ -1,6 +1,8 @@
-using System.CommandLine.Parsing;
 using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using Farm.Game.Content.Art.Painters;
+using Farm.Game.Shell;
 
 namespace Farm.Desktop.Options;
 
@@ -147,11 +149,25 @@ public sealed class DesktopCommand
         return default;
     }
 
-    private RootCommand Build() =>
-        new("Farm: build and run an isometric farm.")
+    private RootCommand Build()
+    {
+        var root = new RootCommand("Farm: build and run an isometric farm.")
         {
             lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps, export, import, contactSheet,
         };
+        // --version prints the game's version, whichever program hosts the command line.
+        foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
+        return root;
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.text);
+            return 0;
+        }
+    }
 
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<DesktopOptions, int> run)

@@ -17,9 +17,6 @@ internal sealed class GroundCache : IDisposable
     private readonly GroundPlanner planner = new();
     private RenderTexture2D target;
 
-    /// <summary>Whether the last <see cref="Update"/> painted any part of the picture.</summary>
-    public bool Painted { get; private set; }
-
     /// <summary>
     /// Whether the frame can lay the kept picture instead of <paramref name="list"/>'s ground, painting
     /// into it first, with <paramref name="draw"/>, whatever the planner asks for. Call before BeginDrawing.
@@ -32,10 +29,8 @@ internal sealed class GroundCache : IDisposable
             target = default;
             planner.Forget();
         }
-        Painted = false;
         if (!planner.Plan(list, width, height, sky)) return false;
         if (planner.Patches.Count == 0) return true;
-        Painted = true;
         // Made on the first frame that paints it, which paints it whole: a frame drawn tile by tile needs none.
         if (target.Id == 0)
         {
@@ -63,11 +58,17 @@ internal sealed class GroundCache : IDisposable
         return true;
     }
 
+    /// <summary>How this frame's ground was laid, for the world's picture, which scrolls with it.</summary>
+    public GroundFrame Frame => planner.Frame;
+
     /// <summary>Forgets what the picture holds, so the next frame draws the ground tile by tile.</summary>
     public void Forget() => planner.Forget();
 
     /// <summary>Lays the picture over the whole screen, read from where the world has wrapped it; it is opaque, so it is written without blending.</summary>
     public void Draw() => KeptPicture.Lay(target.Texture, planner.OffsetX, planner.OffsetY);
+
+    /// <summary>Lays only the given parts of the screen from the picture, in one batch.</summary>
+    public void DrawParts(IReadOnlyList<PicturePatch> parts) => KeptPicture.LayParts(target.Texture, planner.OffsetX, planner.OffsetY, parts);
 
     public void Dispose()
     {

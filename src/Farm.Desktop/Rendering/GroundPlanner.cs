@@ -21,6 +21,8 @@ internal sealed class GroundPlanner
     private RectF[] previousBounds = [];
     private RectF[] bounds = [];
     private int previousCount;
+    private DrawList? previousList;
+    private long previousVersion;
     private bool hasPrevious;
     private int previousWidth, previousHeight;
     private Rgba previousSky;
@@ -34,10 +36,10 @@ internal sealed class GroundPlanner
     private (double X, double Y) phase;
     private (long X, long Y) moved;
 
-    private readonly List<GroundPatch> patches = [];
+    private readonly List<PicturePatch> patches = [];
 
     /// <summary>What to paint into the layer this frame before laying it; the whole screen when it is painted afresh.</summary>
-    public IReadOnlyList<GroundPatch> Patches => patches;
+    public IReadOnlyList<PicturePatch> Patches => patches;
 
     /// <summary>The screen boxes of this frame's ground commands, in list order.</summary>
     public ReadOnlySpan<RectF> Bounds => previousBounds.AsSpan(0, previousCount);
@@ -48,23 +50,40 @@ internal sealed class GroundPlanner
     /// <inheritdoc cref="OffsetX"/>
     public int OffsetY { get; private set; }
 
+    /// <summary>What this frame's plan did with the layer: the world's picture scrolls with it.</summary>
+    public GroundFrame Frame => new(laid, paintedWhole, OffsetX, OffsetY, moved.X, moved.Y);
+
+    private bool laid, paintedWhole;
+
     /// <summary>Whether this frame lays the kept layer (after painting <see cref="Patches"/>) instead of drawing the ground tile by tile.</summary>
     public bool Plan(DrawList list, int width, int height, Rgba sky)
+    {
+        paintedWhole = false;
+        return laid = Planned(list, width, height, sky);
+    }
+
+    private bool Planned(DrawList list, int width, int height, Rgba sky)
     {
         patches.Clear();
         var ground = list.Commands[..list.GroundCount];
         // Where the screen's corner lies in world pixels (y down), give or take the half screen, which stays put.
         (double X, double Y) scroll = ((double)list.CameraPosition.X * list.PixelsPerUnit, -(double)list.CameraPosition.Y * list.PixelsPerUnit);
         // Most frames change nothing of the ground: it holds as it is, with nothing to measure again.
-        if (holds && Unchanged(ground, width, height, sky, list.PixelsPerUnit, scroll)) return true;
+        if (holds && Unchanged(list, width, height, sky, scroll))
+        {
+            (previousList, previousVersion) = (list, list.GroundVersion);
+            return true;
+        }
         var step = (X: Math.Round(scroll.X - previousScroll.X), Y: Math.Round(scroll.Y - previousScroll.Y));
-        var keepable = Measure(ground);
-        var same = keepable && hasPrevious && ground.Length > 0
+        if (bounds.Length < ground.Length) bounds = new RectF[ground.Length];
+        var same = NoneClipped(ground) && hasPrevious && ground.Length > 0
                    && width == previousWidth && height == previousHeight && sky == previousSky
                    && list.PixelsPerUnit == previousPixelsPerUnit
                    && Whole(scroll.X - previousScroll.X) && Whole(scroll.Y - previousScroll.Y)
                    && SameWhereSeen(ground, (long)step.X, (long)step.Y, width, height);
+        if (!same) Measure(ground);
         Remember(ground, width, height, sky, list.PixelsPerUnit, scroll);
+        (previousList, previousVersion) = (list, list.GroundVersion);
         if (!same)
         {
             holds = false;
@@ -80,7 +99,7 @@ internal sealed class GroundPlanner
             moved = ((long)since.X, (long)since.Y);
             OffsetX = (int)Wrap(moved.X, width);
             OffsetY = (int)Wrap(moved.Y, height);
-            Exposed((int)by.X, (int)by.Y, width, height);
+            WrappedPicture.Exposed((int)by.X, (int)by.Y, width, height, OffsetX, OffsetY, patches);
             return true;
         }
 
@@ -89,23 +108,27 @@ internal sealed class GroundPlanner
         phase = (scroll.X - anchor.X, scroll.Y - anchor.Y);
         moved = (0, 0);
         OffsetX = OffsetY = 0;
-        patches.Add(new GroundPatch(new PixelRect(0, 0, width, height), 0, 0));
-        holds = true;
+        patches.Add(new PicturePatch(new PixelRect(0, 0, width, height), 0, 0));
+        holds = paintedWhole = true;
         return true;
     }
 
     /// <summary>Forgets the frame before and the layer's content: the next frame draws tile by tile.</summary>
     public void Forget()
     {
+        laid = false;
         hasPrevious = false;
         holds = false;
     }
 
     /// <summary>Whether the view and every ground command are exactly those of the frame before.</summary>
-    private bool Unchanged(ReadOnlySpan<DrawCommand> ground, int width, int height, Rgba sky, float pixelsPerUnit, (double X, double Y) scroll)
+    private bool Unchanged(DrawList list, int width, int height, Rgba sky, (double X, double Y) scroll)
     {
+        var ground = list.Commands[..list.GroundCount];
         if (ground.Length != previousCount || width != previousWidth || height != previousHeight || sky != previousSky
-            || pixelsPerUnit != previousPixelsPerUnit || scroll != previousScroll) return false;
+            || list.PixelsPerUnit != previousPixelsPerUnit || scroll != previousScroll) return false;
+        // The engine kept the very commands the layer was checked against: nothing to compare.
+        if (ReferenceEquals(list, previousList) && list.GroundVersion == previousVersion) return true;
         var before = previous.AsSpan(0, previousCount);
         for (var i = 0; i < ground.Length; i++)
             if (ground[i].Clipped || !Same(before[i], ground[i], System.Numerics.Vector2.Zero)) return false;
@@ -116,17 +139,18 @@ internal sealed class GroundPlanner
 
     private static long Wrap(long value, int size) => ((value % size) + size) % size;
 
-    /// <summary>Fills <see cref="bounds"/>; false when a command is clipped, which the layer does not keep.</summary>
-    private bool Measure(ReadOnlySpan<DrawCommand> ground)
+    /// <summary>A clipped command is not kept in the layer.</summary>
+    private static bool NoneClipped(ReadOnlySpan<DrawCommand> ground)
     {
-        if (bounds.Length < ground.Length) bounds = new RectF[ground.Length];
-        var keepable = true;
-        for (var i = 0; i < ground.Length; i++)
-        {
-            bounds[i] = CommandBounds.Of(ground[i]);
-            keepable &= !ground[i].Clipped;
-        }
-        return keepable;
+        foreach (ref readonly var c in ground)
+            if (c.Clipped) return false;
+        return true;
+    }
+
+    /// <summary>Fills <see cref="bounds"/> with every command's screen box.</summary>
+    private void Measure(ReadOnlySpan<DrawCommand> ground)
+    {
+        for (var i = 0; i < ground.Length; i++) bounds[i] = CommandBounds.Of(ground[i]);
     }
 
     private void Remember(ReadOnlySpan<DrawCommand> ground, int width, int height, Rgba sky, float pixelsPerUnit, (double X, double Y) scroll)
@@ -142,19 +166,35 @@ internal sealed class GroundPlanner
     /// <summary>
     /// Whether the ground on the part of the screen both frames show is the same, the frame before's
     /// moved by (-dx, -dy): commands that come into view or leave it may appear on one side only.
+    /// When it is, <see cref="bounds"/> holds every command's box: one that stayed takes its box of
+    /// the frame before, moved with it, which is its own to float rounding.
     /// </summary>
     private bool SameWhereSeen(ReadOnlySpan<DrawCommand> now, long dx, long dy, int width, int height)
     {
         var both = new RectF(Math.Max(0, -dx), Math.Max(0, -dy), width - Math.Abs(dx), height - Math.Abs(dy));
-        if (both.Width <= 0 || both.Height <= 0) return true;
+        if (both.Width <= 0 || both.Height <= 0)
+        {
+            Measure(now);
+            return true;
+        }
         var before = previous.AsSpan(0, previousCount);
         var shift = new System.Numerics.Vector2(dx, dy);
         int i = 0, j = 0;
         while (i < before.Length || j < now.Length)
         {
-            if (i < before.Length && j < now.Length && Same(before[i], now[j], shift)) { i++; j++; continue; }
+            if (i < before.Length && j < now.Length && Same(before[i], now[j], shift))
+            {
+                bounds[j] = Moved(previousBounds[i], shift);
+                i++;
+                j++;
+                continue;
+            }
             if (i < before.Length && !CommandBounds.Touches(Moved(previousBounds[i], shift), both)) { i++; continue; }
-            if (j < now.Length && !CommandBounds.Touches(bounds[j], both)) { j++; continue; }
+            if (j < now.Length)
+            {
+                bounds[j] = CommandBounds.Of(now[j]);
+                if (!CommandBounds.Touches(bounds[j], both)) { j++; continue; }
+            }
             return false;
         }
         return true;
@@ -170,37 +210,11 @@ internal sealed class GroundPlanner
         && before.Sliced == now.Sliced && before.BorderScale == now.BorderScale
         && before.Text == now.Text && before.FontSize == now.FontSize && before.HAlign == now.HAlign && before.VAlign == now.VAlign
         && before.Wrap == now.Wrap && before.OutlineColor == now.OutlineColor && before.OutlineWidth == now.OutlineWidth;
-
-    /// <summary>The strips a pan by (dx, dy) brings into view, cut where the layer wraps round.</summary>
-    private void Exposed(int dx, int dy, int width, int height)
-    {
-        // New columns on the side the view moved to, full height; then new rows across the columns kept.
-        var keptLeft = Math.Max(0, -dx);
-        var keptRight = width - Math.Max(0, dx);
-        if (dx > 0) Cut(new PixelRect(keptRight, 0, dx, height), width, height);
-        if (dx < 0) Cut(new PixelRect(0, 0, -dx, height), width, height);
-        if (dy > 0) Cut(new PixelRect(keptLeft, height - dy, keptRight - keptLeft, dy), width, height);
-        if (dy < 0) Cut(new PixelRect(keptLeft, 0, keptRight - keptLeft, -dy), width, height);
-    }
-
-    /// <summary>Adds the screen rectangle as up to four patches, one for each side of the layer's wrap it falls on.</summary>
-    private void Cut(PixelRect screen, int width, int height)
-    {
-        foreach (var (x, w, sx) in Split(screen.X, screen.Width, OffsetX, width))
-        foreach (var (y, h, sy) in Split(screen.Y, screen.Height, OffsetY, height))
-            patches.Add(new GroundPatch(new PixelRect(x, y, w, h), sx, sy));
-    }
-
-    /// <summary>The screen span [start, start + length) split where start + offset crosses the layer's edge at size.</summary>
-    private static IEnumerable<(int Start, int Length, int Shift)> Split(int start, int length, int offset, int size)
-    {
-        var seam = size - offset;
-        if (start + length <= seam) yield return (start, length, offset);
-        else if (start >= seam) yield return (start, length, offset - size);
-        else
-        {
-            yield return (start, seam - start, offset);
-            yield return (seam, start + length - seam, offset - size);
-        }
-    }
 }
+
+/// <summary>
+/// How a frame's ground was laid: from the kept layer or not, painted whole or not, the layer pixel
+/// under the screen's corner, and how far, in whole pixels, the view has moved since the layer was
+/// last painted whole.
+/// </summary>
+internal readonly record struct GroundFrame(bool Laid, bool PaintedWhole, int OffsetX, int OffsetY, long MovedX, long MovedY);

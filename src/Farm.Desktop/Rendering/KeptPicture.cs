@@ -52,4 +52,39 @@ internal static class KeptPicture
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
+
+    /// <summary>
+    /// Lays only the given parts of the screen from the picture, read as <see cref="Lay"/> reads it,
+    /// all in one batch: the picture repeats, so a part across its wrap needs no cutting.
+    /// </summary>
+    public static void LayParts(Texture2D t, int offsetX, int offsetY, IReadOnlyList<PicturePatch> parts)
+    {
+        float w = t.Width, h = t.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.SetTexture(t.Id);
+        foreach (var part in parts)
+        {
+            var s = part.Screen;
+            var u0 = (s.X + offsetX) / w;
+            var u1 = (s.X + s.Width + offsetX) / w;
+            var v0 = 1f - (s.Y + offsetY) / h;
+            var v1 = 1f - (s.Y + s.Height + offsetY) / h;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(s.X, s.Y);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(s.X, s.Y + s.Height);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(s.X + s.Width, s.Y + s.Height);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(s.X + s.Width, s.Y);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 }

@@ -57,7 +57,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
         GroundKept = ground.Update(list, width, height, sky, drawOne);
-        SceneKept = scene.Update(list, width, height, sky, GroundKept, ground.Painted, layGround, drawOne);
+        SceneKept = scene.Update(list, width, height, sky, ground.Frame, layGround, drawOne);
     }
 
     /// <summary>Draws every command; call between BeginDrawing and EndDrawing, in framebuffer pixels.</summary>
@@ -85,19 +85,22 @@ public sealed class RaylibRenderer : IDisposable
         clip = null;
     }
 
-    /// <summary>Over the laid world, each part where it changed drawn again from the ground up.</summary>
+    /// <summary>
+    /// Over the laid world, each part where it changed drawn again from the ground up: the ground's
+    /// picture under every part in one batch, then each part's world commands within it.
+    /// </summary>
     private void DrawScenePatches(DrawList list)
     {
         if (scene.Patches.Count == 0) return;
+        ground.DrawParts(scene.Patches);
         var world = list.Commands[list.GroundCount..list.WorldCount];
-        var bounds = scene.Bounds;
-        foreach (var patch in scene.Patches)
+        for (var i = 0; i < scene.Patches.Count; i++)
         {
+            var drawn = scene.Drawn(i);
+            if (drawn.IsEmpty) continue;
+            var patch = scene.Patches[i].Screen;
             BeginScissor(new Rectangle(patch.X, patch.Y, patch.Width, patch.Height));
-            ground.Draw();
-            var area = new RectF(patch.X, patch.Y, patch.Width, patch.Height);
-            for (var i = 0; i < world.Length; i++)
-                if (CommandBounds.Touches(bounds[i], area)) DrawOne(world[i]);
+            foreach (var j in drawn) DrawOne(world[j]);
             Raylib.EndScissorMode();
         }
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Farm.Desktop.Audio;
 using Farm.Desktop.Boot;
+using Farm.Desktop.Crash;
 using Farm.Desktop.Film;
 using Farm.Desktop.Options;
 using Farm.Desktop.Rendering;
@@ -37,11 +38,15 @@ public sealed class DesktopHost
     private readonly TextWriter output;
     private readonly TextWriter error;
     private readonly Task<string?>? display;
+    private readonly ILog log;
 
     /// <param name="display">the display probe's answer when it was started early (see <see cref="DisplayProbe.Missing"/>)</param>
-    public DesktopHost(DesktopOptions options, IGameBoot? boot = null, TextWriter? output = null, TextWriter? error = null, Task<string?>? display = null)
+    /// <param name="log">where the game's log lines go (default: standard error)</param>
+    public DesktopHost(DesktopOptions options, IGameBoot? boot = null, TextWriter? output = null, TextWriter? error = null, Task<string?>? display = null,
+        ILog? log = null)
     {
         this.display = display;
+        this.log = log ?? new ConsoleLog();
         this.options = options;
         givenBoot = boot;
         this.output = output ?? Console.Out;
@@ -64,7 +69,6 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var log = new ConsoleLog();
         var bootStart = StartupTimes.Now;
         // The art starts painting now, while the save, the window and the font open.
         var boot = givenBoot ?? GameBoots.Create(new GameSettings
@@ -94,22 +98,28 @@ public sealed class DesktopHost
                 Seed = options.Seed ?? Random.Shared.Next(),
             });
             film.Bind(engine);
+            var failed = true;
             try
             {
-                using (StartupTimes.Measure("register")) boot.Register(engine, save.Problem);
+                using (StartupTimes.Measure("register")) boot.Register(engine, save.Problem, CrashReports.Untold(dataFolder, log));
                 var scene = options.Scene ?? boot.StartScene;
                 if (!engine.Scenes.Has(scene)) throw new UsageException($"--scene: no scene named '{DesktopCommand.Shorten(scene)}'");
-                return RunWindow(engine, scene, script, log, dataFolder);
+                var code = RunWindow(engine, scene, script, log, dataFolder);
+                failed = false;
+                return code;
             }
             catch (ContentException e)
             {
                 // Wrong game data: say which file, entry and field, and stop.
                 error.WriteLine(e.Message);
+                failed = false;
                 return 1;
             }
             finally
             {
-                engine.Shutdown();
+                // A failure may have come in the middle of a frame: what it had half changed is not saved.
+                if (failed) engine.Abandon();
+                else engine.Shutdown();
                 GameAssets.FirstFrameShown();
                 GameAssets.FinishBackgroundWork();
             }
@@ -133,6 +143,7 @@ public sealed class DesktopHost
         {
             using (StartupTimes.Measure("font-glyphs")) return RaylibFont.Rasterize(FontLocator.ForThisSystem().Candidates(options.FontPath, log), log);
         });
+        var icon = WindowIcon.Paint();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         // Without a size asked for, the window opens where and as large as it was last closed.
         var place = options.Window == WindowSize.Default ? WindowPlace.Load(dataFolder) : null;
@@ -146,6 +157,7 @@ public sealed class DesktopHost
         if (place is { } p) Raylib.SetWindowPosition(Math.Max(0, p.X), Math.Max(0, p.Y));
         try
         {
+            using (StartupTimes.Measure("window-icon")) WindowIcon.Set(icon);
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
             var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -189,7 +201,9 @@ public sealed class DesktopHost
             var toPixels = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
 
             var nowTicks = clock.ElapsedTicks * EngineTime.TicksPerSecond / Stopwatch.Frequency;
-            var step = script is { Finished: false } ? script.Next(nowTicks / (double)EngineTime.TicksPerSecond) : null;
+            // A script's waits count the time the engine has run, not the wall clock: frames stalled
+            // on a busy machine count short, so a wait never ends before the game has had its time.
+            var step = script is { Finished: false } ? script.Next(engine.Time.RealTicks / (double)EngineTime.TicksPerSecond) : null;
             FeedInput(engine.Input, step, toPixels);
             var frameStart = StartupTimes.Now;
             // A stalled frame (a busy machine, a dragged window) counts as a short one, so that a tap
@@ -199,6 +213,7 @@ public sealed class DesktopHost
             lastTicks = nowTicks;
 
             var drawStart = StartupTimes.Now;
+            if (frames > 0) UploadAhead(renderer);
             var sky = engine.Camera.Background;
             renderer.PrepareLayers(engine.DrawList, width, height, sky);
             Raylib.BeginDrawing();
@@ -257,6 +272,18 @@ public sealed class DesktopHost
     /// The draw list is in framebuffer pixels. On a high-DPI screen Raylib scales drawing from
     /// window units (Windows, Linux) or projects in window units (macOS); undo that.
     /// </summary>
+    private int pagesUploaded;
+
+    /// <summary>
+    /// Once the game's art is ready, turns one of its pages a frame into a texture, while the
+    /// loading screen runs, so the farm's first frame does not wait for them.
+    /// </summary>
+    private void UploadAhead(RaylibRenderer renderer)
+    {
+        if (GameAssets.IfReady is not { } assets || pagesUploaded >= assets.Art.Pages.Count) return;
+        renderer.Textures.For(assets.Art.Pages[pagesUploaded++]);
+    }
+
     private static void DrawInFramebufferPixels()
     {
         Rlgl.LoadIdentity();

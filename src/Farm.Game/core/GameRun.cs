@@ -13,12 +13,13 @@ public sealed class GameRun
     public static GameRun Current { get; private set; } = new();
 
     /// <summary>Starts a new run with every value at its start value.</summary>
-    public static GameRun Begin(SaveProblem? saveProblem = null, GameSettings? settings = null) =>
-        Current = new GameRun(saveProblem, settings);
+    public static GameRun Begin(SaveProblem? saveProblem = null, GameSettings? settings = null, CrashNotice? crash = null) =>
+        Current = new GameRun(saveProblem, settings, crash);
 
-    private GameRun(SaveProblem? saveProblem = null, GameSettings? settings = null)
+    private GameRun(SaveProblem? saveProblem = null, GameSettings? settings = null, CrashNotice? crash = null)
     {
         this.saveProblem = saveProblem;
+        this.crash = crash;
         this.settings = settings ?? new GameSettings();
     }
 
@@ -87,6 +88,8 @@ public sealed class GameRun
 
     /// <summary>What went wrong with the save at start, told once the game screen is up; null when nothing did.</summary>
     public SaveProblem? saveProblem { get; private set; }
+    /// <summary>The crash that ended the last run, until the game screen has told of it; null when it ended well.</summary>
+    public CrashNotice? crash;
 
     /// <summary>The last act on the map that can still be taken back; null when none.</summary>
     public LastAct? lastAct;

@@ -16,6 +16,7 @@ public enum GameText
     notEnoughFood, animals, decorations, floors, fences,
     saveDamaged, saveEmpty, saveEntriesReset, saveRecentLost, saveCopyKept,
     saveReadOnly, saveReadOnlyRecentLost, saveInUse, saveCannotWrite, savingFails, savingWorks,
+    closedUnexpectedly,
     watchedAllToday, tryAgainLater,
     undo, undoPlaceTaken, undoAfterLevelUp, undoGone,
     restoreBackup, backups, noBackups, backupRow, restoreQuestion, restoreNewest, restoreFailed,
@@ -26,7 +27,7 @@ public enum GameText
 /// <summary>
 /// Every text the player sees, in one table per language, worded as the game has always worded
 /// them (the English ones keep their old spellings). A prefix such as <see cref="GameText.level"/>
-/// ends in the space before its number; {0} stands for a file name.
+/// ends in the space before its number; {0} stands for a file name or a folder, {1} for a file name in it.
 /// </summary>
 public static class GameTexts
 {
@@ -106,6 +107,7 @@ public static class GameTexts
         [GameText.saveCannotWrite] = "The save folder cannot be written; progress will not be saved.",
         [GameText.savingFails] = "Saving failed: progress is not being saved.",
         [GameText.savingWorks] = "Saving works again.",
+        [GameText.closedUnexpectedly] = "The game closed unexpectedly last time. A report of what went wrong, {1}, is in the folder {0}",
         [GameText.watchedAllToday] = "YOU HAVE FINISHED VIEWING THE DAY",
         [GameText.tryAgainLater] = "Please try again later, good luck!",
     };
@@ -186,6 +188,7 @@ public static class GameTexts
         [GameText.saveCannotWrite] = "Không thể ghi vào thư mục lưu; tiến trình chơi sẽ không được lưu.",
         [GameText.savingFails] = "Không lưu được: tiến trình chơi đang không được lưu.",
         [GameText.savingWorks] = "Đã lưu lại được.",
+        [GameText.closedUnexpectedly] = "Lần trước trò chơi đã bị đóng đột ngột. Báo cáo về lỗi đã xảy ra, {1}, nằm trong thư mục {0}",
         [GameText.watchedAllToday] = "Bạn đã xem hết lượt trong ngày",
         [GameText.tryAgainLater] = "Mời bạn thử lại lần khác, chúc bạn may mắn!",
     };

@@ -65,6 +65,8 @@ public static partial class PlayerPrefsController
         check.intIn(keyLevelUpChuaNhan, levelUpChuaNhanDomain);
         check.intIn(keySound, flagDomain);
         check.intIn(keyMusic, flagDomain);
+        check.intIn(keyMusicVolume, volumeDomain);
+        check.intIn(keySoundVolume, volumeDomain);
         check.textOneOf(keyLanguage, languageDomain, "en");
         check.intIn(keyAskGems, flagDomain);
         check.intIn(keyLastSeen, lastSeenDomain);

@@ -127,6 +127,23 @@ public static partial class PlayerPrefsController
 
     public static void setMusic(int value) => store.SetInt(keyMusic, value);
 
+    // "musicvolume", "soundvolume": how loud the music and the effects play while they are on, in
+    // steps from 0 (silent) to maxVolume (the mix as made), which is also what a new game starts at.
+    public const int maxVolume = 10;
+    private const string keyMusicVolume = "musicvolume";
+    private const string keySoundVolume = "soundvolume";
+    private static readonly IntDomain volumeDomain = new(0, maxVolume);
+
+    public static int getMusicVolume() => volume(keyMusicVolume);
+
+    public static void setMusicVolume(int step) => store.SetInt(keyMusicVolume, volumeDomain.nearest(step));
+
+    public static int getSoundVolume() => volume(keySoundVolume);
+
+    public static void setSoundVolume(int step) => store.SetInt(keySoundVolume, volumeDomain.nearest(step));
+
+    private static int volume(string key) => store.HasKey(key) ? volumeDomain.nearest(store.GetInt(key)) : maxVolume;
+
     // "language": "vi" or "en" once the player has chosen one in the settings; until then the device's language holds.
     private const string keyLanguage = "language";
     private static readonly HashSet<string> languageDomain = ["vi", "en"];

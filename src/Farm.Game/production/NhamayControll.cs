@@ -49,11 +49,12 @@ public sealed class NhamayControll : Producer, IPointerHandler
     /// <summary>Gems to finish a batch of <paramref name="T"/> seconds with <paramref name="r"/> left, from the feed's <paramref name="k"/>.</summary>
     public static int price(int T, int k, long r)
     {
-        var p = r <= 0.3 * T ? 0.3 * k
-            : r <= 0.5 * T ? 0.5 * k
-            : r <= 0.7 * T ? 0.7 * k
-            : k;
-        return (int)Math.Max(p, 1.0);
+        // In tenths, so that exactly 70 % of 90 s is still 70 % and 70 % of 90 gems is 63.
+        var tenths = 10 * r <= 3L * T ? 3
+            : 10 * r <= 5L * T ? 5
+            : 10 * r <= 7L * T ? 7
+            : 10;
+        return (int)Math.Max(tenths * (long)k / 10, 1);
     }
 
     /// <summary>Starts a batch of feed <paramref name="id"/> if the warehouse holds its ingredient.</summary>

@@ -16,6 +16,9 @@ public sealed class DialogControl : Component
     public Animator? animMusic;
     public Animator? animSound;
     public Animator? animAskGems;
+    /// <summary>The volumes beside the two switches.</summary>
+    public VolumeSteps? musicVolume;
+    public VolumeSteps? soundVolume;
 
     protected override void OnEnable()
     {
@@ -28,6 +31,8 @@ public sealed class DialogControl : Component
         animMusic!.SetBool("off", PlayerPrefsController.getOnMusic());
         animSound!.SetBool("off", PlayerPrefsController.getOnSound());
         animAskGems!.SetBool("off", PlayerPrefsController.getAskGems());
+        musicVolume?.show(PlayerPrefsController.getMusicVolume());
+        soundVolume?.show(PlayerPrefsController.getSoundVolume());
     }
 
     /// <summary>Turns the question before every gem spend on or off.</summary>
@@ -36,6 +41,22 @@ public sealed class DialogControl : Component
         var ask = !PlayerPrefsController.getAskGems();
         PlayerPrefsController.setAskGems(ask);
         animAskGems!.SetBool("off", ask);
+    }
+
+    /// <summary>The music a step louder (+1) or quieter (-1); saved, and heard at once.</summary>
+    public void btnMusicVolumeClick(int step)
+    {
+        PlayerPrefsController.setMusicVolume(PlayerPrefsController.getMusicVolume() + step);
+        musicVolume?.show(PlayerPrefsController.getMusicVolume());
+        SoundController.instance?._applyVolumes();
+    }
+
+    /// <summary>The effects a step louder (+1) or quieter (-1); saved, and heard at once.</summary>
+    public void btnSoundVolumeClick(int step)
+    {
+        PlayerPrefsController.setSoundVolume(PlayerPrefsController.getSoundVolume() + step);
+        soundVolume?.show(PlayerPrefsController.getSoundVolume());
+        SoundController.instance?._applyVolumes();
     }
 
     public void btnMusicClick()
@@ -65,6 +86,7 @@ public sealed class DialogControl : Component
             animSound!.SetBool("off", true);
             PlayerPrefsController.setSound(0);
         }
+        SoundController.instance?._applyVolumes();
     }
 
     /// <summary>Turns the game to the other language, keeps the choice, and opens the farm again so every text follows.</summary>

@@ -23,8 +23,11 @@ public static class DialogLayouts
     public const string BtnReceive = "btnReceive";
     public const string BtnMusic = "btnMusic";
     public const string BtnSound = "btnSound";
+    /// <summary>The volume buttons beside a switch are named after it: "btnMusicDown", "btnMusicUp".</summary>
+    public const string Down = "Down", Up = "Up";
     public const string BtnQuit = "btnQuit";
     public const string BtnLanguage = "btnLanguage";
+    public const string TxtVersion = "txtVersion";
     public const string BtnRestore = "btnRestore";
     public const string BtnAskGems = "btnAskGems";
     public const string BtnYes = "btnYes";
@@ -80,40 +83,58 @@ public static class DialogLayouts
 
     private static SceneObject Setting(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(520f, 560f));
-        // Its six rows make it the tallest dialog: a little lower, so its ribbon keeps clear of the read-outs at the top.
+        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(700f, 560f));
+        // Its five rows make it the tallest dialog: a little lower, so its ribbon keeps clear of the read-outs at the top.
         panel.RequireComponent<UiRect>().AnchoredPosition = new Vector2(0f, 50f);
         control.dialogSetting = true;
-        control.animMusic = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art, new Vector2(0f, 110f), control.btnMusicClick);
-        control.animSound = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art, new Vector2(0f, 180f), control.btnSoundClick);
+        (control.animMusic, control.musicVolume) = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art,
+            new Vector2(0f, 110f), control.btnMusicClick, control.btnMusicVolumeClick);
+        (control.animSound, control.soundVolume) = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art,
+            new Vector2(0f, 180f), control.btnSoundClick, control.btnSoundVolumeClick);
         // The language: its name on a button that turns to the other one.
-        var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(400f, 70f)).GameObject;
-        Translated(Label(language, "label", en(GameText.language), 28f, new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(180f, 44f)));
+        var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(RowWidth, 70f)).GameObject;
+        Translated(Label(language, "label", en(GameText.language), 28f, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(180f, 44f)));
         var turn = Button(language, BtnLanguage, art.Get(UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f), new Vector2(-100f, 0f),
             new Vector2(180f, 56f), control.btnLanguageClick);
         Bold(turn.GameObject, "name", GameTexts.of(GameText.languageName), 24f, Centre, new Vector2(0f, -3f), new Vector2(170f, 44f));
-        control.animAskGems = SwitchRow(panel, BtnAskGems, en(GameText.askGems), art.Get(IconPainter.Gem), art, new Vector2(0f, 320f), control.btnAskGemsClick);
-        // The longest label of the dialog, in two lines beside its switch.
-        var askLabel = control.animAskGems.GameObject.Parent!.Child(1).RequireComponent<Text>();
-        askLabel.FontSize = 22f;
-        askLabel.Wrap = true;
-        askLabel.GameObject.RequireComponent<UiRect>().Size = new Vector2(170f, 60f);
-        control.animAskGems.GameObject.Parent!.Child(0).RequireComponent<UiRect>().Size = new Vector2(56f, 56f);
+        // The question before gems: an icon, its label across the volume's room, and a switch.
+        var ask = Rect(panel, BtnAskGems + "Row", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(RowWidth, 70f)).GameObject;
+        Picture(ask, "icon", art.Get(IconPainter.Gem), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f)).RaycastTarget = false;
+        Label(ask, "label", GameTexts.of(GameText.askGems), 28f, new Vector2(0f, 0.5f), new Vector2(260f, 0f), new Vector2(400f, 44f));
+        control.animAskGems = Switch(ask, BtnAskGems, art, control.btnAskGemsClick);
         var restore = Button(panel, BtnRestore, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 0f), new Vector2(0f, 395f),
-            new Vector2(340f, 60f), control.btnRestoreClick);
-        Bold(restore.GameObject, "label", GameTexts.of(GameText.restoreBackup), 26f, Centre, new Vector2(0f, -3f), new Vector2(320f, 48f));
+            new Vector2(400f, 60f), control.btnRestoreClick);
+        Bold(restore.GameObject, "label", GameTexts.of(GameText.restoreBackup), 26f, Centre, new Vector2(0f, -3f), new Vector2(380f, 48f));
         var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(0f, -55f),
             new Vector2(200f, 64f), control.btnExitClick);
         Translated(Bold(quit.GameObject, "label", en(GameText.quit), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
+        // Small in the corner: what a player quotes when telling of a fault.
+        var version = Label(panel, TxtVersion, "v" + GameVersion.text, 16f, new Vector2(1f, 1f), new Vector2(-84f, -32f), new Vector2(100f, 24f),
+            new Rgba(74, 46, 26, 170));
+        version.HAlign = HAlign.Right;
         return root;
     }
 
-    /// <summary>An icon, a label and a switch whose "off" parameter (true while the setting is on) picks its picture and word.</summary>
-    private static Animator SwitchRow(SceneObject panel, string name, string label, Sprite icon, ArtLibrary art, Vector2 at, Action click)
+    private const float RowWidth = 620f;
+    private const float StepButton = 52f;
+
+    /// <summary>
+    /// An icon, a label, the volume with a button either side to step it, and a switch whose "off"
+    /// parameter (true while the setting is on) picks its picture and word.
+    /// </summary>
+    private static (Animator Switch, VolumeSteps Volume) SwitchRow(SceneObject panel, string name, string label, Sprite icon, ArtLibrary art, Vector2 at,
+        Action click, Action<int> step)
     {
-        var row = Rect(panel, name + "Row", new Vector2(0.5f, 0f), at, new Vector2(400f, 70f)).GameObject;
+        var row = Rect(panel, name + "Row", new Vector2(0.5f, 0f), at, new Vector2(RowWidth, 70f)).GameObject;
         Picture(row, "icon", icon, new Vector2(0f, 0.5f), new Vector2(30f, 0f)).RaycastTarget = false;
-        Translated(Label(row, "label", label, 28f, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(160f, 44f)));
+        Translated(Label(row, "label", label, 28f, new Vector2(0f, 0.5f), new Vector2(145f, 0f), new Vector2(150f, 44f)));
+        var volume = VolumeRow(row, name, art, step);
+        return (Switch(row, name, art, click), volume);
+    }
+
+    /// <summary>A switch at the right of <paramref name="row"/> whose "off" parameter (true while the setting is on) picks its picture and word.</summary>
+    private static Animator Switch(SceneObject row, string name, ArtLibrary art, Action click)
+    {
         var sw = Button(row, name, art.Get(DialogPainter.SwitchOff), new Vector2(1f, 0.5f), new Vector2(-70f, 0f),
             new Vector2(DialogPainter.SwitchWidth, DialogPainter.SwitchHeight), click).GameObject;
         var on = Translated(Bold(sw, "on", en(GameText.on), 22f, Centre, new Vector2(-18f, -2f), new Vector2(70f, 40f)));
@@ -132,6 +153,37 @@ public static class DialogLayouts
             text.GameObject.SetActive(!showWhenOn);
         }
         return animator;
+    }
+
+    private static void Bar(SceneObject button, Vector2 size)
+    {
+        var bar = Picture(button, "mark", null, Centre, new Vector2(0f, -3f), size);
+        bar.Color = Rgba.White;
+        bar.RaycastTarget = false;
+    }
+
+    /// <summary>A minus button, ten pips and a plus button, between a row's label and its switch.</summary>
+    private static VolumeSteps VolumeRow(SceneObject row, string name, ArtLibrary art, Action<int> step)
+    {
+        var left = new Vector2(0f, 0.5f);
+        foreach (var (suffix, x, delta) in new[] { (Down, 250f, -1), (Up, 440f, 1) })
+        {
+            var button = Button(row, name + suffix, art.Get(UiSkinPainter.ButtonOrange), left, new Vector2(x, 0f),
+                new Vector2(StepButton, StepButton), () => step(delta));
+            // The minus and the plus drawn as bars, the same weight in every font.
+            Bar(button.GameObject, new Vector2(22f, 6f));
+            if (delta > 0) Bar(button.GameObject, new Vector2(6f, 22f));
+        }
+        var volume = row.AddComponent<VolumeSteps>();
+        const float pip = 10f, gap = 3f;
+        var first = 345f - (PlayerPrefsController.maxVolume - 1) * (pip + gap) / 2f;
+        volume.pips = Enumerable.Range(0, PlayerPrefsController.maxVolume).Select(i =>
+        {
+            var image = Picture(row, $"{name}Volume{i}", null, left, new Vector2(first + i * (pip + gap), 0f), new Vector2(pip, 14f + i * 2f));
+            image.RaycastTarget = false;
+            return image;
+        }).ToArray();
+        return volume;
     }
 
     /// <summary>The gift dialog: a card for the coins and one for the gems, each with the button that plays a film for it.</summary>

@@ -44,6 +44,9 @@ public sealed class GameAssets
 
     public static GameAssets Current => Shared.Value;
 
+    /// <summary>The assets once they are built, without waiting for them; else null.</summary>
+    public static GameAssets? IfReady => Shared.IsValueCreated ? Shared.Value : null;
+
     /// <summary>The loading screen's pictures.</summary>
     public static ArtLibrary LoadingArt => loadingArt.Value;
 

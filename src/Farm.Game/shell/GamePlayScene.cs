@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Game.Content;
 using Farm.Game.Content.Art;
 using Farm.Game.Content.Art.Painters;
@@ -76,11 +77,22 @@ public static class GamePlayScene
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
         RewardedVideo(engine, rewards, content.ads);
+        var notices = 0;
         if (GameRun.Current.saveProblem is { } problem)
         {
             // A save set aside as damaged left a new farm: the newest good copy brings the old one back.
             var offer = problem.Kind is SaveProblemKind.Damaged or SaveProblemKind.Empty ? BackupKeeper.instance?.newestGood() : null;
-            NoticeLayout.Build(canvas, art, SaveNotices.text(problem), offer);
+            NoticeLayout.Build(canvas, art, SaveNotices.text(problem), row: notices, offer: offer);
+            notices += offer == null ? 1 : 2;
+        }
+        // Told once: a screen built anew in the same run (the language turned) says no more of it.
+        if (GameRun.Current.crash is { } crash)
+        {
+            GameRun.Current.crash = null;
+            // The folder and the file apart: a whole path is one word too long to wrap.
+            NoticeLayout.Build(canvas, art, string.Format(CultureInfo.InvariantCulture, GameTexts.of(GameText.closedUnexpectedly),
+                Path.GetDirectoryName(crash.ReportPath), Path.GetFileName(crash.ReportPath)), NoticeLayout.CrashName, notices++);
+            crash.Told();
         }
         SaveWatch.Build(canvas, art);
         WelcomeLayout.Build(canvas, art);

@@ -1,22 +1,30 @@
+using Farm.Game.Content.Art;
 using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Storage;
 using static Farm.Game.Screen.UiKit;
 
 namespace Farm.Game.Shell;
 
-/// <summary>A note about the save file, shown once at start over the screen until the player taps it away.</summary>
+/// <summary>A note about the last run or the save file, shown once at start over the screen until the player taps it away.</summary>
 public static class NoticeLayout
 {
+    /// <summary>The note about the save file.</summary>
     public const string Name = "startupNotice";
+    /// <summary>The note that the last run crashed.</summary>
+    public const string CrashName = "crashNotice";
 
     public const string BtnRestoreNewest = "btnRestoreNewest";
 
-    /// <param name="offer">a backup to restore in one tap from the notice, or null</param>
-    public static SceneObject Build(SceneObject canvas, Farm.Game.Content.Art.ArtLibrary art, string message, SaveBackup? offer = null)
+    private const float Height = 130f, Gap = 12f, OfferHeight = 70f;
+
+    /// <param name="row">0 for the first note; a second note stands below it</param>
+    /// <param name="offer">a backup to restore in one tap from the note, or null; its button makes the note take two rows</param>
+    public static SceneObject Build(SceneObject canvas, ArtLibrary art, string message, string name = Name, int row = 0, SaveBackup? offer = null)
     {
-        var height = offer == null ? 130f : 200f;
-        var panel = Picture(canvas, Name, art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0f), new Vector2(0f, 125f + height / 2f), new Vector2(760f, height));
-        var text = Label(panel.GameObject, "text", message, 24f, new Vector2(0.5f, 0f), new Vector2(0f, 65f), new Vector2(700f, 100f));
+        var height = offer == null ? Height : Height + OfferHeight;
+        var panel = Picture(canvas, name, art.Get(UiSkinPainter.Panel), new Vector2(0.5f, 0f),
+            new Vector2(0f, 190f + row * (Height + Gap) + (height - Height) / 2f), new Vector2(760f, height));
+        var text = Label(panel.GameObject, "text", message, 24f, new Vector2(0.5f, 0f), new Vector2(0f, Height / 2f), new Vector2(700f, 100f));
         text.Wrap = true;
         var button = panel.GameObject.AddComponent<Farm.Platform.Ui.Button>();
         button.Clicked += () => panel.GameObject.SetActive(false);

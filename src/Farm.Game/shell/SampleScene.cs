@@ -6,9 +6,9 @@ using Farm.Platform.Ui;
 namespace Farm.Game.Shell;
 
 /// <summary>
-/// A small isometric patch of lit grass and paving under the touch camera, with a panel that
-/// holds a button, the coin and gem icons and a line of Vietnamese: the window's first scene
-/// until the farm itself opens.
+/// A small isometric patch of lit grass and paving under the touch camera, with trees and bushes
+/// standing on it, and a panel that holds a button, the coin and gem icons and a line of
+/// Vietnamese: the window's first scene until the farm itself opens.
 /// </summary>
 public static class SampleScene
 {
@@ -25,6 +25,7 @@ public static class SampleScene
         SceneKit.CameraRig(engine, 2.5f, 7f, (new Vector2(-PatchSize * 0.75f, -PatchSize * 0.5f), new Vector2(PatchSize * 0.75f, PatchSize * 0.5f)));
 
         BuildGround(engine, art);
+        BuildScenery(engine, art);
         BuildPanel(engine, art);
     }
 
@@ -45,6 +46,26 @@ public static class SampleScene
                 renderer.Sprite = sprite;
                 renderer.SortingLayer = SortingLayers.Background;
             }
+        }
+    }
+
+    /// <summary>Trees and bushes on the grass, the nearer drawn over the further.</summary>
+    private static void BuildScenery(Engine engine, ArtLibrary art)
+    {
+        var scenery = engine.CreateObject("Scenery");
+        (int X, int Z, string Sprite)[] standing =
+        [
+            (1, 1, SceneryPainter.Tree), (2, 9, SceneryPainter.Tree), (9, 2, SceneryPainter.Tree), (10, 10, SceneryPainter.Tree),
+            (3, 7, SceneryPainter.Bush), (8, 8, SceneryPainter.Bush), (10, 1, SceneryPainter.Bush), (1, 10, SceneryPainter.Bush),
+        ];
+        foreach (var (x, z, sprite) in standing)
+        {
+            var obj = scenery.CreateChild($"scenery{x}_{z}");
+            var centre = CellCentre(x, z);
+            obj.LocalPosition = new Vector3(centre.X, centre.Y, centre.Y);
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.Sprite = art.Get(sprite);
+            renderer.SortingLayer = SortingLayers.Object;
         }
     }
 

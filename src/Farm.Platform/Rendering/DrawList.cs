@@ -35,8 +35,12 @@ public sealed class DrawList
     /// <inheritdoc cref="CameraPosition"/>
     public float PixelsPerUnit { get; internal set; }
 
+    /// <summary>Changes whenever the ground's commands are placed afresh: while it stays, they are those of the frame before.</summary>
+    public long GroundVersion { get; private set; }
+
     internal void Clear()
     {
+        GroundVersion++;
         Count = 0;
         GroundCount = 0;
         WorldCount = 0;

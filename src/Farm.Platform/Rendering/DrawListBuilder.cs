@@ -16,6 +16,7 @@ internal sealed class DrawListBuilder
 {
     private readonly Engine engine;
     private readonly Registry standing = new();
+    private readonly StandingGrid grid = new();
     private readonly Registry ground = new();
     private UInt128[] keys = new UInt128[256];
     private Renderer[] picks = new Renderer[256];
@@ -41,6 +42,9 @@ internal sealed class DrawListBuilder
     /// <summary>Off, the ground is sorted and placed afresh every frame, as everything else is.</summary>
     public bool KeepGround { get; set; } = true;
 
+    /// <summary>Off, culling looks at every standing renderer instead of those filed where the view is.</summary>
+    public bool IndexStanding { get; set; } = true;
+
     public void Register(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
@@ -54,6 +58,8 @@ internal sealed class DrawListBuilder
         else
         {
             standing.Add(r);
+            (r.GameObject.StandingRenderers ??= []).Add(r);
+            grid.Moved(r);
         }
     }
 
@@ -70,6 +76,8 @@ internal sealed class DrawListBuilder
         else
         {
             standing.Remove(r);
+            r.GameObject.StandingRenderers!.Remove(r);
+            grid.Remove(r);
         }
     }
 
@@ -87,6 +95,9 @@ internal sealed class DrawListBuilder
 
     /// <summary>Something a ground renderer draws changed: its place, picture, colour or order.</summary>
     public void GroundChanged() => groundOrderValid = false;
+
+    /// <summary>A standing renderer moved or changed what it draws: it is filed again for culling.</summary>
+    public void StandingChanged(Renderer r) => grid.Moved(r);
 
     public void Build(DrawList list)
     {
@@ -216,8 +227,21 @@ internal sealed class DrawListBuilder
             var r = lastDrawn[i];
             if (r.RegistryIndex >= 0 && !r.InGround) Consider(r, viewMin, viewMax, ref n);
         }
+        if (IndexStanding)
+        {
+            var visitor = new Considering(this, viewMin, viewMax, n);
+            grid.Visit(viewMin, viewMax, ref visitor);
+            return visitor.Count;
+        }
         for (var i = 0; i < standing.Count; i++) Consider(standing[i], viewMin, viewMax, ref n);
         return n;
+    }
+
+    private struct Considering(DrawListBuilder builder, Vector2 viewMin, Vector2 viewMax, int count) : StandingGrid.IVisitor
+    {
+        public int Count = count;
+
+        public void Visit(Renderer r) => builder.Consider(r, viewMin, viewMax, ref Count);
     }
 
     private void Consider(Renderer r, Vector2 viewMin, Vector2 viewMax, ref int n)

@@ -74,6 +74,13 @@ public abstract class Renderer : Component
     /// <summary>The draw list build that last looked at it.</summary>
     internal int DrawStamp;
 
+    internal enum Filing : byte { None, InSquares, Everywhere }
+
+    /// <summary>How the standing grid holds it, the squares it is filed in, and whether it waits to be filed again.</summary>
+    internal Filing GridFiling;
+    internal (int X0, int Y0, int X1, int Y1) GridSquares;
+    internal bool GridMoved;
+
     /// <summary>Whether there is anything to draw at all.</summary>
     internal abstract bool HasContent { get; }
 
@@ -105,12 +112,13 @@ public abstract class Renderer : Component
         IsVisible = false;
     }
 
-    /// <summary>Sets a field that changes what it draws; the kept ground is redrawn when it is part of it.</summary>
+    /// <summary>Sets a field that changes what it draws; the kept ground is redrawn when it is part of it, else the renderer is filed again for culling.</summary>
     private protected void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         if (InGround) Engine.Drawing.GroundChanged();
+        else if (RegistryIndex >= 0) Engine.Drawing.StandingChanged(this);
     }
 
     /// <summary>The world rectangle it covers (an axis-aligned box round it when turned).</summary>

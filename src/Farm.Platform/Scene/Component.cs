@@ -9,6 +9,9 @@ namespace Farm.Platform.Scene;
 /// Awake (once, when its object is first active), OnEnable (every activation), Start (once, before
 /// its first Update), Update and LateUpdate (every frame while active), OnDisable, OnDestroy.
 /// </summary>
+// The engine asks a component's type which hooks it overrides; a build compiled to native code
+// keeps the methods' descriptions for every component type because of this.
+[DynamicallyAccessedMembers(Lifecycle.Hooks)]
 public abstract class Component
 {
     private bool enabled = true;

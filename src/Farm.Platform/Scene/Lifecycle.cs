@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Farm.Platform.Scene;
@@ -23,12 +24,17 @@ internal sealed class Lifecycle
 
     public int UpdatableCount => updatables.Count;
 
-    private static bool Overrides_(Type type, string method) =>
-        Overrides.GetOrAdd((type, method), key =>
-        {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-            return m != null && m.DeclaringType != typeof(Component);
-        });
+    /// <summary>What of a component's type is looked up to find its hooks.</summary>
+    internal const DynamicallyAccessedMemberTypes Hooks = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private static bool Overrides_([DynamicallyAccessedMembers(Hooks)] Type type, string method)
+    {
+        if (Overrides.TryGetValue((type, method), out var known)) return known;
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        var overrides = m != null && m.DeclaringType != typeof(Component);
+        Overrides.TryAdd((type, method), overrides);
+        return overrides;
+    }
 
     /// <summary>Objects built inside a template wait until the whole tree exists.</summary>
     public void BeginConstruction() => constructionDepth++;

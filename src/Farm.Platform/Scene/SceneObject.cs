@@ -45,6 +45,9 @@ public sealed class SceneObject
     /// <summary>How many of its renderers draw with the kept ground, which a move of the object must redraw.</summary>
     internal int GroundRenderers;
 
+    /// <summary>Its renderers that stand off the ground: culling files them by where they are.</summary>
+    internal List<Rendering.Renderer>? StandingRenderers;
+
     /// <summary>True once the object is part of the running scene (after its template was built).</summary>
     internal bool Live { get; set; }
 
@@ -333,6 +336,8 @@ public sealed class SceneObject
         worldDirty = true;
         // Every drawn object is left clean by the draw list, so a move reaches its renderers here.
         if (GroundRenderers > 0) Engine.Drawing.GroundChanged();
+        if (StandingRenderers != null)
+            foreach (var r in StandingRenderers) Engine.Drawing.StandingChanged(r);
         foreach (var c in children) c.MarkWorldDirty();
     }
 

@@ -21,6 +21,12 @@ public interface IKeyValueStore : IDisposable
     /// <summary>Writes everything set since the last commit as one transaction.</summary>
     void Commit();
 
+    /// <summary>
+    /// Closes the store without writing what was set since the last commit: after a failure in
+    /// the middle of a frame, the frame's half-made changes are not kept, as if the game had been killed.
+    /// </summary>
+    void Abandon() => Dispose();
+
     /// <summary>True while commits fail, so the player can be told that progress is not being kept.</summary>
     bool WritesFailing => false;
 

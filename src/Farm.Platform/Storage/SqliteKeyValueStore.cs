@@ -574,6 +574,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         failing = false;
     }
 
+    /// <summary>Closes the file without writing what was set since the last commit.</summary>
+    public void Abandon()
+    {
+        dirty.Clear();
+        Dispose();
+    }
+
     /// <summary>Commits what is left and closes the file.</summary>
     public void Dispose()
     {

@@ -46,6 +46,8 @@ public class SaveKeyTests
         new("experience", () => P.setExp(12), ["exp"], () => P.getExp(), 12),
         new("sound", () => P.setSound(1), ["sound"], () => P.getOnSound(), false),
         new("music", () => P.setMusic(1), ["music"], () => P.getOnMusic(), false),
+        new("music volume", () => P.setMusicVolume(4), ["musicvolume"], () => P.getMusicVolume(), 4),
+        new("effect volume", () => P.setSoundVolume(3), ["soundvolume"], () => P.getSoundVolume(), 3),
         new("tutorial", () => P.huongDan = 1, ["huongdan"], () => P.checkHuongdan, false),
         new("tutorial step", () => P.buocHuongdan = 3, ["buochuongdan"], () => P.buocHuongdan, 3),
         new("visitors", () => P.setNVThamquan(6), ["nhanvatthamquan"], () => P.getNVThamquan(), 6),

@@ -109,6 +109,16 @@ public class DesktopCommandTests
     }
 
     [Fact]
+    public void The_version_option_prints_the_version_the_build_holds_and_runs_nothing()
+    {
+        var (code, options, output, _) = Run("--version");
+
+        Assert.Equal(0, code);
+        Assert.Null(options);
+        Assert.Equal(BuildVersion.Declared(), output.Trim());
+    }
+
+    [Fact]
     public void Every_option_reaches_the_game()
     {
         var (code, o, _, _) = Run("--lang", "vi", "--data-dir", "saves", "--window", "800X600", "--fullscreen",

@@ -90,7 +90,7 @@ public sealed class GroundPlannerTests : IDisposable
         Assert.False(Frame());
 
         Assert.True(Frame());
-        Assert.Equal([new GroundPatch(new PixelRect(0, 0, Width, Height), 0, 0)], planner.Patches);
+        Assert.Equal([new PicturePatch(new PixelRect(0, 0, Width, Height), 0, 0)], planner.Patches);
         AssertLayerShowsTheView();
 
         Assert.True(Frame());

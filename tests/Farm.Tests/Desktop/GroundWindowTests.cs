@@ -6,7 +6,7 @@ using static Farm.Tests.Desktop.WindowPictures;
 
 namespace Farm.Tests.Desktop;
 
-/// <summary>The kept ground in the real window: what it lays, still and while panning, is what drawing every tile shows.</summary>
+/// <summary>The kept ground and world in the real window: what they lay, still and while panning, is what drawing every command shows.</summary>
 public sealed class GroundWindowTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("farm-ground").FullName;
@@ -26,12 +26,13 @@ public sealed class GroundWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_ground_laid_while_panning_is_the_ground_drawn_tile_by_tile()
+    public void The_ground_and_the_trees_laid_while_panning_are_those_drawn_command_by_command()
     {
-        // The first frame has no frame before it, so it draws every tile; the kept ground is painted
-        // whole once it holds. The drag then pans it 7 x 3 pixels a frame, painting only the strips
-        // that come into view, until it has wrapped round. A zoom in and out again, about the
-        // pointer, leaves the view where it was and paints the kept ground whole there.
+        // The first frame has no frame before it, so it draws every command; the kept ground and
+        // world are painted whole once the ground holds. The drag then pans them 7 x 3 pixels a
+        // frame, painting only the strips that come into view, until they have wrapped round. A
+        // zoom in and out again, about the pointer, leaves the view where it was and paints both
+        // whole there.
         var script = new StringBuilder("screenshot first.png\nwait 0.2\nscreenshot still.png\npress 900 300\n");
         for (var i = 1; i <= 30; i++) script.AppendLine(CultureInfo.InvariantCulture, $"move {900 - 7 * i} {300 + 3 * (i % 10)}");
         script.AppendLine("screenshot panned.png\nrelease 690 300\nwheel 1 690 300\nwheel -1 690 300\nscreenshot repainted.png\nquit");

@@ -30,20 +30,24 @@ public sealed class ScenePlannerTests : IDisposable
     private static readonly TextBox Letters = new(new EvenMetrics());
 
     private readonly HeadlessHost host = Stage.Host(Width, Height);
-    private readonly ScenePlanner planner = new(new EvenMetrics());
+    // Small cells, so what is drawn again stays near what changed on this small screen.
+    private readonly ScenePlanner planner = new(new EvenMetrics(), cell: 4);
+    private readonly GroundPlanner ground = new();
     private readonly int[] layer = new int[Width * Height];
     private readonly List<SpriteRenderer> buildings = [];
     private readonly SpriteRenderer walker;
     private int width = Width, height = Height;
     private Rgba sky = Sky;
     private bool groundLaid = true, groundPainted;
+    private GroundFrame groundFrame;
 
     public ScenePlannerTests()
     {
         var e = host.Engine;
         e.Camera.OrthographicSize = Height / 20f;
-        for (var x = -8; x <= 8; x++)
-        for (var y = -5; y <= 5; y++)
+        // Ground well past the screen on every side, so a pan keeps it in view.
+        for (var x = -16; x <= 16; x++)
+        for (var y = -12; y <= 12; y++)
             Stage.Sprite(e, $"tile{x}_{y}", new Vector3(x, y, 0), SortingLayers.Background).Sprite = new Sprite($"tile{x}_{y}", 10, 10, 0.5f, 0.5f, 10f);
         // Two units wide and tall, every one and a half: each overlaps its neighbours, the lower one in front.
         for (var x = -6f; x <= 6f; x += 1.5f)
@@ -61,28 +65,47 @@ public sealed class ScenePlannerTests : IDisposable
 
     private Camera Camera => host.Engine.Camera;
 
-    /// <summary>Steps the engine and plans the frame, painting the stand-in picture when asked; whether the picture is laid.</summary>
+    /// <summary>
+    /// Steps the engine and plans the frame, the ground's layer as the window plans it (or as the
+    /// test forces it), painting into the stand-in picture what is asked; whether the picture is laid.
+    /// </summary>
     private bool Frame()
     {
         host.Step();
         var list = host.Engine.DrawList;
-        var kept = planner.Plan(list, width, height, sky, groundLaid, groundPainted);
+        ground.Plan(list, width, height, sky);
+        groundFrame = ground.Frame;
+        if (!groundLaid) groundFrame = groundFrame with { Laid = false };
+        if (groundPainted) groundFrame = groundFrame with { PaintedWhole = true };
+        var kept = planner.Plan(list, width, height, sky, groundFrame);
         if (!kept) return false;
         var bounds = AllBounds(list);
-        if (planner.PaintsWhole)
+        var painted = new bool[Width * Height];
+        for (var i = 0; i < planner.PicturePatches.Count; i++)
         {
-            Assert.Empty(planner.Patches);
-            for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-                layer[y * Width + x] = Painted(list, bounds, x, y);
+            var p = planner.PicturePatches[i];
+            var s = p.Screen;
+            var drawn = planner.PictureDrawn(i).ToArray();
+            for (var y = s.Y; y < s.Y + s.Height; y++)
+            for (var x = s.X; x < s.X + s.Width; x++)
+            {
+                var (lx, ly) = (x + p.ShiftX, y + p.ShiftY);
+                Assert.True(lx >= 0 && lx < width && ly >= 0 && ly < height, $"patch {p} paints outside the picture at ({lx}, {ly})");
+                layer[ly * Width + lx] = Painted(list, bounds, x, y, drawn);
+                painted[y * Width + x] = true;
+            }
         }
+        if (planner.PaintsWhole)
+            for (var y = 0; y < height; y++)
+                Assert.True(painted.AsSpan(y * Width, width).IndexOf(false) < 0, $"row {y} of the picture was not painted whole");
+        if (planner.PaintsWhole) Assert.Empty(planner.Patches);
         var patches = planner.Patches;
         for (var i = 0; i < patches.Count; i++)
         {
-            var p = patches[i];
+            var p = patches[i].Screen;
             Assert.True(p.X >= 0 && p.Y >= 0 && p.X + p.Width <= width && p.Y + p.Height <= height, $"patch {p} reaches off the screen");
             for (var j = 0; j < i; j++)
-                Assert.False(Inside(patches[j], p.X, p.Y, p.Width, p.Height), $"patches {p} and {patches[j]} overlap");
+                Assert.False(Inside(patches[j].Screen, p.X, p.Y, p.Width, p.Height), $"patches {p} and {patches[j]} overlap");
         }
         return true;
     }
@@ -92,37 +115,53 @@ public sealed class ScenePlannerTests : IDisposable
         x < p.X + p.Width && p.X < x + w && y < p.Y + p.Height && p.Y < y + h;
 
     private static RectF[] AllBounds(DrawList list) =>
-        [.. Enumerable.Range(0, list.WorldCount).Select(i => list.Commands[i] is { Kind: DrawKind.Text } text ? Letters.Of(text) : CommandBounds.Of(list.Commands[i]))];
+        [.. Enumerable.Range(list.GroundCount, list.WorldCount - list.GroundCount).Select(i => list.Commands[i] is { Kind: DrawKind.Text } text ? Letters.Of(text) : CommandBounds.Of(list.Commands[i]))];
 
-    /// <summary>What drawing the world's commands one by one leaves on a pixel: each command touching it, in order.</summary>
-    private int Painted(DrawList list, RectF[] bounds, int x, int y)
+    /// <summary>
+    /// What drawing the ground and then the world's commands one by one (or only those of
+    /// <paramref name="drawn"/>) leaves on a pixel: the world pixel the ground shows, and each world
+    /// command touching it, in order, at its place in the world.
+    /// </summary>
+    private int Painted(DrawList list, RectF[] bounds, int x, int y, int[]? drawn = null)
     {
         var pixel = new RectF(x, y, 1, 1);
         var hash = new HashCode();
         hash.Add(sky);
-        for (var i = 0; i < list.WorldCount; i++)
+        var (mx, my) = (groundFrame.MovedX, groundFrame.MovedY);
+        hash.Add((x + mx, y + my));
+        var world = list.Commands[list.GroundCount..list.WorldCount];
+        for (var i = 0; i < world.Length; i++)
         {
             if (!CommandBounds.Touches(bounds[i], pixel)) continue;
-            ref readonly var c = ref list.Commands[i];
-            hash.Add((c.Sprite, c.Position, c.Size, c.Rotation, c.Color, c.Text));
+            if (drawn != null && Array.IndexOf(drawn, i) < 0) Assert.Fail($"command {i} touches ({x}, {y}) but is not drawn there");
+            ref readonly var c = ref world[i];
+            hash.Add((c.Sprite, Math.Round(c.Position.X + mx, 2), Math.Round(c.Position.Y + my, 2), c.Size, c.Rotation, c.Color, c.Text));
         }
         return hash.ToHashCode();
     }
 
-    /// <summary>Every pixel outside this frame's patches (drawn from the ground up) shows on the picture what the frame's commands draw there.</summary>
+    /// <summary>
+    /// Every pixel shows what the frame's commands draw there: outside this frame's screen patches
+    /// the picture read where the world has wrapped it, inside them what the patch draws.
+    /// </summary>
     private void AssertScreenShowsTheFrame()
     {
         var list = host.Engine.DrawList;
         var bounds = AllBounds(list);
+        var patches = planner.Patches;
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
         {
-            if (planner.Patches.Any(p => Inside(p, x, y))) continue;
-            if (layer[y * Width + x] != Painted(list, bounds, x, y)) Assert.Fail($"pixel ({x}, {y}) shows an older frame");
+            var expected = Painted(list, bounds, x, y);
+            var inPatch = Enumerable.Range(0, patches.Count).FirstOrDefault(i => Inside(patches[i].Screen, x, y), -1);
+            var shown = inPatch >= 0
+                ? Painted(list, bounds, x, y, planner.Drawn(inPatch).ToArray())
+                : layer[(y + planner.OffsetY) % height * Width + (x + planner.OffsetX) % width];
+            if (shown != expected) Assert.Fail($"pixel ({x}, {y}) shows an older frame");
         }
     }
 
-    private int PaintedPixels() => planner.Patches.Sum(p => p.Width * p.Height);
+    private int PaintedPixels() => planner.Patches.Sum(p => p.Screen.Width * p.Screen.Height);
 
     /// <summary>Whole frames, one after another, so the camera holds and the picture is painted whole.</summary>
     private void Settle()
@@ -160,7 +199,7 @@ public sealed class ScenePlannerTests : IDisposable
             Assert.True(Frame(), $"step {i}: the world was drawn command by command");
             Assert.False(planner.PaintsWhole, $"step {i}: the picture was painted afresh");
             AssertScreenShowsTheFrame();
-            Assert.InRange(PaintedPixels(), 1, 2 * 10 * 12);
+            Assert.InRange(PaintedPixels(), 1, 2 * 12 * 12);
         }
     }
 
@@ -207,7 +246,7 @@ public sealed class ScenePlannerTests : IDisposable
         AssertScreenShowsTheFrame();
         var painted = PaintedPixels();
         // Back in its place, the house is what the picture shows again.
-        Assert.InRange(painted, change == "in front then behind again" ? 0 : 1, 3 * 20 * 20);
+        Assert.InRange(painted, change == "in front then behind again" ? 0 : 1, 3 * 24 * 24);
         Assert.True(Frame());
         AssertScreenShowsTheFrame();
         Assert.Equal(painted, PaintedPixels());
@@ -236,7 +275,7 @@ public sealed class ScenePlannerTests : IDisposable
     }
 
     [Fact]
-    public void Changes_that_pile_up_past_a_quarter_of_the_screen_paint_the_picture_afresh()
+    public void Changes_that_pile_up_past_half_the_screen_paint_the_picture_afresh()
     {
         Settle();
         var changed = 0;
@@ -247,7 +286,7 @@ public sealed class ScenePlannerTests : IDisposable
             Assert.True(Frame());
             AssertScreenShowsTheFrame();
             if (planner.PaintsWhole) break;
-            Assert.InRange(PaintedPixels(), 1, Width * Height / 4);
+            Assert.InRange(PaintedPixels(), 1, Width * Height / 2);
         }
 
         Assert.True(planner.PaintsWhole, "the picture was never painted afresh");
@@ -257,30 +296,93 @@ public sealed class ScenePlannerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("pan")]
+    [InlineData("pan by part of a pixel")]
     [InlineData("zoom")]
     [InlineData("window size")]
     [InlineData("sky")]
     [InlineData("ground drawn tile by tile")]
-    [InlineData("forgotten")]
-    public void A_change_of_view_draws_command_by_command_until_the_camera_holds_still_again(string change)
+    public void A_change_of_view_draws_command_by_command_until_the_ground_holds_again_then_paints_the_picture_whole(string change)
     {
         Settle();
 
         switch (change)
         {
-            case "pan": Camera.Position += new Vector2(0.3f, 0f); break;
+            case "pan by part of a pixel": Camera.Position += new Vector2(0.035f, 0f); break;
             case "zoom": Camera.OrthographicSize *= 0.9f; break;
             case "window size": (width, height) = (Width - 1, Height); break;
             case "sky": sky = new Rgba(0, 0, 0); break;
             case "ground drawn tile by tile": groundLaid = false; break;
-            case "forgotten": planner.Forget(); break;
         }
 
         Assert.False(Frame());
         groundLaid = true;
         Assert.True(Frame());
         Assert.True(planner.PaintsWhole);
+        AssertScreenShowsTheFrame();
+    }
+
+    [Fact]
+    public void A_forgotten_picture_is_painted_whole_on_the_next_frame()
+    {
+        Settle();
+        planner.Forget();
+
+        Assert.True(Frame());
+        Assert.True(planner.PaintsWhole);
+        AssertScreenShowsTheFrame();
+    }
+
+    /// <summary>Moves the view by pixels on screen: right and down for positive numbers.</summary>
+    private void Pan(int dx, int dy) => Camera.Position += new Vector2(dx, -dy) / Camera.PixelsPerUnit;
+
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(-5, 0)]
+    [InlineData(0, -4)]
+    [InlineData(-9, 11)]
+    public void A_pan_by_whole_pixels_paints_only_the_strips_it_brings_into_view_while_the_walker_moves(int dx, int dy)
+    {
+        Settle();
+        // Far enough for the picture to wrap round, and back.
+        var frames = Math.Clamp(100 / Math.Max(Math.Abs(dx), Math.Abs(dy)), 2, 30);
+        for (var i = 0; i < 2 * frames; i++)
+        {
+            var sign = i < frames ? 1 : -1;
+            Pan(sign * dx, sign * dy);
+            var x = -7f + 14f * i / (2 * frames);
+            walker.GameObject.LocalPosition = new Vector3(x, MathF.Sin(i * 0.4f), MathF.Sin(i * 0.4f));
+            if (i % 7 == 3) buildings[i % buildings.Count].SortingOrder = i % 2;
+
+            Assert.True(Frame(), $"frame {i}: the world was drawn command by command");
+            Assert.False(planner.PaintsWhole, $"frame {i}: the picture was painted whole");
+            Assert.Empty(planner.Patches);
+            AssertScreenShowsTheFrame();
+            var strips = Width * Height - (Width - Math.Abs(dx)) * (Height - Math.Abs(dy));
+            Assert.InRange(planner.PicturePatches.Sum(p => p.Screen.Width * p.Screen.Height), strips, strips + Width * Height / 4);
+        }
+        // Held still again, the picture holds the last pan's world: nothing but what moves is drawn again.
+        Assert.True(Frame());
+        Assert.False(planner.PaintsWhole);
+        Assert.Empty(planner.PicturePatches);
+        Assert.Empty(planner.Patches);
+        AssertScreenShowsTheFrame();
+    }
+
+    [Fact]
+    public void A_walker_crossing_during_a_pan_and_back_where_it_was_held_is_not_left_behind_in_the_picture()
+    {
+        Settle();
+        var start = walker.GameObject.LocalPosition;
+        walker.GameObject.LocalPosition = start + new Vector3(2f, 0f, 0f);
+        Pan(3, 0);
+        Assert.True(Frame());
+        AssertScreenShowsTheFrame();
+
+        walker.GameObject.LocalPosition = start;
+        Assert.True(Frame());
+        AssertScreenShowsTheFrame();
+        Pan(-3, 0);
+        Assert.True(Frame());
         AssertScreenShowsTheFrame();
     }
 
@@ -306,7 +408,8 @@ public sealed class ScenePlannerTests : IDisposable
         c.ClipSize = new Vector2(5, 5);
         list.WorldCount = list.Count;
 
-        Assert.False(planner.Plan(list, Width, Height, Sky, groundLaid: true, groundPainted: false));
-        Assert.False(planner.Plan(list, Width, Height, Sky, groundLaid: true, groundPainted: false));
+        var laid = new GroundFrame(Laid: true, PaintedWhole: false, 0, 0, 0, 0);
+        Assert.False(planner.Plan(list, Width, Height, Sky, laid));
+        Assert.False(planner.Plan(list, Width, Height, Sky, laid));
     }
 }

@@ -16,13 +16,21 @@ public sealed class TutorialWindowTests : IDisposable
     [WindowFact]
     public void The_kept_script_plays_the_whole_tutorial_in_English_and_in_Vietnamese()
     {
-        foreach (var lang in new[] { "en", "vi" })
+        string[] languages = ["en", "vi"];
+        // The two runs share nothing but the art cache, which is written whole or not at all, so they play side by side.
+        var runs = languages.ToDictionary(lang => lang, lang => Task.Run(() =>
         {
             var work = Directory.CreateDirectory(Path.Combine(dir, lang)).FullName;
-            var saves = Path.Combine(work, "saves");
+            return WindowProgram.Run(["--data-dir", Path.Combine(work, "saves"), "--lang", lang, "--script", TutorialScript.Path()], work,
+                timeout: TimeSpan.FromMinutes(2));
+        }));
+        Task.WaitAll([.. runs.Values]);
 
-            var result = WindowProgram.Run(["--data-dir", saves, "--lang", lang, "--script", TutorialScript.Path()], work,
-                timeout: TimeSpan.FromMinutes(4));
+        foreach (var lang in languages)
+        {
+            var work = Path.Combine(dir, lang);
+            var saves = Path.Combine(work, "saves");
+            var result = runs[lang].Result;
 
             Assert.True(result.ExitCode == 0, $"{lang}: exit {result.ExitCode}: {result.Error}");
             using (var store = new SqliteKeyValueStore(Path.Combine(saves, "farm.db"), new MemoryLog()))

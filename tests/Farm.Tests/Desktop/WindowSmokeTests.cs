@@ -201,12 +201,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("Usage:", error.ToString());
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":77", "display ':77' cannot be opened")]
     public void Without_a_display_the_program_says_so_and_how_to_run_headless_and_exits_1(string? display, string reason)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var result = WindowProgram.RunWithDisplay(display, ["--data-dir", Path.Combine(dir, "saves"), "--frames", "2"], dir);
 
         Assert.Equal(1, result.ExitCode);

@@ -86,15 +86,17 @@ public class KeptGroundTests
         AssertDrawsAsAFreshBuild(e);
     }
 
-    /// <summary>The last frame's draw list and what it found in view are those of a fresh sort and placing of every renderer.</summary>
+    /// <summary>The last frame's draw list and what it found in view are those of a fresh sort and placing of every renderer, each looked at.</summary>
     internal static void AssertDrawsAsAFreshBuild(Engine e)
     {
         var kept = e.DrawList.Commands.ToArray();
         var keptGround = e.DrawList.GroundCount;
         var keptVisible = Visibility(e);
         e.Drawing.KeepGround = false;
+        e.Drawing.IndexStanding = false;
         e.Drawing.Build(e.DrawList);
         e.Drawing.KeepGround = true;
+        e.Drawing.IndexStanding = true;
 
         Assert.Equal(keptGround, e.DrawList.GroundCount);
         Assert.Equal(e.DrawList.Commands.ToArray(), kept);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Map;
 using Farm.Platform.Rendering;
@@ -10,6 +11,43 @@ namespace Farm.Tests.Map;
 public class PlacementTests
 {
     private const int X = 36, Z = 20;
+
+    public static TheoryData<ContentKind, int, string> EveryMapEntry()
+    {
+        var rows = new TheoryData<ContentKind, int, string>();
+        var content = ContentLoader.loadShipped();
+        foreach (var kind in new[] { ContentKind.shop, ContentKind.decor, ContentKind.brick })
+        {
+            var entries = content.catalogue(kind).entries;
+            // The build list shows six entries before it scrolls, and the scene chooses by tapping it.
+            for (var i = 0; i < Math.Min(entries.Length, 6); i++) rows.Add(kind, i, entries[i].name);
+        }
+        return rows;
+    }
+
+    /// <summary>Each entry bought on the map costs its own price, in gems where it has one (paving is always coins), and gives its experience.</summary>
+    [Theory]
+    [MemberData(nameof(EveryMapEntry))]
+    public void EveryShopDecorationAndPavingOfTheCataloguesCostsItsOwnPrice(ContentKind kind, int id, string name)
+    {
+        using var game = new MapScene();
+        // Every entry unlocked.
+        P.setLevel(Util.maxLevel);
+        game.Gc.loadDataUIBuildShop();
+        var data = kind switch { ContentKind.shop => game.Gc.dataShop, ContentKind.decor => game.Gc.dataDecor, _ => game.Gc.dataBrick };
+        var entry = data.data[id];
+        P.addCoin(200_000);
+        P.addGem(500);
+        var (coins, gems, exp) = (P.getCoin(), P.getGem(), P.getExp());
+
+        game.Choose(data, id);
+        game.Place(X, Z);
+
+        Assert.Single(game.Buildings(name));
+        var byGems = entry.gem >= 1 && kind != ContentKind.brick;
+        Assert.Equal(byGems ? (coins, gems - entry.gem) : (coins - entry.giamua, gems), (P.getCoin(), P.getGem()));
+        Assert.Equal(exp + entry.exp, P.getExp());
+    }
 
     [Fact]
     public void AShopIsPreviewedBoughtSavedRebuiltAndRemoved()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
@@ -46,6 +47,37 @@ public class PenPlacementTests
             s.Host.Tap(PenScene.Inner(pen, x, z));
             Assert.True(pen.objinstance is { IsAlive: true });
         });
+    }
+
+    public static TheoryData<int, int, string> EveryPenItem()
+    {
+        var rows = new TheoryData<int, int, string>();
+        var content = ContentLoader.loadShipped();
+        var tabs = new[] { ContentKind.convat, ContentKind.trangtrichuong };
+        for (var tab = 0; tab < tabs.Length; tab++)
+        {
+            var entries = content.catalogue(tabs[tab]).entries;
+            for (var i = 0; i < entries.Length; i++) rows.Add(tab, i, entries[i].name);
+        }
+        return rows;
+    }
+
+    /// <summary>Each animal and pen decoration costs its own price, in gems where it has one, and adds its experience and its passive income.</summary>
+    [Theory]
+    [MemberData(nameof(EveryPenItem))]
+    public void EveryAnimalAndPenDecorationOfTheCataloguesCostsItsOwnPriceAndEarnsItsOwnIncome(int tab, int id, string name)
+    {
+        using var s = new PenScene();
+        var entry = (tab == 0 ? s.Gc.dataConvat : s.Gc.dataTrangtrichuong).data[id];
+        var (coins, gems, exp, income) = (P.getCoin(), P.getGem(), P.getExp(), P.getCoinGame());
+        s.Open();
+        s.Choose(tab, id);
+
+        s.PlaceAt(1, 1);
+
+        Assert.Equal(name, Assert.Single(PenScene.Items(s.Pen, tab == 0 ? ObjectTags.convat : ObjectTags.trangtrichuong)).GameObject.Name);
+        Assert.Equal(entry.gem >= 1 ? (coins, gems - entry.gem) : (coins - entry.giamua, gems), (P.getCoin(), P.getGem()));
+        Assert.Equal((exp + entry.exp, income + entry.tiennhan), (P.getExp(), P.getCoinGame()));
     }
 
     public enum Gesture { OutsideGrid, LongPress, FarMove }

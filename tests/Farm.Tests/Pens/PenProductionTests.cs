@@ -1,4 +1,6 @@
+using Farm.Game.Content;
 using Farm.Game.Core;
+using Farm.Game.Pens;
 using Farm.Game.Production;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
@@ -10,9 +12,9 @@ namespace Farm.Tests.Pens;
 public class PenProductionTests
 {
     /// <summary>A pen with one hen, its production begun; the panel closed.</summary>
-    internal static PenScene Stocked(int seed = 1)
+    internal static PenScene Stocked(int seed = 1, EnumGame.LOAICHUONG kind = EnumGame.LOAICHUONG.L4x4)
     {
-        var s = new PenScene(seed);
+        var s = new PenScene(seed, kind);
         s.Open();
         s.Choose(0, 0);
         s.PlaceAt(2, 2);
@@ -56,6 +58,63 @@ public class PenProductionTests
         host.Step(frame);
         Assert.Equal(Producer.stateThuhoach, pen.trangthai);
         Assert.True(pen.objChoAn.ActiveSelf);
+    }
+
+    /// <summary>How long each pen of the catalogue takes to eat up its feed: the bigger, the longer.</summary>
+    private static readonly Dictionary<string, int> cycles = new(StringComparer.Ordinal)
+    {
+        ["chuong4x4"] = 90,
+        ["chuong6x6"] = 150,
+        ["chuong8x8"] = 240,
+    };
+
+    public static TheoryData<int, string> EveryPen()
+    {
+        var rows = new TheoryData<int, string>();
+        var pens = ContentLoader.loadShipped().catalogue(ContentKind.cage).entries;
+        for (var i = 0; i < pens.Length; i++) rows.Add(i, pens[i].name);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPen))]
+    public void EveryPenOfTheCatalogueAsksForFeedAtExactlyItsCycleNotASecondBefore(int kind, string name)
+    {
+        Assert.True(cycles.TryGetValue(name, out var cycle), $"no cycle is expected for the pen '{name}'");
+        using var s = Stocked(kind: (EnumGame.LOAICHUONG)kind);
+        var pen = s.Pen;
+        var host = s.Host;
+        Assert.Equal(name, pen.GameObject.Name);
+        var started = P.getTimeStartChuong(pen.loaichuong, pen.idChuong);
+        // Long frames up to near the end keep the run short; the countdown keeps pace with the clock.
+        while (Util.timeNow() - started < cycle - 3)
+        {
+            host.Step(1.0);
+            Assert.NotEqual(Producer.stateThuhoach, pen.trangthai);
+        }
+        host.AdvanceUntil(() => pen.trangthai == Producer.stateThuhoach, 5, $"the {name} pen to ask for feed");
+        Assert.Equal(cycle, Util.timeNow() - started);
+        host.Advance(0.1);
+        Assert.True(pen.objChoAn.ActiveSelf);
+    }
+
+    /// <summary>A hungry pen draws its feed from those the player's level has unlocked: each feed from exactly its level on.</summary>
+    [Theory]
+    [InlineData(1, new[] { "wheatFeed" })]
+    [InlineData(3, new[] { "wheatFeed" })]
+    [InlineData(4, new[] { "wheatFeed", "cornFeed" })]
+    [InlineData(8, new[] { "wheatFeed", "cornFeed" })]
+    [InlineData(9, new[] { "wheatFeed", "cornFeed", "carrotFeed" })]
+    [InlineData(14, new[] { "wheatFeed", "cornFeed", "carrotFeed" })]
+    [InlineData(15, new[] { "wheatFeed", "cornFeed", "carrotFeed", "pumpkinFeed" })]
+    [InlineData(100, new[] { "wheatFeed", "cornFeed", "carrotFeed", "pumpkinFeed" })]
+    public void AHungryPenAsksOnlyForTheFeedsTheLevelHasUnlocked(int level, string[] feeds)
+    {
+        using var s = new PenScene();
+        P.setLevel(level);
+        var names = ContentLoader.loadShipped().nongsan.entries;
+        var bound = s.Pen.getIdThucan();
+        Assert.Equal(feeds, Enumerable.Range(ProductIds.firstFeed, bound - ProductIds.firstFeed).Select(i => names[i].name));
     }
 
     [Fact]

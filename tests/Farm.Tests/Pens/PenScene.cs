@@ -11,16 +11,18 @@ using P = Farm.Game.Core.PlayerPrefsController;
 
 namespace Farm.Tests.Pens;
 
-/// <summary>The game screen with a 4 × 4 pen bought at a free place, rebuilt and loaded; plenty of coins and gems.</summary>
+/// <summary>The game screen with a pen (4 × 4 unless asked) bought at a free place, rebuilt and loaded; plenty of coins and gems.</summary>
 internal sealed class PenScene : MapScene
 {
     public const int X = 36, Z = 20;
 
-    public PenScene(int seed = 1) : base(seed)
+    public PenScene(int seed = 1, EnumGame.LOAICHUONG kind = EnumGame.LOAICHUONG.L4x4) : base(seed)
     {
         P.addCoin(200_000);
         P.addGem(500);
-        Buy(EnumGame.LOAICHUONG.L4x4, X, Z);
+        // The 8 × 8 pen needs the map's free land kept for it.
+        var (x, z) = kind == EnumGame.LOAICHUONG.L8x8 ? (18, 15) : (X, Z);
+        Buy(kind, x, z);
     }
 
     /// <summary>Buys a pen of a kind at map cell (x, z) and waits for it to load.</summary>

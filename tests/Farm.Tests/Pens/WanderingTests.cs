@@ -4,6 +4,7 @@ using Farm.Game.Pens;
 using Farm.Game.Screen;
 using Farm.Game.Shell;
 using Farm.Platform.Animation;
+using Farm.Platform.Scene;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 
@@ -56,8 +57,12 @@ public class WanderingTests
         var events = new List<(long Ticks, bool StartsActivity)>();
         var seen = new HashSet<string>();
         var walking = hen.checkmove;
-        for (var frame = 0; frame < 150 * 50; frame++)
+        // Each activity is drawn one time in three: over 150 s, and on until all three have come
+        // (within 900 s whatever the draws, but for a chance under 1e-12).
+        var end = host.Engine.Time.GameTicks + EngineTime.ToTicks(900);
+        for (var frame = 0; frame < 150 * 50 || seen.Count < 3; frame++)
         {
+            Assert.True(host.Engine.Time.GameTicks < end, $"after 900 s only {string.Join(", ", seen)} came");
             host.Step();
             var t = host.Engine.Time.GameTicks;
             if (hen.checkmove && !walking) events.Add((t, true));
@@ -72,7 +77,7 @@ public class WanderingTests
             // From an arrival or the start of an idle or special to the next start; a walk (start, arrival) is no rest.
             if (events[i].StartsActivity) rests.Add((events[i].Ticks - events[i - 1].Ticks) / 1e6);
         }
-        Assert.True(rests.Count >= 12, $"only {rests.Count} rests in 150 s");
+        Assert.True(rests.Count >= 12, $"only {rests.Count} rests in at least 150 s");
         Assert.All(rests, r =>
         {
             Assert.InRange(r, 4.98, 9.02);
@@ -110,17 +115,24 @@ public class WanderingTests
         Stock(s, (0, Hen, 0, 2), (0, Hen, 2, 0));
         var hens = PenScene.Animals(s.Pen);
         var onEdge = hens.Select(h => true).ToArray();
-        for (var frame = 0; frame < 200 * 50; frame++)
+        // A hen rests at most 9 s, then walks (a step takes under 3 s) one time in three, and at
+        // least a third of its walks lead off the edge: within 3000 s both are off whatever the
+        // draws, but for a chance under 1e-12. Watched 100 s more, neither comes back.
+        var host = s.Host;
+        var end = host.Engine.Time.GameTicks + EngineTime.ToTicks(3000);
+        var offSince = (long?)null;
+        while (offSince == null || host.Engine.Time.GameTicks < offSince + EngineTime.ToTicks(100))
         {
-            s.Host.Step();
+            Assert.True(host.Engine.Time.GameTicks < end, $"after 3000 s hens {string.Join(", ", onEdge.Select((e, i) => e ? i : -1).Where(i => i >= 0))} are still on the first row or column");
+            host.Step();
             for (var i = 0; i < hens.Count; i++)
             {
                 var edge = hens[i].x == 0 || hens[i].y == 0;
                 Assert.False(edge && !onEdge[i], $"hen {i} stepped back onto the first row or column");
                 onEdge[i] = edge;
             }
+            if (offSince == null && !onEdge.Any(e => e)) offSince = host.Engine.Time.GameTicks;
         }
-        Assert.All(onEdge, Assert.False);
     }
 
     /// <summary>Each hen holds its cell and, on the way, the cell it left as well; no cell is held twice and the grid holds exactly those.</summary>

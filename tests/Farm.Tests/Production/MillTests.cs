@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Content.Art.Painters;
 using Farm.Game.Core;
 using Farm.Game.Production;
@@ -93,13 +94,55 @@ public class MillTests
         });
     }
 
+    public static TheoryData<int, string> EveryFeed()
+    {
+        var rows = new TheoryData<int, string>();
+        var products = ContentLoader.loadShipped().nongsan.entries;
+        for (var i = 0; i < products.Length; i++)
+            if (!products[i].isCrop) rows.Add(i, products[i].name);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryFeed))]
+    public void EveryFeedOfTheCatalogueTakesItsIngredientAndIsReadyASecondAfterItsTimeNotBefore(int id, string name)
+    {
+        using var s = new PlotScene();
+        var feed = s.Gc.dataNongSan.data[id];
+        var need = feed.nguyenlieu[0];
+        var host = s.Host;
+        P.addKho(need.idsanpham, need.soluong + 1);
+
+        Produce(s, id - wheatFeed);
+        var started = P.getTimeStartNhamay();
+        Assert.Equal((Producer.statePhattrien, id), (P.getTrangthaiNhamay(), P.getIdThucanSX()));
+        Assert.Equal(1, P.getVpKho(need.idsanpham));
+        // Long frames up to near the end keep the run short; the countdown keeps pace with the clock.
+        while (Util.timeNow() - started < feed.timept - 3)
+        {
+            host.Step(1.0);
+            Assert.False(Mill.checkThuhoach, $"{name} ready after {Util.timeNow() - started} s");
+        }
+        host.AdvanceUntil(() => Mill.checkThuhoach, 6, $"{name} to be ready");
+        // The mill's countdown sees its last second before it is lowered.
+        Assert.InRange(Util.timeNow() - started, feed.timept + 1, feed.timept + 2);
+        TapMill(s);
+        Assert.Equal(2, P.getVpKho(id));
+    }
+
     [Theory]
     [InlineData(100, 10, 80, 10)]
+    [InlineData(100, 10, 71, 10)]
+    [InlineData(100, 10, 70, 7)]
     [InlineData(100, 10, 60, 7)]
+    [InlineData(100, 10, 51, 7)]
     [InlineData(100, 10, 50, 5)]
+    [InlineData(100, 10, 31, 5)]
     [InlineData(100, 10, 30, 3)]
     [InlineData(100, 10, 2, 3)]
     [InlineData(100, 2, 10, 1)]
+    // 70 % of 90 s and of 90 gems are whole numbers that a product of fractions misses by a hair.
+    [InlineData(90, 90, 63, 63)]
     public void TheSpeedUpPriceFollowsTheShareOfTimeLeft(int timept, int kcpt, int left, int gems)
     {
         using var s = new PlotScene();
@@ -123,21 +166,26 @@ public class MillTests
         P.addGem(20);
         var gems = P.getGem();
 
-        s.Step("without enough gems the badge's button changes nothing", () =>
+        s.Step("one gem short of the price, the badge's button changes nothing", () =>
         {
-            P.exceptGem(gems);
+            P.exceptGem(gems - 2);
             s.Host.TapUi("btnBuy");
             Assert.Equal("Not enough diamod", s.Message);
+            Assert.Equal(2, P.getGem());
             Assert.True(Mill.timeClock > 0);
+            Assert.Equal(Producer.statePhattrien, P.getTrangthaiNhamay());
+            Assert.NotEqual(0, P.getTimeStartNhamay());
             s.ClearMessage();
-            P.addGem(gems);
+            P.addGem(gems - 2);
         });
 
-        s.Step("the badge's button takes its price and the batch is ready at the next step", () =>
+        s.Step("with exactly the price the badge's button takes it all and the batch is ready at the next step", () =>
         {
+            P.exceptGem(gems - 3);
             Assert.Equal("3", s.Host.FindUi("txtKcpt").RequireComponent<Text>().Value);
             s.Host.TapUi("btnBuy");
-            Assert.Equal(gems - 3, P.getGem());
+            Assert.Null(s.Message);
+            Assert.Equal(0, P.getGem());
             Assert.Equal(0, P.getTimeStartNhamay());
             Assert.False(Mill.cvTime.ActiveSelf);
             s.Host.Advance(1.1);
@@ -146,8 +194,9 @@ public class MillTests
 
         s.Step("pressing it again takes nothing", () =>
         {
+            P.addGem(gems);
             Mill.buyKcpt();
-            Assert.Equal(gems - 3, P.getGem());
+            Assert.Equal(gems, P.getGem());
         });
     }
 
@@ -216,6 +265,24 @@ public class MillTests
             s.Restart();
             Assert.Equal((MillPainter.WheelFrames, true), Watch(1));
         });
+    }
+
+    /// <summary>After a restart the badge counts down what is left of the batch: the time gone by, or the full time on a clock set back.</summary>
+    [Theory]
+    [InlineData(20, 40)]
+    [InlineData(-7200, 60)]
+    public void AfterARestartTheBadgeShowsWhatIsLeftOfTheBatch(int clockMoved, int left)
+    {
+        using var s = new PlotScene();
+        P.addKho(0, 10);
+        Produce(s, 0);
+        s.Host.Clock.Now += TimeSpan.FromSeconds(clockMoved);
+        s.Restart();
+        var badge = Mill.cvTime.RequireComponent<DonghoGame>();
+        Assert.True(Mill.cvTime.ActiveSelf);
+        // The restart itself takes a moment.
+        Assert.InRange(badge.time, left - 1, left);
+        Assert.Equal(DonghoGame.format(badge.time), badge.txtTime.Value);
     }
 
     [Fact]

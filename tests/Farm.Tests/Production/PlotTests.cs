@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Game.Tutorial;
@@ -81,6 +82,37 @@ public class PlotTests
     }
 
     // The picture for each second left, from the full time down to ready: 1 and 2 the growth halves, 3 ripe.
+    public static TheoryData<int, string> EveryCrop()
+    {
+        var rows = new TheoryData<int, string>();
+        var products = ContentLoader.loadShipped().nongsan.entries;
+        for (var i = 0; i < products.Length; i++)
+            if (products[i].isCrop) rows.Add(i, products[i].name);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryCrop))]
+    public void EveryCropOfTheCatalogueCostsItsSeedAndRipensAtExactlyItsTimeNotASecondBefore(int id, string name)
+    {
+        using var s = new PlotScene();
+        var crop = s.Gc.dataNongSan.data[id];
+        var host = s.Host;
+        // Exactly the seed's price in hand.
+        P.exceptCoin(P.getCoin());
+        P.addCoin(crop.giamua);
+        var (coins, gems) = (P.getCoin(), P.getGem());
+
+        s.Plant(3, id);
+        var planted = P.getTimeStartCay(3, id);
+        Assert.Equal((coins - crop.giamua, gems - Math.Max(crop.kcpt, 0)), (P.getCoin(), P.getGem()));
+        Assert.Equal(id, P.getIdCayOdat(3));
+        host.AdvanceUntil(() => s.Plot(3).checkThuhoach, crop.timept + 2, $"{name} to ripen");
+        Assert.Equal(crop.timept, Util.timeNow() - planted);
+        s.TapPlot(3);
+        Assert.Equal(2, P.getVpKho(id));
+    }
+
     [Theory]
     [InlineData(9, "1111122223")]
     [InlineData(10, "11111122223")]

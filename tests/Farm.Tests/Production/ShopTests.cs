@@ -1,8 +1,10 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Production;
 using Farm.Platform;
 using Farm.Platform.Scene;
+using Farm.Tests.Map;
 using Xunit;
 using P = Farm.Game.Core.PlayerPrefsController;
 
@@ -92,6 +94,51 @@ public class ShopTests
             Assert.Equal(s.Shop.timept, s.Shop.timeClock);
             Assert.False(s.Bubble.ActiveSelf);
         });
+    }
+
+    /// <summary>How long each shop of the catalogue takes to fill its till: the dearer, the longer.</summary>
+    private static readonly Dictionary<string, int> cycles = new(StringComparer.Ordinal)
+    {
+        ["shop1Bakery"] = 60,
+        ["shop2Dairy"] = 180,
+        ["shop3Juice"] = 300,
+        ["shop4Florist"] = 600,
+        ["shop5Cafe"] = 900,
+        ["shop6Market"] = 1800,
+    };
+
+    public static TheoryData<int, string> EveryShop()
+    {
+        var rows = new TheoryData<int, string>();
+        var shops = ContentLoader.loadShipped().catalogue(ContentKind.shop).entries;
+        for (var i = 0; i < shops.Length; i++) rows.Add(i, shops[i].name);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryShop))]
+    public void EveryShopOfTheCatalogueShowsItsCoinAtExactlyItsCycleNotASecondBefore(int id, string name)
+    {
+        Assert.True(cycles.TryGetValue(name, out var cycle), $"no cycle is expected for the shop '{name}'");
+        using var game = new MapScene();
+        P.addCoin(200_000);
+        P.addGem(500);
+        game.Choose(game.Gc.dataShop, id);
+        game.Place(ShopScene.X, ShopScene.Z);
+        game.EndBuilding();
+        var shop = game.Buildings(name).Single().GameObject.RequireComponent<ShopControll>();
+        var bubble = shop.GameObject.Child(2);
+        var started = P.getTimeStarShop(Util.getTagObj(shop.GameObject), shop.idShop);
+        var host = game.Host;
+        // Long frames up to near the end keep the run short; the countdown keeps pace with the clock.
+        while (Util.timeNow() - started < cycle - 3)
+        {
+            host.Step(1.0);
+            Assert.False(bubble.ActiveSelf, $"{name}: the coin shows after {Util.timeNow() - started} s");
+        }
+        host.AdvanceUntil(() => bubble.ActiveSelf, 5, $"the coin over {name}");
+        Assert.Equal(cycle, Util.timeNow() - started);
+        Assert.Equal(Producer.stateThuhoach, shop.trangthai);
     }
 
     /// <summary>
@@ -189,6 +236,59 @@ public class ShopTests
         Assert.False(s.Bubble.ActiveSelf);
         s.Host.Advance(0.5);
         Assert.Equal(Producer.stateNull, s.StoredState);
+    }
+
+    /// <summary>With an item chosen for building, a tap on a ready shop is about where to build: it collects nothing.</summary>
+    [Fact]
+    public void ATapOnTheReadyShopItselfInBuildModeCollectsNothing()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        s.RestartReady();
+        var coins = P.getCoin();
+        s.Choose(s.Gc.dataDecor, 0);
+        var body = s.Shop.GameObject.WorldPosition;
+        var at = new Vector2(body.X, body.Y + 0.3f);
+        s.Look(at);
+        s.Host.Tap(at);
+        s.Host.Advance(1);
+        Assert.Equal(coins, P.getCoin());
+        Assert.True(s.Bubble.ActiveSelf);
+        Assert.Equal(Producer.stateThuhoach, s.Shop.trangthai);
+    }
+
+    /// <summary>Only a tap on a ready shop collects: not one while its till fills, nor a drag of the map across a ready one.</summary>
+    [Fact]
+    public void ATapOnAShopStillFillingOrADragAcrossAReadyOneCollectsNothing()
+    {
+        using var s = new ShopScene();
+        s.Buy();
+        var host = s.Host;
+        var body = s.Shop.GameObject.WorldPosition;
+        var at = new Vector2(body.X, body.Y + 0.3f);
+        s.Look(at);
+        var coins = P.getCoin();
+
+        s.Step("a tap while the till fills", () =>
+        {
+            host.Advance(2);
+            host.Tap(at);
+            host.Advance(1);
+            Assert.Equal(coins, P.getCoin());
+            Assert.Equal(Producer.statePhattrien, s.Shop.trangthai);
+        });
+        s.Step("a drag across the ready shop", () =>
+        {
+            s.RestartReady();
+            s.Look(at);
+            coins = P.getCoin();
+            host.Press(at);
+            host.Drag(at + new Vector2(0.5f, 0f));
+            host.Release();
+            host.Advance(1);
+            Assert.Equal(coins, P.getCoin());
+            Assert.True(s.Bubble.ActiveSelf);
+        });
     }
 
     public static TheoryData<string> Clocks => ["start never stored", "clock set back an hour", "clock as it was"];

@@ -55,9 +55,10 @@ public class GameScene : IDisposable
     /// <param name="randomSeed">seed of the game's random numbers</param>
     /// <param name="screenWidth">the window's width in pixels</param>
     /// <param name="screenHeight">the window's height in pixels</param>
+    /// <param name="crash">the untold crash of the last run, asked at each start as the window asks its crashes folder</param>
     public GameScene(SaveSeed? seed = null, string language = "en", string scene = "GamePlay", double settle = 0.5,
         Action<IKeyValueStore>? store = null, Func<SaveOpenResult>? openSave = null, ScriptedLoadAnswer rewardedVideo = ScriptedLoadAnswer.Loaded,
-        GameSettings? settings = null, int randomSeed = 1, int screenWidth = 1280, int screenHeight = 720)
+        GameSettings? settings = null, int randomSeed = 1, int screenWidth = 1280, int screenHeight = 720, Func<CrashNotice?>? crash = null)
     {
         this.settle = settle;
         (seed ?? new SaveSeed()).WriteTo(Store);
@@ -78,7 +79,7 @@ public class GameScene : IDisposable
             RewardedVideoAnswer = rewardedVideo,
             Boot = e =>
             {
-                FarmGame.Register(e, problem, settings: settings);
+                FarmGame.Register(e, problem, settings: settings, crash: crash?.Invoke());
                 e.Scenes.Load(scene);
             },
         });

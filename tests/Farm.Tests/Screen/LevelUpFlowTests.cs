@@ -153,6 +153,25 @@ public class LevelUpFlowTests
         });
     }
 
+    /// <summary>The level table's gems, its first paid level and its last among them.</summary>
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(50, 12)]
+    [InlineData(99, 22)]
+    public void TheLevelUpDialogShowsAndPaysTheNewLevelsGemsUpToTheLast(int from, int gems)
+    {
+        using var game = new GameScene(new SaveSeed(Level: from));
+        var before = P.getGem();
+
+        game.Gc.setLevelUp(from);
+
+        Assert.Equal(from + 1, P.getLevel());
+        Assert.Equal(gems.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Gc.txtGemLevelUp.Value);
+        game.Host.Advance(0.3);
+        game.Host.TapUi(DialogLayouts.BtnReceive);
+        Assert.Equal(before + gems, P.getGem());
+    }
+
     [Fact]
     public void ASecondLevelUpBeforeTheFirstIsCollectedPaysTheFirstAtOnce()
     {

@@ -12,6 +12,18 @@ public class DesktopComfortTests
     private static string TabLabel(GameScene game) => game.Gc.animBuild!.Child(0).Child(1).RequireComponent<Text>().Value;
 
     [Fact]
+    public void TheSettingsShowTheGamesVersion()
+    {
+        using var game = new GameScene(language: "en");
+
+        game.Host.TapUi(MainScreenLayout.BtnSetting);
+        game.Host.Advance(0.5);
+        var version = game.Host.FindUi(DialogLayouts.TxtVersion);
+        Assert.True(version.ActiveInHierarchy);
+        Assert.Equal("v" + Farm.Tests.Desktop.BuildVersion.Declared(), version.RequireComponent<Text>().Value);
+    }
+
+    [Fact]
     public void TheSettingsTurnTheLanguageAndTheChoiceOutlivesARestart()
     {
         using var game = new GameScene(language: "en");

@@ -103,11 +103,12 @@ public class MainScreenTests
             Assert.Equal(1020, P.getCoin());
             Assert.Throws<InvalidOperationException>(() => game.Host.FindUi("addCoin"));
         });
-        game.Step("the cycle goes on", () =>
+        game.Step("the cycle goes on, and an income of exactly 1 is paid with its marker", () =>
         {
-            P.addCoinGame(5);
+            P.addCoinGame(1);
             game.Host.Advance(10.0);
-            Assert.Equal(1025, P.getCoin());
+            Assert.Equal(1021, P.getCoin());
+            Assert.Equal("+ 1", game.Host.FindUi("addCoin").Child(0).Child(0).RequireComponent<Farm.Platform.Ui.Text>().Value);
         });
     }
 
@@ -169,8 +170,9 @@ public class MainScreenTests
     {
         using var game = new GameScreen();
         game.Host.Advance(1.0);
+        // 35 takes level 1 over its 35 with 30 to carry into level 2's 60.
         P.setExp(30);
-        Economy.current.addExp(5);
+        Economy.current.addExp(35);
         game.Step("full after half a second", () =>
         {
             game.Host.Advance(0.5);
@@ -184,10 +186,10 @@ public class MainScreenTests
         game.Step("the new level's progress", () =>
         {
             game.Host.Advance(0.7);
-            Assert.Equal(0f, game.Gc.imgLoad.FillAmount);
-            Economy.current.addExp(30);
-            game.Host.Advance(0.6);
             Assert.Equal(0.5f, game.Gc.imgLoad.FillAmount, 3);
+            Economy.current.addExp(15);
+            game.Host.Advance(0.6);
+            Assert.Equal(0.75f, game.Gc.imgLoad.FillAmount, 3);
         });
     }
 

@@ -174,7 +174,7 @@ public class ShellTests
     private sealed class BrokenBoot : IGameBoot
     {
         public string StartScene => FarmGame.FirstScene;
-        public void Register(Engine engine, SaveProblem? problem) => FarmGame.Register(engine, problem, BrokenShop());
+        public void Register(Engine engine, SaveProblem? problem, CrashNotice? crash) => FarmGame.Register(engine, problem, BrokenShop());
     }
 
     [Fact]

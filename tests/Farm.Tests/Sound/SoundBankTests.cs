@@ -26,6 +26,48 @@ public class SoundBankTests
         Assert.True(Math.Abs(s[0]) < 0.01f && Math.Abs(s[^1]) < 0.01f, $"effect {number} starts at {s[0]} and ends at {s[^1]}");
     }
 
+    [Fact]
+    public void The_mix_rises_from_taps_to_actions_to_rewards_to_the_level_up_with_the_music_under_the_actions()
+    {
+        var loudness = Enumerable.Range(0, SoundEffects.Count).Select(n => Loudness.LoudestMoment(Bank.Effect(n).Samples)).ToArray();
+        for (var n = 0; n < SoundEffects.Count; n++)
+            Assert.True(Math.Abs(loudness[n] - SoundEffects.TargetLoudness(n)) < 0.3, $"effect {n} reads {loudness[n]:F1} LUFS, made for {SoundEffects.TargetLoudness(n)}");
+
+        Assert.Equal(Enumerable.Range(0, SoundEffects.Count), SoundEffects.Mix.SelectMany(l => l.Effects).Order());
+        for (var level = 1; level < SoundEffects.Mix.Length; level++)
+        {
+            var below = SoundEffects.Mix[level - 1].Effects.Max(n => loudness[n]);
+            var above = SoundEffects.Mix[level].Effects.Min(n => loudness[n]);
+            Assert.True(above - below >= 2.0, $"level {level} is only {above - below:F1} LU over the one below it");
+        }
+
+        var actions = SoundEffects.Mix.Single(l => l.Loudness == SoundEffects.ActionLoudness).Effects.Average(n => loudness[n]);
+        Assert.InRange(actions - Loudness.Integrated(Bank.Music.Samples), 6.0, 10.0);
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectNumbers))]
+    public void No_effect_alone_comes_near_full_scale(int number) =>
+        Assert.True(Bank.Effect(number).Samples.Max(Math.Abs) < MathF.Pow(10f, -2f / 20f), $"effect {number} peaks over -2 dBFS");
+
+    [Theory]
+    [MemberData(nameof(EffectNumbers))]
+    public void No_effect_cuts_off_a_sound_that_still_rings(int number)
+    {
+        // Peaks over 1 ms steps; a fall from above -30 dBFS to under -60 within 10 ms is a tick.
+        var s = Bank.Effect(number).Samples;
+        var step = Synth.Samples(0.001);
+        var levels = Enumerable.Range(0, (s.Length + step - 1) / step)
+            .Select(i => s.AsSpan(i * step, Math.Min(step, s.Length - i * step)).ToArray().Max(Math.Abs))
+            .Concat(Enumerable.Repeat(0f, 10)).ToArray();
+        for (var i = 0; i < levels.Length; i++)
+        {
+            if (levels[i] <= 0.0316f) continue;
+            for (var j = i + 1; j <= i + 10 && j < levels.Length; j++)
+                Assert.True(levels[j] >= 0.001f, $"effect {number} falls silent {j - i} ms after {i} ms");
+        }
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(12)]
@@ -55,17 +97,19 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Music_is_a_gentle_loop_of_16_to_30_seconds_in_range()
+    public void Music_is_a_loop_of_over_a_minute_in_range()
     {
         var music = Bank.Music;
         Assert.Equal(44100, music.SampleRate);
-        Assert.InRange(music.LengthSeconds, 16f, 30f);
+        // Long enough not to come round more than once a minute.
+        Assert.InRange(music.LengthSeconds, 60f, 120f);
         Assert.All(music.Samples, x => Assert.True(float.IsFinite(x) && x >= -1f && x <= 1f, $"sample {x} out of range"));
 
-        // Heard all the way through: no silent stretch of a second anywhere.
+        // Heard all the way through: no second anywhere more than 12 dB under the loop as a whole.
         var second = music.SampleRate;
+        var whole = Rms(music.Samples);
         for (var start = 0; start + second <= music.Samples.Length; start += second / 2)
-            Assert.True(Rms(music.Samples.AsSpan(start, second)) > 0.03, $"music is nearly silent from {start / (float)second:F1} s");
+            Assert.True(Rms(music.Samples.AsSpan(start, second)) > whole / 4, $"music is nearly silent from {start / (float)second:F1} s");
     }
 
     [Fact]
@@ -86,7 +130,8 @@ public class SoundBankTests
         typical /= count;
         Assert.True(seam <= typical * 3, $"the seam is {seam} off its line, the music around it {typical:F5} on average");
         // And the loop does not cheat by fading both ends to silence.
-        Assert.True(Rms(s.AsSpan(0, 4410)) > 0.03 && Rms(s.AsSpan(s.Length - 4410)) > 0.03);
+        var whole = Rms(s);
+        Assert.True(Rms(s.AsSpan(0, 4410)) > whole / 4 && Rms(s.AsSpan(s.Length - 4410)) > whole / 4);
     }
 
     [Fact]

@@ -15,11 +15,8 @@ public class TutorialBackKeyTests
     public void TheBackKeyWaitsWhileTheLevelUpDialogIsUp()
     {
         using var game = new TutorialScene();
-        while (!(game.Buoc == TutorialSteps.choAn && game.Sub == TutorialSteps.Feeding.levelUp && game.Gc.dialogLevelUp.ActiveSelf))
-        {
-            if (game.Taps.Count > 40) throw new InvalidOperationException($"the level-up dialog never came; at {game.Buoc}.{game.Sub}");
-            game.TapHand();
-        }
+        game.TapHandUntil(() => game.Buoc == TutorialSteps.choAn && game.Sub == TutorialSteps.Feeding.levelUp && game.Gc.dialogLevelUp.ActiveSelf,
+            "the level-up dialog", limit: 40);
         var exit = game.Gc.dialog[2];
 
         game.Step("the back key over the level-up dialog opens nothing", () =>

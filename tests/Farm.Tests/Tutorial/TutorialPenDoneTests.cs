@@ -21,11 +21,7 @@ public class TutorialPenDoneTests
     public void DoneInThePenPanelLeavesAHandToFollow(int step, int sub, bool panelOpen, int subAfter)
     {
         using var game = new TutorialScene();
-        while (!(game.Buoc == step && game.Sub == sub))
-        {
-            if (game.Taps.Count > 20) throw new InvalidOperationException($"the tutorial never reached {step}.{sub}; at {game.Buoc}.{game.Sub}");
-            game.TapHand();
-        }
+        game.TapHandUntil(() => game.Buoc == step && game.Sub == sub, $"step {step}.{sub}", limit: 20);
 
         game.Step("done leaves the hand showing on what goes on", () =>
         {

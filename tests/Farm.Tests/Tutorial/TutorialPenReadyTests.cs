@@ -18,7 +18,7 @@ public class TutorialPenReadyTests
     public void APenThatComesReadyWhileTheTutorialHoldsItsBubbleBackAsksForFeedWhenItMay(int waitAt)
     {
         using var game = new TutorialScene();
-        while (game.Buoc < waitAt) game.TapHand();
+        game.TapHandUntil(() => game.Buoc >= waitAt, $"step {waitAt}");
         var pen = game.Gc.tfAllObject.Children.Single(c => c.IsAlive && c.Tag == ObjectTags.chuong).RequireComponent<ChuongControl>();
 
         game.Host.Advance(pen.timept + 2);

@@ -104,6 +104,20 @@ public class TutorialRestartTests
         Assert.False(game.CameraFrozen);
     }
 
+    /// <summary>The tutorial's pen is always fed: a game that reaches the feeding with none of the feed in the warehouse is given one.</summary>
+    [Fact]
+    public void AtTheFeedingWithNoFeedInTheWarehouseThePenIsFedAllTheSame()
+    {
+        using var game = new TutorialScene();
+        game.TapHandUntil(() => game.Buoc == TutorialSteps.choAn, "the feeding step");
+        P.removeVpKho(Huongdan.thucAnHuongdan, P.getVpKho(Huongdan.thucAnHuongdan));
+
+        game.Restart();
+        game.PlayToEnd();
+
+        Assert.Equal(2, P.getLevel());
+    }
+
     [Fact]
     public void AFeedThatFinishesByItselfWhileTheHandWaitsOnTheSpeedUpIsCollectedNext()
     {

@@ -45,11 +45,17 @@ internal sealed class TutorialScene(string language = "en", int screenWidth = 12
         return tap;
     }
 
-    /// <summary>Taps where the hand points until the tutorial is over or <paramref name="limit"/> taps were made.</summary>
-    public void PlayToEnd(int limit = 60)
+    /// <summary>Taps where the hand points until the tutorial is over; fails after <paramref name="limit"/> taps.</summary>
+    public void PlayToEnd(int limit = 60) => TapHandUntil(() => !P.checkHuongdan, "the end of the tutorial", limit);
+
+    /// <summary>Taps where the hand points until <paramref name="reached"/> holds; fails, naming <paramref name="what"/>, after <paramref name="limit"/> taps in all.</summary>
+    public void TapHandUntil(Func<bool> reached, string what, int limit = 60)
     {
-        while (P.checkHuongdan && Taps.Count < limit) TapHand();
-        if (P.checkHuongdan) throw new InvalidOperationException($"the tutorial is still at step {Buoc}.{Sub} after {limit} taps");
+        while (!reached())
+        {
+            if (Taps.Count >= limit) throw new InvalidOperationException($"{what} never came: the tutorial is still at step {Buoc}.{Sub} after {limit} taps");
+            TapHand();
+        }
     }
 
 }

@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 using SkiaSharp;
@@ -9,13 +11,14 @@ namespace Farm.Game.Content.Art;
 /// The painted and packed atlas pages kept in one file between runs, so a start loads them instead
 /// of painting. The file is keyed by a hash of the code that paints and packs (its assemblies'
 /// build ids, which change with any change to their code or embedded content), the Skia build
-/// and every sprite's name, size, pivot, border and sheet; it ends with a SHA-256 of all before it.
+/// and every sprite's name, size, pivot, border and sheet. After that header the places and pages
+/// are packed with zlib, and the file ends with a CRC-32 of all before it: cheap to check at every
+/// start, and enough to catch a damaged or half-written file (a wrong key is caught by the header).
 /// A file that is missing, cut short, damaged or made for other art is ignored and written anew.
 /// </summary>
 public sealed class ArtCache
 {
-    private static readonly byte[] magic = "FARMART1"u8.ToArray();
-    private const int ChunkBytes = 1 << 20;
+    private static readonly byte[] magic = "FARMART2"u8.ToArray();
 
     public ArtCache(string folder, string fileName)
     {
@@ -61,19 +64,21 @@ public sealed class ArtCache
     {
         try
         {
-            using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            var header = new byte[magic.Length + key.Length + 4];
-            if (!ReadHashed(file, header, hash)) return null;
-            if (!header.AsSpan(0, magic.Length).SequenceEqual(magic) || !header.AsSpan(magic.Length, key.Length).SequenceEqual(key)) return null;
-            if (BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(magic.Length + key.Length)) != spriteCount) return null;
+            var bytes = File.ReadAllBytes(FilePath);
+            var headerLength = magic.Length + key.Length + 4;
+            if (bytes.Length < headerLength + 4) return null;
+            var header = bytes.AsSpan(0, headerLength);
+            if (!header[..magic.Length].SequenceEqual(magic) || !header.Slice(magic.Length, key.Length).SequenceEqual(key)) return null;
+            if (BinaryPrimitives.ReadInt32LittleEndian(header[(magic.Length + key.Length)..]) != spriteCount) return null;
+            if (Crc32.HashToUInt32(bytes.AsSpan(0, bytes.Length - 4)) != BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(bytes.Length - 4))) return null;
 
+            using var body = new ZLibStream(new MemoryStream(bytes, headerLength, bytes.Length - headerLength - 4), CompressionMode.Decompress);
             var placesBytes = new byte[spriteCount * 12 + 4];
-            if (!ReadHashed(file, placesBytes, hash)) return null;
+            body.ReadExactly(placesBytes);
             var pageCount = BinaryPrimitives.ReadInt32LittleEndian(placesBytes.AsSpan(spriteCount * 12));
             if (pageCount is <= 0 or > 64) return null;
             var sizes = new byte[pageCount * 8];
-            if (!ReadHashed(file, sizes, hash)) return null;
+            body.ReadExactly(sizes);
 
             var pages = new AtlasPage[pageCount];
             for (var p = 0; p < pageCount; p++)
@@ -82,12 +87,10 @@ public sealed class ArtCache
                 var h = BinaryPrimitives.ReadInt32LittleEndian(sizes.AsSpan(p * 8 + 4));
                 if (w is <= 0 or > 16384 || h is <= 0 or > 16384) return null;
                 var rgba = new byte[w * h * 4];
-                if (!ReadHashed(file, rgba, hash)) return null;
+                body.ReadExactly(rgba);
                 pages[p] = new AtlasPage(p, w, h, rgba);
             }
-            var stored = new byte[32];
-            if (file.Read(stored) != stored.Length || file.ReadByte() != -1) return null;
-            if (!hash.GetCurrentHash().AsSpan().SequenceEqual(stored)) return null;
+            if (body.ReadByte() != -1) return null;
 
             var places = new (int Page, int X, int Y)[spriteCount];
             for (var i = 0; i < spriteCount; i++)
@@ -98,8 +101,9 @@ public sealed class ArtCache
             }
             return new CachedAtlas(pages, places);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            // A body cut short reads as the end of the stream, a damaged one as invalid data.
             return null;
         }
     }
@@ -112,15 +116,16 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            var packed = new MemoryStream();
+            var header = new byte[magic.Length + key.Length + 4];
+            magic.CopyTo(header, 0);
+            key.CopyTo(header, magic.Length);
+            BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(magic.Length + key.Length), sprites.Count);
+            packed.Write(header);
+            // The pages are mostly clear pixels and flat colours: the fastest level packs them to a
+            // thirteenth, and unpacking them costs less than reading them whole.
+            using (var body = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
             {
-                using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-                var header = new byte[magic.Length + key.Length + 4];
-                magic.CopyTo(header, 0);
-                key.CopyTo(header, magic.Length);
-                BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(magic.Length + key.Length), sprites.Count);
-                WriteHashed(file, header, hash);
-
                 var places = new byte[sprites.Count * 12 + 4];
                 for (var i = 0; i < sprites.Count; i++)
                 {
@@ -131,7 +136,7 @@ public sealed class ArtCache
                     BinaryPrimitives.WriteInt32LittleEndian(at[8..], s.Source.Y);
                 }
                 BinaryPrimitives.WriteInt32LittleEndian(places.AsSpan(sprites.Count * 12), pages.Count);
-                WriteHashed(file, places, hash);
+                body.Write(places);
 
                 var sizes = new byte[pages.Count * 8];
                 for (var p = 0; p < pages.Count; p++)
@@ -139,10 +144,14 @@ public sealed class ArtCache
                     BinaryPrimitives.WriteInt32LittleEndian(sizes.AsSpan(p * 8), pages[p].Width);
                     BinaryPrimitives.WriteInt32LittleEndian(sizes.AsSpan(p * 8 + 4), pages[p].Height);
                 }
-                WriteHashed(file, sizes, hash);
-                foreach (var page in pages) WriteHashed(file, page.Rgba, hash);
-                file.Write(hash.GetCurrentHash());
+                body.Write(sizes);
+                foreach (var page in pages) body.Write(page.Rgba);
             }
+            var crc = new byte[4];
+            BinaryPrimitives.WriteUInt32LittleEndian(crc, Crc32.HashToUInt32(packed.GetBuffer().AsSpan(0, (int)packed.Length)));
+            packed.Write(crc);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+                file.Write(packed.GetBuffer().AsSpan(0, (int)packed.Length));
             File.Move(temp, FilePath, overwrite: true);
             return true;
         }
@@ -165,24 +174,6 @@ public sealed class ArtCache
         for (var p = 0; p < pages.Count; p++)
             if (pages[p] == page) return p;
         throw new ArgumentException($"a sprite lies on atlas page {page.Id}, which is not among the pages saved");
-    }
-
-    private static bool ReadHashed(Stream file, byte[] buffer, IncrementalHash hash)
-    {
-        for (var done = 0; done < buffer.Length;)
-        {
-            var n = file.Read(buffer, done, Math.Min(ChunkBytes, buffer.Length - done));
-            if (n == 0) return false;
-            done += n;
-        }
-        hash.AppendData(buffer);
-        return true;
-    }
-
-    private static void WriteHashed(Stream file, byte[] buffer, IncrementalHash hash)
-    {
-        file.Write(buffer);
-        hash.AppendData(buffer);
     }
 }
 

@@ -7,8 +7,11 @@ namespace Farm.Game.Content.Sound;
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
-    /// <summary>A struck sound: quick rise, dies away on its own.</summary>
-    public static Envelope Hit(float decay, float attack = 0.002f) => new(attack, decay, 0f, 0.01f);
+    /// <summary>
+    /// A struck sound: quick rise, dies away on its own. Let go while still ringing, it fades over
+    /// as long as it decays, so a short note does not end in a tick.
+    /// </summary>
+    public static Envelope Hit(float decay, float attack = 0.002f) => new(attack, decay, 0f, decay);
 
     /// <summary>The gain <paramref name="t"/> seconds into a note held for <paramref name="gate"/> seconds.</summary>
     public float At(float t, float gate)

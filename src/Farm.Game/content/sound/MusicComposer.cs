@@ -3,17 +3,21 @@ using Farm.Platform.Audio;
 namespace Farm.Game.Content.Sound;
 
 /// <summary>
-/// The background tune: eight bars in F major at an easy walking tempo, plucked bass, kalimba
-/// chords, a soft lead with a light echo, and brushed drums. Built as a seamless loop.
+/// The background tune, 32 bars in F major at an easy walking tempo (about 77 seconds, so it
+/// comes round less than once a minute): a verse played twice, a calmer second section, and the
+/// verse again. Plucked bass, kalimba chords, a soft lead with a light echo and brushed drums;
+/// the kick, the bass, the drums and a high kalimba double drop out and come back so the long
+/// loop keeps moving. Built as a seamless loop.
 /// </summary>
 public static class MusicComposer
 {
     public const float Tempo = 100f;
-    private const int Bars = 8;
+    public const int Bars = 32;
     private const int BeatsPerBar = 4;
+    private const int SectionBars = 8;
 
-    // Per bar: the bass root and the chord above it.
-    private static readonly (int Root, int[] Chord)[] Progression =
+    // Per bar of the verse: the bass root and the chord above it.
+    private static readonly (int Root, int[] Chord)[] Verse =
     [
         (41, [57, 60, 65]),     // F
         (38, [57, 62, 65]),     // Dm
@@ -25,8 +29,21 @@ public static class MusicComposer
         (48, [55, 58, 60, 64]), // C7, turning back to F
     ];
 
-    // (beat, length in beats, pitch)
-    private static readonly (double Beat, double Beats, int Midi)[] Melody =
+    // The second section leans on the four chord and lands on the same C7.
+    private static readonly (int Root, int[] Chord)[] Bridge =
+    [
+        (46, [58, 62, 65]),     // Bb
+        (45, [57, 60, 65]),     // F over A
+        (43, [58, 62, 67]),     // Gm
+        (48, [55, 60, 64]),     // C
+        (38, [57, 62, 65]),     // Dm
+        (45, [57, 60, 64]),     // Am
+        (46, [58, 62, 65]),     // Bb
+        (48, [55, 58, 60, 64]), // C7
+    ];
+
+    // (beat within the section, length in beats, pitch)
+    private static readonly (double Beat, double Beats, int Midi)[] VerseTune =
     [
         (0, 1, 72), (1, 0.5, 69), (1.5, 0.5, 72), (2, 1.5, 77), (3.5, 0.5, 76),
         (4, 1, 74), (5, 0.5, 72), (5.5, 0.5, 69), (6, 2, 74),
@@ -37,6 +54,28 @@ public static class MusicComposer
         (24, 1, 74), (25, 0.5, 72), (25.5, 0.5, 70), (26, 1, 69), (27, 1, 67),
         (28, 1.5, 67), (29.5, 0.5, 70), (30, 0.5, 69), (30.5, 0.5, 67), (31, 1, 64),
     ];
+
+    // Longer notes over the second section, a breath before the verse comes back.
+    private static readonly (double Beat, double Beats, int Midi)[] BridgeTune =
+    [
+        (0, 1.5, 74), (1.5, 0.5, 72), (2, 2, 70),
+        (4, 1, 69), (5, 1, 72), (6, 2, 77),
+        (8, 1.5, 74), (9.5, 0.5, 72), (10, 1, 70), (11, 1, 67),
+        (12, 3, 72), (15, 1, 67),
+        (16, 1.5, 69), (17.5, 0.5, 70), (18, 2, 74),
+        (20, 1, 76), (21, 1, 74), (22, 2, 72),
+        (24, 1, 70), (25, 1, 74), (26, 1.5, 77), (27.5, 0.5, 76),
+        (28, 2, 74), (30, 1, 72), (31, 1, 70),
+    ];
+
+    // The plan of the tune, bar by bar: verse (0-7), verse (8-15), second section (16-23), verse (24-31).
+    private static bool InBridge(int bar) => bar / SectionBars == 2;
+    // The last verse opens with only the lead and the chords, and everything comes back at its middle.
+    private static bool InBreak(int bar) => bar is >= 24 and < 28;
+    private static bool KickIn(int bar) => bar is >= 4 and < 16 or >= 28;
+    private static bool SparkleIn(int bar) => bar is >= 12 and < 16 or >= 28;
+
+    private static (int Root, int[] Chord) ChordOf(int bar) => (InBridge(bar) ? Bridge : Verse)[bar % SectionBars];
 
     public static AudioClip Build()
     {
@@ -68,7 +107,7 @@ public static class MusicComposer
         var echo = Echo.OfLoop(send, sequencer.SampleAt(0.75), 0.35f, 2200f);
         for (var i = 0; i < mix.Length; i++) mix[i] += echo[i] * 0.5f;
 
-        Synth.Normalize(mix, 0.7f);
+        Synth.ScaleTo(mix, (float)Loudness.Integrated(mix), SoundEffects.MusicLoudness);
         return new AudioClip("music", mix, Synth.SampleRate);
     }
 
@@ -77,8 +116,16 @@ public static class MusicComposer
         var notes = new List<Note>();
         for (var bar = 0; bar < Bars; bar++)
         {
-            var root = Progression[bar].Root;
+            if (InBreak(bar)) continue;
+            var root = ChordOf(bar).Root;
             var at = bar * BeatsPerBar;
+            if (InBridge(bar))
+            {
+                // Half notes: the second section breathes.
+                notes.Add(new Note(at, 1.8, root, 0.95f));
+                notes.Add(new Note(at + 2, 1.8, root + 7, 0.75f));
+                continue;
+            }
             notes.Add(new Note(at, 0.9, root, 1f));
             notes.Add(new Note(at + 1.5, 0.45, root + 7, 0.7f));
             notes.Add(new Note(at + 2, 0.9, root + 12, 0.85f));
@@ -94,7 +141,15 @@ public static class MusicComposer
         for (var bar = 0; bar < Bars; bar++)
         {
             var at = bar * BeatsPerBar;
-            foreach (var pitch in Progression[bar].Chord)
+            var chord = ChordOf(bar).Chord;
+            if (InBridge(bar))
+            {
+                // Broken chords rising in eighths instead of the verse's offbeat stabs.
+                for (var e = 0; e < 8; e++)
+                    notes.Add(new Note(at + e * 0.5, 0.45, chord[e % chord.Length] + (e >= 4 ? 12 : 0), e % 2 == 0 ? 0.7f : 0.5f));
+                continue;
+            }
+            foreach (var pitch in chord)
             {
                 notes.Add(new Note(at + 1, 0.4, pitch, 0.9f));
                 notes.Add(new Note(at + 3, 0.4, pitch, 0.8f));
@@ -104,11 +159,31 @@ public static class MusicComposer
         return notes;
     }
 
-    private static List<Note> Lead() => Melody.Select(m => new Note(m.Beat, m.Beats * 0.92, m.Midi, 0.9f)).ToList();
+    private static List<Note> Lead()
+    {
+        var notes = new List<Note>();
+        for (var section = 0; section < Bars / SectionBars; section++)
+        {
+            var at = section * SectionBars * BeatsPerBar;
+            var tune = InBridge(section * SectionBars) ? BridgeTune : VerseTune;
+            notes.AddRange(tune.Select(m => new Note(at + m.Beat, m.Beats * 0.92, m.Midi, 0.9f)));
+        }
+        return notes;
+    }
 
-    // The second half of the tune is doubled an octave up on the kalimba, so the loop builds a little.
-    private static List<Note> Sparkle() =>
-        Melody.Where(m => m.Beat >= 16).Select(m => new Note(m.Beat, 0.25, m.Midi + 12, 1f)).ToList();
+    // The tune doubled an octave up on the kalimba where the verse builds.
+    private static List<Note> Sparkle()
+    {
+        var notes = new List<Note>();
+        for (var section = 0; section < Bars / SectionBars; section++)
+        {
+            var at = section * SectionBars * BeatsPerBar;
+            notes.AddRange(VerseTune
+                .Where(m => SparkleIn(section * SectionBars + (int)(m.Beat / BeatsPerBar)))
+                .Select(m => new Note(at + m.Beat, 0.25, m.Midi + 12, 1f)));
+        }
+        return notes;
+    }
 
     private static List<Note> Drums()
     {
@@ -116,20 +191,29 @@ public static class MusicComposer
         const double swing = 0.06;
         for (var bar = 0; bar < Bars; bar++)
         {
+            if (InBreak(bar)) continue;
             var at = bar * BeatsPerBar;
-            notes.Add(new Note(at, 0.5, Percussion.Kick, 1f));
-            notes.Add(new Note(at + 2, 0.5, Percussion.Kick, 0.75f));
+            if (KickIn(bar))
+            {
+                notes.Add(new Note(at, 0.5, Percussion.Kick, 1f));
+                notes.Add(new Note(at + 2, 0.5, Percussion.Kick, 0.75f));
+            }
             notes.Add(new Note(at + 1, 0.5, Percussion.Rim, 0.55f));
             notes.Add(new Note(at + 3, 0.5, Percussion.Rim, 0.6f));
+            // The shaker keeps time softly and rests through the second section's first half.
+            if (InBridge(bar) && bar % SectionBars < 4) continue;
             for (var e = 0; e < 8; e++)
             {
                 var offBeat = e % 2 == 1;
-                notes.Add(new Note(at + e * 0.5 + (offBeat ? swing : 0), 0.25, Percussion.Shaker, offBeat ? 0.45f : 0.25f));
+                notes.Add(new Note(at + e * 0.5 + (offBeat ? swing : 0), 0.25, Percussion.Shaker, offBeat ? 0.3f : 0.16f));
             }
         }
-        // A small fill before the loop starts over.
-        notes.Add(new Note(Bars * BeatsPerBar - 0.5, 0.25, Percussion.Rim, 0.35f));
-        notes.Add(new Note(Bars * BeatsPerBar - 0.25, 0.25, Percussion.Rim, 0.45f));
+        // Small fills into the second section and before the loop starts over.
+        foreach (var end in new[] { 16 * BeatsPerBar, Bars * BeatsPerBar })
+        {
+            notes.Add(new Note(end - 0.5, 0.25, Percussion.Rim, 0.35f));
+            notes.Add(new Note(end - 0.25, 0.25, Percussion.Rim, 0.45f));
+        }
         return notes;
     }
 }

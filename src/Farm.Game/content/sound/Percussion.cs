@@ -29,7 +29,8 @@ public sealed class Percussion : IInstrument
             case Shaker:
             {
                 var clip = new float[Synth.Samples(0.09)];
-                new NoiseHit { Length = 0.05f, Envelope = new Envelope(0.006f, 0.022f, 0f, 0.02f), Gain = v, HighPass = 5500f, Seed = 31 }.AddTo(clip);
+                // Kept under 9 kHz: a shaker that reaches the top of hearing tires the ear over a long loop.
+                new NoiseHit { Length = 0.05f, Envelope = new Envelope(0.006f, 0.022f, 0f, 0.022f), Gain = v, HighPass = 5000f, LowPass = 9000f, Seed = 31 }.AddTo(clip);
                 return clip;
             }
             default:

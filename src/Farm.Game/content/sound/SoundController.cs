@@ -80,6 +80,7 @@ public sealed class SoundController : Component
             SoundAudio.Add(source);
         }
         _playMusicBgr();
+        _applyVolumes();
         // Started even when muted: turning the music on later unmutes it where it has got to.
         music.Play();
     }
@@ -100,4 +101,24 @@ public sealed class SoundController : Component
     {
         if (MusicAudio.Count > 0) MusicAudio[0].Mute = !PlayerPrefsController.getOnMusic();
     }
+
+    /// <summary>
+    /// Sets the music's and the effects' volumes from the settings. While sound is off the effects'
+    /// sources are muted too, so one still ringing when the player turns sound off fades away.
+    /// </summary>
+    public void _applyVolumes()
+    {
+        if (MusicAudio.Count > 0) MusicAudio[0].Volume = gainOf(PlayerPrefsController.getMusicVolume());
+        var gain = gainOf(PlayerPrefsController.getSoundVolume());
+        var muted = !PlayerPrefsController.getOnSound();
+        foreach (var source in SoundAudio)
+        {
+            source.Volume = gain;
+            source.Mute = muted;
+        }
+    }
+
+    /// <summary>The gain of a volume step: 3 dB quieter a step under the full mix, and silence at 0.</summary>
+    public static float gainOf(int step) =>
+        step <= 0 ? 0f : MathF.Pow(10f, -3f * (PlayerPrefsController.maxVolume - Math.Min(step, PlayerPrefsController.maxVolume)) / 20f);
 }

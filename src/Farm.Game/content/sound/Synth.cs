@@ -60,6 +60,25 @@ public static class Synth
         for (var i = 0; i < samples.Length; i++) samples[i] *= scale;
     }
 
+    /// <summary>Scales a clip measured at <paramref name="loudness"/> so it measures <paramref name="target"/> (both in LUFS).</summary>
+    public static void ScaleTo(float[] samples, float loudness, float target)
+    {
+        if (!float.IsFinite(loudness)) return;
+        var scale = MathF.Pow(10f, (target - loudness) / 20f);
+        for (var i = 0; i < samples.Length; i++) samples[i] *= scale;
+    }
+
+    /// <summary>A gentle two-pole low pass over the whole clip.</summary>
+    public static void LowPass(float[] samples, float cutoffHz)
+    {
+        var filter = new StateVariableFilter(0.707f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            filter.Process(samples[i], cutoffHz);
+            samples[i] = filter.Low;
+        }
+    }
+
     /// <summary>
     /// Cuts the quiet tail off a clip (below -70 dB of full scale) and fades its last few
     /// milliseconds, so it ends on silence instead of a click.

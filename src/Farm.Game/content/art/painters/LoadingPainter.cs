@@ -96,7 +96,7 @@ public sealed class LoadingPainter : ISpritePainter
     }
 
     /// <summary>A band of land whose upper edge runs smoothly through <paramref name="crest"/>, filled down to the bottom.</summary>
-    private static void Hill(SKCanvas canvas, (float X, float Y)[] crest, float bottom, SKColor top, SKColor low)
+    internal static void Hill(SKCanvas canvas, (float X, float Y)[] crest, float bottom, SKColor top, SKColor low)
     {
         using var ridge = new SKPath();
         ridge.MoveTo(crest[0].X, crest[0].Y);
@@ -123,7 +123,7 @@ public sealed class LoadingPainter : ISpritePainter
         canvas.DrawPath(ridge, rim);
     }
 
-    private static void Cloud(SKCanvas canvas, float x, float y, float s)
+    internal static void Cloud(SKCanvas canvas, float x, float y, float s)
     {
         using var cloud = new SKPath();
         foreach (var (dx, dy, r) in new[] { (-60f, 10f, 30f), (-22f, -12f, 40f), (24f, -4f, 34f), (62f, 12f, 26f), (0f, 16f, 30f) })
@@ -140,7 +140,7 @@ public sealed class LoadingPainter : ISpritePainter
         }
     }
 
-    private static void Barn(SKCanvas canvas, SKPoint foot)
+    internal static void Barn(SKCanvas canvas, SKPoint foot)
     {
         // A small red barn: its gable end faces us, its long side runs back to the right in shade.
         float x = foot.X, y = foot.Y;
@@ -217,7 +217,7 @@ public sealed class LoadingPainter : ISpritePainter
         ArtStyle.OutlinedShape(canvas, boss, Palette.WoodDark, 1.5f);
     }
 
-    private static void RoundTree(SKCanvas canvas, float x, float y, float s)
+    internal static void RoundTree(SKCanvas canvas, float x, float y, float s)
     {
         using (var trunk = ArtStyle.StrokePaint(Palette.WoodDark, 5f * s))
             canvas.DrawLine(x, y, x, y - 20f * s, trunk);
