@@ -5,6 +5,7 @@ using Farm.Platform;
 using Farm.Platform.Rendering;
 using Farm.Platform.Scene;
 using Farm.Platform.Ui;
+using Farm.Game.Core;
 using static Farm.Game.Screen.UiKit;
 
 
@@ -36,6 +37,9 @@ internal sealed class FilmPlayer : Component
     private Image[] coins = null!;
     private Image hen = null!, pig = null!, tractor = null!, burst = null!, gem = null!, bigCoin = null!;
     private UiRect close = null!;
+    private SceneObject endCard = null!;
+    /// <summary>What the film earns, as the gift dialog that asked for it says: the amount and whether in gems.</summary>
+    private (int Amount, bool Gems)? earns;
     private Sprite[] wheat = null!;
 
     public static FilmPlayer Play(Engine engine, ArtLibrary art, RewardFilm service)
@@ -86,6 +90,21 @@ internal sealed class FilmPlayer : Component
         burst = Picture(screen, "burst", art.Get(DialogPainter.StarBurst), Centre, new Vector2(0f, -90f), new Vector2(380f, 380f));
         gem = Picture(screen, "gem", art.Get(IconPainter.Gem), Centre, new Vector2(-70f, -90f), new Vector2(120f, 120f));
         bigCoin = Picture(screen, "bigCoin", art.Get(IconPainter.Coin), Centre, new Vector2(70f, -90f), new Vector2(120f, 120f));
+        // The end card says what was earned and how to take it: the X that elsewhere gives up collects here.
+        earns = Farm.Game.Screen.GameControll.instance?.dialog is [_, var gift, ..] ? gift.GetComponent<Farm.Game.Rewards.RewardControll>()?.filmReward : null;
+        var card = Picture(screen, "endCard", art.Get(UiSkinPainter.Panel), Centre, new Vector2(0f, 90f), new Vector2(620f, 130f));
+        card.RaycastTarget = false;
+        endCard = card.GameObject;
+        var amount = earns is { } e ? "+ " + e.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        Label(endCard, "txtEarned", GameTexts.of(GameText.filmEarned, amount).Trim(), 34f, Centre, new Vector2(0f, -24f), new Vector2(580f, 48f));
+        Label(endCard, "txtCollect", GameTexts.of(GameText.filmCollect), 24f, Centre, new Vector2(0f, 26f), new Vector2(580f, 36f));
+        endCard.SetActive(false);
+        if (earns is { } what)
+        {
+            // Only what was earned shines, in the middle.
+            (what.Gems ? bigCoin : gem).GameObject.SetActive(false);
+            Move(what.Gems ? gem : bigCoin, new Vector2(0f, -90f));
+        }
 
         var plate = Picture(root, "countdown", art.Get(HudPainter.RoundButton), Vector2.Zero, new Vector2(70f, 70f), new Vector2(92f, 92f));
         countdownPlate = plate.GameObject;
@@ -149,9 +168,11 @@ internal sealed class FilmPlayer : Component
         var pulse = 1f + 0.05f * MathF.Sin(t * 5f) * finale;
         foreach (var img in new[] { burst, gem, bigCoin })
         {
-            img.GameObject.SetActive(finale > 0f);
+            var shown = earns is not { } e || img == burst || (img == gem) == e.Gems;
+            img.GameObject.SetActive(finale > 0f && shown);
             img.GameObject.LocalScale = new Vector3(pop * pulse, pop * pulse, 1f);
         }
+        endCard.SetActive(rewarded);
         // Once it may be closed with the reward, the close button beckons.
         var beckon = rewarded ? 1f + 0.08f * MathF.Sin(elapsed * 6f) : 1f;
         close.GameObject.LocalScale = new Vector3(beckon, beckon, 1f);

@@ -5,7 +5,7 @@ namespace Farm.Desktop.Script;
 
 /// <summary>
 /// Reads an input script, one command a line: <c>wait SECONDS</c>, <c>tap X Y</c>, <c>press X Y</c>,
-/// <c>move X Y</c>, <c>release X Y</c>, <c>wheel DELTA X Y</c>, <c>key ESCAPE|F3</c>,
+/// <c>move X Y</c>, <c>release X Y</c>, <c>wheel DELTA X Y</c>, <c>key ESCAPE|F3|TAB</c>,
 /// <c>screenshot FILE</c>, <c>quit</c>. Blank lines and <c>#</c> comments are skipped.
 /// </summary>
 public static class InputScript
@@ -79,9 +79,9 @@ public static class InputScript
                 Count(3, "DELTA X Y");
                 return new ScriptCommand(line, ScriptAction.Wheel) { WheelDelta = Number(1, "DELTA"), Position = Point(2) };
             case "key":
-                Count(1, "a key name (ESCAPE, F3)");
+                Count(1, "a key name (ESCAPE, F3, TAB)");
                 var key = words[1].ToUpperInvariant();
-                if (key is not ("ESCAPE" or "F3")) throw Error($"unknown key '{Options.DesktopCommand.Shorten(words[1], 20)}' (known: ESCAPE, F3)");
+                if (key is not ("ESCAPE" or "F3" or "TAB")) throw Error($"unknown key '{Options.DesktopCommand.Shorten(words[1], 20)}' (known: ESCAPE, F3, TAB)");
                 return new ScriptCommand(line, ScriptAction.Key) { Key = key };
             case "screenshot":
                 // The file name is the rest of the line, so it may hold spaces.

@@ -12,6 +12,7 @@ public sealed class ScriptFrame
     public float Wheel { get; internal set; }
     public bool Escape { get; internal set; }
     public bool F3 { get; internal set; }
+    public bool Tab { get; internal set; }
     public bool Quit { get; internal set; }
     /// <summary>Files to save this frame's picture to.</summary>
     public List<string> Screenshots { get; } = [];

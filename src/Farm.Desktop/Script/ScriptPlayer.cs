@@ -25,6 +25,7 @@ public sealed class ScriptPlayer
         frame.Wheel = 0;
         frame.Escape = false;
         frame.F3 = false;
+        frame.Tab = false;
         frame.Screenshots.Clear();
         if (releaseTap)
         {
@@ -76,6 +77,7 @@ public sealed class ScriptPlayer
                     return frame;
                 case ScriptAction.Key:
                     if (command.Key == "F3") frame.F3 = true;
+                    else if (command.Key == "TAB") frame.Tab = true;
                     else frame.Escape = true;
                     return frame;
             }

@@ -254,18 +254,21 @@ public sealed class DesktopHost
         var undo = Raylib.IsKeyDown(KeyboardKey.Z) && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper));
         input.SetKey(Key.Undo, undo);
+        var tab = Raylib.IsKeyDown(KeyboardKey.Tab);
         if (step != null)
         {
             input.SetPointer(step.Pointer * toPixels, step.Held);
             input.AddWheel(step.Wheel);
             input.SetKey(Key.Escape, escape || step.Escape);
             input.SetKey(Key.F3, f3 || step.F3);
+            input.SetKey(Key.Tab, tab || step.Tab);
             return;
         }
         input.SetPointer(Raylib.GetMousePosition() * toPixels, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.AddWheel(Raylib.GetMouseWheelMove());
         input.SetKey(Key.Escape, escape);
         input.SetKey(Key.F3, f3);
+        input.SetKey(Key.Tab, tab);
     }
 
     /// <summary>

@@ -67,6 +67,9 @@ public sealed class GameRun
         odatControll = null;
     }
 
+    /// <summary>The language was turned in the settings: the farm opened anew shows them again, in the new language.</summary>
+    public bool settingsAfterLanguage;
+
     // What the run holds one of: every controller that exists once, and the content it plays with.
     private readonly Dictionary<Type, object> held = [];
 

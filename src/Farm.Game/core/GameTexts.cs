@@ -22,6 +22,9 @@ public enum GameText
     restoreBackup, backups, noBackups, backupRow, restoreQuestion, restoreNewest, restoreFailed,
     welcomeBack, nothingWaits, shopsWaiting, pensWaiting, cropsWaiting, millWaiting, visitorsWaiting, days, hours, minutes,
     askGems, spendGems, gemsTitle,
+    inUse, free, filmsLeft, filmEarned, filmCollect,
+    clearLitter, clearLitterFirst, feedFromMill, feedOf, wheat, corn, carrot, pumpkin,
+    hintBuildButton, hintPensTab, hintFirstPen, hintPenSpot, hintOpenPen, hintAnimalsTab, hintChooseAnimal, hintAnimalCell, hintDecorTab, hintChooseDecor, hintDecorCell, hintClosePen, hintPlot, hintSeed, hintMill, hintChooseFeed, hintSpeedUp, hintCollectFeed, hintFeed, hintLevelReward, hintShopsTab, hintFirstShop, hintShopSpot,
 }
 
 /// <summary>
@@ -110,6 +113,42 @@ public static class GameTexts
         [GameText.closedUnexpectedly] = "The game closed unexpectedly last time. A report of what went wrong, {1}, is in the folder {0}",
         [GameText.watchedAllToday] = "YOU HAVE FINISHED VIEWING THE DAY",
         [GameText.tryAgainLater] = "Please try again later, good luck!",
+        [GameText.clearLitter] = "Clear",
+        [GameText.inUse] = "In use",
+        [GameText.filmsLeft] = "Films left today: {0}",
+        [GameText.filmEarned] = "You earned {0}",
+        [GameText.filmCollect] = "Close the film with X to collect it",
+        [GameText.free] = "Free",
+        [GameText.clearLitterFirst] = "Clear the litter first",
+        [GameText.feedFromMill] = "Not enough {0}: make it in the mill",
+        [GameText.feedOf] = "{0} feed",
+        [GameText.wheat] = "wheat",
+        [GameText.corn] = "corn",
+        [GameText.carrot] = "carrot",
+        [GameText.pumpkin] = "pumpkin",
+        [GameText.hintBuildButton] = "Tap the build button to open the shop",
+        [GameText.hintPensTab] = "Open the pens tab",
+        [GameText.hintFirstPen] = "Choose the small pen",
+        [GameText.hintPenSpot] = "Tap the glowing spot, then tap it again to build your first pen",
+        [GameText.hintOpenPen] = "Tap your pen to open it",
+        [GameText.hintAnimalsTab] = "Open the animals tab",
+        [GameText.hintChooseAnimal] = "Choose an animal",
+        [GameText.hintAnimalCell] = "Tap a cell of the pen, then again: the animal goes there",
+        [GameText.hintDecorTab] = "Open the decorations tab",
+        [GameText.hintChooseDecor] = "Choose a decoration",
+        [GameText.hintDecorCell] = "Tap a free cell, then again to place the decoration",
+        [GameText.hintClosePen] = "Tap back to close the pen",
+        [GameText.hintPlot] = "Tap the field to plant a crop",
+        [GameText.hintSeed] = "Choose a seed to plant",
+        [GameText.hintMill] = "Tap the mill to make feed",
+        [GameText.hintChooseFeed] = "Choose a feed to make",
+        [GameText.hintSpeedUp] = "This button spends gems to finish at once",
+        [GameText.hintCollectFeed] = "Tap the mill to collect the feed",
+        [GameText.hintFeed] = "Tap the bubble to feed your animals",
+        [GameText.hintLevelReward] = "Collect your level-up reward",
+        [GameText.hintShopsTab] = "Open the shops tab",
+        [GameText.hintFirstShop] = "Choose the first shop",
+        [GameText.hintShopSpot] = "Tap the glowing spot, then tap it again to build your shop",
     };
 
     public static readonly IReadOnlyDictionary<GameText, string> vietnamese = new Dictionary<GameText, string>
@@ -191,7 +230,68 @@ public static class GameTexts
         [GameText.closedUnexpectedly] = "Lần trước trò chơi đã bị đóng đột ngột. Báo cáo về lỗi đã xảy ra, {1}, nằm trong thư mục {0}",
         [GameText.watchedAllToday] = "Bạn đã xem hết lượt trong ngày",
         [GameText.tryAgainLater] = "Mời bạn thử lại lần khác, chúc bạn may mắn!",
+        [GameText.clearLitter] = "Dọn dẹp",
+        [GameText.inUse] = "Đang dùng",
+        [GameText.filmsLeft] = "Lượt xem còn lại hôm nay: {0}",
+        [GameText.filmEarned] = "Bạn nhận được {0}",
+        [GameText.filmCollect] = "Đóng phim bằng nút X để nhận quà",
+        [GameText.free] = "Miễn phí",
+        [GameText.clearLitterFirst] = "Hãy dọn rác trước",
+        [GameText.feedFromMill] = "Không đủ {0}: hãy làm ở nhà máy",
+        [GameText.feedOf] = "thức ăn {0}",
+        [GameText.wheat] = "lúa mì",
+        [GameText.corn] = "ngô",
+        [GameText.carrot] = "cà rốt",
+        [GameText.pumpkin] = "bí ngô",
+        [GameText.hintBuildButton] = "Chạm nút Xây để mở cửa hàng",
+        [GameText.hintPensTab] = "Mở thẻ Chuồng",
+        [GameText.hintFirstPen] = "Chọn chuồng nhỏ",
+        [GameText.hintPenSpot] = "Chạm vào ô sáng, rồi chạm lần nữa để xây chuồng đầu tiên",
+        [GameText.hintOpenPen] = "Chạm vào chuồng để mở chuồng",
+        [GameText.hintAnimalsTab] = "Mở thẻ Vật nuôi",
+        [GameText.hintChooseAnimal] = "Chọn một con vật",
+        [GameText.hintAnimalCell] = "Chạm vào một ô trong chuồng, rồi chạm lần nữa để thả con vật",
+        [GameText.hintDecorTab] = "Mở thẻ Trang trí",
+        [GameText.hintChooseDecor] = "Chọn một món trang trí",
+        [GameText.hintDecorCell] = "Chạm vào một ô trống, rồi chạm lần nữa để đặt đồ trang trí",
+        [GameText.hintClosePen] = "Chạm nút quay lại để đóng chuồng",
+        [GameText.hintPlot] = "Chạm vào ruộng để gieo trồng",
+        [GameText.hintSeed] = "Chọn hạt giống để gieo",
+        [GameText.hintMill] = "Chạm vào nhà máy để làm thức ăn",
+        [GameText.hintChooseFeed] = "Chọn loại thức ăn cần làm",
+        [GameText.hintSpeedUp] = "Nút này dùng kim cương để làm xong ngay",
+        [GameText.hintCollectFeed] = "Chạm vào nhà máy để lấy thức ăn",
+        [GameText.hintFeed] = "Chạm vào bong bóng để cho vật nuôi ăn",
+        [GameText.hintLevelReward] = "Nhận phần thưởng lên cấp",
+        [GameText.hintShopsTab] = "Mở thẻ Cửa hàng",
+        [GameText.hintFirstShop] = "Chọn cửa hàng đầu tiên",
+        [GameText.hintShopSpot] = "Chạm vào ô sáng, rồi chạm lần nữa để xây cửa hàng",
     };
+
+    private static readonly GameText[] crops = [GameText.wheat, GameText.corn, GameText.carrot, GameText.pumpkin];
+
+    /// <summary>
+    /// The refusal of a pen asking for a feed the warehouse has none of: it names the feed (feed
+    /// 4 + i is made of crop i) and says where it is made.
+    /// </summary>
+    public static string notEnoughFeed(int id) => id is >= 4 and < 8
+        ? format(of(GameText.feedFromMill), format(of(GameText.feedOf), of(crops[id - 4])))
+        : of(GameText.notEnoughFood);
+
+    /// <summary>What the player calls product <paramref name="id"/>: a crop by its name, feed 4 + i by crop i.</summary>
+    public static string productName(int id) => id switch
+    {
+        >= 0 and < 4 => capital(of(crops[id])),
+        >= 4 and < 8 => capital(format(of(GameText.feedOf), of(crops[id - 4]))),
+        _ => "",
+    };
+
+    private static string capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
+
+    /// <summary>A text of the player's language with its {0} filled in.</summary>
+    public static string of(GameText text, object value) => string.Format(System.Globalization.CultureInfo.InvariantCulture, of(text), value);
+
+    private static string format(string text, string value) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, value);
 
     /// <summary>The text in the player's language.</summary>
     public static string of(GameText text) => (Util.checkLanguage() ? vietnamese : english)[text];

@@ -10,6 +10,8 @@ public interface IMainScreen
     SceneObject tfAllObject { get; }
     Sprite iconGold { get; }
     Sprite iconGem { get; }
+    /// <summary>The dialogs over the screen: settings, gifts and the leave question.</summary>
+    IReadOnlyList<SceneObject> dialogs { get; }
     /// <summary>The level-up dialog; the tutorial waits for it at the feeding step.</summary>
     SceneObject dialogLevelUp { get; }
 
@@ -26,8 +28,19 @@ public interface IMainScreen
     void showAnimMove(Vector2 pos);
     void destroyAnimMove();
 
-    /// <summary>Where a bubble over the map may stand: the view and the screen's counters and buttons it keeps clear of.</summary>
-    (RectF View, IReadOnlyList<RectF> Blocked) bubbleRoom();
+    /// <summary>
+    /// Where a bubble over the map may stand: the view, and the screen's counters, buttons and income
+    /// pills and the bubbles and badges shown before it (of a lower <paramref name="rank"/>) it keeps clear of.
+    /// </summary>
+    (RectF View, IReadOnlyList<RectF> Blocked) bubbleRoom(int rank = int.MaxValue);
+    /// <summary>A place in the order of bubbles and badges over the map: each new one ranks after those shown before.</summary>
+    int nextFloatingRank();
+    /// <summary>Where a bubble or badge of <paramref name="rank"/> lies now, for the ones after it to keep clear of.</summary>
+    void claimFloating(Component owner, int rank, RectF box);
+    /// <summary>The bubble or badge is no longer shown.</summary>
+    void releaseFloating(Component owner);
+    /// <summary>The countdown badge a producer shows its time on.</summary>
+    Template timeBadge { get; }
     /// <summary>The interface's scale of its reference size to the window.</summary>
     float canvasScale { get; }
     void camView(Vector2 pos);

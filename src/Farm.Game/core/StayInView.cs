@@ -3,7 +3,8 @@ namespace Farm.Game.Core;
 /// <summary>
 /// Keeps a bubble over the map where it can be seen and tapped: while the point it belongs to (its
 /// parent) or any part of the bubble is in the view, it is moved, no further than it has to, to lie
-/// inside the view and clear of the main screen's counters and buttons. Wholly away from the view it
+/// inside the view and clear of the main screen's counters and buttons and of the bubbles and
+/// badges shown before it. Wholly away from the view it
 /// stays with its owner. Its tap areas are on it or under it, so they move with what is drawn.
 /// </summary>
 public sealed class StayInView : Component
@@ -20,7 +21,15 @@ public sealed class StayInView : Component
         pictures = GameObject.GetComponentsInChildren<SpriteRenderer>();
     }
 
-    protected override void OnEnable() => place();
+    private int rank;
+
+    protected override void OnEnable()
+    {
+        rank = MainScreen.instance?.nextFloatingRank() ?? 0;
+        place();
+    }
+
+    protected override void OnDisable() => MainScreen.instance?.releaseFloating(this);
 
     // After the camera has moved for the frame, before the frame is drawn.
     protected override void LateUpdate() => place();
@@ -36,7 +45,7 @@ public sealed class StayInView : Component
         // bubble that keeps its place leaves the kept picture of the map alone.
         var off = new Vector2(now.X - homeWorld.X, homeWorld.Y - now.Y) * camera.PixelsPerUnit;
         var box = new RectF(drawn.X - off.X, drawn.Y - off.Y, drawn.Width, drawn.Height);
-        var (view, blocked) = gc.bubbleRoom();
+        var (view, blocked) = gc.bubbleRoom(rank);
         var at = ownerAt ?? owner.WorldPosition;
         var s = Vector2.Zero;
         // A bubble wholly out of sight over an owner out of sight is left with it.
@@ -45,6 +54,7 @@ public sealed class StayInView : Component
             var margin = BubblePlacement.margin * gc.canvasScale;
             s = BubblePlacement.shift(new RectF(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin), view, blocked);
         }
+        gc.claimFloating(this, rank, new RectF(box.X + s.X, box.Y + s.Y, box.Width, box.Height));
         if (Vector2.DistanceSquared(s, off) < 0.01f) return;
         GameObject.LocalPosition = s == Vector2.Zero
             ? home

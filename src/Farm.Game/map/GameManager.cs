@@ -77,6 +77,30 @@ public sealed class GameManager : GridHolder
         return grid.checkTrung(footprint, obj.Tag);
     }
 
+    /// <summary>Whether a piece of litter lies on any cell of the object's footprint: clearing it makes room.</summary>
+    public bool overLitter(SceneObject obj)
+    {
+        if (Engine.FindWithTag(ObjectTags.rac)?.Parent is not { } litter) return false;
+        var under = cellsOf(obj);
+        foreach (var piece in litter.Children)
+            if (piece.IsAlive && piece.ActiveInHierarchy && piece.Tag == ObjectTags.rac && cellsOf(piece).Overlaps(under)) return true;
+        return false;
+    }
+
+    private HashSet<(int, int)> cellsOf(SceneObject obj)
+    {
+        var house = obj.RequireComponent<SmallHouse>();
+        var footprint = GridPlacement.of(frame.withSize(house.sizeX, house.sizeZ), obj);
+        var cells = new HashSet<(int, int)>();
+        for (var i = 0; i < house.sizeX; i++)
+        for (var j = 0; j < house.sizeZ; j++)
+        {
+            var c = footprint.centerToScene(i, j);
+            cells.Add(placement.cellAt(new Vector2(c.X, c.Y)));
+        }
+        return cells;
+    }
+
     #endregion
 
     public void destroyObjInstance()
@@ -126,7 +150,7 @@ public sealed class GameManager : GridHolder
             }
             else if (checkTrung(preview))
             {
-                message(position, GameText.notEnoughSpace);
+                message(position, overLitter(preview) ? GameText.clearLitterFirst : GameText.notEnoughSpace);
             }
             else
             {

@@ -13,4 +13,7 @@ public interface IChuong
 
     /// <summary>False removes the pen's contents; true rebuilds them from the save.</summary>
     void setActiveConvat(bool check);
+
+    /// <summary>The pen is lifted to be moved: its contents ride along, drawn with it and standing still.</summary>
+    void liftContents();
 }

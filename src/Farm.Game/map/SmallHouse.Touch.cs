@@ -60,7 +60,7 @@ public sealed partial class SmallHouse : IPointerHandler
         var gc = MainScreen.instance;
         gc?.destroyAnimMove();
         muitenMove?.SetActive(true);
-        if (GameObject.Tag == ObjectTags.chuong) GetComponent<IChuong>()?.setActiveConvat(false);
+        if (GameObject.Tag == ObjectTags.chuong) GetComponent<IChuong>()?.liftContents();
         animHouse?.SetTrigger("click");
         Util.posOld = GameObject.WorldPosition;
         GetComponent<SetOder>()?.sortingLayer(DepthOrder.moveLayer);
@@ -91,6 +91,7 @@ public sealed partial class SmallHouse : IPointerHandler
 
     public void endMove()
     {
+        var lifted = checkDiChuyen;
         tatBoxClick(false);
         checkDiChuyen = false;
         checkMove = false;
@@ -107,7 +108,12 @@ public sealed partial class SmallHouse : IPointerHandler
             gc?.tatUIMain(false);
             gc?.tatBtnBuild(false);
         }
-        if (GameObject.Tag == ObjectTags.chuong) GetComponent<IChuong>()?.setActiveConvat(true);
+        // Set down, a lifted pen's contents are rebuilt from the save where they stand in it, walking again.
+        if (GameObject.Tag == ObjectTags.chuong && GetComponent<IChuong>() is { } pen)
+        {
+            if (lifted) pen.setActiveConvat(false);
+            pen.setActiveConvat(true);
+        }
     }
 
     void IPointerHandler.OnReleased()

@@ -36,7 +36,6 @@ public sealed partial class ChuongControl
     {
         if (bubbleHeldBack) return;
         objChoAn.SetActive(true);
-        StartRoutine(delayBoxChuong());
         idthucan = PlayerPrefsController.getThucAnChuong(loaichuong, idChuong);
         if (idthucan == 0)
         {
@@ -70,20 +69,13 @@ public sealed partial class ChuongControl
         return ProductIds.firstFeed + n;
     }
 
-    /// <summary>0.5 s after the bubble shows, the pen's own tap area goes off so taps reach the bubble.</summary>
-    public IEnumerator delayBoxChuong()
-    {
-        yield return Wait.Seconds(0.5f);
-        boxChuong.Enabled = false;
-    }
-
     /// <summary>The bubble's feed button.</summary>
     public void btnChoAnClick()
     {
         if (trangthai != stateThuhoach) return;
         if (PlayerPrefsController.getVpKho(idthucan) <= 0)
         {
-            message(anchor.WorldPosition, GameText.notEnoughFood);
+            gc?.showObjText(anchor.WorldPosition, GameTexts.notEnoughFeed(idthucan));
             return;
         }
         thuhoach();
@@ -95,7 +87,6 @@ public sealed partial class ChuongControl
     {
         SoundController.instance?._playSound(1);
         trangthai = stateNull;
-        boxChuong.Enabled = true;
         objChoAn.SetActive(false);
         gc?.destroyObjCv();
         StartRoutine(delayAddCoin());

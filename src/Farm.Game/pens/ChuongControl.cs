@@ -71,6 +71,10 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         setEnableBoxObjInCage(false);
     }
 
+    /// <summary>The floor and fence styles the pen has now.</summary>
+    public int floorInUse => PlayerPrefsController.getThayNen(loaichuong, idChuong);
+    public int fenceInUse => PlayerPrefsController.getThayHangRao(loaichuong, idChuong);
+
     /// <summary>
     /// Rebuilds the saved animals and decorations, no more than the inner grid has cells for: a
     /// save that counts more cannot be real, and rebuilding its count would never end.
@@ -137,6 +141,21 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         destroyObjInstance();
         foreach (var item in items()) Destroy(item);
         if (smallHouseChuong.myArray is { } grid) Array.Clear(grid);
+    }
+
+    /// <summary>
+    /// Lifted for a move, the items stay on the pen (they are its children, so they follow it), are
+    /// drawn on the layer of objects being moved as the pen is, and stop walking: a step taken while
+    /// the pen moves would aim at cells that move away under it.
+    /// </summary>
+    public void liftContents()
+    {
+        destroyObjInstance();
+        foreach (var item in items())
+        {
+            if (item.GetComponent<Animalmove>() is { } animal) animal.Enabled = false;
+            foreach (var r in item.GetComponentsInChildren<Renderer>()) r.SortingLayer = DepthOrder.moveLayer;
+        }
     }
 
     /// <summary>The pen's items: its children that stand on its grid.</summary>
@@ -342,6 +361,8 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
     {
         if (blocked() || Util.checkRemoveObjMap) return;
         if (!isTap()) return;
+        // A fed pen says when it will be hungry again.
+        showTime();
         if (!tutorial)
         {
             open();
@@ -352,6 +373,10 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         if (loaichuong == EnumGame.LOAICHUONG.L4x4 && step == TutorialSteps.datConvat && TutorialGate.thuTu == TutorialSteps.Animal.pen)
             TutorialGate.toiThuTu(TutorialSteps.Animal.tab);
     }
+
+    protected override Vector3? badgePlace => objChoAn.LocalPosition;
+
+    protected override Sprite? badgeIcon => GameContent.current?.dataCage.data[(int)loaichuong].icon;
 
     /// <summary>Where the camera looks to show the pen in the view above the pen panel, which covers the foot of the screen.</summary>
     public Vector2 viewOnPen()

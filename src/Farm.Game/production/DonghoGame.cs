@@ -44,10 +44,17 @@ public sealed class DonghoGame : Component
         unlock = StartRoutine(tatLater());
     }
 
-    private IEnumerator tatLater()
+    private IEnumerator tatLater(float seconds = 5f)
     {
-        yield return Wait.Seconds(5f);
+        yield return Wait.Seconds(seconds);
         tat();
+    }
+
+    /// <summary>Keeps the badge <paramref name="seconds"/> from now, then releases it as the 5 s would.</summary>
+    public void showFor(float seconds)
+    {
+        StopRoutine(unlock);
+        unlock = StartRoutine(tatLater(seconds));
     }
 
     /// <summary>
@@ -55,7 +62,15 @@ public sealed class DonghoGame : Component
     /// a batch started again within 5 s of the last (sped up and collected quickly) still gets a
     /// running badge.
     /// </summary>
-    protected override void OnDisable() => khoa = false;
+    protected override void OnDisable()
+    {
+        khoa = false;
+        MainScreen.instance?.releaseFloating(this);
+    }
+
+    private int rank;
+
+    protected override void OnEnable() => rank = MainScreen.instance?.nextFloatingRank() ?? 0;
 
     /// <summary>The time as the badge writes it: hours only from one hour up, minutes only from one minute up.</summary>
     public static string format(long seconds)
@@ -127,8 +142,10 @@ public sealed class DonghoGame : Component
         if (button is { GameObject.ActiveSelf: true }) drawn = union(drawn, button.ScreenRect);
         var margin = edgeMargin * canvas.ScaleFactor;
         drawn = new RectF(drawn.X - margin, drawn.Y - margin, drawn.Width + 2f * margin, drawn.Height + 2f * margin);
-        var (view, blocked) = gc.bubbleRoom();
-        panel.AnchoredPosition = canvas.ScreenToReference(at + BubblePlacement.shift(drawn, view, blocked));
+        var (view, blocked) = gc.bubbleRoom(rank);
+        var s = BubblePlacement.shift(drawn, view, blocked);
+        gc.claimFloating(this, rank, new RectF(drawn.X + s.X + margin, drawn.Y + s.Y + margin, drawn.Width - 2f * margin, drawn.Height - 2f * margin));
+        panel.AnchoredPosition = canvas.ScreenToReference(at + s);
     }
 
     private static RectF union(RectF a, RectF b) => RectF.FromMinMax(

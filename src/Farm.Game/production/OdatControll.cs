@@ -33,7 +33,6 @@ public sealed class OdatControll : Producer, IPointerHandler
     /// <summary>The current crop; on the first run plot 0 receives the one set here.</summary>
     public int idcaytrong;
 
-    private PolygonTapArea tapArea = null!;
     private SpriteRenderer ground = null!;
 
     protected override int duration => timeLife;
@@ -43,7 +42,6 @@ public sealed class OdatControll : Producer, IPointerHandler
     protected override void Start()
     {
         anim = GameObject.GetComponent<Animator>();
-        tapArea = GameObject.RequireComponent<PolygonTapArea>();
         StartRoutine(delayAnimOdat());
         ground = anchor.Child(0).RequireComponent<SpriteRenderer>();
         anhCay = anchor.Child(1).RequireComponent<SpriteRenderer>();
@@ -62,8 +60,6 @@ public sealed class OdatControll : Producer, IPointerHandler
     /// <summary>Resumes or starts the growth of the stored crop from its stored planting time.</summary>
     public void ptCay()
     {
-        // A growing plot takes no taps.
-        tapArea.Enabled = false;
         PlayerPrefsController.setTrangthaiCay(idOdat, statePhattrien);
         idcaytrong = PlayerPrefsController.getIdCayOdat(idOdat);
         var crop = GameContent.current!.dataNongSan.data[idcaytrong];
@@ -83,7 +79,6 @@ public sealed class OdatControll : Producer, IPointerHandler
 
     protected override void onReady()
     {
-        tapArea.Enabled = true;
         checkThuhoach = true;
         anhCay.Sprite = caytrong!.gd3;
     }
@@ -159,11 +154,17 @@ public sealed class OdatControll : Producer, IPointerHandler
         pressed();
     }
 
+    protected override Vector3? badgePlace => anchor.LocalPosition + new Vector3(0f, 0.45f, 0f);
+
+    protected override Sprite? badgeIcon => GameContent.current?.dataNongSan.data[idcaytrong].icon;
+
     void IPointerHandler.OnReleased()
     {
         if (blocked || !isTap()) return;
         SoundController.instance?._playSound(11);
         anim?.SetTrigger("click");
+        // A growing crop says when it will be ready.
+        showTime();
         var gc = MainScreen.instance!;
         if (!TutorialGate.running)
         {

@@ -1,5 +1,7 @@
 using System.Collections;
+using Farm.Game.Content.Art.Painters;
 using Farm.Platform.Routines;
+using Farm.Platform.Ui;
 
 namespace Farm.Game.Production;
 
@@ -123,4 +125,46 @@ public abstract class Producer : Component
 
     /// <summary>Whether the finger, lifted now, made a tap since <see cref="pressed"/>.</summary>
     protected bool isTap() => TapRule.isTap(Engine, pressTicks);
+
+    #region Time badge
+
+    /// <summary>Seconds a time badge stays after a tap.</summary>
+    public const float timeShown = 4f;
+
+    private DonghoGame? timeBadge;
+
+    /// <summary>Where the producer's time badge stands, in the producer's own units; null for one that shows its time itself.</summary>
+    protected virtual Vector3? badgePlace => null;
+
+    /// <summary>The picture on the time badge: what the cycle makes.</summary>
+    protected virtual Sprite? badgeIcon => null;
+
+    /// <summary>The time badge shown now, if any.</summary>
+    public DonghoGame? shownTime => timeBadge is { GameObject.IsAlive: true } b ? b : null;
+
+    /// <summary>
+    /// Shows the time left of a running cycle on a small badge over the producer, like the mill's
+    /// but with no speed-up, for <paramref name="seconds"/> from now; a badge already shown stays
+    /// that long again. An idle or ready producer has no time to show.
+    /// </summary>
+    public void showTime(float seconds = timeShown)
+    {
+        if (trangthai != statePhattrien || timeClock <= 0 || badgePlace is not { } place || MainScreen.instance is not { } gc) return;
+        if (shownTime is { } shown)
+        {
+            shown.showFor(seconds);
+            return;
+        }
+        var badge = Engine.Instantiate(gc.timeBadge, GameObject.LocalToWorld(place), GameObject);
+        var panel = badge.Child(0);
+        panel.Find(PopupMeasures.BtnBuy)?.SetActive(false);
+        panel.Child(0).RequireComponent<Image>().Sprite = badgeIcon;
+        timeBadge = badge.RequireComponent<DonghoGame>();
+        timeBadge.txtKcpt = null;
+        timeBadge.timeCay = duration;
+        timeBadge._Dem(timeClock);
+        timeBadge.showFor(seconds);
+    }
+
+    #endregion
 }

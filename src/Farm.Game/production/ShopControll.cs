@@ -1,6 +1,8 @@
 using System.Collections;
+using Farm.Game.Content;
 using Farm.Game.Map;
 using Farm.Platform.Input;
+using Farm.Platform.Rendering;
 using Farm.Platform.Routines;
 
 namespace Farm.Game.Production;
@@ -93,6 +95,12 @@ public sealed class ShopControll : Producer, IPointerHandler
     void IPointerHandler.OnReleased()
     {
         if (Util.showPanel || Util.buildObj || Util.checkDiChuyen || Engine.Pointer.IsOverUi) return;
-        if (isTap() && trangthai == stateThuhoach) thuhoach();
+        if (!isTap()) return;
+        if (trangthai == stateThuhoach) thuhoach();
+        else showTime();
     }
+
+    protected override Vector3? badgePlace => objChothuhoach.LocalPosition;
+
+    protected override Sprite? badgeIcon => GameContent.current?.dataShop.data[idShopData].icon;
 }

@@ -15,12 +15,16 @@ public sealed class RewardControll : Component
 {
     public Text txtGold = null!;
     public Text txtGem = null!;
+    /// <summary>How many films may still be watched today.</summary>
+    public Text txtFilmsLeft = null!;
     public int gold;
     public int gem;
     /// <summary>Which reward the player asked for: 0 coins, 1 gems.</summary>
     public int idbtnClick;
     /// <summary>The receipt dialog. Its second child is its panel, whose fourth child is the reward's icon and fifth its amount.</summary>
     public SceneObject dialogNhanthuong = null!;
+    /// <summary>The gift dialog's own close button: hidden while the receipt stands over the dialog, whose corner it would sit on.</summary>
+    public SceneObject? btnCloseGift;
 
     /// <summary>The rewards follow the level the dialog is opened at.</summary>
     protected override void OnEnable()
@@ -30,7 +34,16 @@ public sealed class RewardControll : Component
         gem = level <= 1 ? 1 : Engine.Random.Range(1, level);
         txtGold.Value = "+ " + gold;
         txtGem.Value = "+ " + gem;
+        showFilmsLeft();
     }
+
+    public void showFilmsLeft()
+    {
+        if (MobileRewardVideoAd.instance is { } ads) txtFilmsLeft.Value = GameTexts.of(GameText.filmsLeft, ads.numberWatchDay);
+    }
+
+    /// <summary>What the film being watched earns, as its end card says it: the amount and what of.</summary>
+    public (int Amount, bool Gems) filmReward => idbtnClick != 0 ? (gem, true) : (gold, false);
 
     /// <summary>A watch button: 0 for the coins, 1 for the gems.</summary>
     public void btnRewarClick(int id)
@@ -45,6 +58,7 @@ public sealed class RewardControll : Component
         var amount = idbtnClick != 0 ? gem : gold;
         PlayerPrefsController.setQuaChoNhan(idbtnClick + 1, amount);
         showReceipt(idbtnClick, amount);
+        showFilmsLeft();
     }
 
     /// <summary>At start: a reward left untaken last time opens the gift dialog with its receipt again.</summary>
@@ -60,6 +74,7 @@ public sealed class RewardControll : Component
     private void showReceipt(int kind, int amount)
     {
         dialogNhanthuong.SetActive(true);
+        btnCloseGift?.SetActive(false);
         var panel = dialogNhanthuong.Child(1);
         var icon = panel.Child(3).RequireComponent<Image>();
         var gc = MainScreen.instance;
@@ -81,5 +96,6 @@ public sealed class RewardControll : Component
         if (gc == null) return;
         gc.closeDialog(dialogNhanthuong, false);
         gc.closeDialog(dialog, false);
+        btnCloseGift?.SetActive(true);
     }
 }

@@ -42,6 +42,10 @@ public static class BuildMenuLayout
         var catalogues = new[] { gc.dataBrick, gc.dataCage, gc.dataShop, gc.dataDecor };
         var clicks = new Action<int>[] { gc.btnItemBrickClick, gc.btnItemCageClick, gc.btnItemShopClick, gc.btnItemDecorClick };
         gc.scrollTabBuild = [.. Enumerable.Range(0, Lists.Length).Select(i => ListOf(menu, gc, art, i, catalogues[i].data.Length, clicks[i]))];
+        var marks = menu.AddComponent<CatalogueMarks>();
+        marks.buildButton = gc.btnBuild.RequireComponent<Button>();
+        marks.tabs = [.. Tabs.Select(t => gc.animBuild.FindDeep(t)!.RequireComponent<Button>())];
+        marks.removal = gc.animBuild.FindDeep(BtnRemoveMap)!.RequireComponent<Button>();
     }
 
     private static SceneObject TabBarOf(SceneObject menu, GameControll gc, ArtLibrary art)

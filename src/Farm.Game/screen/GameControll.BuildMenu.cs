@@ -19,18 +19,26 @@ public sealed partial class GameControll
 
     #region Build button and tabs
 
+    /// <summary>Whether a tap on the build button leads anywhere now: in the tutorial only where the hand asks for it.</summary>
+    public static bool buildButtonAnswers =>
+        !tutorial || (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && TutorialGate.thuTu == TutorialSteps.Build.menuButton);
+
+    /// <summary>Whether tab <paramref name="id"/> opens its list now: in the tutorial only the tab of the step's building.</summary>
+    public static bool tabAnswers(int id) =>
+        !tutorial || (id == 1 && step == TutorialSteps.xayChuong) || (id == 2 && step == TutorialSteps.xayShop);
+
+    /// <summary>Whether cell <paramref name="id"/> of build list <paramref name="list"/> can be chosen now: in the tutorial only the first pen or shop, at its step.</summary>
+    public static bool itemAnswers(int list, int id) =>
+        !tutorial || (id == 0 && ((list == 1 && step == TutorialSteps.xayChuong) || (list == 2 && step == TutorialSteps.xayShop)));
+
+    /// <summary>Whether the purse covers the price an entry's placing charges.</summary>
+    public static bool canAfford(in DataBuild.Build e) => Economy.current.canAfford(e.price);
+
     public void btnBuildClick()
     {
-        if (!tutorial)
-        {
-            btnbuildclick();
-            return;
-        }
-        if (step is TutorialSteps.xayChuong or TutorialSteps.xayShop && TutorialGate.thuTu == TutorialSteps.Build.menuButton)
-        {
-            btnbuildclick();
-            TutorialGate.toiThuTu(TutorialSteps.Build.tab);
-        }
+        if (!buildButtonAnswers) return;
+        btnbuildclick();
+        if (tutorial) TutorialGate.toiThuTu(TutorialSteps.Build.tab);
     }
 
     /// <summary>Opens the tab bar, or closes it and ends build mode.</summary>
@@ -64,7 +72,7 @@ public sealed partial class GameControll
             btntabbuildclick(id);
             return;
         }
-        if ((id == 1 && step == TutorialSteps.xayChuong) || (id == 2 && step == TutorialSteps.xayShop))
+        if (tabAnswers(id))
         {
             btntabbuildclick(id);
             TutorialGate.toiThuTu(TutorialSteps.Build.item);
@@ -162,7 +170,7 @@ public sealed partial class GameControll
     public void btnItemBrickClick(int id)
     {
         var e = dataBrick.data[id];
-        if (!unlocked(e)) return;
+        if (!unlocked(e) || !affordable(e)) return;
         Util.idInData = id;
         take(e, hideSecondary: true);
     }
@@ -173,26 +181,28 @@ public sealed partial class GameControll
         if (tutorial)
         {
             // Only the first pen, at the first step, whatever the level.
-            if (id != 0 || step != TutorialSteps.xayChuong) return;
+            if (!itemAnswers(1, id) || !affordable(e)) return;
             take(e, hideSecondary: true);
             TutorialGate.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
-        if (!unlocked(e)) return;
+        if (!unlocked(e) || !affordable(e)) return;
         take(e, hideSecondary: true);
     }
 
     public void btnItemShopClick(int id)
     {
         var e = dataShop.data[id];
-        if (tutorial && id == 0 && step == TutorialSteps.xayShop)
+        if (tutorial)
         {
+            // Only the first shop, at the last step.
+            if (!itemAnswers(2, id) || !affordable(e)) return;
             Util.idInData = 0;
             take(e, hideSecondary: false);
             TutorialGate.toiThuTu(TutorialSteps.Build.spot);
             return;
         }
-        if (!unlocked(e)) return;
+        if (!unlocked(e) || !affordable(e)) return;
         Util.idInData = id;
         take(e, hideSecondary: false);
     }
@@ -200,7 +210,7 @@ public sealed partial class GameControll
     public void btnItemDecorClick(int id)
     {
         var e = dataDecor.data[id];
-        if (!unlocked(e)) return;
+        if (!unlocked(e) || !affordable(e)) return;
         Util.idInData = id;
         take(e, hideSecondary: false);
     }
@@ -210,6 +220,18 @@ public sealed partial class GameControll
     {
         if (PlayerPrefsController.getLevel() >= e.levelUnlock) return true;
         showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(GameText.unlockLevel) + e.levelUnlock, warning: true);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the purse covers the entry; if not, the screen says what is short at once, before
+    /// any tap on the map, and nothing is chosen.
+    /// </summary>
+    private bool affordable(in DataBuild.Build e)
+    {
+        if (canAfford(e)) return true;
+        var shortOf = PlayerPrefsController.getCoin() < e.price.coins ? GameText.notEnoughCoin : GameText.notEnoughGem;
+        showObjText(new Vector3(Util.centerCamera(), 0f), GameTexts.of(shortOf), warning: true);
         return false;
     }
 

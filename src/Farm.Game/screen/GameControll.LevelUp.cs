@@ -1,4 +1,5 @@
 using System.Globalization;
+using Farm.Game.Content;
 using Farm.Game.Content.Sound;
 using Farm.Game.Map;
 using Farm.Game.Production;
@@ -24,9 +25,34 @@ public sealed partial class GameControll
         // The gems of an earlier level-up still on screen are paid now; the dialog shows the newer level.
         if (PlayerPrefsController.getLevelUpChuaNhan() is > 0 and var owed) Economy.current.pay(0, gemsForLevel(owed));
         PlayerPrefsController.setLevelUpChuaNhan(PlayerPrefsController.getLevel());
+        loadDataUIBuildShop();
+        // A placement under way is finished first: its preview or moved building stays in sight
+        // until it is confirmed or cancelled, and the dialog follows. The level-up is saved already.
+        if (placing)
+        {
+            levelUpWaiting = true;
+            return;
+        }
         hidenAllObject();
         showDialogLevelUp();
-        loadDataUIBuildShop();
+    }
+
+    /// <summary>A level-up came while something was being placed; its dialog shows once nothing is.</summary>
+    public bool levelUpWaiting;
+
+    /// <summary>Whether a preview stands on the map or in a pen, or a building is being moved.</summary>
+    public static bool placing =>
+        GameManager.instance?.objinstance is { IsAlive: true }
+        || (Util.chuongControl as Farm.Game.Pens.ChuongControl)?.objinstance is { IsAlive: true }
+        || Util.checkDiChuyen;
+
+    /// <summary>Shows the level-up that waited for a placement, once the placement is over.</summary>
+    private void showWaitingLevelUp()
+    {
+        if (!levelUpWaiting || placing) return;
+        levelUpWaiting = false;
+        hidenAllObject();
+        showDialogLevelUp();
     }
 
     /// <summary>Ends build activity: clears the chosen item and the modes, closes the badge.</summary>
@@ -63,12 +89,16 @@ public sealed partial class GameControll
         bgShow.SetActive(true);
         groupReward.AnchoredPosition = rewardHome;
         foreach (var child in contentLevel.GameObject.Children.ToArray()) Destroy(child);
+        var unlocks = content.level.unlocks[level];
         foreach (var icon in item.icons)
         {
             var cell = Engine.Instantiate(itemLevel, Vector3.Zero, contentLevel.GameObject);
             var image = cell.Child(0).RequireComponent<Image>();
             image.Sprite = icon;
             image.SetNativeSize();
+            // Under its picture, the name of what it is.
+            var unlock = unlocks.FindIndex(u => ReferenceEquals(content.icon(u), icon));
+            cell.Child(1).RequireComponent<Text>().Value = unlock >= 0 ? ItemNames.of(content, unlocks[unlock]) : "";
         }
         dialogLevelUp.SetActive(true);
         var count = item.icons.Count;

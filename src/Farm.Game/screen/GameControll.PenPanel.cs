@@ -137,7 +137,7 @@ public sealed partial class GameControll
     /// <summary>Hands an animal or decoration to the open pen for placing; a locked one is refused.</summary>
     private bool chooseForPen(in DataBuild.Build e, int id)
     {
-        if (!unlocked(e)) return false;
+        if (!unlocked(e) || !affordable(e)) return false;
         Util.buildObjChuong = true;
         Util.giamua = e.price.coins;
         Util.giakc = e.price.gems;

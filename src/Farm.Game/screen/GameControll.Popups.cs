@@ -166,22 +166,41 @@ public sealed partial class GameControll
     public const float bubbleMargin = BubblePlacement.margin;
 
     /// <summary>
-    /// The view a bubble over the map keeps to and the main screen's elements it must not lie
-    /// under (the level badge, the counters and the buttons, as they stand now), in screen pixels.
+    /// The view a bubble over the map keeps to and what it must not lie over, in screen pixels: the
+    /// main screen's elements (the level badge, the counters, the buttons and the income pills, as
+    /// they stand now) and the boxes of the bubbles and badges shown before it (of a lower
+    /// <paramref name="rank"/>), so that a newer one steps aside and an older one keeps its place.
     /// </summary>
-    public (RectF View, IReadOnlyList<RectF> Blocked) bubbleRoom()
+    public (RectF View, IReadOnlyList<RectF> Blocked) bubbleRoom(int rank = int.MaxValue)
     {
         interfaceParts ??= [txtLevel.GameObject.Parent!, imgLoad.GameObject.Parent!, txtCoin.GameObject.Parent!, txtGem.GameObject.Parent!,
             .. objMain, btnBuild, animShowBuild];
         blockedRects.Clear();
         foreach (var e in interfaceParts)
             if (e.ActiveInHierarchy && e.GetComponent<UiRect>() is { } rect) blockedRects.Add(rect.ScreenRect);
+        foreach (var pill in posAddCoin.Children)
+            if (pill.ActiveInHierarchy && pill.GetComponent<UiRect>() is { } rect) blockedRects.Add(rect.ScreenRect);
+        foreach (var (_, (r, box)) in floating)
+            if (r < rank) blockedRects.Add(box);
         return (new RectF(0f, 0f, Engine.Screen.Width, Engine.Screen.Height), blockedRects);
     }
+
+    public Template timeBadge => cvObj[2];
+
+    /// <summary>A place in the order of bubbles and badges over the map: each new one ranks after those shown before.</summary>
+    public int nextFloatingRank() => floatingRanks++;
+
+    /// <summary>Where a bubble or badge of <paramref name="rank"/> lies now, for the ones after it to keep clear of.</summary>
+    public void claimFloating(Component owner, int rank, RectF box) => floating[owner] = (rank, box);
+
+    /// <summary>The bubble or badge is no longer shown.</summary>
+    public void releaseFloating(Component owner) => floating.Remove(owner);
 
     // Asked every frame by every bubble shown, so kept rather than made anew.
     private SceneObject[]? interfaceParts;
     private readonly List<RectF> blockedRects = [];
+    private readonly Dictionary<Component, (int Rank, RectF Box)> floating = [];
+    private int floatingRanks;
 
     /// <summary>Screen pixels per reference pixel of the main screen's canvas.</summary>
     public float canvasScale => MathF.Min(Engine.Screen.Width / 1280f, Engine.Screen.Height / 720f);
@@ -212,7 +231,9 @@ public sealed partial class GameControll
         var at = rac.Child(0).WorldPosition;
         var offer = Engine.Instantiate(cvRac, new Vector3(at.X, at.Y, 0f), tfAllObject);
         objCV = offer;
-        offer.Child(0).Child(0).RequireComponent<WorldButton>().Clicked += btnRemoveRacClick;
+        var button = offer.Child(0).Child(0);
+        button.RequireComponent<WorldButton>().Clicked += btnRemoveRacClick;
+        button.Child(0).RequireComponent<TextRenderer>().Value = GameTexts.of(GameText.clearLitter);
         offer.Child(0).Child(1).RequireComponent<TextRenderer>().Value = "- " + MouseDownRac.price;
         offer.Child(0).RequireComponent<StayInView>().place();
         Destroy(offer, 5f);

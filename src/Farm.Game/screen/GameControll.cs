@@ -27,6 +27,7 @@ public sealed partial class GameControll : Component, IMainScreen
 
     /// <summary>Entry 0 settings, 1 gifts, 2 exit confirmation.</summary>
     public List<SceneObject> dialog = [];
+    IReadOnlyList<SceneObject> IMainScreen.dialogs => dialog;
     /// <summary>The main-screen buttons, shown and hidden together.</summary>
     public List<SceneObject> objMain = [];
     /// <summary>Entry 0 hold indicator, 1 floating message, 2 countdown badge, 3 reward popup.</summary>
@@ -84,8 +85,12 @@ public sealed partial class GameControll : Component, IMainScreen
     SceneObject IMainScreen.dialogLevelUp => dialogLevelUp;
 
     /// <summary>Hands the catalogues of the content to the controller.</summary>
+    /// <summary>The content this screen plays with, for what the catalogues' entries are called.</summary>
+    public GameContent content = null!;
+
     public void setContent(GameContent content)
     {
+        this.content = content;
         dataBrick = content.dataBrick;
         dataCage = content.dataCage;
         dataShop = content.dataShop;
@@ -127,10 +132,13 @@ public sealed partial class GameControll : Component, IMainScreen
         loadFillExp(0, PlayerPrefsController.getLevel());
         // A level-up whose dialog was open when the game closed is shown again, its gems still to collect.
         if (PlayerPrefsController.getLevelUpChuaNhan() > 0) showDialogLevelUp();
+        else if (GameRun.Current.settingsAfterLanguage) btnSettingClick();
+        GameRun.Current.settingsAfterLanguage = false;
     }
 
     protected override void Update()
     {
+        showWaitingLevelUp();
         // The back key only ever opens the exit question; holding it does not toggle it.
         // A reward film or the level-up dialog has the player's attention: the question would open
         // under the dialog, out of reach, so the back key waits for them to close.

@@ -54,6 +54,7 @@ public static class PenPanelLayout
         slide.Offset = new Vector2(0f, height + 40f);
         slide.Seconds = 0.3f;
         slide.EnterFromOn = true;
+        panel.AddComponent<PenListMarks>();
         gc.panelChuong = panel;
         panel.SetActive(false);
     }
@@ -88,6 +89,11 @@ public static class PenPanelLayout
         viewport.AnchoredPosition = new Vector2(ends, 14f);
         viewport.Size = new Vector2(-2f * ends, -28f);
         var step = BuildMenuLayout.cellStep;
+        // A list shorter than the panel stands in its middle, as the tabs do.
+        var room = width - 2f * ends;
+        var used = MathF.Min(room, count * step + 10f);
+        viewport.AnchoredPosition = new Vector2(ends + (room - used) / 2f, 14f);
+        viewport.Size = new Vector2(used - width, -28f);
         var content = Rect(viewport.GameObject, "content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(count * step + 10f, height - 40f), new Vector2(0f, 0.5f));
         for (var i = 0; i < count; i++) BuildMenuLayout.CellOf(content.GameObject, gc, art, Cell(index, i), i, click);
         var scroll = list.AddComponent<ScrollView>();

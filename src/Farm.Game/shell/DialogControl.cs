@@ -89,10 +89,16 @@ public sealed class DialogControl : Component
         SoundController.instance?._applyVolumes();
     }
 
-    /// <summary>Turns the game to the other language, keeps the choice, and opens the farm again so every text follows.</summary>
-    public void btnLanguageClick()
+    /// <summary>
+    /// Turns the game to <paramref name="language"/> ("vi" or "en"), keeps the choice, and opens the
+    /// farm again so every text follows, with these settings open on it in the new language. The
+    /// language shown already does nothing.
+    /// </summary>
+    public void btnLanguageClick(string language)
     {
-        PlayerPrefsController.setLanguage(Util.checkLanguage() ? "en" : "vi");
+        if ((language == "vi") == Util.checkLanguage()) return;
+        PlayerPrefsController.setLanguage(language);
+        GameRun.Current.settingsAfterLanguage = true;
         Engine.Scenes.Load(GamePlayScene.Name);
     }
 

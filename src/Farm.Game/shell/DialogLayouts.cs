@@ -26,7 +26,8 @@ public static class DialogLayouts
     /// <summary>The volume buttons beside a switch are named after it: "btnMusicDown", "btnMusicUp".</summary>
     public const string Down = "Down", Up = "Up";
     public const string BtnQuit = "btnQuit";
-    public const string BtnLanguage = "btnLanguage";
+    /// <summary>The language buttons, each with its language's own name: English, then Vietnamese.</summary>
+    public const string BtnEnglish = "btnLanguageEn", BtnVietnamese = "btnLanguageVi";
     public const string TxtVersion = "txtVersion";
     public const string BtnRestore = "btnRestore";
     public const string BtnAskGems = "btnAskGems";
@@ -91,12 +92,17 @@ public static class DialogLayouts
             new Vector2(0f, 110f), control.btnMusicClick, control.btnMusicVolumeClick);
         (control.animSound, control.soundVolume) = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art,
             new Vector2(0f, 180f), control.btnSoundClick, control.btnSoundVolumeClick);
-        // The language: its name on a button that turns to the other one.
+        // The language: both by their own names, the one in use green.
         var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(RowWidth, 70f)).GameObject;
-        Translated(Label(language, "label", en(GameText.language), 28f, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(180f, 44f)));
-        var turn = Button(language, BtnLanguage, art.Get(UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f), new Vector2(-100f, 0f),
-            new Vector2(180f, 56f), control.btnLanguageClick);
-        Bold(turn.GameObject, "name", GameTexts.of(GameText.languageName), 24f, Centre, new Vector2(0f, -3f), new Vector2(170f, 44f));
+        Translated(Label(language, "label", en(GameText.language), 26f, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(150f, 44f)));
+        var vietnamese = Util.checkLanguage();
+        foreach (var (name, code, text, x) in new[] { (BtnEnglish, "en", GameTexts.english[GameText.languageName], -250f), (BtnVietnamese, "vi", GameTexts.vietnamese[GameText.languageName], -95f) })
+        {
+            var inUse = (code == "vi") == vietnamese;
+            var choice = Button(language, name, art.Get(inUse ? UiSkinPainter.ButtonGreen : UiSkinPainter.ButtonOrange), new Vector2(1f, 0.5f),
+                new Vector2(x, 0f), new Vector2(144f, 56f), () => control.btnLanguageClick(code));
+            Bold(choice.GameObject, "name", text, 21f, Centre, new Vector2(0f, -3f), new Vector2(136f, 44f));
+        }
         // The question before gems: an icon, its label across the volume's room, and a switch.
         var ask = Rect(panel, BtnAskGems + "Row", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(RowWidth, 70f)).GameObject;
         Picture(ask, "icon", art.Get(IconPainter.Gem), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f)).RaycastTarget = false;
@@ -194,6 +200,8 @@ public static class DialogLayouts
         Translated(Label(panel, "txtReward", en(GameText.rewardForVideos), 26f, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 40f)));
         rewards.txtGold = RewardCard(panel, "cardGold", art.Get(IconPainter.Coin), -140f, BtnWatchGold, art, () => rewards.btnRewarClick(0));
         rewards.txtGem = RewardCard(panel, "cardGem", art.Get(IconPainter.Gem), 140f, BtnWatchGem, art, () => rewards.btnRewarClick(1));
+        rewards.btnCloseGift = panel.Find(BtnClose);
+        rewards.txtFilmsLeft = Label(panel, "txtFilmsLeft", "", 22f, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(520f, 30f));
         return (root, rewards);
     }
 
@@ -216,7 +224,8 @@ public static class DialogLayouts
     /// </summary>
     private static void Receipt(SceneObject canvas, SceneObject gift, RewardControll rewards, ArtLibrary art)
     {
-        var (root, panel, _, _) = Dialog(canvas, DialogNhanthuong, art, en(GameText.gift), new Vector2(520f, 440f), closeOnBackdrop: false, closeButton: false);
+        // As wide and tall as the gift dialog under it, so that none of that one shows round it.
+        var (root, panel, _, _) = Dialog(canvas, DialogNhanthuong, art, en(GameText.gift), new Vector2(620f, 440f), closeOnBackdrop: false, closeButton: false);
         // Its rays shine out round the panel; the panel is as tall as the gift dialog's, so the ribbons coincide.
         var burst = Picture(root, "burst", art.Get(DialogPainter.StarBurst), Centre, new Vector2(0f, 20f), new Vector2(780f, 780f));
         burst.RaycastTarget = false;

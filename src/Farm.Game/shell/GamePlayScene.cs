@@ -65,6 +65,7 @@ public static class GamePlayScene
         gc.itemLevel = PopupTemplates.levelCell();
         PenArt(gc, art);
         NhamayBuilder.Build(gc.tfAllObject, assets.Layout, gc, art.Get);
+        gcObj.AddComponent<TimesKey>().groups = [gc.tfAllObject, gc.tfAllOdat];
 
         var canvas = ScreenCanvas(engine);
         canvas.AddComponent<UiControll>();

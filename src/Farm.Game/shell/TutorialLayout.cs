@@ -4,6 +4,7 @@ using Farm.Game.Content.Art.Painters;
 using Farm.Game.Screen;
 using Farm.Game.Tutorial;
 using Farm.Platform;
+using Farm.Platform.Ui;
 
 namespace Farm.Game.Shell;
 
@@ -30,6 +31,7 @@ public static class TutorialLayout
         return root.AddComponent(new Huongdan
         {
             handHd = handTemplate(art),
+            hint = hintPlate(canvas, art),
             posHDShop = on(canvas, MainScreenLayout.BtnBuild, "posHDShop"),
             posTabChuong = on(canvas, BuildMenuLayout.Tabs[1], "posTabChuong"),
             posItemCage4x4 = on(canvas, BuildMenuLayout.Cell(1, 0), "posItemCage4x4"),
@@ -63,6 +65,19 @@ public static class TutorialLayout
         picture.SortingOrder = 30000;
         root.AddComponent<PointingHand>();
     });
+
+    /// <summary>The plate of the hint line, last on the canvas so that it shows over the other controls; it takes no taps.</summary>
+    private static TutorialHint hintPlate(SceneObject canvas, ArtLibrary art)
+    {
+        var plate = UiKit.Picture(canvas, "tutorialHint", art.Get(UiSkinPainter.Panel), Vector2.Zero, Vector2.Zero, new Vector2(200f, TutorialHint.height));
+        plate.RaycastTarget = false;
+        plate.GameObject.RequireComponent<UiRect>().Pivot = Vector2.Zero;
+        var text = UiKit.Label(plate.GameObject, "text", "", TutorialHint.fontSize, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        text.GameObject.RequireComponent<UiRect>().Stretch();
+        var hint = plate.GameObject.AddComponent<TutorialHint>();
+        plate.GameObject.SetActive(false);
+        return hint;
+    }
 
     /// <summary>A point at the centre of the named control under <paramref name="within"/>.</summary>
     private static SceneObject on(SceneObject within, string control, string name)

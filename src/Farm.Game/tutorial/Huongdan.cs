@@ -42,6 +42,8 @@ public sealed class Huongdan : Component, ITutorialGuide
     public SceneObject posDatconvat = null!;
     /// <summary>The cell of the tutorial pen where the decoration goes.</summary>
     public SceneObject posDatttchuong = null!;
+    /// <summary>The line of hint under the hand.</summary>
+    public TutorialHint hint = null!;
     /// <summary>The hand shown now, or none.</summary>
     public SceneObject? hand;
     /// <summary>The sub-step within the step, 1 to 4.</summary>
@@ -246,7 +248,10 @@ public sealed class Huongdan : Component, ITutorialGuide
     {
         destroyHandhd();
         var copy = Engine.Instantiate(handHd, tfpos.WorldPosition);
-        copy.RequireComponent<PointingHand>().target = tfpos;
+        var pointing = copy.RequireComponent<PointingHand>();
+        pointing.target = tfpos;
+        pointing.hint = hint;
+        hint.show(TutorialHints.of(step, ttBuochd) is { } line ? GameTexts.of(line) : "");
         copy.Child(0).RequireComponent<SpriteRenderer>().SortingLayer = checkCV ? SortingLayers.Canvas : SortingLayers.Move;
         hand = copy;
     }
@@ -255,6 +260,7 @@ public sealed class Huongdan : Component, ITutorialGuide
     {
         if (hand is { IsAlive: true }) Destroy(hand);
         hand = null;
+        hint.GameObject.SetActive(false);
         if (step == TutorialSteps.finished) posBuildShop.SetActive(false);
     }
 

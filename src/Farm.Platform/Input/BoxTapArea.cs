@@ -10,6 +10,8 @@ public sealed class BoxTapArea : TapArea
     private protected override bool ContainsLocal(Vector2 p) =>
         MathF.Abs(p.X) <= Size.X / 2f && MathF.Abs(p.Y) <= Size.Y / 2f;
 
+    private protected override (Vector2 Min, Vector2 Max) LocalBounds() => (-Size / 2f, Size / 2f);
+
     private protected override float? RayLocal(Vector2 o, Vector2 d, float max)
     {
         // Slab test: the ray's span inside each pair of parallel edges, intersected.

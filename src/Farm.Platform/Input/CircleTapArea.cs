@@ -9,6 +9,8 @@ public sealed class CircleTapArea : TapArea
 
     private protected override bool ContainsLocal(Vector2 p) => p.LengthSquared() <= Radius * Radius;
 
+    private protected override (Vector2 Min, Vector2 Max) LocalBounds() => (new Vector2(-Radius), new Vector2(Radius));
+
     private protected override float? RayLocal(Vector2 o, Vector2 d, float max)
     {
         if (ContainsLocal(o)) return 0f;

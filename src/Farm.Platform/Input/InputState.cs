@@ -10,6 +10,8 @@ public enum Key
     F3,
     /// <summary>Takes the last act back (Ctrl+Z, or Cmd+Z on a Mac).</summary>
     Undo,
+    /// <summary>Held, floats every producer's time.</summary>
+    Tab,
 }
 
 /// <summary>

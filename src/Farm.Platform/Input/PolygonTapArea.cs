@@ -21,6 +21,9 @@ public sealed class PolygonTapArea : TapArea
         return inside;
     }
 
+    private protected override (Vector2 Min, Vector2 Max) LocalBounds() =>
+        Points.Length == 0 ? (Vector2.Zero, Vector2.Zero) : (Points.Aggregate(Vector2.Min), Points.Aggregate(Vector2.Max));
+
     private protected override float? RayLocal(Vector2 o, Vector2 d, float max)
     {
         if (ContainsLocal(o)) return 0f;

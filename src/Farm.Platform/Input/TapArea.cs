@@ -39,6 +39,25 @@ public abstract class TapArea : Component
         return RayLocal(o, d, length);
     }
 
+    /// <summary>The world rectangle round the area (an axis-aligned box round it when turned or scaled).</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds()
+    {
+        var (low, high) = LocalBounds();
+        var m = GameObject.WorldMatrix;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[low, new(high.X, low.Y), high, new(low.X, high.Y)])
+        {
+            var w = Vector2.Transform(corner + Offset, m);
+            min = Vector2.Min(min, w);
+            max = Vector2.Max(max, w);
+        }
+        return (min, max);
+    }
+
+    /// <summary>The shape's box in local units, from the offset.</summary>
+    private protected abstract (Vector2 Min, Vector2 Max) LocalBounds();
+
     private bool ToLocal(out Matrix3x2 inverse) => Matrix3x2.Invert(GameObject.WorldMatrix, out inverse);
 
     private protected abstract bool ContainsLocal(Vector2 p);

@@ -19,6 +19,12 @@ public sealed class Button : Component
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Drawn greyed, with everything on it, to say that a tap on it does nothing now; it still takes presses.</summary>
+    public bool Dimmed { get; set; }
+
+    /// <summary>The tint of a dimmed button and its children.</summary>
+    public static readonly Rgba DimTint = new(150, 150, 150, 200);
+
     internal Rgba Tint => IsPressed && PressedTint is { } t ? t : Rgba.White;
 
     /// <summary>Runs the click handlers as a tap would.</summary>

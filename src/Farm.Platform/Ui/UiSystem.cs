@@ -57,6 +57,7 @@ internal sealed class UiSystem
         {
             if (frame.Clipped && !frame.Clip.Overlaps(frame.Rect)) continue;
             var tint = obj.GetComponent<Button>() is { } b ? b.Tint : Rgba.White;
+            if (DimmedFrom(obj)) tint = tint.Multiply(Button.DimTint);
             var components = obj.Components;
             for (var i = 0; i < components.Count; i++)
             {
@@ -66,6 +67,14 @@ internal sealed class UiSystem
                 else if (c is Text text) text.Emit(list, frame, tint);
             }
         }
+    }
+
+    /// <summary>Whether the element is a dimmed button or lies on one.</summary>
+    private static bool DimmedFrom(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.GetComponent<Button>() is { Dimmed: true }) return true;
+        return false;
     }
 
     /// <summary>The front-most element under the screen point that takes presses, or null.</summary>

@@ -23,7 +23,7 @@ public class ProductionArtTests
             { "plot/empty", 264, 200, 0.5f, 192f / 200f, World },
             { "mill/house", 520, 464, 0.5f, 456f / 464f, World },
             { "mill/busy", 300, 285, 0.5f, 0.5f, World },
-            { "mill/ready", 96, 104, 0.5f, 1f, World },
+            { "mill/ready", 112, 124, 0.5f, 1f, World },
             { "badge/frame", 160, 160, 0.5f, 0.5f, World },
             { "badge/ring", 160, 160, 0.5f, 0.5f, World },
             { "badge/gem_button", 120, 56, 0.5f, 0.5f, World },

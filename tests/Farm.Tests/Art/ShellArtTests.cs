@@ -34,7 +34,7 @@ public class ShellArtTests
         { "popup/reward", 200, 110, 0.5f, 107f / 110f, 128f },
         { "popup/message", 96, 48, 0.5f, 0.5f, 128f },
         { "popup/hold_ring", 96, 96, 0.5f, 0.5f, 128f },
-        { "popup/offer", 180, 90, 0.5f, 87f / 90f, 128f },
+        { "popup/offer", 236, 150, 0.5f, 147f / 150f, 128f },
         { "popup/seed_drop", 80, 80, 0.5f, 0.5f, 128f },
         { "eff/sparkle", 128, 128, 0.5f, 0.5f, 128f },
         { "eff/sparkle_1", 128, 128, 0.5f, 0.5f, 128f },

@@ -73,6 +73,7 @@ public class GameRunTests
         var starts = new List<Dictionary<string, Reading>>();
         var store = new MemoryKeyValueStore();
         new Farm.Tests.Scenes.SaveSeed().WriteTo(store);
+        store.SetInt("Coin", 100_000);
         using var host = new HeadlessHost(new HeadlessOptions
         {
             OpenStore = () => store,

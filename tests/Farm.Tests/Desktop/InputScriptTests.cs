@@ -54,7 +54,7 @@ public class InputScriptTests
     [InlineData("wait -1", "cannot wait a negative time")]
     [InlineData("wait NaN", "SECONDS 'NaN' is not a number")]
     [InlineData("wheel 1 2", "wheel takes DELTA X Y")]
-    [InlineData("key SPACE", "unknown key 'SPACE' (known: ESCAPE, F3)")]
+    [InlineData("key SPACE", "unknown key 'SPACE' (known: ESCAPE, F3, TAB)")]
     [InlineData("screenshot", "screenshot takes FILE")]
     [InlineData("quit now", "quit takes nothing")]
     [InlineData("jump 1 2", "unknown command 'jump'")]

@@ -68,6 +68,18 @@ public sealed class RewardFilmTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => host.FindUi(FilmPlayer.CloseName));
     }
 
+    /// <summary>The end card comes with the reward: it says that the X collects it, so the X no longer reads as giving up.</summary>
+    [Fact]
+    public void TheEndCardSaysThatTheXCollects()
+    {
+        LoadAndShow();
+        host.Advance(FilmPlayer.FilmSeconds - 0.1);
+        Assert.Throws<InvalidOperationException>(() => host.FindUi("txtCollect"));
+        host.Advance(0.12);
+        Assert.Equal("Close the film with X to collect it", host.FindUi("txtCollect").RequireComponent<Farm.Platform.Ui.Text>().Value);
+        Assert.StartsWith("You earned", host.FindUi("txtEarned").RequireComponent<Farm.Platform.Ui.Text>().Value);
+    }
+
     [Fact]
     public void ClosedEarlyItReportsTheCloseAndNoReward()
     {

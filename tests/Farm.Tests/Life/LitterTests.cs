@@ -250,4 +250,26 @@ public class LitterTests
             Assert.Equal(gone ? CellCodes.free : CellCodes.taken, s.Occupancy(X, Z));
         });
     }
+
+    /// <summary>A building whose preview lies over litter is refused with what to do about it; elsewhere a full place only says there is no room.</summary>
+    [Theory]
+    [InlineData(X, Z, "Clear the litter first")]
+    [InlineData(X - 1, Z - 1, "Clear the litter first")]
+    [InlineData(36, 20, "Not enough space")]
+    public void ABlockedPlacementSaysWhy(int x, int z, string message)
+    {
+        using var s = new LifeScene();
+        P.addCoin(100_000);
+        if (message == "Not enough space")
+        {
+            s.Choose(s.Gc.dataShop, 0);
+            s.Place(x - 1, z - 1);
+            s.Host.Advance(2.0);
+        }
+        s.Choose(s.Gc.dataShop, 0);
+        s.Look(s.Cell(x, z));
+        s.Host.Tap(s.Cell(x, z));
+        s.Host.Tap(s.Cell(x, z));
+        Assert.Equal(message, Farm.Tests.Map.PlacementTests.MessageText(s));
+    }
 }

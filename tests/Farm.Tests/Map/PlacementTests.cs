@@ -157,8 +157,10 @@ public class PlacementTests
     {
         using var game = new MapScene();
         var shop = game.Gc.dataShop.data[0];
-        P.addCoin(shop.giamua - 1);
+        // Chosen with the price in hand (a card the purse does not cover is refused at once), then one coin spent.
+        P.addCoin(shop.giamua);
         game.Choose(game.Gc.dataShop, 0);
+        P.exceptCoin(1);
         game.Place(X, Z);
         Assert.Equal("Not enought coin", MessageText(game));
         Assert.Empty(game.Buildings(shop.obj!.Name));
@@ -182,8 +184,9 @@ public class PlacementTests
         shops[0] = shipped with { giamua = 300, gem = 5 };
         try
         {
-            P.addGem(gems);
+            P.addGem(5);
             game.Choose(game.Gc.dataShop, 0);
+            P.exceptGem(5 - gems);
             game.Place(X, Z);
             Assert.Equal(bought ? 1 : 0, game.Buildings(shipped.obj!.Name).Count);
             Assert.Equal((0, bought ? 0 : gems), (P.getCoin(), P.getGem()));
@@ -218,8 +221,9 @@ public class PlacementTests
     {
         using var game = new MapScene();
         var pen = game.Gc.dataCage.data[0];
-        P.addCoin(pen.giamua - 1);
+        P.addCoin(pen.giamua);
         game.Choose(game.Gc.dataCage, 0);
+        P.exceptCoin(1);
         game.Place(X, Z);
         Assert.Equal("Not enought coin", MessageText(game));
         Assert.Empty(game.Buildings(pen.obj!.Name));

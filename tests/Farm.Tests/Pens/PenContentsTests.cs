@@ -65,13 +65,13 @@ public class PenContentsTests
         var places = PenScene.Places(s.Pen);
         var decoration = PenScene.Items(s.Pen, ObjectTags.trangtrichuong).Single().GameObject.LocalPosition;
 
-        s.Step("holding the pen lifts it and its contents go", () =>
+        s.Step("holding the pen lifts it with its contents where they stand", () =>
         {
             host.Press(PenScene.Inner(s.Pen, 2, 2));
             host.Advance(1.4);
             Assert.True(Util.checkDiChuyen);
             host.Step();
-            Assert.Empty(PenScene.Items(s.Pen, ObjectTags.convat));
+            Assert.Equal(places, PenScene.Places(s.Pen));
         });
 
         var target = s.Node(PenScene.X + 6, PenScene.Z);

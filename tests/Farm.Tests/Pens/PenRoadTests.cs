@@ -114,12 +114,13 @@ public class PenRoadTests
             Assert.Same(gc.dataNongSan.data[pen.idthucan].iconTuiTA, s.Bubble().Child(0).Child(0).RequireComponent<SpriteRenderer>().Sprite);
         });
 
-        s.Step("with none of it in the warehouse: \"Not enough food\" and nothing changes", () =>
+        s.Step("with none of it in the warehouse the feed is named, with the mill that makes it, and nothing changes", () =>
         {
             host.Advance(0.6);
             coins = P.getCoin();
             s.Feed();
-            Assert.Equal("Not enough food", s.Message);
+            string[] crops = ["wheat", "corn", "carrot", "pumpkin"];
+            Assert.Equal($"Not enough {crops[pen.idthucan - 4]} feed: make it in the mill", s.Message);
             Assert.True(s.Bubble().ActiveSelf);
             Assert.Equal(coins, P.getCoin());
             Assert.Equal(Producer.stateThuhoach, pen.trangthai);

@@ -98,12 +98,10 @@ internal sealed class PenScene : MapScene
 
     public SceneObject Bubble(ChuongControl? pen = null) => (pen ?? Pen).objChoAn;
 
-    /// <summary>Taps the feed button of a pen's bubble, with the camera on it.</summary>
+    /// <summary>Taps the feed button of a pen's bubble at its drawn centre, with the camera on it.</summary>
     public void Feed(ChuongControl? pen = null)
     {
-        var button = Bubble(pen).Child(0).Child(1);
-        var area = button.RequireComponent<CircleTapArea>();
-        var p = button.LocalToWorld(new Vector3(area.Offset, 0f));
+        var p = Bubble(pen).Child(0).Child(1).WorldPosition;
         Look(new Vector2(p.X, p.Y));
         Host.Tap(new Vector2(p.X, p.Y));
     }

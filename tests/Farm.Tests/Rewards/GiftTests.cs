@@ -271,4 +271,35 @@ public class GiftTests
             Assert.Equal(["unit-7", "unit-7"], s.Films.Requests);
         }
     }
+
+    [Theory]
+    [InlineData("en", "Films left today: {0}")]
+    [InlineData("vi", "Lượt xem còn lại hôm nay: {0}")]
+    public void TheGiftDialogSaysHowManyFilmsAreLeftToday(string language, string text)
+    {
+        using var s = new GiftScene(language);
+        s.OpenGift();
+        var left = s.Rewards.txtFilmsLeft;
+        var max = s.Ad.numberWatchDay;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, text, max), left.Value);
+        s.WatchFor(0);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, text, max - 1), left.Value);
+    }
+
+    [Fact]
+    public void TheReceiptCoversTheGiftDialogUnderItAndItsCloseButton()
+    {
+        using var s = new GiftScene();
+        s.WatchFor(0);
+        s.Host.Advance(0.5);
+        var receipt = s.Rewards.dialogNhanthuong.Child(1).RequireComponent<Farm.Platform.Ui.UiRect>().ScreenRect;
+        var gift = s.Gc.dialog[1].Child(0).RequireComponent<Farm.Platform.Ui.UiRect>().ScreenRect;
+        Assert.Equal(gift.Width, receipt.Width, 0.5f);
+        Assert.Equal(gift.X, receipt.X, 0.5f);
+        // The gift dialog's X would sit on the receipt's corner: it waits.
+        Assert.False(s.Rewards.btnCloseGift!.ActiveInHierarchy);
+        s.Receive();
+        s.OpenGift();
+        Assert.True(s.Rewards.btnCloseGift.ActiveInHierarchy);
+    }
 }

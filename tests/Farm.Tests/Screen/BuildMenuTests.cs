@@ -188,9 +188,10 @@ public class BuildMenuTests
     }
 
     [Fact]
-    public void ALevelUpEndsBuildingAndUnlocksItsEntries()
+    public void ALevelUpWaitsForThePlacementThenEndsBuildingAndUnlocksItsEntries()
     {
         using var game = new MenuScene(9);
+        P.addCoin(100_000);
         game.Tap(MainScreenLayout.BtnBuild);
         game.Tap(BuildMenuLayout.Tabs[Shops]);
         game.Tap(BuildMenuLayout.Cell(Shops, 0));
@@ -201,7 +202,18 @@ public class BuildMenuTests
         game.Gc.setLevelUp(P.getLevel());
         game.Host.Advance(0.3);
 
-        Assert.Equal(10, P.getLevel());
+        game.Step("the level-up waits while the preview stands, saved already", () =>
+        {
+            Assert.Equal(10, P.getLevel());
+            Assert.NotNull(game.Map.objinstance);
+            Assert.False(game.Gc.dialogLevelUp.ActiveSelf);
+            Assert.Equal(10, P.getLevelUpChuaNhan());
+        });
+
+        // Back gives the preview up: the dialog follows.
+        game.Host.TapUi(MainScreenLayout.BtnBack);
+        game.Host.Advance(0.3);
+        Assert.True(game.Gc.dialogLevelUp.ActiveSelf);
         Assert.Null(game.Map.objinstance);
         Assert.Null(Util.objBuidding);
         Assert.False(game.Gc.animShowBuild.ActiveSelf);
@@ -254,6 +266,7 @@ public class BuildMenuTests
     public void PavingAndPensHideTheTurnButton()
     {
         using var game = new MenuScene();
+        P.addCoin(100_000);
         game.Tap(MainScreenLayout.BtnBuild);
         game.Tap(BuildMenuLayout.Tabs[Paving]);
         game.Tap(BuildMenuLayout.Cell(Paving, 1));
@@ -290,12 +303,21 @@ public class BuildMenuTests
     public void AtTheFirstStepOnlyThePenTabAndTheFirstPenRespond()
     {
         using var game = new MenuScene(1, tutorialStep: 1);
+        P.addCoin(1000);
 
         game.Step("the build button opens the tab bar", () =>
         {
             game.Tap(MainScreenLayout.BtnBuild);
             Assert.True(game.Gc.showBuilding);
             Assert.Equal(2, Huongdan.instance!.ttBuochd);
+        });
+
+        game.Step("what does nothing now is dimmed: the build button, removal and the other tabs", () =>
+        {
+            Assert.True(Dimmed(game, MainScreenLayout.BtnBuild));
+            Assert.True(Dimmed(game, BuildMenuLayout.BtnRemoveMap));
+            Assert.True(Dimmed(game, BuildMenuLayout.Tabs[Shops]));
+            Assert.False(Dimmed(game, BuildMenuLayout.Tabs[Pens]));
         });
 
         game.Step("removal and the shop tab do nothing", () =>
@@ -319,6 +341,8 @@ public class BuildMenuTests
 
         game.Step("a larger pen does nothing; the first is taken", () =>
         {
+            Assert.True(Dimmed(game, BuildMenuLayout.Cell(Pens, 1)));
+            Assert.False(Dimmed(game, BuildMenuLayout.Cell(Pens, 0)));
             game.Host.TapUi(BuildMenuLayout.Cell(Pens, 1));
             Assert.Null(Util.objBuidding);
             game.Host.TapUi(BuildMenuLayout.Cell(Pens, 0));
@@ -337,6 +361,8 @@ public class BuildMenuTests
     public void AtTheLastStepTheShopTabAndTheFirstShopRespondWhateverTheLevel()
     {
         using var game = new MenuScene(0, tutorialStep: 7);
+        P.addCoin(100_000);
+        P.addGem(1000);
         game.Tap(MainScreenLayout.BtnBuild);
         game.Tap(BuildMenuLayout.Tabs[Pens]);
         Assert.False(game.List(Pens).Obj.ActiveSelf);
@@ -347,5 +373,44 @@ public class BuildMenuTests
 
         Assert.Same(game.Gc.dataShop.data[0].obj, Util.objBuidding);
         Assert.Equal(4, Huongdan.instance!.ttBuochd);
+    }
+
+    private static bool Dimmed(MenuScene game, string control)
+    {
+        game.Host.Frames(1);
+        var canvas = game.Gc.btnBuild;
+        while (canvas.Parent != null) canvas = canvas.Parent;
+        return canvas.FindDeep(control)!.RequireComponent<Button>().Dimmed;
+    }
+
+    /// <summary>A card the purse does not cover shows its price in red, and a tap on it says so at once and chooses nothing.</summary>
+    [Theory]
+    [InlineData("en", Shops, 0, "Not enought coin")]
+    [InlineData("vi", Shops, 0, "Không đủ tiền")]
+    [InlineData("en", Pens, 0, "Not enought coin")]
+    public void ACardThePurseDoesNotCoverIsRedAndRefusedAtOnce(string language, int list, int i, string message)
+    {
+        using var game = new MenuScene(60, language: language);
+        var entry = (list == Shops ? game.Gc.dataShop : game.Gc.dataCage).data[i];
+        P.exceptCoin(P.getCoin());
+        P.addCoin(entry.giamua - 1);
+        game.Tap(MainScreenLayout.BtnBuild);
+        game.Tap(BuildMenuLayout.Tabs[list]);
+        var price = game.List(list).CellAt(i).Child(1).Child(0).RequireComponent<Text>();
+        Assert.Equal(CatalogueMarks.shortPrice, price.Color);
+
+        game.Host.TapUi(BuildMenuLayout.Cell(list, i));
+        Assert.Equal(message, game.Message);
+        Assert.Null(Util.objBuidding);
+
+        game.Step("one coin more and the price is white, the card chosen", () =>
+        {
+            P.addCoin(1);
+            game.Host.Frames(1);
+            Assert.Equal(Rgba.White, price.Color);
+            game.Host.Advance(2.0);
+            game.Host.TapUi(BuildMenuLayout.Cell(list, i));
+            Assert.Same(entry.obj, Util.objBuidding);
+        });
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Content;
 using Farm.Game.Core;
 using Farm.Game.Pens;
 using Farm.Game.Production;
@@ -78,7 +79,7 @@ public class LevelUpFlowTests
     }
 
     [Fact]
-    public void ALevelUpWhileAnAnimalIsBeingPlacedInAPenEndsPlacingAndRemovesThePreview()
+    public void ALevelUpWhileAnAnimalIsBeingPlacedInAPenWaitsForThePlacementThenEndsPlacing()
     {
         using var game = new GameScene(new SaveSeed(Level: 5), store: s =>
         {
@@ -113,11 +114,22 @@ public class LevelUpFlowTests
             Assert.NotNull(pen.objinstance);
         });
 
-        game.Step("the level-up ends placing, the preview goes and the badge closes", () =>
+        game.Step("the level-up waits while the preview stands in the pen", () =>
         {
             var pen = game.Host.Engine.FindObjectOfType<ChuongControl>()!;
             c.setLevelUp(P.getLevel());
             game.Host.Advance(0.3);
+            Assert.True(pen.objinstance is { IsAlive: true });
+            Assert.False(c.dialogLevelUp.ActiveSelf);
+        });
+
+        game.Step("the animal placed, the dialog shows: placing ends and the badge closes", () =>
+        {
+            var pen = game.Host.Engine.FindObjectOfType<ChuongControl>()!;
+            var anchor = pen.anchor.WorldPosition;
+            game.Host.Tap(new Vector2(anchor.X, anchor.Y));
+            game.Host.Advance(0.3);
+            Assert.True(c.dialogLevelUp.ActiveSelf);
             Assert.False(Util.buildObjChuong);
             Assert.Null(Util.objBuidding);
             Assert.False(pen.objinstance is { IsAlive: true });
@@ -215,5 +227,30 @@ public class LevelUpFlowTests
             game.Host.Advance(0.5);
             Assert.Empty(Bursts());
         });
+    }
+
+    /// <summary>The level-up dialog names each thing it unlocks under its picture, in the player's language.</summary>
+    [Theory]
+    [InlineData("en", "Flowers", "Straw floor")]
+    [InlineData("vi", "Bồn hoa", "Nền rơm")]
+    public void TheUnlockedItemsAreNamedUnderTheirPictures(string language, string decoration, string floor)
+    {
+        using var game = new GameScene(new SaveSeed(Level: 4), language);
+        game.Gc.setLevelUp(4);
+        var names = game.Gc.contentLevel.GameObject.Children.Where(c => c.IsAlive).Select(c => c.Child(1).RequireComponent<Text>().Value).ToList();
+        Assert.Equal([decoration, floor], names);
+    }
+
+    /// <summary>Every entry the catalogues sell has its own Vietnamese name.</summary>
+    [Fact]
+    public void EveryCatalogueEntryHasAVietnameseName()
+    {
+        using var game = new GameScene();
+        foreach (var catalogue in game.Gc.content.buildCatalogues)
+        {
+            if (catalogue.kind == ContentKind.cage) continue;
+            foreach (var e in catalogue.entries)
+                Assert.True(ItemNames.vietnamese.ContainsKey(ItemNames.word(e.name)), $"{catalogue.kind} {e.name}");
+        }
     }
 }

@@ -134,7 +134,8 @@ public class MapModeTests
         else ChooseShop(game);
         game.Gc.btnSettingClick();
         game.Host.Advance(0.5);
-        game.Tap(DialogLayouts.BtnLanguage, 1.0);
+        game.Tap(DialogLayouts.BtnVietnamese, 1.0);
+        game.Tap(DialogLayouts.BtnClose, 0.6);
 
         game.Step("the farm opened anew shows no badge and is in no mode", () =>
         {

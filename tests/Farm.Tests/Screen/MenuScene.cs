@@ -5,9 +5,12 @@ using Farm.Tests.Scenes;
 
 namespace Farm.Tests.Screen;
 
-/// <summary>The real game screen at a chosen level, with the tutorial finished or at a chosen step.</summary>
-internal sealed class MenuScene(int level = 60, int? tutorialStep = null, string language = "en")
-    : GameScene(new SaveSeed(TutorialStep: tutorialStep, Level: level), language)
+/// <summary>
+/// The real game screen at a chosen level, with the tutorial finished or at a chosen step, and
+/// coins enough for what the menus sell (a card the purse does not cover is refused).
+/// </summary>
+internal sealed class MenuScene(int level = 60, int? tutorialStep = null, string language = "en", int coins = 100_000)
+    : GameScene(new SaveSeed(TutorialStep: tutorialStep, Level: level), language, store: s => s.SetInt("Coin", coins))
 {
     public ListView List(int i) => new(Gc.scrollTabBuild[i]);
 

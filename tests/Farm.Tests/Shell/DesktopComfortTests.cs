@@ -32,17 +32,35 @@ public class DesktopComfortTests
         {
             Assert.Equal("Paving", TabLabel(game));
         });
-        game.Step("the settings' language button turns every text to Vietnamese and keeps the choice", () =>
+        game.Step("the settings name both languages, each in its own words", () =>
         {
             game.Host.TapUi(MainScreenLayout.BtnSetting);
             game.Host.Advance(0.5);
-            Assert.Equal("English", game.Host.FindUi(DialogLayouts.BtnLanguage).Child(0).RequireComponent<Text>().Value);
-            game.Host.TapUi(DialogLayouts.BtnLanguage);
+            Assert.Equal("English", game.Host.FindUi(DialogLayouts.BtnEnglish).Child(0).RequireComponent<Text>().Value);
+            Assert.Equal("Tiếng Việt", game.Host.FindUi(DialogLayouts.BtnVietnamese).Child(0).RequireComponent<Text>().Value);
+        });
+        game.Step("the language in use does nothing", () =>
+        {
+            game.Host.TapUi(DialogLayouts.BtnEnglish);
+            game.Host.Advance(0.6);
+            Assert.Equal("Paving", TabLabel(game));
+        });
+        game.Step("Vietnamese turns every text, keeps the choice and keeps the settings open, in Vietnamese", () =>
+        {
+            game.Host.TapUi(DialogLayouts.BtnVietnamese);
             game.Host.Advance(0.6);
             Assert.Equal("vi", game.Store.GetString("language"));
             Assert.Equal("Lát nền", TabLabel(game));
+            Assert.True(game.Gc.dialog[0].ActiveSelf);
+            Assert.Contains(game.Gc.dialog[0].GetComponentsInChildren<Text>(), t => t.Value == "CÀI ĐẶT");
+            Assert.Equal("Tiếng Việt", game.Host.FindUi(DialogLayouts.BtnVietnamese).Child(0).RequireComponent<Text>().Value);
         });
-        game.Step("the map answers taps again: no dialog is left open", () => Assert.False(Farm.Game.Core.Util.showPanel));
+        game.Step("closed, the map answers taps again", () =>
+        {
+            game.Host.TapUi(DialogLayouts.BtnClose);
+            game.Host.Advance(0.6);
+            Assert.False(Farm.Game.Core.Util.showPanel);
+        });
         game.Step("a restart keeps Vietnamese", () =>
         {
             game.Restart();

@@ -146,18 +146,22 @@ public static class BuildingTemplates
         bubble.SortingOrder = overMap;
         var icon = group.CreateChild("icon");
         icon.LocalPosition = new Vector3(0f, bubble.Sprite!.WorldHeight * 0.56f, 0f);
-        icon.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        icon.LocalScale = new Vector3(1f, 1f, 1f);
         var bag = icon.AddComponent<SpriteRenderer>();
         bag.SortingLayer = SortingLayers.Move;
         bag.SortingOrder = overMap + 1;
         var button = group.CreateChild(ChuongControl.feedButton);
-        button.LocalPosition = new Vector3(bubble.Sprite.WorldWidth * 0.42f, bubble.Sprite.WorldHeight * 0.3f, 0f);
+        var w = bubble.Sprite.WorldWidth;
+        var h = bubble.Sprite.WorldHeight;
+        button.LocalPosition = new Vector3(w * 0.38f, h * 0.3f, 0f);
         var b = spriteOn(button, sprite(PenItemPainter.FeedButton), SortingLayers.Move);
         b.SortingOrder = overMap + 2;
-        // The whole bubble takes the finger: a hungry pen is fed with one tap.
-        var area = button.AddComponent<CircleTapArea>();
-        area.Radius = bubble.Sprite.WorldWidth * 0.5f;
-        area.Offset = new Vector2(-bubble.Sprite.WorldWidth * 0.42f, bubble.Sprite.WorldHeight * 0.27f);
+        // The bubble and its button take the finger as one: a hungry pen is fed with one tap
+        // anywhere on them, the button's drawn centre included.
+        var right = w * 0.38f + b.Sprite!.WorldWidth / 2f;
+        var area = button.AddComponent<BoxTapArea>();
+        area.Size = new Vector2(w / 2f + right, h);
+        area.Offset = new Vector2((right - w / 2f) / 2f - w * 0.38f, h / 2f - h * 0.3f);
         button.AddComponent<WorldButton>().Clicked += pen.btnChoAnClick;
         feed.AddComponent<StayInView>();
         feed.SetActive(false);

@@ -130,22 +130,49 @@ public static class PopupTemplates
         sprite(icon, null, SortingLayers.Move, 30001);
     });
 
-    /// <summary>Button on the first child of the first child, price text on its second child.</summary>
+    /// <summary>
+    /// Button on the first child of the first child (its label, "Clear", is the button's first
+    /// child), price text on its second child. The button fills the plate, so it is easy to hit.
+    /// </summary>
     public static Template removeOffer(ArtLibrary art) => new("cvRac", "", root =>
     {
         var plate = root.CreateChild("plate");
-        sprite(plate, art.Get(PopupPainter.Offer), SortingLayers.Move, 30000);
+        var body = art.Get(PopupPainter.Offer);
+        sprite(plate, body, SortingLayers.Move, 30000);
         var button = plate.CreateChild("btnRemove");
-        button.LocalPosition = new Vector3(-0.3f, 0.4f, 0f);
-        button.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        sprite(button, art.Get(IconPainter.Coin), SortingLayers.Move, 30001);
-        button.AddComponent<BoxTapArea>().Size = new Vector2(1.4f, 1.1f);
+        var face = art.Get(PopupPainter.ClearButton);
+        var middle = (PopupPainter.OfferTip - 67f) / SpriteDefinitions.WorldPixelsPerUnit;
+        button.LocalPosition = new Vector3(0f, middle, 0f);
+        sprite(button, face, SortingLayers.Move, 30001);
+        button.AddComponent<BoxTapArea>().Size = new Vector2(face.WorldWidth, face.WorldHeight);
         button.AddComponent<WorldButton>();
+        var label = button.CreateChild("label");
+        label.LocalPosition = new Vector3(0.1f, 0.14f, 0f);
+        buttonText(label, 0.26f);
         var price = plate.CreateChild("price");
-        price.LocalPosition = new Vector3(0.25f, 0.4f, 0f);
-        line(price, 0.24f, 30001);
+        price.LocalPosition = new Vector3(0.1f, middle - 0.17f, 0f);
+        buttonText(price, 0.22f);
+        var coin = price.CreateChild("icon");
+        coin.LocalPosition = new Vector3(-0.36f, 0f, 0f);
+        coin.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        sprite(coin, art.Get(IconPainter.Coin), SortingLayers.Move, 30002);
         plate.AddComponent<StayInView>();
     });
+
+    /// <summary>A white, outlined line centred on its place, over a button.</summary>
+    private static void buttonText(SceneObject obj, float size)
+    {
+        var t = obj.AddComponent<TextRenderer>();
+        t.FontSize = size;
+        t.BoxSize = new Vector2(1.2f, 0.34f);
+        t.HAlign = HAlign.Center;
+        t.Color = Rgba.White;
+        t.OutlineColor = Outline;
+        // World units: a stroke about two pixels wide at the pictures' own scale.
+        t.OutlineWidth = 0.016f;
+        t.SortingLayer = SortingLayers.Move;
+        t.SortingOrder = 30002;
+    }
 
     /// <summary>The puff of dust where something was cleared away.</summary>
     public static Template removal(ArtLibrary art) => frames("animDestroy", art, EffectPainter.DustFrame, 8f);
@@ -176,7 +203,7 @@ public static class PopupTemplates
         text.OutlineWidth = 2f;
     });
 
-    /// <summary>One icon cell of the level-up dialog's row; the icon image is its first child.</summary>
+    /// <summary>One cell of the level-up dialog's row: the icon image is its first child, the item's name under it the second.</summary>
     public static Template levelCell() => new("itemLevel", "", root =>
     {
         var rect = root.AddComponent<UiRect>();
@@ -184,6 +211,8 @@ public static class PopupTemplates
         var icon = root.CreateChild("icon");
         icon.AddComponent<UiRect>();
         icon.AddComponent<Image>().RaycastTarget = false;
+        var name = UiKit.Bold(root, "name", "", 16f, new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(122f, 24f));
+        name.RaycastTarget = false;
     });
 
     private static Template frames(string name, ArtLibrary art, Func<int, string> frameName, float fps) => new(name, "", root =>

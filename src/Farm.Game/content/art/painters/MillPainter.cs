@@ -29,11 +29,11 @@ public sealed class MillPainter : ISpritePainter
     private const int BusyLeft = 70, BusyTop = 94, BusyWidth = 300, BusyHeight = 285;
 
     public const int SmokeWidth = 96, SmokeHeight = 128;
-    public const int ReadyWidth = 96, ReadyHeight = 104;
+    public const int ReadyWidth = 112, ReadyHeight = 124;
 
     /// <summary>The centre of the round in the ready bubble, from its top left, and the size of icon that fits it.</summary>
-    public static readonly SKPoint ReadyIconCentre = new(ReadyWidth / 2f, 44f);
-    public const float ReadyIconSize = 72f;
+    public static readonly SKPoint ReadyIconCentre = new(ReadyWidth / 2f, 52f);
+    public const float ReadyIconSize = 84f;
 
     /// <summary>The mill's frame: 4 × 4 cells with room for its roof and chimney (520 × 464).</summary>
     public static readonly Footprint Mill = new(4, 200);
@@ -384,7 +384,7 @@ public sealed class MillPainter : ISpritePainter
     private static void PaintReady(SKCanvas c)
     {
         var (cx, cy) = (ReadyIconCentre.X, ReadyIconCentre.Y);
-        const float r = 41f;
+        const float r = 49f;
         using var disc = ArtShapes.Circle(cx, cy, r);
         using var tail = ArtStyle.Polygon(new(cx - 13f, cy + r - 8f), new(cx + 13f, cy + r - 8f), new(cx, ReadyHeight - 1.5f));
         using var tailRounded = ArtShapes.Rounded(tail, 2.5f);

@@ -16,8 +16,8 @@ public sealed class PenItemPainter : ISpritePainter
     public const string Shadow = "rig/shadow";
     public const string FeedBubble = "pen/feed_bubble";
     public const string FeedButton = "pen/feed_button";
-    public const int BubbleWidth = 112, BubbleHeight = 104;
-    public const int ButtonSize = 54;
+    public const int BubbleWidth = 128, BubbleHeight = 120;
+    public const int ButtonSize = 64;
 
     public static readonly string[] Decorations = ["penDec1Haystack", "penDec2Trough", "penDec3Birdhouse", "penDec4Pond"];
     private static readonly Action<SKCanvas, SKPoint, float>[] decorationArt = [AnimalArt.Haystack, AnimalArt.Trough, AnimalArt.Birdhouse, AnimalArt.Pond];
@@ -64,7 +64,7 @@ public sealed class PenItemPainter : ISpritePainter
     }
 
     /// <summary>A round speech bubble pointing down at the pen, room in the middle for the feed's bag.</summary>
-    private static void PaintBubble(SKCanvas c) => ShopPainter.Bubble(c, BubbleWidth / 2f, 46f, 42f, 12f, BubbleHeight);
+    private static void PaintBubble(SKCanvas c) => ShopPainter.Bubble(c, BubbleWidth / 2f, 52f, 48f, 13f, BubbleHeight);
 
     /// <summary>A green round button with a grain scoop: the feed button.</summary>
     private static void PaintButton(SKCanvas c)

@@ -15,16 +15,18 @@ public sealed class PopupPainter : ISpritePainter
     public const string HoldRing = "popup/hold_ring";
     public const string Offer = "popup/offer";
     public const string SeedDrop = "popup/seed_drop";
+    public const string ClearButton = "popup/clear_button";
 
     public const int RewardWidth = 200, RewardHeight = 110;
     public const int MessageWidth = 96, MessageHeight = 48;
     public const int RingSize = 96;
-    public const int OfferWidth = 180, OfferHeight = 90;
+    public const int OfferWidth = 236, OfferHeight = 150;
+    public const int ClearButtonWidth = 216, ClearButtonHeight = 108;
     public const int SeedDropSize = 80;
 
     /// <summary>How far below the top of the reward bubble its tail ends, in pixels.</summary>
     public const float RewardTip = 107f;
-    public const float OfferTip = 87f;
+    public const float OfferTip = 147f;
 
     private static readonly SKColor RingGreen = new(0x7C, 0xD0, 0x3E);
 
@@ -36,7 +38,8 @@ public sealed class PopupPainter : ISpritePainter
             new SliceBorder(24, 22, 24, 22), PaintMessage));
         sprites.World(HoldRing, RingSize, RingSize, 0.5f, 0.5f, PaintRing);
         sprites.World(Offer, OfferWidth, OfferHeight, 0.5f, OfferTip / OfferHeight,
-            c => PaintBubble(c, new SKRect(3f, 3f, OfferWidth - 3f, 71f), OfferTip, 18f, divider: null));
+            c => PaintBubble(c, new SKRect(3f, 3f, OfferWidth - 3f, 131f), OfferTip, 18f, divider: null));
+        sprites.World(ClearButton, ClearButtonWidth, ClearButtonHeight, 0.5f, 0.5f, PaintClearButton);
         sprites.World(SeedDrop, SeedDropSize, SeedDropSize, 0.5f, 0.5f, PaintSeedDrop);
     }
 
@@ -90,6 +93,26 @@ public sealed class PopupPainter : ISpritePainter
         using (var shade = ArtStyle.StrokePaint(ArtStyle.Darken(RingGreen, 0.4f).WithAlpha(0x70), 3f))
             canvas.DrawArc(new SKRect(c - 34f, c - 34f, c + 34f, c + 34f), -20f, 130f, false, shade);
         ArtStyle.Outline(canvas, ring, 3f);
+    }
+
+    /// <summary>A green button with a broom at its left; its label and price are texts drawn over it.</summary>
+    private static void PaintClearButton(SKCanvas canvas)
+    {
+        using var pill = ArtStyle.RoundedRect(new SKRect(3f, 3f, ClearButtonWidth - 3f, ClearButtonHeight - 6f), 22f);
+        ArtStyle.DropShadow(canvas, pill, 1f, 3f, 1.5f);
+        ArtStyle.VerticalFill(canvas, pill, Palette.GrassLight, Palette.GrassDark);
+        ArtStyle.Highlight(canvas, pill, 0.4f);
+        ArtStyle.Outline(canvas, pill, 3f);
+        // The broom leans from top right to bottom left, its bristles fanned at the foot.
+        using (var handle = ArtStyle.StrokePaint(Palette.WoodDark, 9f))
+            canvas.DrawLine(66f, 18f, 38f, 62f, handle);
+        using (var handleLight = ArtStyle.StrokePaint(Palette.WoodLight, 5f))
+            canvas.DrawLine(66f, 18f, 38f, 62f, handleLight);
+        using var bristles = ArtStyle.Polygon(new(30f, 56f), new(48f, 66f), new(40f, 92f), new(12f, 80f));
+        using var rounded = ArtShapes.Rounded(bristles, 4f);
+        ArtStyle.OutlinedShape(canvas, rounded, Palette.FlowerYellow, 2.5f);
+        using var tie = ArtStyle.StrokePaint(Palette.Outline, 3f);
+        canvas.DrawLine(30f, 60f, 47f, 69f, tie);
     }
 
     private static void PaintSeedDrop(SKCanvas canvas)

@@ -13,7 +13,7 @@ public sealed class ShopPainter : ISpritePainter
     public static readonly string[] Names = ["shop1Bakery", "shop2Dairy", "shop3Juice", "shop4Florist", "shop5Cafe", "shop6Market"];
 
     public const string CoinBubble = "build/coin_bubble";
-    public const int BubbleWidth = 72, BubbleHeight = 80;
+    public const int BubbleWidth = 108, BubbleHeight = 118;
 
     public static readonly Footprint Small = new(2, 104);
     public static readonly Footprint Large = new(3, 124);
@@ -288,9 +288,9 @@ public sealed class ShopPainter : ISpritePainter
 
     private static void PaintCoinBubble(SKCanvas c)
     {
-        const float cx = BubbleWidth / 2f, cy = 34f;
-        Bubble(c, cx, cy, 31f, 11f, BubbleHeight);
-        IconPainter.PaintCoin(c, new SKPoint(cx - 22f, cy - 22f), 44f);
+        const float cx = BubbleWidth / 2f, cy = 52f;
+        Bubble(c, cx, cy, 48f, 14f, BubbleHeight);
+        IconPainter.PaintCoin(c, new SKPoint(cx - 32f, cy - 32f), 64f);
     }
 
     /// <summary>A round paper bubble of radius <paramref name="r"/> whose tail points down to the bottom of the picture.</summary>
