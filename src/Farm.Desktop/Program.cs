@@ -1,3 +1,4 @@
+using Farm.Desktop.Boot;
 using Farm.Desktop.Crash;
 using Farm.Desktop.Options;
 using Farm.Game.Content.Art.Painters;
@@ -23,6 +24,10 @@ var log = new RecentLog(new ConsoleLog());
 return DesktopCommand.Run(args, Console.Out, Console.Error, options =>
 {
     StartupTimes.Record("command-line", parseStart);
+    if (options is { Export: not null, Import: not null }) throw new UsageException("--export and --import cannot be given together");
+    if (options.Export is { } exportTo) return SaveTransfer.Export(DataFolder.Resolve(options.DataDir), exportTo, Console.Out, Console.Error);
+    if (options.Import is { } importFrom)
+        return SaveTransfer.Import(DataFolder.Resolve(options.DataDir), importFrom, new SystemClock(), Console.Out, Console.Error);
     if (options.ContactSheet is { } sheet)
     {
         ContactSheet.SaveAll(sheet);

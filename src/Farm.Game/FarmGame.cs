@@ -31,6 +31,7 @@ public static class FarmGame
         GameContent.current = content;
         Diagnostics.Create(engine, GameRun.Current.settings);
         DisplaySettings.apply();
+        BackupKeeper.Create(engine, problem);
         // The shipped assets are taken when a scene is first built, so a host can paint them
         // while it opens its window (see GameAssets.WarmUp).
         engine.Scenes.Register(SampleScene.Name, e => SampleScene.Build(e, GameAssets.Current));

@@ -90,6 +90,18 @@ public sealed class DesktopCommand
         Description = "Write the name of what each tap hits to the log",
     };
 
+    private readonly Option<string?> export = new("--export")
+    {
+        Description = "Write a copy of the save to FILE and quit",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> import = new("--import")
+    {
+        Description = "Make the farm save in FILE the save, keeping the old one in backups, and quit",
+        HelpName = "FILE",
+    };
+
     private readonly Option<string?> contactSheet = new("--contact-sheet")
     {
         Description = "Paint all the game's pictures, save them on one PNG with each one's name and painter under it, and quit",
@@ -98,6 +110,8 @@ public sealed class DesktopCommand
 
     private DesktopCommand()
     {
+        NotEmpty(export, "a file to write");
+        NotEmpty(import, "a save file");
         lang.AcceptOnlyFromAmong("vi", "en");
         NotEmpty(dataDir, "a folder");
         NotEmpty(screenshot, "a file to write");
@@ -139,7 +153,7 @@ public sealed class DesktopCommand
     {
         var root = new RootCommand("Farm: build and run an isometric farm.")
         {
-            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps, contactSheet,
+            lang, dataDir, window, fullscreen, frames, screenshot, seed, font, script, scene, adUnit, showFps, logTaps, export, import, contactSheet,
         };
         // --version prints the game's version, whichever program hosts the command line.
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
@@ -202,6 +216,8 @@ public sealed class DesktopCommand
         AdUnit = r.GetValue(adUnit),
         ShowFps = r.GetValue(showFps),
         LogTaps = r.GetValue(logTaps),
+        Export = r.GetValue(export),
+        Import = r.GetValue(import),
         ContactSheet = r.GetValue(contactSheet),
     };
 }

@@ -22,6 +22,10 @@ public sealed record DesktopOptions
     public string? AdUnit { get; init; }
     public bool ShowFps { get; init; }
     public bool LogTaps { get; init; }
+    /// <summary>Write a copy of the save here and quit, with no window.</summary>
+    public string? Export { get; init; }
+    /// <summary>Make the farm save in this file the save, keeping the old one as a backup, and quit, with no window.</summary>
+    public string? Import { get; init; }
     /// <summary>Save the contact sheet of the game's pictures here and quit, with no window.</summary>
     public string? ContactSheet { get; init; }
 

@@ -278,6 +278,9 @@ public sealed class DesktopHost
             var scripted = step?.Keys.Any(k => DesktopKeys.ScriptNames.TryGetValue(k, out var named) && named == key) == true;
             input.SetKey(key, scripted || keys.Any(k => Raylib.IsKeyDown(k)));
         }
+        var undo = Raylib.IsKeyDown(KeyboardKey.Z) && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper));
+        input.SetKey(Key.Undo, undo);
         if (step != null)
         {
             input.SetPointer(step.Pointer * toPixels, step.Held);

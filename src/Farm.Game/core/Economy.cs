@@ -51,6 +51,18 @@ public sealed class Economy
 
     public void lowerIncome(int coins) => P.exceptCoinGame(coins);
 
+    /// <summary>
+    /// Takes a purchase back: its coins and gems are paid back and the experience it brought is
+    /// taken away again, which the caller has made sure did not become a level.
+    /// </summary>
+    public void refund(int coins, int gems, int exp)
+    {
+        if (coins != 0) P.addCoin(coins);
+        if (gems != 0) P.addGem(gems);
+        if (exp != 0) P.setExp(Math.Max(0, P.getExp() - exp));
+        tell(new(EconomyStage.changed));
+    }
+
     /// <summary>Pays the passive income once; nothing while it is below 1 coin.</summary>
     /// <returns>The coins paid.</returns>
     public int payIncome()

@@ -94,6 +94,12 @@ public sealed class GameRun
     /// <summary>The crash that ended the last run, until the game screen has told of it; null when it ended well.</summary>
     public CrashNotice? crash;
 
+    /// <summary>The last act on the map that can still be taken back; null when none.</summary>
+    public LastAct? lastAct;
+
+    /// <summary>The save's problem is behind the player: another save was put in its place.</summary>
+    public void forgetSaveProblem() => saveProblem = null;
+
     /// <summary>Buildings whose stored place was off the map, to be rebuilt on the nearest free cell.</summary>
     public List<(string tag, int id)> movedBuildings = [];
 

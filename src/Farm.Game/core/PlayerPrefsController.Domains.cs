@@ -69,6 +69,8 @@ public static partial class PlayerPrefsController
         check.intIn(keySoundVolume, volumeDomain);
         DisplaySettings.bringIntoDomains(check);
         check.textOneOf(keyLanguage, languageDomain, "en");
+        check.intIn(keyAskGems, flagDomain);
+        check.intIn(keyLastSeen, lastSeenDomain);
         check.intIn(keyHuongDan, huongDanDomain);
         check.intIn(keyBuocHuongDan, buocHuongDanDomain);
         check.intIn(keyNVThamquan, nvThamquanDomain);

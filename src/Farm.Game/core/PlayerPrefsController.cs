@@ -84,6 +84,13 @@ public static partial class PlayerPrefsController
 
     public static void setLevel(int lv) => store.SetInt(keyLevel, lv);
 
+    /// <summary>A key every save of this game holds from its first start on: a file without it is no farm's save.</summary>
+    public const string saveMarkerKey = keyLevel;
+
+    /// <summary>The level and coins another save holds (a backup's), read by the same domains as this one's.</summary>
+    public static (int level, int coins) summary(IKeyValueStore save) =>
+        (levelDomain.nearest(save.GetInt(keyLevel)), Math.Max(0, save.GetInt(keyCoin)));
+
     /// <summary>One level up, never past <see cref="Util.maxLevel"/>.</summary>
     public static void levelUp()
     {
@@ -144,6 +151,24 @@ public static partial class PlayerPrefsController
     public static string getLanguage() => store.GetString(keyLanguage);
 
     public static void setLanguage(string value) => store.SetString(keyLanguage, value);
+
+    // "askgems": 1 when every gem spend asks first; off by default.
+    private const string keyAskGems = "askgems";
+
+    public static bool getAskGems() => store.GetInt(keyAskGems) == 1;
+
+    public static void setAskGems(bool ask) => store.SetInt(keyAskGems, ask ? 1 : 0);
+
+    // "lastseen": the minute (since 1970, of the local clock) at which the game was last seen
+    // running, kept every few seconds of play; none before the first.
+    private const string keyLastSeen = "lastseen";
+    private static readonly IntDomain lastSeenDomain = new(0, int.MaxValue);
+
+    /// <summary>When the game was last seen running, or null when never.</summary>
+    public static DateTimeOffset? getLastSeen() =>
+        store.HasKey(keyLastSeen) ? DateTimeOffset.FromUnixTimeSeconds(60L * lastSeenDomain.nearest(store.GetInt(keyLastSeen))) : null;
+
+    public static void setLastSeen(DateTimeOffset now) => store.SetInt(keyLastSeen, saturate(now.ToUnixTimeSeconds() / 60));
 
     // "huongdan": not 0 once the tutorial is finished.
     private const string keyHuongDan = "huongdan";
@@ -309,6 +334,9 @@ public static partial class PlayerPrefsController
 
     public static bool checkRemoveObjmap(string objtag, int id) => store.GetInt(keyRemoveObjmap(objtag, id)) > 0;
 
+    /// <summary>Clears the removal mark: the building stands again, as an undone removal puts it back.</summary>
+    public static void restoreObjmap(string objtag, int id) => store.SetInt(keyRemoveObjmap(objtag, id), 0);
+
     #endregion
 
     #region Pens and their contents
@@ -396,6 +424,10 @@ public static partial class PlayerPrefsController
 
     public static bool checkRemoveObjInCage(LOAICHUONG lOAICHUONG, int idchuong, string objtag, int id) =>
         store.GetInt(keyRemoveObjInCage(lOAICHUONG, idchuong, objtag, id)) > 0;
+
+    /// <summary>Clears the item's removal mark, as an undone removal puts it back.</summary>
+    public static void restoreObjInCage(LOAICHUONG lOAICHUONG, int idchuong, string objtag, int id) =>
+        store.SetInt(keyRemoveObjInCage(lOAICHUONG, idchuong, objtag, id), 0);
 
     // "thaynen" k n, "thayhangrao" k n: catalogue index of the pen's floor and fence styles; 0 by default.
     private static string keyThayNen(LOAICHUONG k, int id) => string.Create(inv, $"thaynen{k}{id}");

@@ -159,7 +159,11 @@ public sealed class GameManager : GridHolder
                 countClickGround = 0;
                 if (Economy.current.canAfford(Util.price))
                 {
-                    createBuilding(template, position);
+                    var gems = Util.giakc;
+                    GemQuestion.ask(gems, () =>
+                    {
+                        if (PlayerPrefsController.getGem() >= gems) createBuilding(template, position);
+                    });
                 }
                 else
                 {

@@ -136,10 +136,12 @@ public sealed partial class SmallHouse : IPointerHandler
         // A preview or a purchase not yet confirmed marks no cells and has no save entry: removal passes it by.
         if (Util.checkRemoveObjMap && !checkObjChuong && !checkInstance && tag != ObjectTags.rac)
         {
+            var before = Purse.now();
             PlayerPrefsController.removeObjmap(tagobj, idcongtrinh);
             unlockArrayMap();
             sound?._playSound(8);
             if (tag == ObjectTags.chuong) Economy.current.lowerIncome(100);
+            remember(ActKind.Removal, before, savedPlace, GameObject.LocalScale.X);
             Destroy(GameObject);
         }
         else
@@ -155,10 +157,12 @@ public sealed partial class SmallHouse : IPointerHandler
         if (smallHouseChuong?.GetComponent<IChuong>() is not { } pen || GameContent.current is not { } content) return;
         SoundController.instance?._playSound(8);
         var entry = content.catalogueOf(tag).data[idInData];
+        var before = Purse.now();
         PlayerPrefsController.removeObjInCage(pen.loaichuong, pen.idChuong, tagobj, idcongtrinh);
         Economy.current.lowerIncome(entry.tiennhan);
         if (GetComponent<IPenWalker>() is { } walker) walker.leaveCell();
         else unlockArrayMap();
+        remember(ActKind.Removal, before, new Vector2(GameObject.LocalPosition.X, GameObject.LocalPosition.Y), GameObject.LocalScale.X);
         Destroy(GameObject);
     }
 

@@ -252,6 +252,11 @@ public sealed partial class SmallHouse : GridHolder, IMovingBuilding
             MainScreen.instance?.showObjText(new Vector3(p.X, p.Y - messageDrop, 0f), GameTexts.of(GameText.noSpace), warning: true);
             return;
         }
+        var before = Purse.now();
+        var bought = checkInstance;
+        // A move is taken back to the place and facing saved before it.
+        var movedFrom = PlayerPrefsController.getVitri(tagobj, idcongtrinh);
+        var facedBefore = PlayerPrefsController.getRotate(tagobj, idcongtrinh);
         markFootprint();
         GetComponent<SetOder>()?.delaySetOrder();
         var pen = Util.chuongControl as IChuong;
@@ -290,6 +295,8 @@ public sealed partial class SmallHouse : GridHolder, IMovingBuilding
             PlayerPrefsController.setVitri(tagobj, idcongtrinh, rotate, p.X, p.Y);
         }
         SoundController.instance?._playSound(2);
+        if (bought) remember(ActKind.Purchase, before, savedPlace, rotate);
+        else if (!inPen) remember(ActKind.Move, before, movedFrom, facedBefore);
         if (checkInstance)
         {
             // A pen bought after the tutorial is replaced by one rebuilt from what was just saved.

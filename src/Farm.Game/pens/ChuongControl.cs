@@ -255,8 +255,13 @@ public sealed partial class ChuongControl : Producer, IChuong, IPointerHandler
         if (!buys) return;
         if (Economy.current.canAfford(Util.price))
         {
-            confirm(position, nodeX, nodeZ);
-            if (tutorial) tutorialBought();
+            var gems = Util.giakc;
+            GemQuestion.ask(gems, () =>
+            {
+                if (PlayerPrefsController.getGem() < gems) return;
+                confirm(position, nodeX, nodeZ);
+                if (tutorial) tutorialBought();
+            });
             return;
         }
         countClickGround = 1;

@@ -150,6 +150,13 @@ public sealed class NhamayControll : Producer, IPointerHandler
             gc.showObjText(anchor.WorldPosition, GameTexts.of(GameText.notEnoughMillGem), warning: true);
             return;
         }
+        if (timeClock <= 0) return;
+        GemQuestion.ask(p, () => finishNow(p));
+    }
+
+    /// <summary>Pays the speed-up and finishes the batch, unless it finished meanwhile or the gems are gone.</summary>
+    private void finishNow(int p)
+    {
         if (timeClock <= 0 || !Economy.current.charge(0, p)) return;
         PlayerPrefsController.setTimeStartNhamay(0);
         timeClock = 0;

@@ -86,6 +86,14 @@ public sealed class OdatControll : Producer, IPointerHandler
     /// <summary>Plants crop <paramref name="id"/> if the player can pay for its seed.</summary>
     public void trongcay(int id)
     {
+        var crop = GameContent.current!.dataNongSan.data[id];
+        // A seed the gems do not cover is refused at once, with its message.
+        if (PlayerPrefsController.getGem() < crop.kcpt) plant(id);
+        else GemQuestion.ask(crop.kcpt, () => plant(id));
+    }
+
+    private void plant(int id)
+    {
         idcaytrong = id;
         var gc = MainScreen.instance!;
         var crop = GameContent.current!.dataNongSan.data[id];

@@ -126,8 +126,8 @@ public sealed partial class GameControll
         return null;
     }
 
-    /// <summary>Rebuilds one building.</summary>
-    private SmallHouse rebuild(Template template, string tag, int i, int k)
+    /// <summary>Rebuilds one building from its saved place and facing.</summary>
+    public SmallHouse rebuild(Template template, string tag, int i, int k)
     {
         var p = PlayerPrefsController.getVitri(tag, k);
         var r = PlayerPrefsController.getRotate(tag, k);

@@ -22,6 +22,7 @@ public sealed class DialogControl : Component
     public Text? txtFrameRate;
     /// <summary>The list of keys the settings dialog opens.</summary>
     public SceneObject? keysDialog;
+    public Animator? animAskGems;
     /// <summary>The volumes beside the two switches.</summary>
     public VolumeSteps? musicVolume;
     public VolumeSteps? soundVolume;
@@ -29,6 +30,7 @@ public sealed class DialogControl : Component
     protected override void OnEnable()
     {
         if (dialogSetting) loadDialogsetting();
+        if (txtUiScale != null) showDisplaySettings();
     }
 
     /// <summary>Each switch's "off" is true while its setting is on.</summary>
@@ -36,9 +38,17 @@ public sealed class DialogControl : Component
     {
         animMusic!.SetBool("off", PlayerPrefsController.getOnMusic());
         animSound!.SetBool("off", PlayerPrefsController.getOnSound());
+        animAskGems!.SetBool("off", PlayerPrefsController.getAskGems());
         musicVolume?.show(PlayerPrefsController.getMusicVolume());
         soundVolume?.show(PlayerPrefsController.getSoundVolume());
-        showDisplaySettings();
+    }
+
+    /// <summary>Turns the question before every gem spend on or off.</summary>
+    public void btnAskGemsClick()
+    {
+        var ask = !PlayerPrefsController.getAskGems();
+        PlayerPrefsController.setAskGems(ask);
+        animAskGems!.SetBool("off", ask);
     }
 
     /// <summary>The music a step louder (+1) or quieter (-1); saved, and heard at once.</summary>
@@ -146,6 +156,14 @@ public sealed class DialogControl : Component
         var screen = GameControll.instance!;
         screen.closeDialog(GameObject, true);
         screen.dialog[2].SetActive(true);
+    }
+
+    /// <summary>The settings dialog's restore button: this dialog gives way to the list of backups.</summary>
+    public void btnRestoreClick()
+    {
+        var screen = GameControll.instance!;
+        screen.closeDialog(GameObject, true);
+        screen.dialog[3].SetActive(true);
     }
 
     public void btnYesExitClick() => Engine.Scenes.Load(ThankScene.Name);

@@ -33,6 +33,8 @@ public static class DialogLayouts
     public const string BtnKeys = "btnKeys";
     public const string DialogKeys = "dialogKeys";
     public const string TxtVersion = "txtVersion";
+    public const string BtnRestore = "btnRestore";
+    public const string BtnAskGems = "btnAskGems";
     public const string BtnYes = "btnYes";
     public const string BtnNo = "btnNo";
     public const string DialogNhanthuong = "dialogNhanthuong";
@@ -46,7 +48,7 @@ public static class DialogLayouts
     public static RewardControll Build(SceneObject canvas, GameControll gc, ArtLibrary art)
     {
         var (gift, rewards) = Reward(canvas, art);
-        gc.dialog = [Setting(canvas, art), gift, Exit(canvas, art)];
+        gc.dialog = [Setting(canvas, art), gift, Exit(canvas, art), BackupsLayout.Build(canvas, art)];
         LevelUp(canvas, gc, art);
         // Over the gift dialog it belongs to.
         Receipt(canvas, gift, rewards, art);
@@ -55,9 +57,9 @@ public static class DialogLayouts
 
     /// <summary>A dialog: its root is the backdrop and carries the animator; the panel is its first child.</summary>
     // Labels are built in English; LanguageControll turns them into Vietnamese as they show.
-    private static string en(GameText text) => GameTexts.english[text];
+    internal static string en(GameText text) => GameTexts.english[text];
 
-    private static (SceneObject Root, SceneObject Panel, DialogControl Control, Text Title) Dialog(SceneObject canvas, string name, ArtLibrary art,
+    internal static (SceneObject Root, SceneObject Panel, DialogControl Control, Text Title) Dialog(SceneObject canvas, string name, ArtLibrary art,
         string title, Vector2 size, bool closeOnBackdrop = true, bool closeButton = true, bool backKeyCloses = true)
     {
         var root = Stretched(canvas, name).GameObject;
@@ -92,14 +94,16 @@ public static class DialogLayouts
 
     private static SceneObject Setting(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(700f, 480f));
+        var (root, panel, control, _) = Dialog(canvas, DialogSetting, art, en(GameText.setting), new Vector2(700f, 560f));
+        // Its five rows make it the tallest dialog: a little lower, so its ribbon keeps clear of the read-outs at the top.
+        panel.RequireComponent<UiRect>().AnchoredPosition = new Vector2(0f, 50f);
         control.dialogSetting = true;
         (control.animMusic, control.musicVolume) = SwitchRow(panel, BtnMusic, en(GameText.music), art.Get(DialogPainter.Music), art,
-            new Vector2(0f, 115f), control.btnMusicClick, control.btnMusicVolumeClick);
+            new Vector2(0f, 110f), control.btnMusicClick, control.btnMusicVolumeClick);
         (control.animSound, control.soundVolume) = SwitchRow(panel, BtnSound, en(GameText.sound), art.Get(DialogPainter.Sound), art,
-            new Vector2(0f, 177f), control.btnSoundClick, control.btnSoundVolumeClick);
+            new Vector2(0f, 180f), control.btnSoundClick, control.btnSoundVolumeClick);
         // The language: both by their own names, the one in use green.
-        var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 239f), new Vector2(RowWidth, 60f)).GameObject;
+        var language = Rect(panel, "languageRow", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(RowWidth, 70f)).GameObject;
         Translated(Label(language, "label", en(GameText.language), 26f, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(150f, 44f)));
         var vietnamese = Util.checkLanguage();
         foreach (var (name, code, text, x) in new[] { (BtnEnglish, "en", GameTexts.english[GameText.languageName], -250f), (BtnVietnamese, "vi", GameTexts.vietnamese[GameText.languageName], -95f) })
@@ -109,13 +113,20 @@ public static class DialogLayouts
                 new Vector2(x, 0f), new Vector2(144f, 56f), () => control.btnLanguageClick(code));
             Bold(choice.GameObject, "name", text, 21f, Centre, new Vector2(0f, -3f), new Vector2(136f, 44f));
         }
-        control.txtUiScale = ValueRow(panel, BtnUiScale, en(GameText.interfaceSize), art, 301f, control.btnUiScaleClick);
-        control.txtFrameRate = ValueRow(panel, BtnFrameRate, en(GameText.frameRate), art, 363f, control.btnFrameRateClick);
-        var keys = Button(panel, BtnKeys, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(-110f, -50f),
-            new Vector2(200f, 60f), control.btnKeysClick);
+        // The question before gems: an icon, its label across the volume's room, and a switch.
+        var ask = Rect(panel, BtnAskGems + "Row", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(RowWidth, 70f)).GameObject;
+        Picture(ask, "icon", art.Get(IconPainter.Gem), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f)).RaycastTarget = false;
+        Label(ask, "label", GameTexts.of(GameText.askGems), 28f, new Vector2(0f, 0.5f), new Vector2(260f, 0f), new Vector2(400f, 44f));
+        control.animAskGems = Switch(ask, BtnAskGems, art, control.btnAskGemsClick);
+        var restore = Button(panel, BtnRestore, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 0f), new Vector2(0f, 395f),
+            new Vector2(400f, 60f), control.btnRestoreClick);
+        Bold(restore.GameObject, "label", GameTexts.of(GameText.restoreBackup), 26f, Centre, new Vector2(0f, -3f), new Vector2(380f, 48f));
+        // The interface size, the frame rate and the keys have a panel of their own.
+        var keys = Button(panel, BtnKeys, art.Get(UiSkinPainter.ButtonGreen), new Vector2(0.5f, 1f), new Vector2(-110f, -55f),
+            new Vector2(200f, 64f), control.btnKeysClick);
         Translated(Bold(keys.GameObject, "label", en(GameText.keys), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
-        var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(110f, -50f),
-            new Vector2(200f, 60f), control.btnExitClick);
+        var quit = Button(panel, BtnQuit, art.Get(UiSkinPainter.ButtonOrange), new Vector2(0.5f, 1f), new Vector2(110f, -55f),
+            new Vector2(200f, 64f), control.btnExitClick);
         Translated(Bold(quit.GameObject, "label", en(GameText.quit), 28f, Centre, new Vector2(0f, -3f), new Vector2(180f, 50f)));
         // Small in the corner: what a player quotes when telling of a fault.
         var version = Label(panel, TxtVersion, "v" + GameVersion.text, 16f, new Vector2(1f, 1f), new Vector2(-84f, -32f), new Vector2(100f, 24f),
@@ -138,7 +149,9 @@ public static class DialogLayouts
     /// <summary>What each key does, reached from the settings.</summary>
     private static SceneObject Keys(SceneObject canvas, ArtLibrary art)
     {
-        var (root, panel, _, _) = Dialog(canvas, DialogKeys, art, en(GameText.keysTitle), new Vector2(600f, 560f));
+        var (root, panel, display, _) = Dialog(canvas, DialogKeys, art, en(GameText.keysTitle), new Vector2(700f, 560f));
+        display.txtUiScale = ValueRow(panel, BtnUiScale, en(GameText.interfaceSize), art, 100f, display.btnUiScaleClick);
+        display.txtFrameRate = ValueRow(panel, BtnFrameRate, en(GameText.frameRate), art, 162f, display.btnFrameRateClick);
         (GameText Key, GameText What)[] lines =
         [
             (GameText.keyPan, GameText.keyPanWhat), (GameText.keyZoom, GameText.keyZoomWhat), (GameText.keyWheel, GameText.keyWheelWhat),
@@ -148,9 +161,9 @@ public static class DialogLayouts
         ];
         for (var i = 0; i < lines.Length; i++)
         {
-            var y = 108f + i * 48f;
-            Label(panel, "key" + i, GameTexts.of(lines[i].Key), 24f, new Vector2(0.5f, 0f), new Vector2(-150f, y), new Vector2(230f, 44f)).HAlign = HAlign.Right;
-            Label(panel, "what" + i, GameTexts.of(lines[i].What), 24f, new Vector2(0.5f, 0f), new Vector2(130f, y), new Vector2(290f, 44f)).HAlign = HAlign.Left;
+            var y = 222f + i * 34f;
+            Label(panel, "key" + i, GameTexts.of(lines[i].Key), 22f, new Vector2(0.5f, 0f), new Vector2(-150f, y), new Vector2(260f, 34f)).HAlign = HAlign.Right;
+            Label(panel, "what" + i, GameTexts.of(lines[i].What), 22f, new Vector2(0.5f, 0f), new Vector2(145f, y), new Vector2(300f, 34f)).HAlign = HAlign.Left;
         }
         root.SetActive(false);
         return root;
@@ -170,6 +183,12 @@ public static class DialogLayouts
         Picture(row, "icon", icon, new Vector2(0f, 0.5f), new Vector2(30f, 0f)).RaycastTarget = false;
         Translated(Label(row, "label", label, 28f, new Vector2(0f, 0.5f), new Vector2(145f, 0f), new Vector2(150f, 44f)));
         var volume = VolumeRow(row, name, art, step);
+        return (Switch(row, name, art, click), volume);
+    }
+
+    /// <summary>A switch at the right of <paramref name="row"/> whose "off" parameter (true while the setting is on) picks its picture and word.</summary>
+    private static Animator Switch(SceneObject row, string name, ArtLibrary art, Action click)
+    {
         var sw = Button(row, name, art.Get(DialogPainter.SwitchOff), new Vector2(1f, 0.5f), new Vector2(-70f, 0f),
             new Vector2(DialogPainter.SwitchWidth, DialogPainter.SwitchHeight), click).GameObject;
         var on = Translated(Bold(sw, "on", en(GameText.on), 22f, Centre, new Vector2(-18f, -2f), new Vector2(70f, 40f)));
@@ -187,7 +206,7 @@ public static class DialogLayouts
             show.Seconds = 0f;
             text.GameObject.SetActive(!showWhenOn);
         }
-        return (animator, volume);
+        return animator;
     }
 
     private static void Bar(SceneObject button, Vector2 size)

@@ -11,6 +11,7 @@ using Farm.Game.Rewards;
 using Farm.Game.Screen;
 using Farm.Game.Shell.Templates;
 using Farm.Platform;
+using Farm.Platform.Storage;
 using Farm.Platform.Ui;
 using static Farm.Game.Screen.UiKit;
 
@@ -73,6 +74,7 @@ public static class GamePlayScene
         BuildMenuLayout.Build(canvas, gc, art);
         PenPanelLayout.Build(canvas, gc, art);
         MovePanel.Build(canvas, gc, art.Get);
+        UndoLayout.Build(canvas, art);
         SeedPanelLayout.Build(canvas, gc, art);
         FeedPanelLayout.Build(canvas, gc, art);
         var rewards = DialogLayouts.Build(canvas, gc, art);
@@ -82,12 +84,19 @@ public static class GamePlayScene
             2 => BuildingTemplates.shopCycle(template.Name),
             _ => null,
         });
-        // Over everything: while a reward film plays the back key waits, the dialog under it included.
-        Stretched(canvas, "filmHoldsKeys").GameObject.AddComponent<KeyShortcut>().When =
-            () => MobileRewardVideoAd.instance?.filmShowing == true;
+        // Over everything: while a reward film plays the back key waits, the dialog under it included,
+        // and a panel that takes the back key first has it alone.
+        Stretched(canvas, "backKeyHeld").GameObject.AddComponent<KeyShortcut>().When =
+            () => MobileRewardVideoAd.instance?.filmShowing == true || BackKeyHolders.held;
         RewardedVideo(engine, rewards, content.ads);
         var notices = 0;
-        if (GameRun.Current.saveProblem is { } problem) NoticeLayout.Build(canvas, art, SaveNotices.text(problem), row: notices++);
+        if (GameRun.Current.saveProblem is { } problem)
+        {
+            // A save set aside as damaged left a new farm: the newest good copy brings the old one back.
+            var offer = problem.Kind is SaveProblemKind.Damaged or SaveProblemKind.Empty ? BackupKeeper.instance?.newestGood() : null;
+            NoticeLayout.Build(canvas, art, SaveNotices.text(problem), row: notices, offer: offer);
+            notices += offer == null ? 1 : 2;
+        }
         // Told once: a screen built anew in the same run (the language turned) says no more of it.
         if (GameRun.Current.crash is { } crash)
         {
@@ -98,6 +107,8 @@ public static class GamePlayScene
             crash.Told();
         }
         SaveWatch.Build(canvas, art);
+        WelcomeLayout.Build(canvas, art);
+        GemQuestionDialog.Build(canvas, art);
         // The tutorial starts after the main screen has rebuilt the farm, so that it finds the tutorial's pen.
         var tutorial = TutorialLayout.Build(engine, canvas, gc, assets.Layout, art).GameObject;
 

@@ -36,6 +36,8 @@ public static class ReadoutPlace
         var s = scale(screen);
         var l = letters(screen);
         var right = screen.Width - (MainScreenLayout.buttonsInset + gap) * s;
-        return new RectF(right - lineLetters * l * s, (top + line * l * lineSpacing) * s, lineLetters * l * s, l * lineSpacing * s);
+        var pitch = l * lineSpacing;
+        // Half a reference pixel apart, so that rounding never lets the two lines touch.
+        return new RectF(right - lineLetters * l * s, (top + line * pitch) * s, lineLetters * l * s, (pitch - 0.5f) * s);
     }
 }

@@ -8,6 +8,8 @@ public enum Key
     Escape,
     /// <summary>Shows and hides the diagnostic read-outs.</summary>
     F3,
+    /// <summary>Takes the last act back (Ctrl+Z, or Cmd+Z on a Mac).</summary>
+    Undo,
     /// <summary>Held, floats every producer's time.</summary>
     Tab,
     /// <summary>Confirms what the screen asks.</summary>

@@ -140,6 +140,114 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         command.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// Writes a copy of the file as it stands after the last commit to <paramref name="path"/>,
+    /// with SQLite's own backup: one whole file with no log beside it.
+    /// </summary>
+    public void BackUpTo(string path) => CopyDatabase(connection, path);
+
+    /// <summary>
+    /// Makes the save hold exactly the entries of the save at <paramref name="sourcePath"/>, in one
+    /// step of SQLite's backup (a kill leaves the old entries or the new ones), and reads them in.
+    /// </summary>
+    public void ReplaceWith(string sourcePath)
+    {
+        Commit();
+        using (var source = OpenReadOnly(sourcePath))
+        {
+            source.Open();
+            source.BackupDatabase(connection);
+        }
+        entries.Clear();
+        unreadable.Clear();
+        unreadableKeys.Clear();
+        dirty.Clear();
+        var saturatedKeys = new List<string>();
+        Load(connection, entries, unreadable, saturatedKeys);
+        unreadableKeys.UnionWith(unreadable.OfType<string>());
+        dirty.UnionWith(saturatedKeys);
+    }
+
+    /// <summary>Copies the database open on <paramref name="from"/> to a new file at <paramref name="path"/>, with no log left beside it.</summary>
+    internal static void CopyDatabase(SqliteConnection from, string path)
+    {
+        using var to = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        to.Open();
+        from.BackupDatabase(to);
+        Execute(to, "PRAGMA journal_mode = DELETE");
+    }
+
+    /// <summary>A connection that reads <paramref name="path"/> and never creates it.</summary>
+    internal static SqliteConnection OpenReadOnly(string path) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString());
+
+    /// <summary>
+    /// Why the file at <paramref name="path"/> is not a save this game can open, or null when it is
+    /// one: a readable SQLite file whose entries table has only kinds this game reads, holding
+    /// <paramref name="markerKey"/>, which every save of the game has.
+    /// </summary>
+    public static string? WhyNotASave(string path, string markerKey)
+    {
+        if (!File.Exists(path)) return "there is no such file";
+        Span<byte> header = stackalloc byte[16];
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.Read(header) != header.Length || !header.SequenceEqual("SQLite format 3\0"u8)) return "it is not a SQLite file";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it cannot be read ({e.Message})";
+        }
+        try
+        {
+            using var connection = OpenReadOnly(path);
+            connection.Open();
+            if (!string.Equals(Scalar(connection, "PRAGMA quick_check"), "ok", StringComparison.Ordinal)) return "it is damaged";
+            if (CheckShape(connection) == Shape.Empty) return "it is not a farm save (it has no entries table)";
+            if (Scalar(connection, "SELECT count(*) FROM entries WHERE kind NOT IN (0, 1, 2)") != "0")
+                return "it was written by a version of the game this one cannot read";
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT count(*) FROM entries WHERE key = $key";
+            command.Parameters.AddWithValue("$key", markerKey);
+            if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0) return "it is not a farm save";
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return $"it cannot be read as a save ({e.Message})";
+        }
+    }
+
+    /// <summary>
+    /// Writes a copy of the save at <paramref name="savePath"/>, which no game has open, to
+    /// <paramref name="copyPath"/>. Its entries are not changed; a log left by a killed game is
+    /// folded into it first, so the copy holds the latest progress.
+    /// </summary>
+    public static void ExportCopy(string savePath, string copyPath)
+    {
+        if (!File.Exists(savePath)) throw new FileNotFoundException("there is no save", savePath);
+        using var source = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = savePath,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+            DefaultTimeout = 1,
+        }.ToString());
+        source.Open();
+        CopyDatabase(source, copyPath);
+    }
+
     /// <summary>Deletes the entries that could not be read, so the file is clean at the next start.</summary>
     public void DropUnreadable()
     {

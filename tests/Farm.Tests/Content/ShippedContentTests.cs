@@ -77,5 +77,9 @@ public class ShippedContentTests
         : t == typeof(int) ? 1
         : t == typeof(float) ? 1f
         : t == typeof(EnumGame.LOAICHUONG) ? EnumGame.LOAICHUONG.L4x4
+        : t == typeof(bool) ? true
+        : t == typeof(DateTimeOffset) ? new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero)
+        // Another save, read and never written.
+        : t == typeof(Farm.Platform.Storage.IKeyValueStore) ? new Farm.Platform.Storage.MemoryKeyValueStore()
         : throw new InvalidOperationException($"no test argument for {t}");
 }

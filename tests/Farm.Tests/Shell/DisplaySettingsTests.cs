@@ -16,6 +16,8 @@ public class DisplaySettingsTests
         using var game = new GameScene(screenWidth: 3840, screenHeight: 2160);
         game.Gc.btnSettingClick();
         game.Host.Advance(0.6);
+        game.Host.TapUi(DialogLayouts.BtnKeys);
+        game.Host.Advance(0.6);
         var scale = () => InterfaceLayout.scale(game.Host.Engine);
 
         game.Step("it starts at 100 % and steps down to 75 % past the largest", () =>
@@ -57,6 +59,8 @@ public class DisplaySettingsTests
         using var game = new GameScene(store: s => s.SetInt("framerate", 45));
         Assert.Equal(0, game.Host.Engine.Screen.FrameRate);
         game.Gc.btnSettingClick();
+        game.Host.Advance(0.6);
+        game.Host.TapUi(DialogLayouts.BtnKeys);
         game.Host.Advance(0.6);
         Assert.Equal("Monitor", Value(game, DialogLayouts.BtnFrameRate));
         game.Host.TapUi(DialogLayouts.BtnFrameRate);

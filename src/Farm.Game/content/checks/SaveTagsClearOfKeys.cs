@@ -13,7 +13,7 @@ public sealed class SaveTagsClearOfKeys : IContentCheck
         "nhanvatthamquan", "NumberWatchDay", "DayNow", "Coin", "gem", "coingame", "vpkho", "xay",
         "removeObjmap", "ttchuong", "timestartchuong", "thucanchuong", "coconvat", "removeObjInCage",
         "thaynen", "thayhangrao", "ttcay", "cayodat", "timecay", "trangthainhamay", "sxthucan",
-        "timenhamay", "timestartShop", "ttShop", "removeRac", "RewardWaiting",
+        "timenhamay", "timestartShop", "ttShop", "removeRac", "RewardWaiting", "askgems", "lastseen",
     ];
 
     public static readonly string[] penKinds = Enum.GetNames<EnumGame.LOAICHUONG>();
