@@ -148,7 +148,7 @@ public static class PlayInvariants
     /// What the pens held at the last check: their placed items with each one's income, the pens,
     /// how many of each animal and decoration each pen had bought, and the passive income.
     /// </summary>
-    public sealed record PenLedger(Dictionary<string, PenItem> Items, Dictionary<string, (string Tag, int Number)> Pens, Dictionary<string, (int Count, int Income)> Bought, int Income);
+    public sealed record PenLedger(Dictionary<string, PenItem> Items, Dictionary<string, (string Tag, int Number)> Pens, Dictionary<string, (int Count, int Income)> Bought, int Income, LastAct? Act);
 
     public sealed record PenItem(EnumGame.LOAICHUONG Kind, int Pen, string Tag, int Number, int Income);
 
@@ -188,8 +188,11 @@ public static class PlayInvariants
         }
         var income = PlayerPrefsController.getCoinGame();
         var before = last;
-        last = new PenLedger(items, pens, bought, income);
+        last = new PenLedger(items, pens, bought, income, LastAct.current);
         if (before == null) return null;
+        // An undo since the last step gave back what its act recorded (UndoTests check that to the
+        // coin); the items it brings back or takes off are not purchases or removals to count here.
+        if (before.Act != null && LastAct.current == null) return null;
         var expected = before.Income;
         var clamped = false;
         void take(int amount)
