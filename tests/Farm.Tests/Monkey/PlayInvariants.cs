@@ -304,7 +304,7 @@ public static class PlayInvariants
         foreach (var (key, value) in before)
         {
             if (!after.TryGetValue(key, out var now)) return $"the save lost '{key}' in the restart";
-            if (NewDayKeys.Contains(key) || NextCycleBegun(key, value, now) || FeedChosenOnReady(key, value, now)) continue;
+            if (NewDayKeys.Contains(key) || NextCycleBegun(key, value, now) || FeedChosenOnReady(key, value, now) || LastSeenMovedOn(key, value, now)) continue;
             if (!Equals(now, value)) return $"the save's '{key}' went from {value} to {now} in the restart";
         }
         return null;
@@ -316,6 +316,10 @@ public static class PlayInvariants
 
     private static bool FeedChosenOnReady(string key, object before, object after) =>
         key.StartsWith("thucanchuong", StringComparison.Ordinal) && Equals(before, 0) && after is int feed && feed > 0;
+
+    // The minute the game was last seen is written as the clock passes a minute, a restart too.
+    private static bool LastSeenMovedOn(string key, object before, object after) =>
+        key == "lastseen" && before is int then && after is int now && now >= then;
 
     private static readonly HashSet<string> NewDayKeys = ["DayNow", "NumberWatchDay"];
 
