@@ -47,10 +47,7 @@ public sealed class Farm10xBenchmark : IBenchmark
         Raylib.InitWindow(Width, Height, "farm10x");
         Raylib.SetTargetFPS(0);
         var log = new MemoryLog();
-        var store = new MemoryKeyValueStore();
-        store.SetInt("firtapp", 1);
-        store.SetInt("huongdan", 1);
-        store.SetInt("level", 60);
+        var store = FullMapRender.FinishedFarmStore();
         var engine = new Engine(new EngineServices { Store = store, Log = log, Seed = 7 });
         try
         {

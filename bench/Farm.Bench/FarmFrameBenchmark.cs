@@ -28,10 +28,7 @@ public sealed class FarmFrameBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("firtapp", 1);
-        store.SetInt("huongdan", 1);
-        store.SetInt("level", 60);
+        var store = FullMapRender.FinishedFarmStore();
         var engine = new Engine(new EngineServices { Store = store, Log = new MemoryLog(), Seed = 7 });
         try
         {

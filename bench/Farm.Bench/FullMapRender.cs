@@ -74,17 +74,23 @@ internal sealed class FullMapRender
     /// <summary>The pan's step, in screen pixels a frame.</summary>
     public static readonly (int X, int Y) PanStep = (7, 3);
 
+    /// <summary>A store past the first run and the tutorial, at a level past every unlock.</summary>
+    public static MemoryKeyValueStore FinishedFarmStore()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("firtapp", 1);
+        store.SetInt("huongdan", 1);
+        store.SetInt("level", 60);
+        return store;
+    }
+
     public void Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "map");
         Raylib.SetTargetFPS(0);
         var log = new MemoryLog();
-        var store = new MemoryKeyValueStore();
-        // Not a first run, the tutorial over, and a level past every unlock.
-        store.SetInt("firtapp", 1);
-        store.SetInt("huongdan", 1);
-        store.SetInt("level", 60);
+        var store = FinishedFarmStore();
         var engine = new Engine(new EngineServices { Store = store, Log = log, Seed = 7 });
         try
         {
